@@ -1,0 +1,79 @@
+namespace Engine.Platform;
+
+/// <summary>
+/// The application around the world: screen size, pause and quit, and the platform facts the game reads.
+/// The host (window or test) drives it.
+/// </summary>
+public sealed class Application
+{
+    private readonly World world;
+
+    internal Application(World world) => this.world = world;
+
+    /// <summary>Screen width in pixels.</summary>
+    public int ScreenWidth { get; private set; } = 750;
+
+    /// <summary>Screen height in pixels.</summary>
+    public int ScreenHeight { get; private set; } = 1334;
+
+    /// <summary>Raised once per change of the screen size.</summary>
+    public event Action? ScreenSizeChanged;
+
+    /// <summary>Whether the platform has a back key (the desktop's Escape counts).</summary>
+    public bool HasBackKey { get; set; } = true;
+
+    /// <summary>The system language as a culture name ("ja-JP", "zh-Hans", "en-US").</summary>
+    public string SystemLanguage { get; set; } = "en-US";
+
+    public string Version { get; set; } = "1.0.0";
+
+    public bool IsPaused { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The exit code of the first quit request.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>True once the quit hooks have run; the host ends its loop.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Called with the exit code when quitting is first asked for; tests watch it.</summary>
+    public event Action<int>? QuitHook;
+
+    public void SetScreenSize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (width == ScreenWidth && height == ScreenHeight) return;
+        ScreenWidth = width;
+        ScreenHeight = height;
+        ScreenSizeChanged?.Invoke();
+    }
+
+    /// <summary>The application goes to the background (true) or comes back (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused) return;
+        IsPaused = paused;
+        world.BroadcastPause(paused);
+    }
+
+    /// <summary>Asks the application to end: the call returns, the frame finishes, then the quit hooks run.</summary>
+    public void RequestQuit(int exitCode = 0)
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        ExitCode = exitCode;
+        QuitHook?.Invoke(exitCode);
+        if (!world.InFrame) Quit();
+    }
+
+    /// <summary>Runs <c>OnApplicationQuit</c> on every live behaviour, once.</summary>
+    public void Quit()
+    {
+        if (HasQuit) return;
+        QuitRequested = true;
+        HasQuit = true;
+        world.BroadcastQuit();
+    }
+}

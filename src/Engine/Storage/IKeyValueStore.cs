@@ -1,0 +1,29 @@
+namespace Engine.Storage;
+
+/// <summary>
+/// The saved state: int, float and string values by key. Sets change a working copy; <see cref="Save"/> writes
+/// every change at once or not at all. A missing key, or a value of another kind or that does not parse, reads
+/// as the caller's default.
+/// </summary>
+public interface IKeyValueStore
+{
+    int GetInt(string key, int defaultValue = 0);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    string GetString(string key, string defaultValue = "");
+
+    void SetInt(string key, int value);
+
+    void SetFloat(string key, float value);
+
+    void SetString(string key, string value);
+
+    bool HasKey(string key);
+
+    /// <summary>Empties the working copy; the store on disk follows at the next <see cref="Save"/>.</summary>
+    void DeleteAll();
+
+    /// <summary>Writes the changes since the last save in one atomic step.</summary>
+    void Save();
+}

@@ -1,0 +1,9 @@
+namespace Engine;
+
+public sealed partial class World
+{
+    // Each engine system is made here and registers the frame phases it runs in.
+    private void CreateSystems()
+    {
+    }
+}
