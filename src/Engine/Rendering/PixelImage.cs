@@ -1,0 +1,26 @@
+namespace Engine.Rendering;
+
+/// <summary>Straight-alpha RGBA pixels, row 0 at the top; the backend packs these into atlas pages.</summary>
+public sealed class PixelImage
+{
+    public PixelImage(string name, int width, int height, byte[]? rgba = null)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        rgba ??= new byte[width * height * 4];
+        if (rgba.Length != width * height * 4) throw new ArgumentException("expected width × height × 4 bytes", nameof(rgba));
+        Name = name;
+        Width = width;
+        Height = height;
+        Rgba = rgba;
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public byte[] Rgba { get; }
+}

@@ -1,0 +1,247 @@
+using Engine.Logging;
+using Engine.Storage;
+
+namespace Engine.Tests.Storage;
+
+public sealed class SqliteKeyValueStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly MemoryLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string StoreFile => folder.File("save.db");
+
+    private SqliteKeyValueStore Open() => new(StoreFile, log);
+
+    private void AssertNoWarnings() =>
+        Assert.DoesNotContain(log.Lines, line => line.Level != LogLevel.Info);
+
+    [Fact]
+    public void Values_come_back_exactly_after_close_and_reopen()
+    {
+        int[] ints = { 0, -1, int.MinValue, int.MaxValue };
+        // 0.1f has no short decimal; 1e-38f and Epsilon are subnormal; -0f differs from 0f only in its sign bit.
+        float[] floats = { 0.1f, 1f / 3f, 1e-38f, float.Epsilon, -0f, float.MaxValue, -123456.79f };
+        string[] strings = { "637134912000000000", long.MinValue.ToString(), "差分", "🐕 wagon", "", "it's \"quoted\"\n; DROP TABLE kv;" };
+
+        using (var store = Open())
+        {
+            for (int i = 0; i < ints.Length; i++) store.SetInt("i" + i, ints[i]);
+            for (int i = 0; i < floats.Length; i++) store.SetFloat("f" + i, floats[i]);
+            for (int i = 0; i < strings.Length; i++) store.SetString("s" + i, strings[i]);
+            store.SetInt("Key", 1); // keys are case-sensitive
+            store.SetInt("key", 2);
+            store.SetString("名前", "ok");
+            store.Save();
+        }
+
+        using (var store = Open())
+        {
+            for (int i = 0; i < ints.Length; i++) Assert.Equal(ints[i], store.GetInt("i" + i, 7));
+            for (int i = 0; i < floats.Length; i++)
+                Assert.Equal(BitConverter.SingleToInt32Bits(floats[i]), BitConverter.SingleToInt32Bits(store.GetFloat("f" + i, 7f)));
+            for (int i = 0; i < strings.Length; i++) Assert.Equal(strings[i], store.GetString("s" + i, "default"));
+            Assert.Equal(1, store.GetInt("Key"));
+            Assert.Equal(2, store.GetInt("key"));
+            Assert.Equal("ok", store.GetString("名前"));
+            Assert.False(store.HasKey("missing"));
+        }
+        AssertNoWarnings();
+    }
+
+    [Fact]
+    public void Sets_and_DeleteAll_stay_in_the_working_copy_until_Save()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("coins", 10);
+            store.SetString("name", "Pochi");
+            store.Save();
+            store.SetInt("coins", 99);
+            store.SetInt("unsaved", 1);
+            Assert.Equal(99, store.GetInt("coins"));
+            store.DeleteAll();
+            Assert.False(store.HasKey("name"));
+            Assert.Equal(-1, store.GetInt("coins", -1));
+        }
+
+        using (var store = Open())
+        {
+            Assert.Equal(10, store.GetInt("coins"));
+            Assert.Equal("Pochi", store.GetString("name"));
+            Assert.False(store.HasKey("unsaved"));
+        }
+    }
+
+    [Fact]
+    public void DeleteAll_then_Save_empties_the_file_and_keeps_only_later_sets()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("a", 1);
+            store.SetInt("b", 2);
+            store.Save();
+            store.DeleteAll();
+            store.Save();
+        }
+        using (var store = Open())
+        {
+            Assert.False(store.HasKey("a"));
+            Assert.False(store.HasKey("b"));
+            store.SetInt("a", 1);
+            store.SetInt("b", 2);
+            store.Save();
+            store.DeleteAll();
+            store.SetInt("b", 3); // set after the delete: must survive it within the same save
+            store.Save();
+        }
+        using (var store = Open())
+        {
+            Assert.False(store.HasKey("a"));
+            Assert.Equal(3, store.GetInt("b"));
+        }
+    }
+
+    [Fact]
+    public void A_save_writes_only_when_something_changed_since_the_last_one()
+    {
+        using var store = Open();
+        using var watcher = TempFolder.OpenRaw(StoreFile);
+        // data_version moves when another connection commits to the file.
+        long Version() => (long)TempFolder.Execute(watcher, "PRAGMA data_version")!;
+
+        long before = Version();
+        store.Save();
+        Assert.Equal(before, Version());
+
+        store.SetInt("a", 1);
+        store.Save();
+        long afterWrite = Version();
+        Assert.NotEqual(before, afterWrite);
+
+        store.Save();
+        Assert.Equal(afterWrite, Version());
+    }
+
+    [Fact]
+    public void A_failed_save_rolls_back_whole_logs_and_is_retried_by_the_next_save()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("old", 1);
+            store.Save();
+            TempFolder.Execute(StoreFile, "CREATE TRIGGER refuse BEFORE INSERT ON kv BEGIN SELECT RAISE(ABORT, 'disk full'); END");
+
+            store.DeleteAll();
+            store.SetInt("new", 2);
+            store.Save(); // the delete runs, then the insert fails: nothing of it may land
+
+            Assert.True(log.Contains(LogLevel.Error, "save failed"));
+            using (var reader = new SqliteKeyValueStore(StoreFile, new MemoryLog()))
+            {
+                Assert.Equal(1, reader.GetInt("old"));
+                Assert.False(reader.HasKey("new"));
+            }
+
+            TempFolder.Execute(StoreFile, "DROP TRIGGER refuse");
+            store.Save(); // nothing set again: the pending delete and insert are still there
+        }
+
+        using (var store = Open())
+        {
+            Assert.False(store.HasKey("old"));
+            Assert.Equal(2, store.GetInt("new"));
+        }
+    }
+
+    [Theory]
+    [InlineData("7", "7")]         // kind from a newer or foreign writer
+    [InlineData("'int'", "int")]   // SQLite keeps text in an INTEGER column
+    [InlineData("1.5", "1.5")]     // and a real that is not whole
+    public void Rows_of_unknown_kind_are_skipped_with_one_warning_naming_the_key(string kindSql, string kindText)
+    {
+        Open().Dispose();
+        TempFolder.Execute(StoreFile, $"INSERT INTO kv VALUES ('odd', {kindSql}, '5'), ('good', 1, '6')");
+
+        using var reopened = Open();
+
+        Assert.False(reopened.HasKey("odd"));
+        Assert.Equal(6, reopened.GetInt("good"));
+        var warning = Assert.Single(log.Lines, line => line.Level == LogLevel.Warning);
+        Assert.Contains("'odd'", warning.Message);
+        Assert.Contains(kindText, warning.Message);
+    }
+
+    [Fact]
+    public void Rows_with_a_null_value_or_key_are_skipped_with_a_warning_each()
+    {
+        // A table from another writer, without our NOT NULL constraints.
+        TempFolder.Execute(StoreFile, "CREATE TABLE kv (key TEXT PRIMARY KEY, kind INTEGER, value TEXT)");
+        TempFolder.Execute(StoreFile, "INSERT INTO kv VALUES ('empty', 3, NULL), (NULL, 1, '1'), ('good', 3, 'yes')");
+
+        using var store = Open();
+
+        Assert.False(store.HasKey("empty"));
+        Assert.Equal("yes", store.GetString("good"));
+        Assert.Equal(2, log.Lines.Count(line => line.Level == LogLevel.Warning));
+        Assert.True(log.Contains(LogLevel.Warning, "'empty'"));
+        Assert.True(log.Contains(LogLevel.Warning, "no key"));
+        Assert.DoesNotContain(log.Lines, line => line.Level == LogLevel.Error);
+    }
+
+    public static TheoryData<string> UnreadableFiles => new() { "random bytes", "scribbled pages", "table of another shape" };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void An_unreadable_file_is_moved_aside_intact_and_the_store_starts_empty(string damage)
+    {
+        MakeUnreadable(damage);
+        byte[] original = File.ReadAllBytes(StoreFile);
+
+        using (var store = Open())
+        {
+            Assert.False(store.HasKey("slot"));
+            var error = Assert.Single(log.Lines, line => line.Level == LogLevel.Error);
+            string moved = Assert.Single(Directory.GetFiles(folder.Path, "save.db.damaged-*"));
+            Assert.Contains(moved, error.Message);
+            Assert.Equal(original, File.ReadAllBytes(moved));
+
+            store.SetInt("slot", 5);
+            store.Save();
+        }
+
+        using (var store = Open()) Assert.Equal(5, store.GetInt("slot"));
+        Assert.Single(log.Lines, line => line.Level == LogLevel.Error);
+    }
+
+    private void MakeUnreadable(string damage)
+    {
+        switch (damage)
+        {
+            case "random bytes":
+                var bytes = new byte[8192];
+                new Random(11).NextBytes(bytes);
+                File.WriteAllBytes(StoreFile, bytes);
+                break;
+            case "scribbled pages":
+                using (var store = new SqliteKeyValueStore(StoreFile, new MemoryLog()))
+                {
+                    for (int i = 0; i < 500; i++) store.SetString("slot" + i, new string('v', 100));
+                    store.Save();
+                }
+                // Header intact, table pages garbage: only reading the rows finds it.
+                using (var file = File.OpenWrite(StoreFile))
+                {
+                    var junk = new byte[(int)file.Length - 4096];
+                    new Random(12).NextBytes(junk);
+                    file.Position = 4096;
+                    file.Write(junk);
+                }
+                break;
+            default:
+                TempFolder.Execute(StoreFile, "CREATE TABLE kv (name TEXT, data BLOB)");
+                break;
+        }
+    }
+}
