@@ -1,10 +1,19 @@
+using Engine.Desktop;
+using Engine.Storage;
+
 namespace App;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        System.Console.Error.WriteLine("The window is not wired up yet.");
-        return 1;
+        var options = DesktopOptions.Parse(args, out string? error);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"error: {error}");
+            return 64;
+        }
+        // The demo keeps nothing, so it saves nothing either.
+        return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), DemoScene.Boot);
     }
 }

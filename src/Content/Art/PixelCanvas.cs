@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Content.Art;
+
+/// <summary>
+/// An RGBA drawing surface for generated art (x right, y down, row 0 at the top like <see cref="PixelImage"/>).
+/// Shapes are anti-aliased from their signed distance and blended source-over; pixels are kept premultiplied in
+/// floats while drawing so soft edges over soft edges do not darken, and straightened on the way out.
+/// </summary>
+public sealed partial class PixelCanvas
+{
+    private readonly float[] pixels; // premultiplied r, g, b, a per pixel
+
+    public PixelCanvas(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+        pixels = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Fills the shape with one colour; <paramref name="softness"/> is the edge width in pixels (1 is crisp).</summary>
+    public void Fill(Shape shape, Color color, float softness = 1f) => Fill(shape, color, color, shape.Top, shape.Bottom, softness);
+
+    /// <summary>Fills the shape with a vertical gradient from <paramref name="top"/> at its top to <paramref name="bottom"/>.</summary>
+    public void FillGradient(Shape shape, Color top, Color bottom, float softness = 1f) =>
+        Fill(shape, top, bottom, shape.Top, shape.Bottom, softness);
+
+    /// <summary>Fills the shape with a vertical gradient running from <paramref name="top"/> at <paramref name="fromY"/> to <paramref name="bottom"/> at <paramref name="toY"/>.</summary>
+    public void FillGradient(Shape shape, Color top, Color bottom, float fromY, float toY, float softness = 1f) =>
+        Fill(shape, top, bottom, fromY, toY, softness);
+
+    /// <summary>A band <paramref name="thickness"/> pixels wide just inside the shape's edge.</summary>
+    public void Stroke(Shape shape, float thickness, Color color)
+    {
+        if (thickness <= 0f || color.A <= 0f) return;
+        ForEachPixel(shape, 1f, (shape, thickness), color, color, 0f, 1f, static (args, p) =>
+        {
+            float d = args.shape.Distance(p);
+            return Coverage(d, 1f) - Coverage(d + args.thickness, 1f);
+        });
+    }
+
+    /// <summary>A soft shadow of the shape, offset by (dx, dy) and blurred over <paramref name="blur"/> pixels.</summary>
+    public void DropShadow(Shape shape, float dx, float dy, float blur, Color color) =>
+        Fill(shape.Offset(dx, dy), color, MathF.Max(1f, blur));
+
+    /// <summary>Fills the whole canvas top to bottom with a vertical gradient.</summary>
+    public void Gradient(Color top, Color bottom) =>
+        FillGradient(Shape.Rect(-1f, -1f, Width + 2f, Height + 2f), top, bottom, 1f);
+
+    /// <summary>Pixel (x, y) as straight-alpha colour, for tests and checks.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        int i = Index(x, y);
+        float a = pixels[i + 3];
+        return a <= 0f ? Color.Clear : new Color(pixels[i] / a, pixels[i + 1] / a, pixels[i + 2] / a, a);
+    }
+
+    /// <summary>The drawing as straight-alpha bytes in a new image.</summary>
+    public PixelImage ToImage(string name)
+    {
+        var rgba = new byte[Width * Height * 4];
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            float a = pixels[i + 3];
+            if (a <= 0f) continue;
+            float inverse = 1f / a;
+            rgba[i] = ToByte(pixels[i] * inverse);
+            rgba[i + 1] = ToByte(pixels[i + 1] * inverse);
+            rgba[i + 2] = ToByte(pixels[i + 2] * inverse);
+            rgba[i + 3] = ToByte(a);
+        }
+        return new PixelImage(name, Width, Height, rgba);
+    }
+
+    private void Fill(Shape shape, Color top, Color bottom, float y0, float y1, float softness)
+    {
+        if (top.A <= 0f && bottom.A <= 0f) return;
+        float s = MathF.Max(softness, 0.25f);
+        ForEachPixel(shape, s, (shape, s), top, bottom, y0, y1, static (args, p) => Coverage(args.shape.Distance(p), args.s));
+    }
+
+    // Walks only the pixels the shape can touch; the gradient runs from y0 to y1 across them.
+    private void ForEachPixel<T>(Shape shape, float softness, T args, Color top, Color bottom, float y0, float y1, Func<T, Vector2, float> coverage)
+    {
+        var min = shape.BoundsMin;
+        var max = shape.BoundsMax;
+        int x0 = Math.Max(0, (int)MathF.Floor(min.X - softness));
+        int yStart = Math.Max(0, (int)MathF.Floor(min.Y - softness));
+        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(max.X + softness));
+        int yEnd = Math.Min(Height - 1, (int)MathF.Ceiling(max.Y + softness));
+        float span = y1 - y0;
+        for (int y = yStart; y <= yEnd; y++)
+        {
+            float t = span > 0f ? Math.Clamp((y + 0.5f - y0) / span, 0f, 1f) : 0f;
+            var color = top.Mix(bottom, t);
+            for (int x = x0; x <= x1; x++)
+            {
+                float c = coverage(args, new Vector2(x + 0.5f, y + 0.5f));
+                if (c > 0f) Blend(Index(x, y), color, c);
+            }
+        }
+    }
+
+    private void Blend(int i, Color color, float coverage)
+    {
+        float a = Math.Clamp(color.A * coverage, 0f, 1f);
+        float keep = 1f - a;
+        pixels[i] = color.R * a + pixels[i] * keep;
+        pixels[i + 1] = color.G * a + pixels[i + 1] * keep;
+        pixels[i + 2] = color.B * a + pixels[i + 2] * keep;
+        pixels[i + 3] = a + pixels[i + 3] * keep;
+    }
+
+    // A smoothstep across the softness band centred on the edge: one pixel wide gives clean anti-aliasing, wide
+    // bands give the soft falloff of a shadow.
+    private static float Coverage(float distance, float softness)
+    {
+        float t = Math.Clamp(0.5f - distance / softness, 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    private int Index(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"pixel ({x}, {y}) is outside the {Width}×{Height} canvas");
+        return (y * Width + x) * 4;
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

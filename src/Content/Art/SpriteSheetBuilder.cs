@@ -1,0 +1,197 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Content.Art;
+
+/// <summary>
+/// Packs generated pictures into shared pages and cuts sprites from them, so the backend uploads a few large
+/// textures and batches draws by page. Skyline packing; every picture keeps
+/// <see cref="Padding"/> pixels from its neighbours and the page edge's inside, and its edge pixels are repeated
+/// into half of that gap so linear filtering at a sprite's edge samples the sprite, never a neighbour.
+/// A picture larger than a page gets a page of its own. Not thread-safe.
+/// </summary>
+public sealed class SpriteSheetBuilder
+{
+    private readonly List<Page> pages = new();
+    private readonly List<PixelImage> images = new();
+    private readonly string pageName;
+    private int openFrom; // pages before this index take no more pictures
+
+    public SpriteSheetBuilder(int pageSize = 2048, int padding = 2, string pageName = "atlas")
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(pageSize, 16);
+        ArgumentOutOfRangeException.ThrowIfNegative(padding);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(padding, 16);
+        ArgumentNullException.ThrowIfNull(pageName);
+        PageSize = pageSize;
+        Padding = padding;
+        this.pageName = pageName;
+    }
+
+    public int PageSize { get; }
+
+    /// <summary>Empty pixels between two pictures, and at least half of it between a picture and the page edge.</summary>
+    public int Padding { get; }
+
+    /// <summary>The pages made so far, in order.</summary>
+    public IReadOnlyList<PixelImage> Pages => images;
+
+    /// <summary>
+    /// Stops adding to the pages made so far: a page the backend has already uploaded would not show pictures
+    /// written into it later, so art generated after the first frame starts on fresh pages.
+    /// </summary>
+    public void ClosePages() => openFrom = pages.Count;
+
+    /// <summary>Copies <paramref name="picture"/> into a page and returns the sprite cut from it.</summary>
+    public Sprite Add(string name, PixelImage picture, float pixelsPerUnit = 100f, Vector2? pivot = null, Vector4 border = default)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(picture);
+        int cellWidth = picture.Width + Padding;
+        int cellHeight = picture.Height + Padding;
+        var (page, x, y) = Place(cellWidth, cellHeight);
+        int inset = Padding / 2;
+        CopyExtruded(picture, page.Image, x + inset, y + inset, inset);
+        return new Sprite(name, page.Image, x + inset, y + inset, picture.Width, picture.Height, pixelsPerUnit, pivot)
+        {
+            Border = border,
+        };
+    }
+
+    private (Page Page, int X, int Y) Place(int cellWidth, int cellHeight)
+    {
+        // A cell carries its trailing gap, so cells may run to the page edge.
+        if (cellWidth > PageSize || cellHeight > PageSize)
+        {
+            var single = NewPage(cellWidth, cellHeight);
+            single.Full = true;
+            return (single, 0, 0);
+        }
+        for (int i = openFrom; i < pages.Count; i++)
+        {
+            if (pages[i].Full) continue;
+            if (pages[i].TryPlace(cellWidth, cellHeight, out int x, out int y)) return (pages[i], x, y);
+        }
+        var page = NewPage(PageSize, PageSize);
+        page.TryPlace(cellWidth, cellHeight, out int px, out int py);
+        return (page, px, py);
+    }
+
+    private Page NewPage(int width, int height)
+    {
+        var page = new Page(new PixelImage($"{pageName}_{pages.Count}", width, height));
+        pages.Add(page);
+        images.Add(page.Image);
+        return page;
+    }
+
+    // Writes the picture at (left, top) and repeats its outermost rows and columns `extrude` pixels outwards.
+    private static void CopyExtruded(PixelImage picture, PixelImage page, int left, int top, int extrude)
+    {
+        int w = picture.Width;
+        int rowBytes = w * 4;
+        for (int dy = -extrude; dy < picture.Height + extrude; dy++)
+        {
+            int sourceRow = Math.Clamp(dy, 0, picture.Height - 1) * rowBytes;
+            int targetRow = ((top + dy) * page.Width + left) * 4;
+            Buffer.BlockCopy(picture.Rgba, sourceRow, page.Rgba, targetRow, rowBytes);
+            for (int e = 1; e <= extrude; e++)
+            {
+                Buffer.BlockCopy(picture.Rgba, sourceRow, page.Rgba, targetRow - e * 4, 4);
+                Buffer.BlockCopy(picture.Rgba, sourceRow + rowBytes - 4, page.Rgba, targetRow + rowBytes + (e - 1) * 4, 4);
+            }
+        }
+    }
+
+    // A skyline packer: the page is filled from the top, and the skyline is the filled depth across its width,
+    // as runs of equal depth. A cell goes where its bottom edge ends highest (ties: least space trapped under
+    // it), which fills mixed sizes far better than fixed shelves.
+    private sealed class Page(PixelImage image)
+    {
+        private readonly List<Run> skyline = [new Run(0, image.Width, 0)];
+
+        public PixelImage Image { get; } = image;
+
+        public bool Full { get; set; }
+
+        public bool TryPlace(int cellWidth, int cellHeight, out int x, out int y)
+        {
+            int best = -1;
+            int bestBottom = int.MaxValue;
+            long bestWaste = long.MaxValue;
+            int bestY = 0;
+            for (int i = 0; i < skyline.Count; i++)
+            {
+                if (!Fits(i, cellWidth, cellHeight, out int top, out long waste)) continue;
+                int bottom = top + cellHeight;
+                if (bottom < bestBottom || (bottom == bestBottom && waste < bestWaste))
+                {
+                    (best, bestBottom, bestWaste, bestY) = (i, bottom, waste, top);
+                }
+            }
+            if (best < 0)
+            {
+                x = y = 0;
+                return false;
+            }
+            x = skyline[best].X;
+            y = bestY;
+            Raise(best, cellWidth, bestY + cellHeight);
+            return true;
+        }
+
+        // A cell whose left edge starts run `first` rests on the deepest run it spans.
+        private bool Fits(int first, int cellWidth, int cellHeight, out int top, out long waste)
+        {
+            int x = skyline[first].X;
+            top = 0;
+            waste = 0;
+            if (x + cellWidth > Image.Width) return false;
+            int end = x + cellWidth;
+            for (int i = first; i < skyline.Count && skyline[i].X < end; i++) top = Math.Max(top, skyline[i].Depth);
+            if (top + cellHeight > Image.Height) return false;
+            for (int i = first; i < skyline.Count && skyline[i].X < end; i++)
+            {
+                int covered = Math.Min(end, skyline[i].X + skyline[i].Width) - skyline[i].X;
+                waste += (long)covered * (top - skyline[i].Depth);
+            }
+            return true;
+        }
+
+        private void Raise(int first, int cellWidth, int depth)
+        {
+            int x = skyline[first].X;
+            int end = x + cellWidth;
+            // Drop or trim the runs under the new cell, then put its own run in their place.
+            int i = first;
+            while (i < skyline.Count && skyline[i].X < end)
+            {
+                var run = skyline[i];
+                int runEnd = run.X + run.Width;
+                if (runEnd <= end)
+                {
+                    skyline.RemoveAt(i);
+                    continue;
+                }
+                skyline[i] = new Run(end, runEnd - end, run.Depth);
+                break;
+            }
+            skyline.Insert(first, new Run(x, cellWidth, depth));
+            // Neighbours at the same depth become one run.
+            for (int j = Math.Max(0, first - 1); j < Math.Min(skyline.Count - 1, first + 1);)
+            {
+                if (skyline[j].Depth == skyline[j + 1].Depth)
+                {
+                    skyline[j] = skyline[j] with { Width = skyline[j].Width + skyline[j + 1].Width };
+                    skyline.RemoveAt(j + 1);
+                }
+                else
+                {
+                    j++;
+                }
+            }
+        }
+    }
+
+    private readonly record struct Run(int X, int Width, int Depth);
+}

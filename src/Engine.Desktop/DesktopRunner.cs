@@ -1,0 +1,81 @@
+using Engine.Logging;
+using Engine.Randomness;
+using Engine.Storage;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs a world in the desktop window and turns every way of failing to start (no display, no window, no text
+/// face) into one clear line on standard error and a non-zero exit code, never a crash dump.
+/// </summary>
+public static class DesktopRunner
+{
+    public const int ExitNoDisplay = 2;
+    public const int ExitStartFailed = 3;
+
+    /// <summary>Builds the world, lets <paramref name="boot"/> register content and load the first scene, then
+    /// runs the window until the game quits; returns the exit code.</summary>
+    public static int Run(DesktopOptions options, Func<ILog, IKeyValueStore> openStore, Action<World, DesktopHost> boot)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(openStore);
+        ArgumentNullException.ThrowIfNull(boot);
+
+        if (!HasDisplay(out string reason))
+        {
+            Console.Error.WriteLine($"error: {reason}");
+            return ExitNoDisplay;
+        }
+        // Without this SDL may try other video drivers and crash instead of failing.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"))
+            && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "x11");
+        }
+
+        var log = new ConsoleLog();
+        var store = openStore(log);
+        using var world = new World(new SystemClock(), new SeededRandom(DateTime.Now.Ticks), log, store);
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(world, options);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"error: could not open the window: {e.Message}");
+            return ExitStartFailed;
+        }
+
+        using (host)
+        {
+            try
+            {
+                boot(world, host);
+                host.Run();
+            }
+            catch (Exception e) when (host.FramesDrawn == 0)
+            {
+                Console.Error.WriteLine($"error: the window could not start: {e.Message}");
+                return ExitStartFailed;
+            }
+            if (host.StartError is { } startError)
+            {
+                Console.Error.WriteLine($"error: {startError}");
+                return ExitStartFailed;
+            }
+        }
+        world.App.Quit();
+        return world.App.ExitCode;
+    }
+
+    private static bool HasDisplay(out string reason)
+    {
+        reason = "";
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        reason = "no display: DISPLAY is not set (start the game from a desktop session, or under xvfb-run)";
+        return false;
+    }
+}

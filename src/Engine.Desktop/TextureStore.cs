@@ -1,0 +1,120 @@
+using Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Engine.Desktop;
+
+/// <summary>Where a pixel image lives on the graphics card: a page and the image's top-left corner in it.</summary>
+internal readonly record struct TexturePlace(Texture2D Page, int X, int Y);
+
+/// <summary>
+/// Uploads pixel images on first use, packing the small ones into shared pages so that draws batch by page (on
+/// software GL a page switch costs about as much as a sprite). Pixels are premultiplied on the way up, and each
+/// packed image gets a border of its own edge pixels so filtering never bleeds a neighbour in.
+/// </summary>
+internal sealed class TextureStore : IDisposable
+{
+    private const int PageSize = 2048;
+    private const int Padding = 2;
+    private const int MaxPacked = 1024;
+
+    private readonly GraphicsDevice device;
+    private readonly Dictionary<PixelImage, TexturePlace> places = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture2D> pages = new();
+    private readonly List<Texture2D> singles = new();
+    private Texture2D? page;
+    private int shelfX;
+    private int shelfY;
+    private int shelfHeight;
+
+    public TextureStore(GraphicsDevice device)
+    {
+        this.device = device;
+        White = new Texture2D(device, 1, 1);
+        White.SetData(new[] { Microsoft.Xna.Framework.Color.White });
+    }
+
+    /// <summary>A 1×1 white texture for plain rectangles.</summary>
+    public Texture2D White { get; }
+
+    public int PageCount => pages.Count + singles.Count;
+
+    public TexturePlace Place(PixelImage image)
+    {
+        if (places.TryGetValue(image, out var place)) return place;
+        place = image.Width > MaxPacked || image.Height > MaxPacked ? UploadSingle(image) : Pack(image);
+        places.Add(image, place);
+        return place;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in pages) t.Dispose();
+        foreach (var t in singles) t.Dispose();
+        White.Dispose();
+    }
+
+    private TexturePlace UploadSingle(PixelImage image)
+    {
+        var texture = new Texture2D(device, image.Width, image.Height);
+        texture.SetData(Premultiplied(image));
+        singles.Add(texture);
+        return new TexturePlace(texture, 0, 0);
+    }
+
+    private TexturePlace Pack(PixelImage image)
+    {
+        int w = image.Width + 2 * Padding;
+        int h = image.Height + 2 * Padding;
+        if (page is null || shelfX + w > PageSize)
+        {
+            shelfY += shelfHeight;
+            shelfX = 0;
+            shelfHeight = 0;
+        }
+        if (page is null || shelfY + h > PageSize)
+        {
+            page = new Texture2D(device, PageSize, PageSize);
+            pages.Add(page);
+            shelfX = shelfY = shelfHeight = 0;
+        }
+
+        var padded = Extruded(image, w, h);
+        page.SetData(0, new Rectangle(shelfX, shelfY, w, h), padded, 0, padded.Length);
+        var place = new TexturePlace(page, shelfX + Padding, shelfY + Padding);
+        shelfX += w;
+        shelfHeight = Math.Max(shelfHeight, h);
+        return place;
+    }
+
+    private static byte[] Premultiplied(PixelImage image)
+    {
+        var src = image.Rgba;
+        var dst = new byte[src.Length];
+        for (int i = 0; i < src.Length; i += 4)
+        {
+            int a = src[i + 3];
+            dst[i] = (byte)((src[i] * a + 127) / 255);
+            dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+            dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+            dst[i + 3] = (byte)a;
+        }
+        return dst;
+    }
+
+    private static byte[] Extruded(PixelImage image, int w, int h)
+    {
+        var src = Premultiplied(image);
+        var dst = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            int sy = Math.Clamp(y - Padding, 0, image.Height - 1);
+            for (int x = 0; x < w; x++)
+            {
+                int sx = Math.Clamp(x - Padding, 0, image.Width - 1);
+                Buffer.BlockCopy(src, (sy * image.Width + sx) * 4, dst, (y * w + x) * 4, 4);
+            }
+        }
+        return dst;
+    }
+}

@@ -1,0 +1,2 @@
+// One pointer and one screen: window tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

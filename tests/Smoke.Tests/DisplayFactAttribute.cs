@@ -1,0 +1,18 @@
+namespace Smoke.Tests;
+
+/// <summary>A test that needs a display: skipped without one, except under CI, where it must run (and fails).</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (!Display.Available && !Display.UnderCi)
+            Skip = "no display (DISPLAY is unset); run under xvfb-run to include the window tests";
+    }
+}
+
+internal static class Display
+{
+    public static bool Available => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static bool UnderCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+}

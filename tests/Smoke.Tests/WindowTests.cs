@@ -1,0 +1,84 @@
+namespace Smoke.Tests;
+
+public sealed class WindowTests
+{
+    // The demo's button sits at world (0, 1.4) under a camera showing 13.34 units of height.
+    private const float ButtonWorldY = 1.4f;
+    private const float ViewHeight = 13.34f;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    [DisplayFact]
+    public void The_demo_draws_sprites_text_and_its_clip_into_a_screenshot()
+    {
+        string shot = Paths.TempFile("demo.png");
+        using var app = ChildProcess.StartApp(new[] { "--frames", "90", "--screenshot", shot });
+
+        Assert.True(app.WaitForExit(Patience), app.Describe());
+        Assert.True(app.ExitCode == 0, app.Describe());
+        var image = Screenshot.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 200, $"the frame looks blank: {image.DistinctColours()} colours");
+
+        var banner = image.At(270, 60); // cream panel behind the title
+        Assert.True(banner.R > 200 && banner.G > 200 && banner.B > 150, $"banner pixel {banner}");
+        int inkInTitle = 0; // the title's dark letters on the banner
+        for (int x = 120; x < 420; x += 2)
+        {
+            var p = image.At(x, 76);
+            if (p.R < 90 && p.G < 90 && p.B < 90) inkInTitle++;
+        }
+        Assert.True(inkInTitle > 10, $"no title text drawn ({inkInTitle} dark pixels)");
+    }
+
+    [DisplayFact]
+    public void Real_clicks_through_the_x_server_land_including_one_inside_a_single_frame()
+    {
+        string shot = Paths.TempFile("clicks.png");
+        using var app = ChildProcess.StartApp(new[] { "--announce-ready", "--frames", "5400", "--screenshot", shot });
+        Assert.True(app.WaitForOutput("ready", Patience), app.Describe());
+
+        string window = Xdo.WindowOf(app.Id);
+        var (x, y, width, height) = Xdo.Geometry(window);
+        int bx = x + width / 2;
+        int by = y + (int)MathF.Round(height / 2f - ButtonWorldY * height / ViewHeight);
+
+        Xdo.Run("mousemove", "--sync", bx.ToString(), by.ToString());
+        Xdo.Run("mousedown", "1");
+        Thread.Sleep(150);
+        Xdo.Run("mouseup", "1");
+        Assert.True(app.WaitForOutput("demo: clicks 1", TimeSpan.FromSeconds(10)), app.Describe());
+
+        Xdo.Run("click", "1"); // press and release back to back: both fall inside one frame
+        Assert.True(app.WaitForOutput("demo: clicks 2", TimeSpan.FromSeconds(10)), app.Describe());
+
+        Xdo.Run("mousemove", "--sync", (x + 20).ToString(), (y + height - 20).ToString());
+        Xdo.Run("click", "1"); // off the button: no count
+        Thread.Sleep(300);
+
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape"); // the back key quits the demo, saving the last frame
+        Assert.True(app.WaitForExit(Patience), app.Describe());
+        Assert.True(app.ExitCode == 0, app.Describe());
+        Assert.DoesNotContain("demo: clicks 3", app.Stdout);
+
+        var image = Screenshot.Load(shot);
+        var face = image.At(width / 2 - 90, by - y); // the button's face, left of its label
+        Assert.True(face.G > face.R && face.G > face.B, $"button face {face} should have turned green");
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_non_zero()
+    {
+        using var app = ChildProcess.StartApp(Array.Empty<string>(), new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = null,
+            ["WAYLAND_DISPLAY"] = null,
+            ["SDL_VIDEODRIVER"] = null,
+        });
+
+        Assert.True(app.WaitForExit(Patience), app.Describe());
+        Assert.Equal(2, app.ExitCode);
+        Assert.Contains("no display", app.Stderr);
+        Assert.DoesNotContain("Unhandled exception", app.Stderr);
+    }
+}
