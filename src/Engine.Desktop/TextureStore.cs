@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Engine.Desktop;
 
 /// <summary>Where a pixel image lives on the graphics card: a page and the image's top-left corner in it.</summary>
-internal readonly record struct TexturePlace(Texture2D Page, int X, int Y);
+internal readonly record struct TexturePlace(Texture2D Page, int X, int Y, int Version = 0);
 
 /// <summary>
 /// Uploads pixel images on first use, packing the small ones into shared pages so that draws batch by page (on
@@ -41,8 +41,16 @@ internal sealed class TextureStore : IDisposable
 
     public TexturePlace Place(PixelImage image)
     {
-        if (places.TryGetValue(image, out var place)) return place;
+        if (places.TryGetValue(image, out var place))
+        {
+            if (place.Version == image.Version) return place;
+            Refresh(image, place); // pixels were added after the first upload (a sheet still being filled)
+            place = place with { Version = image.Version };
+            places[image] = place;
+            return place;
+        }
         place = image.Width > MaxPacked || image.Height > MaxPacked ? UploadSingle(image) : Pack(image);
+        place = place with { Version = image.Version };
         places.Add(image, place);
         return place;
     }
@@ -52,6 +60,19 @@ internal sealed class TextureStore : IDisposable
         foreach (var t in pages) t.Dispose();
         foreach (var t in singles) t.Dispose();
         White.Dispose();
+    }
+
+    private static void Refresh(PixelImage image, TexturePlace place)
+    {
+        if (place.X == 0 && place.Y == 0 && place.Page.Width == image.Width && place.Page.Height == image.Height)
+        {
+            place.Page.SetData(Premultiplied(image));
+            return;
+        }
+        int w = image.Width + 2 * Padding;
+        int h = image.Height + 2 * Padding;
+        var padded = Extruded(image, w, h);
+        place.Page.SetData(0, new Rectangle(place.X - Padding, place.Y - Padding, w, h), padded, 0, padded.Length);
     }
 
     private TexturePlace UploadSingle(PixelImage image)

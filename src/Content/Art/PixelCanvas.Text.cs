@@ -119,12 +119,33 @@ public sealed partial class PixelCanvas
         }
     }
 
-    // Every pixel within the outline width of ink; a square reach for one pixel keeps pixel-font corners sharp,
-    // a round reach for wider outlines keeps them from looking boxy.
+    // Every pixel within the outline width of ink: a square reach for one pixel keeps pixel-font corners sharp,
+    // a round reach for wider outlines keeps them from looking boxy. Stamped from the ink's edge pixels only, as
+    // a stamp from inside the ink would land on ink or on another stamp.
     private void DrawOutline(bool[] ink, int blockWidth, int blockHeight, int left, int top, int ow, Color outline,
         (int Left, int Top, int Right, int Bottom) clip)
     {
+        var around = new bool[ink.Length];
         int reach = ow * ow + ow;
+        for (int by = 0; by < blockHeight; by++)
+        {
+            for (int bx = 0; bx < blockWidth; bx++)
+            {
+                int i = by * blockWidth + bx;
+                if (!ink[i] || IsInnerInk(ink, blockWidth, blockHeight, bx, by)) continue;
+                for (int dy = -ow; dy <= ow; dy++)
+                {
+                    int y = by + dy;
+                    if ((uint)y >= (uint)blockHeight) continue;
+                    for (int dx = -ow; dx <= ow; dx++)
+                    {
+                        int x = bx + dx;
+                        if ((uint)x >= (uint)blockWidth || (ow > 1 && dx * dx + dy * dy > reach)) continue;
+                        around[y * blockWidth + x] = true;
+                    }
+                }
+            }
+        }
         for (int by = 0; by < blockHeight; by++)
         {
             int y = top + by;
@@ -132,25 +153,14 @@ public sealed partial class PixelCanvas
             for (int bx = 0; bx < blockWidth; bx++)
             {
                 int x = left + bx;
-                if (x < clip.Left || x >= clip.Right || !NearInk(ink, blockWidth, blockHeight, bx, by, ow, reach)) continue;
-                Blend(Index(x, y), outline, 1f);
+                int i = by * blockWidth + bx;
+                if (x >= clip.Left && x < clip.Right && around[i] && !ink[i]) Blend(Index(x, y), outline, 1f);
             }
         }
     }
 
-    private static bool NearInk(bool[] ink, int blockWidth, int blockHeight, int bx, int by, int ow, int reach)
-    {
-        for (int dy = -ow; dy <= ow; dy++)
-        {
-            int y = by + dy;
-            if ((uint)y >= (uint)blockHeight) continue;
-            for (int dx = -ow; dx <= ow; dx++)
-            {
-                int x = bx + dx;
-                if ((uint)x >= (uint)blockWidth || (ow > 1 && dx * dx + dy * dy > reach)) continue;
-                if (ink[y * blockWidth + x]) return true;
-            }
-        }
-        return false;
-    }
+    private static bool IsInnerInk(bool[] ink, int blockWidth, int blockHeight, int bx, int by) =>
+        bx > 0 && by > 0 && bx < blockWidth - 1 && by < blockHeight - 1
+        && ink[by * blockWidth + bx - 1] && ink[by * blockWidth + bx + 1]
+        && ink[(by - 1) * blockWidth + bx] && ink[(by + 1) * blockWidth + bx];
 }

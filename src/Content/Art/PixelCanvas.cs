@@ -40,12 +40,8 @@ public sealed partial class PixelCanvas
     /// <summary>A band <paramref name="thickness"/> pixels wide just inside the shape's edge.</summary>
     public void Stroke(Shape shape, float thickness, Color color)
     {
-        if (thickness <= 0f || color.A <= 0f) return;
-        ForEachPixel(shape, 1f, (shape, thickness), color, color, 0f, 1f, static (args, p) =>
-        {
-            float d = args.shape.Distance(p);
-            return Coverage(d, 1f) - Coverage(d + args.thickness, 1f);
-        });
+        if (thickness <= 0f) return;
+        Paint(shape, color, color, 0f, 1f, 1f, thickness);
     }
 
     /// <summary>A soft shadow of the shape, offset by (dx, dy) and blurred over <paramref name="blur"/> pixels.</summary>
@@ -54,7 +50,7 @@ public sealed partial class PixelCanvas
 
     /// <summary>Fills the whole canvas top to bottom with a vertical gradient.</summary>
     public void Gradient(Color top, Color bottom) =>
-        FillGradient(Shape.Rect(-1f, -1f, Width + 2f, Height + 2f), top, bottom, 1f);
+        FillGradient(Shape.Rect(0f, 0f, Width, Height), top, bottom, 0f, Height);
 
     /// <summary>Pixel (x, y) as straight-alpha colour, for tests and checks.</summary>
     public Color GetPixel(int x, int y)
@@ -81,31 +77,59 @@ public sealed partial class PixelCanvas
         return new PixelImage(name, Width, Height, rgba);
     }
 
-    private void Fill(Shape shape, Color top, Color bottom, float y0, float y1, float softness)
+    private void Fill(Shape shape, Color top, Color bottom, float y0, float y1, float softness) =>
+        Paint(shape, top, bottom, y0, y1, MathF.Max(softness, 0.25f), float.PositiveInfinity);
+
+    // Covers the band from the shape's edge to `thickness` inside it (all of it for a fill), blending a vertical
+    // gradient from y0 to y1. The distance bounds how far the next change can be, so runs of pixels that are
+    // surely fully inside or outside are written or skipped without evaluating the shape again: a fill costs
+    // about its outline, not its area.
+    private void Paint(Shape shape, Color top, Color bottom, float y0, float y1, float softness, float thickness)
     {
         if (top.A <= 0f && bottom.A <= 0f) return;
-        float s = MathF.Max(softness, 0.25f);
-        ForEachPixel(shape, s, (shape, s), top, bottom, y0, y1, static (args, p) => Coverage(args.shape.Distance(p), args.s));
-    }
-
-    // Walks only the pixels the shape can touch; the gradient runs from y0 to y1 across them.
-    private void ForEachPixel<T>(Shape shape, float softness, T args, Color top, Color bottom, float y0, float y1, Func<T, Vector2, float> coverage)
-    {
         var min = shape.BoundsMin;
         var max = shape.BoundsMax;
-        int x0 = Math.Max(0, (int)MathF.Floor(min.X - softness));
+        int xStart = Math.Max(0, (int)MathF.Floor(min.X - softness));
         int yStart = Math.Max(0, (int)MathF.Floor(min.Y - softness));
-        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(max.X + softness));
+        int xEnd = Math.Min(Width - 1, (int)MathF.Ceiling(max.X + softness));
         int yEnd = Math.Min(Height - 1, (int)MathF.Ceiling(max.Y + softness));
+        float half = softness / 2f;
+        float reach = shape.DistanceBound; // how much of a distance is safe to skip by
         float span = y1 - y0;
         for (int y = yStart; y <= yEnd; y++)
         {
             float t = span > 0f ? Math.Clamp((y + 0.5f - y0) / span, 0f, 1f) : 0f;
             var color = top.Mix(bottom, t);
-            for (int x = x0; x <= x1; x++)
+            int row = y * Width;
+            for (int x = xStart; x <= xEnd; x++)
             {
-                float c = coverage(args, new Vector2(x + 0.5f, y + 0.5f));
-                if (c > 0f) Blend(Index(x, y), color, c);
+                float d = shape.Distance(new Vector2(x + 0.5f, y + 0.5f));
+                float c = Coverage(d, softness);
+                if (thickness < float.PositiveInfinity) c -= Coverage(d + thickness, softness);
+                if (c > 0f) Blend((row + x) * 4, color, c);
+                if (reach <= 0f) continue;
+
+                // Whole pixels ahead whose distance cannot leave the zone this one is in.
+                int run;
+                if (d > half)
+                {
+                    run = (int)((d - half) * reach); // outside
+                }
+                else if (d < -half && d + thickness > half)
+                {
+                    run = (int)(MathF.Min(-half - d, d + thickness - half) * reach); // fully covered
+                    int last = Math.Min(xEnd, x + run);
+                    for (int fx = x + 1; fx <= last; fx++) Blend((row + fx) * 4, color, 1f);
+                }
+                else if (d + thickness < -half)
+                {
+                    run = (int)((-half - d - thickness) * reach); // inside a ring's hole
+                }
+                else
+                {
+                    run = 0;
+                }
+                x += run; // the pixels passed over were written above or need nothing
             }
         }
     }

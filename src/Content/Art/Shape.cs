@@ -97,6 +97,12 @@ public readonly struct Shape
         _ => Vector2.Max(Vector2.Max(p0, p1), p2) + new Vector2(grow),
     };
 
+    /// <summary>
+    /// How far a pixel may move per unit of <see cref="Distance"/> and stay on its side of the edge: 1 for the
+    /// exact distances, 0 (never skip) for an eccentric ellipse, whose estimate is only good near the edge.
+    /// </summary>
+    internal float DistanceBound => kind == Kind.Ellipse && p1.X != p1.Y ? 0f : 1f;
+
     /// <summary>Signed distance from the edge in pixels: negative inside.</summary>
     internal float Distance(Vector2 p) => kind switch
     {

@@ -5,10 +5,10 @@ namespace Content.Art;
 
 /// <summary>
 /// Packs generated pictures into shared pages and cuts sprites from them, so the backend uploads a few large
-/// textures and batches draws by page. Skyline packing; every picture keeps
-/// <see cref="Padding"/> pixels from its neighbours and the page edge's inside, and its edge pixels are repeated
-/// into half of that gap so linear filtering at a sprite's edge samples the sprite, never a neighbour.
-/// A picture larger than a page gets a page of its own. Not thread-safe.
+/// textures and batches draws by page. Pictures sit <see cref="Padding"/> pixels apart (and at least half of
+/// that from the page edge), and each one's edge pixels are repeated into half of the gap, so linear filtering
+/// at a sprite's edge samples the sprite, never a neighbour. A picture larger than a page gets a page of its
+/// own. Not thread-safe.
 /// </summary>
 public sealed class SpriteSheetBuilder
 {
@@ -52,6 +52,7 @@ public sealed class SpriteSheetBuilder
         var (page, x, y) = Place(cellWidth, cellHeight);
         int inset = Padding / 2;
         CopyExtruded(picture, page.Image, x + inset, y + inset, inset);
+        page.Image.MarkChanged();
         return new Sprite(name, page.Image, x + inset, y + inset, picture.Width, picture.Height, pixelsPerUnit, pivot)
         {
             Border = border,

@@ -23,4 +23,10 @@ public sealed class PixelImage
     public int Height { get; }
 
     public byte[] Rgba { get; }
+
+    /// <summary>Counts changes to the pixels; the backend uploads the image again when it moves on.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Call after writing into <see cref="Rgba"/> once the image may already be on screen.</summary>
+    public void MarkChanged() => Version++;
 }

@@ -1,0 +1,95 @@
+using Content.Art;
+using Engine.Randomness;
+using Engine.Rendering;
+
+namespace Game.Tests.Content;
+
+public sealed class SpriteSheetBuilderTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Packed_sprites_stay_inside_their_page_apart_by_the_padding_with_their_edges_extruded(int padding)
+    {
+        const int pageSize = 512;
+        var random = new SeededRandom(11);
+        var sheets = new SpriteSheetBuilder(pageSize, padding);
+        var sprites = new List<Sprite>();
+        for (int i = 0; i < 400; i++)
+        {
+            bool large = i % 50 == 7;
+            int w = large ? random.Range(100, 260) : random.Range(1, 90);
+            int h = large ? random.Range(60, 200) : random.Range(1, 60);
+            sprites.Add(sheets.Add($"s{i}", Solid(w, h, i), 100f));
+        }
+        var oversize = sheets.Add("wide", Solid(pageSize + 88, 12, 400));
+        sprites.Add(oversize);
+
+        int half = padding / 2;
+        foreach (var s in sprites)
+        {
+            Assert.InRange(s.X, half, s.Image.Width - s.PixelWidth - (padding - half));
+            Assert.InRange(s.Y, half, s.Image.Height - s.PixelHeight - (padding - half));
+            Assert.True(Holds(s, ColorOf(IndexOf(s)), half), $"{s.Name} lost pixels or its extruded edge");
+        }
+        for (int a = 0; a < sprites.Count; a++)
+        {
+            for (int b = a + 1; b < sprites.Count; b++)
+            {
+                var (p, q) = (sprites[a], sprites[b]);
+                if (p.Image != q.Image) continue;
+                bool apart = p.X + p.PixelWidth + padding <= q.X || q.X + q.PixelWidth + padding <= p.X
+                    || p.Y + p.PixelHeight + padding <= q.Y || q.Y + q.PixelHeight + padding <= p.Y;
+                Assert.True(apart, $"{p.Name} and {q.Name} are closer than {padding} px");
+            }
+        }
+
+        // The oversize picture has a page of its own; the shared pages before the last are well filled.
+        Assert.DoesNotContain(sprites, s => s != oversize && s.Image == oversize.Image);
+        var full = sheets.Pages.Where(p => p != oversize.Image).SkipLast(1).ToList();
+        Assert.NotEmpty(full);
+        double used = sprites.Where(s => full.Contains(s.Image)).Sum(s => (double)(s.PixelWidth + padding) * (s.PixelHeight + padding));
+        double fill = used / (full.Count * (double)pageSize * pageSize);
+        Assert.True(fill > 0.75, $"pages only {fill:P0} full");
+    }
+
+    [Fact]
+    public void Closed_pages_take_no_more_pictures()
+    {
+        var sheets = new SpriteSheetBuilder(256);
+        var first = sheets.Add("a", Solid(10, 10, 1));
+        sheets.ClosePages();
+        var second = sheets.Add("b", Solid(10, 10, 2));
+        Assert.NotSame(first.Image, second.Image);
+        Assert.Equal(2, sheets.Pages.Count);
+        Assert.Same(second.Image, sheets.Add("c", Solid(10, 10, 3)).Image);
+    }
+
+    private static int IndexOf(Sprite s) => s.Name == "wide" ? 400 : int.Parse(s.Name[1..], System.Globalization.CultureInfo.InvariantCulture);
+
+    // An opaque colour unique to each index.
+    private static uint ColorOf(int index) => 0xFF000000u | (uint)(index * 2654435761u & 0xFFFFFF);
+
+    private static PixelImage Solid(int w, int h, int index)
+    {
+        var image = new PixelImage("p", w, h);
+        uint color = ColorOf(index);
+        for (int i = 0; i < w * h; i++) BitConverter.TryWriteBytes(image.Rgba.AsSpan(i * 4), color);
+        return image;
+    }
+
+    // Every pixel of the sprite and of the band `extrude` pixels around it has the picture's colour.
+    private static bool Holds(Sprite s, uint color, int extrude)
+    {
+        for (int y = s.Y - extrude; y < s.Y + s.PixelHeight + extrude; y++)
+        {
+            for (int x = s.X - extrude; x < s.X + s.PixelWidth + extrude; x++)
+            {
+                if (BitConverter.ToUInt32(s.Image.Rgba, (y * s.Image.Width + x) * 4) != color) return false;
+            }
+        }
+        return true;
+    }
+}
