@@ -1,3 +1,4 @@
+using Content.Fonts;
 using Engine.Desktop;
 using Engine.Storage;
 
@@ -14,6 +15,10 @@ public static class Program
             return 64;
         }
         // The demo keeps nothing, so it saves nothing either.
-        return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), DemoScene.Boot);
+        return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) =>
+        {
+            GameFonts.Register((font, face) => host.AliasFont(font, Enum.Parse<FontFace>(face)));
+            DemoScene.Boot(world, host);
+        });
     }
 }

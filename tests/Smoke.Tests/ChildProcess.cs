@@ -32,9 +32,13 @@ internal sealed class ChildProcess : IDisposable
 
     /// <summary>Starts the game's executable with <paramref name="args"/>; <paramref name="environment"/> entries
     /// with a null value are removed.</summary>
-    public static ChildProcess StartApp(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    public static ChildProcess StartApp(IEnumerable<string> args, IDictionary<string, string?>? environment = null) =>
+        Start(Paths.AppDll, args, environment);
+
+    /// <summary>Starts another program of the repository, an assembly run by the dotnet host, the same way.</summary>
+    public static ChildProcess Start(string dll, IEnumerable<string> args, IDictionary<string, string?>? environment = null)
     {
-        var start = new ProcessStartInfo(DotnetHost(), new[] { Paths.AppDll }.Concat(args))
+        var start = new ProcessStartInfo(DotnetHost(), new[] { dll }.Concat(args))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -17,6 +17,18 @@ internal static class Paths
         }
     }
 
+    /// <summary>The sprite gallery tool, built in the same configuration as the tests.</summary>
+    public static string GalleryDll
+    {
+        get
+        {
+            string configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name; // bin/<config>/net10.0
+            string dll = Path.Combine(Root, "tools", "Gallery", "bin", configuration, "net10.0", "Gallery.dll");
+            if (!File.Exists(dll)) throw new FileNotFoundException("build the gallery first", dll);
+            return dll;
+        }
+    }
+
     public static string TempFile(string name)
     {
         string folder = Path.Combine(Path.GetTempPath(), "crepe-smoke");

@@ -1,0 +1,229 @@
+using System.Numerics;
+using Content.Art;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.SceneGraph;
+using Game.core;
+using Game.hud;
+using Game.savedata;
+using Game.services;
+
+namespace Content.Catalogues;
+
+public sealed partial class PrefabDataContent
+{
+    private void FillSlots(PrefabData s)
+    {
+        s.social_worker = Empty("Prefab/Common/SocialWorker");
+        s.character = CharacterTemplate();
+        s.clothes_head = ClothesTemplate("ClothesHead", 28, 14);
+        s.clothes_tops = ClothesTemplate("ClothesTops", 24, 18);
+        s.clothes_arm_L = ClothesTemplate("ClothesArm_L", 8, 12);
+        s.clothes_arm_R = ClothesTemplate("ClothesArm_R", 8, 12);
+        s.clothes_bottoms = ClothesTemplate("ClothesBottoms", 24, 10);
+        s.clothes_foot = ClothesTemplate("ClothesFoot", 9, 8);
+        s.mannequin_clothes_head = ClothesTemplate("MannequinClothesHead", 28, 14);
+        s.mannequin_clothes_tops = ClothesTemplate("MannequinClothesTops", 24, 18);
+        s.mannequin_clothes_arm = ClothesTemplate("MannequinClothesArm", 8, 12);
+        s.mannequin_clothes_bottoms = ClothesTemplate("MannequinClothesBottoms", 24, 10);
+        s.mannequin_clothes_foot = ClothesTemplate("MannequinClothesFoot", 9, 8);
+
+        s.gauge = GaugeTemplate("Gauge", Palette.Grass);
+        s.gauge_simple = GaugeTemplate("GaugeSimple", Palette.Sky);
+        s.gauge_timer = GaugeTemplate("GaugeTimer", Palette.Banana);
+        s.gauge_outline = GaugeTemplate("GaugeOutline", Palette.Strawberry);
+        s.exp = Plain("Prefab/UI/Exp", 80, 30, "EXP");
+
+        s.ui_bottom_cotents = new Template?[(int)UIBottomContents.Type.Max];
+        for (int i = 0; i < s.ui_bottom_cotents.Length; i++)
+        {
+            string kind = ((UIBottomContents.Type)i).ToString();
+            s.ui_bottom_cotents[i] = Plain("Prefab/UI/UIBottom" + kind, 200, 40, kind.ToUpperInvariant());
+        }
+        s.ui_bottom_food_area = Plain("Prefab/UI/UIBottomFoodArea", 160, 40, "FOOD AREA");
+        s.ui_bottom_harvest = Plain("Prefab/UI/UIBottomHarvest", 160, 40, "HARVEST");
+        s.food = Plain("Prefab/UI/Food", 48, 48, "FD");
+        s.fridge = FridgeTemplate();
+        s.plus = PlusTemplate();
+        s.busy = Plain("Prefab/UI/Busy", 32, 32, "...");
+
+        s.fields = new Template?[(int)Field.Type.Max];
+        for (int i = 0; i < s.fields.Length; i++)
+        {
+            // The settings screen has its own one-entry array; its slot here is never read.
+            if ((Field.Type)i == Field.Type.Setting) continue;
+            s.fields[i] = ScreenTemplate("Field" + (Field.Type)i);
+        }
+        s.cn_prefab = new Template?[] { ScreenTemplate("FieldSettings") };
+        s.field_flyers = new Template?[(int)Data.AreaData.eArea.MAX];
+        s.field_cookings = new Template?[(int)Data.AreaData.eArea.MAX];
+        s.effective_store = new Template?[(int)Data.AreaData.eArea.MAX];
+        for (int a = 0; a < s.field_flyers.Length; a++)
+        {
+            s.field_flyers[a] = ScreenTemplate("FieldFlyer_" + a);
+            s.field_cookings[a] = ScreenTemplate("FieldCooking_" + a);
+            s.effective_store[a] = Plain("Prefab/Furniture/EffectiveStore_" + a, 120, 40, "AREA " + a);
+        }
+        s.crepe_steam = new Template?[]
+        {
+            Plain("Prefab/Common/CrepeSteam", 40, 30, "~", ScreenLayer),
+            Plain("Prefab/Common/CrepeSteamMini", 20, 16, "~", SceneLayer),
+        };
+        s.trash = Plain("Prefab/UI/Trash", 60, 60, "TR");
+        s.text_over = Plain("Prefab/UI/TextOver", 120, 30, "OVER");
+        s.field_furniture_storage = Plain("Prefab/Field/FurnitureStorage", 160, 64, "STORAGE", ScreenLayer);
+        s.field_furniture_reserved = Plain("Prefab/Field/FurnitureReserved", 160, 64, "RESERVED", ScreenLayer);
+        s.field_clothes_window = Plain("Prefab/Field/ClothesWindow", 160, 100, "WINDOW", ScreenLayer);
+        s.field_clothes_room = Plain("Prefab/Field/ClothesRoom", 160, 100, "ROOM", ScreenLayer);
+        s.select = Plain("Prefab/UI/Select", 64, 64, "SEL");
+        s.current_mark = Plain("Prefab/UI/CurrentMark", 24, 24, "V");
+        s.effect_harvest = EffectHarvestTemplate();
+        s.scroll_clothes_contents = Plain("Prefab/UI/ScrollClothesContents", 120, 120, "CLOTHES", "Scroll Contents");
+        s.scroll_furniture_contents = Plain("Prefab/UI/ScrollFurnitureContents", 120, 120, "FURNITURE", "Scroll Contents");
+        s.price_card = Plain("Prefab/UI/PriceCard", 80, 36, "PRICE", ScreenLayer);
+        s.shop_clothes_head_root = Plain("Prefab/Field/ShopClothesHeadRoot", 60, 80, "HEAD", ScreenLayer);
+        s.shop_clothes_root = Plain("Prefab/Field/ShopClothesRoot", 60, 100, "WEAR", ScreenLayer);
+        s.effective_line = Plain("Prefab/Furniture/EffectiveLine", 100, 8, string.Empty, SceneLayer);
+        s.effective_villa = new Template?[9];
+        for (int v = 0; v < s.effective_villa.Length; v++)
+            s.effective_villa[v] = Plain("Prefab/Furniture/EffectiveVilla_" + v, 120, 40, "VILLA " + v);
+        s.setting_details = new Template?[(int)FieldSettings.DetailType.Max];
+        for (int d = 0; d < s.setting_details.Length; d++)
+        {
+            string label = (FieldSettings.DetailType)d == FieldSettings.DetailType.Language ? "LANGUAGE" : "DETAIL " + d;
+            s.setting_details[d] = Plain("Prefab/UI/SettingDetail_" + d, 160, 80, label, ScreenLayer);
+        }
+        s.field_sales = Plain("Prefab/UI/FieldSales", 160, 80, "SALES", ScreenLayer);
+        s.palette_button = new Template?[(int)Data.StoreData.WagonColorParts.Max];
+        for (int p = 0; p < s.palette_button.Length; p++)
+            s.palette_button[p] = Plain("Prefab/UI/PaletteButton_" + (Data.StoreData.WagonColorParts)p, 48, 48, "W" + p);
+        s.palette_button_villa = new Template?[(int)Data.VillaData.ColorParts.Max];
+        for (int p = 0; p < s.palette_button_villa.Length; p++)
+            s.palette_button_villa[p] = Plain("Prefab/UI/PaletteButtonVilla_" + (Data.VillaData.ColorParts)p, 48, 48, "V" + p);
+        s.lock_icon = Plain("Prefab/UI/LockIcon", 32, 32, "LK");
+        s.ui_wagon = PictureWithParts("Prefab/UI/UIWagon", "WAGON", "body");
+        s.delivery_accept = Plain("Prefab/UI/DeliveryAccept", 160, 80, "ACCEPT", ScreenLayer);
+        s.character_area = Plain("Prefab/UI/CharacterArea", 100, 100, "DOG");
+        s.character_popup = Plain("Prefab/UI/CharacterPopup", 100, 100, "DOG!");
+        s.speech = SpeechTemplate();
+        s.ui_camera = UiCameraTemplate();
+        s.pin = Plain("Prefab/Common/Pin", 20, 28, "V", SceneLayer);
+        s.feels = FeelsTemplate();
+        s.gift_crepe = Plain("Prefab/Common/GiftCrepe", 40, 40, "CR", ScreenLayer);
+        s.gift_drink = Plain("Prefab/Common/GiftDrink", 30, 40, "DR", ScreenLayer);
+        s.ui_stats = Plain("Prefab/UI/UIStats", 200, 100, "STATS");
+        s.ui_mission = Plain("Prefab/UI/UIMission", 200, 100, "MISSION");
+        s.ui_mission_pickup = Plain("Prefab/UI/UIMissionPickup", 160, 64, "PICKUP");
+        s.ui_mission_condition = new Template?[]
+        {
+            PictureWithParts("Prefab/UI/UIMissionCondition_1", "1 MISSION", "category_1"),
+            PictureWithParts("Prefab/UI/UIMissionCondition_2", "2 MISSIONS", "category_1", "category_2"),
+        };
+        s.new_mark = Plain("Prefab/UI/NewMark", 36, 20, "NEW");
+        s.ui_villa = PictureWithParts("Prefab/UI/UIVilla", "VILLA", "parts_1", "parts_1/parts_2");
+    }
+
+    /// <summary>A node with nothing drawn: objects that only carry behaviour.</summary>
+    private static Template Empty(string path)
+    {
+        string name = path[(path.LastIndexOf('/') + 1)..];
+        return new Template(path, (world, parent) => Root(world, parent, name));
+    }
+
+    /// <summary>A labelled picture with drawn children at the given paths (each step made as needed).</summary>
+    private Template PictureWithParts(string path, string label, params string[] childPaths)
+    {
+        string name = path[(path.LastIndexOf('/') + 1)..];
+        var sprite = Label(name, 160, 100, label);
+        var part = Label(name + "_part", 40, 30, string.Empty);
+        return new Template(path, (world, parent) =>
+        {
+            var root = Root(world, parent, name);
+            Draw(root, sprite, HudLayer, 0);
+            int order = 1;
+            foreach (var childPath in childPaths)
+            {
+                var at = root;
+                foreach (var step in childPath.Split('/'))
+                    at = at.Find(step) ?? Child(at, step, 0f, 0.1f, -0.01f);
+                Draw(at, part, HudLayer, order++);
+            }
+            return root;
+        });
+    }
+
+    /// <summary>A bar gauge: track "bg", "bar" and "outline", sliced so the bar's width can follow its fraction.</summary>
+    private Template GaugeTemplate(string name, Engine.Color color)
+    {
+        var sprites = art.Gauge("prefab_" + name, 120, 20, color, Ppu);
+        return new Template("Prefab/UI/" + name, (world, parent) =>
+        {
+            var root = Root(world, parent, name);
+            (string Name, Sprite Sprite)[] layers = { ("bg", sprites.Background), ("bar", sprites.Bar), ("outline", sprites.Outline) };
+            for (int i = 0; i < layers.Length; i++)
+            {
+                Sliced(Draw(Child(root, layers[i].Name, 0f, 0f, -0.001f * i), layers[i].Sprite, HudLayer, i), 1.2f, 0.2f);
+            }
+            return root;
+        });
+    }
+
+    /// <summary>The fridge panel: "bg" with its rectangle, and "dishes_1".."dishes_5", each with "dish" and "text".</summary>
+    private Template FridgeTemplate()
+    {
+        var bg = art.Panel("prefab_fridge_bg", 400, 90, Palette.Sky.Lighter(0.4f), 12, Ppu, Palette.Sky.Darker(0.3f));
+        var dish = art.Circle("prefab_fridge_dish", 56, Palette.Cream, null, Ppu);
+        return new Template("Prefab/UI/Fridge", (world, parent) =>
+        {
+            var root = Root(world, parent, "Fridge");
+            var bgNode = Child(root, "bg");
+            bgNode.Rect = new NodeRect(new Vector2(4f, 0.9f), new Vector2(0.5f, 0.5f));
+            Draw(bgNode, bg, HudLayer, 0);
+            for (int i = 1; i <= (int)Data.eFoodType.MAX; i++)
+            {
+                var slot = Child(root, "dishes_" + i, -1.6f + 0.8f * (i - 1), 0f, -0.01f);
+                Draw(Child(slot, "dish"), dish, HudLayer, 1);
+                Text(Child(slot, "text", 0.2f, -0.25f, -0.01f), CustomText.PIXEL_FONT_MINI, HudLayer, 3, "0");
+            }
+            return root;
+        });
+    }
+
+    /// <summary>The fridge's plus mark, with its count in "text".</summary>
+    private Template PlusTemplate()
+    {
+        var mark = art.Icon("prefab_plus", 28, "+", Palette.Grass, Ppu);
+        return new Template("Prefab/UI/Plus", (world, parent) =>
+        {
+            var root = Root(world, parent, "Plus");
+            Draw(root, mark, HudLayer, 0);
+            Text(Child(root, "text", 0.25f, 0f, -0.01f), CustomText.PIXEL_FONT_MINI, HudLayer, 1, "+1");
+            return root;
+        });
+    }
+
+    /// <summary>The harvest effect: its sprite, the trail "effect1" and the puff "effect2".</summary>
+    private Template EffectHarvestTemplate()
+    {
+        var sprite = art.Circle("prefab_effect_harvest", 32, Palette.Banana, null, Ppu);
+        var spark = art.Circle("prefab_effect_spark", 8, Engine.Color.White, null, Ppu);
+        return new Template("Prefab/Common/EffectHarvest", (world, parent) =>
+        {
+            var root = Root(world, parent, "EffectHarvest");
+            Draw(root, sprite, HudLayer, 0);
+            foreach (var (name, burst) in new[] { ("effect1", 0), ("effect2", 12) })
+            {
+                var emitter = Child(root, name).Add<ParticleEmitter>();
+                emitter.Sprite = spark;
+                emitter.Looping = false;
+                emitter.Duration = 0.5f;
+                emitter.BurstCount = burst;
+                emitter.RatePerSecond = burst == 0 ? 30f : 0f;
+                emitter.StartLifetime = 0.4f;
+                emitter.SortingLayerName = HudLayer;
+                emitter.SortingOrder = 1;
+            }
+            return root;
+        });
+    }
+}

@@ -1,0 +1,311 @@
+using System.Numerics;
+using System.Reflection;
+using Content.Art;
+using Engine;
+using Engine.Animation;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.SceneGraph;
+using Game.core;
+using Game.world;
+using EngineColor = Engine.Color;
+
+namespace Content.Catalogues;
+
+/// <summary>
+/// The template catalogue's template "Prefab/Data/PrefabData" and a placeholder template for each of its slots.
+/// A slot's template carries the child paths and engine components that the code reading it names; the rest
+/// are labelled placeholders named like their role. Sprites are made once and shared by every copy.
+/// </summary>
+public sealed partial class PrefabDataContent
+{
+    public const string ScreenFrameClip = "FrameOpen";
+
+    /// <summary>Seconds the screen frame takes to open (and, played back, to close).</summary>
+    public const float ScreenFrameSeconds = 0.3f;
+
+    private const float Ppu = 100f;
+    private const string SceneLayer = "Main Contents";
+    private const string ScreenLayer = "Field";
+    private const string HudLayer = "UI";
+
+    private readonly PlaceholderArt art;
+    private Sprite? frameTop;
+    private Sprite? frameBottom;
+    private Sprite? screenFilter;
+
+    // The slots as the catalogue holds them; every copy of the catalogue gets these same templates.
+    private readonly PrefabData slots = new();
+
+    public PrefabDataContent(PlaceholderArt art)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        this.art = art;
+        FillSlots(slots);
+        Catalogue = new Template(PrefabData.PATH, BuildCatalogue);
+    }
+
+    /// <summary>The catalogue's own template.</summary>
+    public Template Catalogue { get; }
+
+    /// <summary>Every distinct slot template the catalogue holds, with the field that holds it.</summary>
+    public IReadOnlyList<(string Field, Template Template)> SlotTemplates
+    {
+        get
+        {
+            var list = new List<(string, Template)>();
+            var seen = new HashSet<Template>();
+            foreach (var info in SlotFields)
+            {
+                var value = info.GetValue(slots);
+                if (value is Template one && seen.Add(one)) list.Add((info.Name, one));
+                if (value is Template?[] many)
+                {
+                    for (int i = 0; i < many.Length; i++)
+                        if (many[i] is { } t && seen.Add(t)) list.Add(($"{info.Name}[{i}]", t));
+                }
+            }
+            return list;
+        }
+    }
+
+    // The catalogue's template fields and arrays, in declaration order.
+    private static IEnumerable<FieldInfo> SlotFields
+    {
+        get
+        {
+            foreach (var info in typeof(PrefabData).GetFields(BindingFlags.Public | BindingFlags.Instance))
+                if (info.FieldType == typeof(Template) || info.FieldType == typeof(Template[])) yield return info;
+        }
+    }
+
+    public static void Register(World world, PlaceholderArt art)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Resources.Add(new PrefabDataContent(art).Catalogue);
+    }
+
+    private SceneNode BuildCatalogue(World world, SceneNode? parent)
+    {
+        var root = new SceneNode(world, "PrefabData", parent);
+        var catalogue = root.Add<PrefabData>();
+        foreach (var info in SlotFields)
+        {
+            var value = info.GetValue(slots);
+            info.SetValue(catalogue, value is Template?[] many ? many.Clone() : value);
+        }
+        return root;
+    }
+
+    private static SceneNode Root(World world, SceneNode? parent, string name) => new(world, name, parent);
+
+    private static SceneNode Child(SceneNode parent, string name, float x = 0f, float y = 0f, float z = 0f)
+    {
+        var node = new SceneNode(name, parent) { LocalPosition = new Vector3(x, y, z) };
+        return node;
+    }
+
+    private static SpriteRenderer Draw(SceneNode node, Sprite? sprite, string layer, int order)
+    {
+        var sr = node.Add<SpriteRenderer>();
+        sr.Sprite = sprite;
+        sr.SortingLayerName = layer;
+        sr.SortingOrder = order;
+        return sr;
+    }
+
+    private static CustomText Text(SceneNode node, string font, string layer, int order, string shown = "")
+    {
+        var text = node.Add<TextRenderer>();
+        text.FontName = font;
+        text.Text = shown;
+        text.Anchor = TextAnchor.MiddleCenter;
+        text.Alignment = TextAlignment.Center;
+        text.Color = Palette.Ink;
+        text.SortingLayerName = layer;
+        text.SortingOrder = order;
+        var custom = node.Add<CustomText>();
+        custom.sortingLayer = layer;
+        custom.order_in_layer = order;
+        return custom;
+    }
+
+    private static void Sliced(SpriteRenderer sr, float width, float height)
+    {
+        sr.DrawMode = SpriteDrawMode.Sliced;
+        sr.Size = new Vector2(width, height);
+    }
+
+    private static ClipPlayer Player(SceneNode node)
+    {
+        var player = node.Add<ClipPlayer>();
+        player.PlayAutomatically = false;
+        return player;
+    }
+
+    private Sprite Label(string name, int width, int height, string label, EngineColor? fill = null) =>
+        art.Box("prefab_" + name, width, height, fill ?? Palette.For(name), label, Ppu);
+
+    /// <summary>A template whose root shows a labelled box: the slots whose readers name nothing inside them yet.</summary>
+    private Template Plain(string path, int width, int height, string label, string layer = HudLayer)
+    {
+        string name = path[(path.LastIndexOf('/') + 1)..];
+        var sprite = Label(name, width, height, label);
+        return new Template(path, (world, parent) =>
+        {
+            var root = Root(world, parent, name);
+            Draw(root, sprite, layer, 0);
+            return root;
+        });
+    }
+
+    // The body tree below "Contents": slot name, parent path below "Contents", shape, size in pixels, offset, order.
+    private static readonly (CharacterParts.Parts Slot, string Under, BodyPart Shape, int W, int H, float X, float Y, int Order)[] BodyTree =
+    {
+        (CharacterParts.Parts.Body, "Parts", BodyPart.Body, 24, 22, 0f, 0.15f, 3),
+        (CharacterParts.Parts.Foot_L, "Parts", BodyPart.Limb, 8, 10, -0.06f, 0.04f, 1),
+        (CharacterParts.Parts.Foot_R, "Parts", BodyPart.Limb, 8, 10, 0.06f, 0.04f, 1),
+        (CharacterParts.Parts.Head, "Parts/Body", BodyPart.Head, 28, 24, 0f, 0.18f, 5),
+        (CharacterParts.Parts.Arm_L, "Parts/Body", BodyPart.Limb, 7, 14, -0.13f, 0f, 4),
+        (CharacterParts.Parts.Arm_R, "Parts/Body", BodyPart.Limb, 7, 14, 0.13f, 0f, 4),
+        (CharacterParts.Parts.Tail, "Parts/Body", BodyPart.Tail, 14, 10, 0.11f, -0.05f, 0),
+        (CharacterParts.Parts.Tongue, "Parts/Body/Head", BodyPart.Nose, 6, 4, 0f, -0.08f, 7),
+        (CharacterParts.Parts.Mouth, "Parts/Body/Head", BodyPart.Nose, 8, 4, 0f, -0.06f, 8),
+        (CharacterParts.Parts.Ear_L, "Parts/Body/Head", BodyPart.Ear, 10, 12, -0.1f, 0.1f, 4),
+        (CharacterParts.Parts.Ear_R, "Parts/Body/Head", BodyPart.Ear, 10, 12, 0.1f, 0.1f, 4),
+        (CharacterParts.Parts.EyeBrow_L, "Parts/Body/Head", BodyPart.Eye, 5, 6, -0.05f, 0.02f, 8),
+        (CharacterParts.Parts.EyeBrow_R, "Parts/Body/Head", BodyPart.Eye, 5, 6, 0.05f, 0.02f, 8),
+        (CharacterParts.Parts.Bangs, "Parts/Body/Head", BodyPart.Ear, 12, 6, 0f, 0.1f, 9),
+    };
+
+    /// <summary>
+    /// The character body: the root carries the clip player; "Contents" holds "touch", "shadow", "region" and the
+    /// 14 body slots at the paths the character binds them by.
+    /// </summary>
+    private Template CharacterTemplate()
+    {
+        var fur = Palette.Wood.Lighter(0.3f);
+        var parts = new Sprite[BodyTree.Length];
+        for (int i = 0; i < BodyTree.Length; i++)
+        {
+            var b = BodyTree[i];
+            parts[i] = art.Part("prefab_character_" + Converter.PartsStr(b.Slot), b.Shape, b.W, b.H, fur, Ppu);
+        }
+        var shadow = art.Circle("prefab_character_shadow", 26, Palette.Ink.WithAlpha(0.35f), null, Ppu);
+        return new Template("Prefab/Character/Character", (world, parent) =>
+        {
+            var root = Root(world, parent, "Character");
+            Player(root);
+            var contents = Child(root, "Contents");
+            var touch = Child(contents, "touch").Add<BoxCollider>();
+            touch.Offset = new Vector2(0f, 0.2f);
+            touch.Size = new Vector2(0.3f, 0.45f);
+            Draw(Child(contents, "shadow"), shadow, SceneLayer, -1);
+            var region = Child(contents, "region").Add<BoxCollider>();
+            region.IsTrigger = true;
+            region.Size = new Vector2(0.2f, 0.06f);
+            Child(contents, "Parts");
+            for (int i = 0; i < BodyTree.Length; i++)
+            {
+                var b = BodyTree[i];
+                var under = contents.Find(b.Under)!;
+                Draw(Child(under, Converter.PartsStr(b.Slot), b.X, b.Y), parts[i], SceneLayer, b.Order);
+            }
+            return root;
+        });
+    }
+
+    /// <summary>A clothes piece: a clip player and one sprite on the root.</summary>
+    private Template ClothesTemplate(string name, int width, int height)
+    {
+        var sprite = Label(name, width, height, string.Empty);
+        return new Template("Prefab/Character/Clothes/" + name, (world, parent) =>
+        {
+            var root = Root(world, parent, name);
+            Player(root);
+            Draw(root, sprite, SceneLayer, 0);
+            return root;
+        });
+    }
+
+    /// <summary>The speech balloon: a sliced balloon sprite on the root and a child "text".</summary>
+    private Template SpeechTemplate()
+    {
+        var balloon = art.Panel("prefab_speech", 48, 24, Palette.Cream, 8, Ppu, Palette.Ink);
+        return new Template("Prefab/Common/Speech", (world, parent) =>
+        {
+            var root = Root(world, parent, "Speech");
+            Sliced(Draw(root, balloon, SceneLayer, 0), 0.48f, 0.2f);
+            Text(Child(root, "text", 0f, 0f, -0.01f), CustomText.PIXEL_FONT_MINI, SceneLayer, 1);
+            return root;
+        });
+    }
+
+    /// <summary>The emotion balloon: the clip player on the root, "contents/balloon" and "contents/feel" with its two sprites.</summary>
+    private Template FeelsTemplate()
+    {
+        var balloon = art.Circle("prefab_feels_balloon", 36, Palette.Cream, null, Ppu);
+        var icon = art.Icon("prefab_feels_icon", 24, "!", Palette.Strawberry, Ppu);
+        return new Template("Prefab/Common/Feels", (world, parent) =>
+        {
+            var root = Root(world, parent, "Feels");
+            Player(root);
+            var contents = Child(root, "contents");
+            Draw(Child(contents, "balloon"), balloon, SceneLayer, 0);
+            var feel = Child(contents, "feel", 0f, 0f, -0.01f);
+            Draw(Child(feel, "sprite"), icon, SceneLayer, 1);
+            Draw(Child(feel, "sprite_sub"), null, SceneLayer, 2);
+            return root;
+        });
+    }
+
+    /// <summary>
+    /// A screen: the frame clip "FrameOpen" on the root, "Frame/frame_top" (with its sprite), "Frame/frame_bottom",
+    /// "Frame/mask" and the outside tap area "bg_filter". The clip starts the frame parts inside their resting
+    /// places and ends on them, so a screen counts as open once it has played.
+    /// </summary>
+    private Template ScreenTemplate(string name)
+    {
+        const float top = 2.6f;
+        const float bottom = -2.6f;
+        frameTop ??= art.Panel("prefab_screen_top", 64, 24, Palette.Wood, 8, Ppu);
+        frameBottom ??= art.Panel("prefab_screen_bottom", 64, 16, Palette.Wood, 6, Ppu);
+        screenFilter ??= art.Box("prefab_screen_filter", 8, 8, Palette.Ink.WithAlpha(0.5f), null, Ppu, ShapeStyle.Square);
+        var (topSprite, bottomSprite, dim) = (frameTop, frameBottom, screenFilter);
+        var title = Label(name, 160, 28, name);
+        var open = new AnimationClip(ScreenFrameClip, ScreenFrameSeconds)
+            .Position("Frame/frame_top", Axis.Y, (0f, top - 0.4f), (ScreenFrameSeconds, top))
+            .Position("Frame/frame_bottom", Axis.Y, (0f, bottom + 0.4f), (ScreenFrameSeconds, bottom))
+            .Scale("Frame/mask", Axis.Y, (0f, 0.85f), (ScreenFrameSeconds, 1f));
+        return new Template("Prefab/Field/" + name, (world, parent) =>
+        {
+            var root = Root(world, parent, name);
+            Player(root).AddClip(open, ScreenFrameClip);
+            var frame = Child(root, "Frame", 0f, 0f, -0.1f);
+            var frameTopNode = Child(frame, "frame_top", 0f, top);
+            Sliced(Draw(frameTopNode, topSprite, ScreenLayer, 100), 6.2f, 0.6f);
+            Draw(Child(frameTopNode, "title", 0f, 0f, -0.01f), title, ScreenLayer, 101);
+            Sliced(Draw(Child(frame, "frame_bottom", 0f, bottom), bottomSprite, ScreenLayer, 100), 6.2f, 0.4f);
+            var mask = Child(frame, "mask").Add<SpriteMask>();
+            mask.Size = new Vector2(6f, 2f * top);
+            var filter = Child(root, "bg_filter", 0f, 0f, 0.1f);
+            Sliced(Draw(filter, dim, ScreenLayer, -100), 7.5f, 13.34f);
+            filter.Add<BoxCollider>().Size = new Vector2(7.5f, 13.34f);
+            return root;
+        });
+    }
+
+    /// <summary>The head-up display's camera, drawing the "UI" layer over the scene.</summary>
+    private static Template UiCameraTemplate() => new("Prefab/UI/UICamera", (world, parent) =>
+    {
+        var root = Root(world, parent, "UICamera");
+        root.LocalPosition = new Vector3(0f, 0f, -10f);
+        var camera = root.Add<Camera>();
+        camera.OrthographicSize = 6.67f;
+        camera.Depth = 1f;
+        camera.ClearFlags = CameraClearFlags.Nothing;
+        camera.CullingMask = Layers.Mask(HudLayer);
+        return root;
+    });
+}

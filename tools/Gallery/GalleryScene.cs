@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using System.Numerics;
+using Content.Art;
+using Content.Catalogues;
+using Engine;
+using Engine.Desktop;
+using Engine.Logging;
+using Engine.Rendering;
+using Engine.SceneGraph;
+using Game.core;
+
+namespace Gallery;
+
+/// <summary>Makes the catalogues the way the game does (templates, then each catalogue's Init) and lays their sprites out.</summary>
+internal static class GalleryScene
+{
+    public const string SceneName = "gallery";
+
+    public static void Boot(World world, DesktopHost host, int firstPage)
+    {
+        host.AliasFont("Label", FontFace.Regular);
+        Runtime.Attach(world);
+        var art = new PlaceholderArt();
+        var content = SpriteCatalogueContent.Register(world, art);
+        world.Scenes.Register(SceneName, (w, _) => Build(w, content, art, firstPage));
+        world.Scenes.LoadImmediate(SceneName);
+    }
+
+    private static void Build(World world, SpriteCatalogueContent content, PlaceholderArt art, int firstPage)
+    {
+        var cameraNode = new SceneNode(world, "Main Camera") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0f, 0f, -10f) };
+        var camera = cameraNode.Add<Camera>();
+        camera.OrthographicSize = GalleryPager.ViewHeight / 2f;
+        camera.ClearColor = Palette.Rgb(0x3A3350);
+
+        // The catalogues draw their art when first made: time that, in the order the pages show it.
+        var clock = Stopwatch.StartNew();
+        SpriteCommon.Init();
+        long common = clock.ElapsedMilliseconds;
+        SpriteClothes.Init();
+        long clothes = clock.ElapsedMilliseconds;
+        SpriteCharacter.Init();
+        long character = clock.ElapsedMilliseconds;
+        SpritePurchase.Init(new SceneNode(world, "FieldJobsPurchase"));
+        clock.Stop();
+        world.Log.Info($"gallery: {content.Sprites.Count} catalogue sprites drawn in {clock.ElapsedMilliseconds} ms"
+            + $" (common {common}, clothes {clothes - common}, character {character - clothes}, purchase {clock.ElapsedMilliseconds - character})");
+
+        var pager = new SceneNode(world, "Gallery").Add<GalleryPager>();
+        pager.Show(content.Sprites, firstPage, art);
+    }
+}

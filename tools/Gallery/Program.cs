@@ -1,0 +1,46 @@
+using System.Globalization;
+using Engine.Desktop;
+using Engine.Storage;
+
+namespace Gallery;
+
+/// <summary>
+/// A developer's look at the sprite catalogues: every catalogue sprite, page by page in a grid with its field and
+/// name. Click for the next page, Escape to quit. Besides the window's own options (--frames, --screenshot,
+/// --size) it takes --page N, the page to open on.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var rest = new List<string>(args);
+        int page = 0;
+        int at = rest.IndexOf("--page");
+        if (at >= 0)
+        {
+            if (at + 1 >= rest.Count || !int.TryParse(rest[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out page))
+            {
+                Console.Error.WriteLine("error: --page needs a page number (0 is the first)");
+                return 64;
+            }
+            rest.RemoveRange(at, 2);
+        }
+        var options = DesktopOptions.Parse(rest, out string? error);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"error: {error} (the gallery also takes --page N)");
+            return 64;
+        }
+        options = new DesktopOptions
+        {
+            Title = "Crepe Wagon: sprite gallery",
+            Width = options.Width,
+            Height = options.Height,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            Unpaced = options.Unpaced,
+            AnnounceReady = options.AnnounceReady,
+        };
+        return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) => GalleryScene.Boot(world, host, page));
+    }
+}
