@@ -19,6 +19,7 @@ public static class Program
     {
         int sprites = args.Length > 0 && int.TryParse(args[0], out int s) ? s : 2000;
         int frames = args.Length > 1 && int.TryParse(args[1], out int f) ? f : 900;
+        if (args.Length > 2 && args[2] == "headless") return Headless(sprites, frames);
         var options = new DesktopOptions { Width = 540, Height = 960, Frames = frames, Unpaced = true, Title = "RenderBench" };
         Meter? meter = null;
         int code = DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, _) =>
@@ -28,6 +29,22 @@ public static class Program
         });
         if (meter is not null) Console.WriteLine(meter.Report(sprites));
         return code;
+    }
+
+    // The engine alone, without the window: what a frame costs before drawing.
+    private static int Headless(int sprites, int frames)
+    {
+        using var world = new World(new SystemClock(), new Engine.Randomness.SeededRandom(1), new ConsoleLog());
+        world.Scenes.Register("bench", (w, _) => Build(w, sprites));
+        world.Scenes.LoadImmediate("bench");
+        world.Step(120);
+        var clock = Stopwatch.StartNew();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(frames);
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        clock.Stop();
+        Console.WriteLine($"headless: sprites {sprites}, frames {frames}, {frames / clock.Elapsed.TotalSeconds:0.0} frames per second, {(after - before) / frames} bytes allocated per frame");
+        return 0;
     }
 
     private static Meter Build(World world, int count)

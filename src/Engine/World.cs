@@ -234,7 +234,17 @@ public sealed partial class World : IDisposable
     private void RunSystems(FramePhase phase)
     {
         foreach (var (p, run) in systems)
-            if (p == phase) Guard(run, phase.ToString());
+        {
+            if (p != phase) continue;
+            try
+            {
+                run();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{phase} phase failed: {e}");
+            }
+        }
     }
 
     private void Guard(Action action, string what)
