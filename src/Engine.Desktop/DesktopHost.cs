@@ -13,6 +13,8 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed class DesktopHost : XnaGame
 {
+    private const float Widest = 0.75f;
+    private const float Narrowest = 0.45f;
     private static readonly long FrameTicks = Stopwatch.Frequency / 60;
 
     private readonly World world;
@@ -26,6 +28,7 @@ public sealed class DesktopHost : XnaGame
     private FrameDrawer? drawer;
     private MonoGameAudioDevice? audio;
     private int framesDrawn;
+    private Rectangle screen;
     private bool quitAfterDraw;
 
     public DesktopHost(World world, DesktopOptions options)
@@ -103,7 +106,7 @@ public sealed class DesktopHost : XnaGame
     protected override void Draw(GameTime gameTime)
     {
         if (drawer is null) return;
-        drawer.Draw();
+        drawer.Draw(screen);
         framesDrawn++;
         if (framesDrawn == 1 && options.AnnounceReady) Console.Out.WriteLine("ready");
         if (options.Frames is int frames && framesDrawn >= frames) quitAfterDraw = true;
@@ -162,24 +165,34 @@ public sealed class DesktopHost : XnaGame
             graphics.PreferredBackBufferHeight = bounds.Height;
             graphics.ApplyChanges();
         }
-        world.App.SetScreenSize(bounds.Width, bounds.Height);
+        screen = GameArea(bounds.Width, bounds.Height);
+        world.App.SetScreenSize(screen.Width, screen.Height);
+    }
+
+    // The game is drawn portrait: between a tall phone (0.45) and a tablet (3:4); wider or taller windows get bars.
+    private static Rectangle GameArea(int windowWidth, int windowHeight)
+    {
+        int w = windowWidth, h = windowHeight;
+        if (w > h * Widest) w = Math.Max(1, (int)(h * Widest));
+        if (h > w / Narrowest) h = Math.Max(1, (int)(w / Narrowest));
+        return new Rectangle((windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
     }
 
     private void PumpWindowEvents()
     {
-        int height = world.App.ScreenHeight;
+        int left = screen.X, bottom = screen.Y + screen.Height;
         while (SdlEventWatch.TryDequeue(out var e))
         {
             switch (e.Signal)
             {
                 case WindowSignal.PointerDown:
-                    world.Input.PostPointerDown(e.X, height - e.Y);
+                    world.Input.PostPointerDown(e.X - left, bottom - e.Y);
                     break;
                 case WindowSignal.PointerUp:
-                    world.Input.PostPointerUp(e.X, height - e.Y);
+                    world.Input.PostPointerUp(e.X - left, bottom - e.Y);
                     break;
                 case WindowSignal.PointerMove:
-                    world.Input.PostPointerMove(e.X, height - e.Y);
+                    world.Input.PostPointerMove(e.X - left, bottom - e.Y);
                     break;
                 case WindowSignal.BackDown:
                     world.Input.PostKeyDown(Input.Key.Back);

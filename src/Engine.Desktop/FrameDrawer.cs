@@ -41,6 +41,7 @@ internal sealed class FrameDrawer : IDisposable
     private readonly World world;
     private readonly QuadBatch batch;
     private readonly Dictionary<string, string[]> lineCache = new(StringComparer.Ordinal);
+    private Rectangle screen;
     private int width;
     private int height;
 
@@ -56,19 +57,26 @@ internal sealed class FrameDrawer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls => batch.DrawCalls;
 
-    public void Draw()
+    /// <summary>Draws the frame into <paramref name="screen"/>, the game's part of the back buffer; the rest stays black.</summary>
+    public void Draw(Rectangle screen)
     {
-        width = device.PresentationParameters.BackBufferWidth;
-        height = device.PresentationParameters.BackBufferHeight;
+        this.screen = screen;
+        width = screen.Width;
+        height = screen.Height;
         var list = world.Rendering.Current;
+        device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         device.Clear(ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer, XnaColor.Black, 1f, 0);
+        device.Viewport = new Viewport(screen);
         batch.Begin(width, height);
         foreach (ref readonly var view in list.Views)
         {
             if (view.ClearFlags == CameraClearFlags.SolidColor)
             {
-                batch.Flush();
-                device.Clear(ClearOptions.Target, ToXna(view.ClearColor, premultiply: false), 1f, 0);
+                // A clear would wipe the bars beside the game too: paint the game's area instead.
+                batch.SetScissor(null);
+                batch.SetStencil(DepthStencilState.None, BlendState.AlphaBlend);
+                var fill = ToXna(view.ClearColor with { A = 1f }, premultiply: true);
+                batch.Quad(textures.White, new(0, 0), new(width, 0), new(0, height), new(width, height), 0, 0, 1, 1, fill);
             }
             var toScreen = WorldToScreen(view);
             foreach (ref readonly var item in list.ItemsOf(view)) DrawItem(list, item, toScreen);
@@ -150,7 +158,8 @@ internal sealed class FrameDrawer : IDisposable
         int y0 = (int)MathF.Floor(MathF.Max(0, MathF.Min(a.Y, b.Y)));
         int x1 = (int)MathF.Ceiling(MathF.Min(width, MathF.Max(a.X, b.X)));
         int y1 = (int)MathF.Ceiling(MathF.Min(height, MathF.Max(a.Y, b.Y)));
-        return new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        // Scissor rectangles are in back-buffer pixels, not the game's viewport.
+        return new Rectangle(screen.X + x0, screen.Y + y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private void DrawSprite(in RenderItem item, in Num.Matrix3x2 m)
