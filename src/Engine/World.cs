@@ -89,7 +89,10 @@ public sealed partial class World : IDisposable
         InFrame = true;
         try
         {
-            while (posted.TryDequeue(out var action)) Guard(action, "posted call");
+            // Only what was queued before this frame: a call that posts again runs next frame, so an answer that
+            // retries at once cannot hold the frame forever.
+            for (int n = posted.IsEmpty ? 0 : posted.Count; n > 0 && posted.TryDequeue(out var action); n--)
+                Guard(action, "posted call");
             RunSystems(FramePhase.Input);
             RunSystems(FramePhase.Contacts);
             CommitAdded();

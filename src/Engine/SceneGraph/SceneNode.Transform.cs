@@ -71,11 +71,19 @@ public sealed partial class SceneNode
 
     public Vector3 LocalToWorld(Vector3 localPoint) => Vector3.Transform(localPoint, WorldMatrix);
 
-    /// <summary>A world point in this node's local space; a node scaled to zero maps everything to its origin.</summary>
+    /// <summary>A world point in this node's local space; a node scaled to zero in x or y maps x and y to its origin,
+    /// one scaled to zero in z maps z to 0.</summary>
     public Vector3 WorldToLocal(Vector3 worldPoint)
     {
-        if (Matrix4x4.Invert(WorldMatrix, out var inverse)) return Vector3.Transform(worldPoint, inverse);
-        return Vector3.Zero;
+        var m = WorldMatrix;
+        if (Matrix4x4.Invert(m, out var inverse)) return Vector3.Transform(worldPoint, inverse);
+        // Rotation is about z only, so x/y and z invert apart: a flat node (z scale 0, as flipped buttons are) still
+        // maps x and y, where the whole matrix has no inverse.
+        float x = worldPoint.X - m.M41, y = worldPoint.Y - m.M42;
+        float det = m.M11 * m.M22 - m.M12 * m.M21;
+        var local = det == 0f ? Vector2.Zero : new Vector2((x * m.M22 - y * m.M21) / det, (y * m.M11 - x * m.M12) / det);
+        float z = m.M33 == 0f ? 0f : (worldPoint.Z - m.M43) / m.M33;
+        return new Vector3(local, z);
     }
 
     private void SetWorldPlacement(Vector3 worldPosition, Vector3 worldScale, float worldRotation)

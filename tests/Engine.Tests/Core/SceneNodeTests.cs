@@ -52,6 +52,28 @@ public sealed class SceneNodeTests
     }
 
     [Fact]
+    public void A_flat_flipped_parent_still_converts_x_and_y()
+    {
+        using var t = new TestWorld();
+        var button = t.Spawn("button");
+        button.LocalPosition = new Vector3(3, 4, -1);
+        button.LocalScale = new Vector3(1, -2, 0); // a button flipped vertically: z scale 0
+        var mark = new SceneNode("mark", button);
+
+        Assert.Equal(new Vector3(2, 2, 0), button.WorldToLocal(new Vector3(5, 0, 9)));
+
+        mark.Position = new Vector3(5, 0, 0);
+        Assert.Equal(new Vector3(2, 2, 0), mark.LocalPosition);
+        Assert.Equal(new Vector3(5, 0, -1), mark.Position); // depth flattens onto the button's
+
+        var prop = t.Spawn("prop");
+        prop.LocalPosition = new Vector3(7, 8, 0);
+        prop.SetParent(button, keepWorld: true);
+        Assert.Equal(7f, prop.Position.X, 5);
+        Assert.Equal(8f, prop.Position.Y, 5);
+    }
+
+    [Fact]
     public void Reparenting_keeps_world_or_local_placement_and_appends_last()
     {
         using var t = new TestWorld();

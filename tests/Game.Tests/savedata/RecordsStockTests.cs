@@ -157,6 +157,31 @@ public sealed class RecordsStockTests
     }
 
     [Fact]
+    public void Clothes_slots_follow_the_list_and_a_sort_past_the_end_still_rewrites_them()
+    {
+        using var t = SaveWorld.Create();
+        var data = t.LoadWith();
+        var stock = data.clothes_stock;
+        stock.SetDeliveryBox(10, new Clothes.Set(1, -1, -1));
+        stock.SetDeliveryBox(20, new Clothes.Set(-1, 2, -1));
+
+        t.Store().ClearWrites();
+        stock.SortDeliveryBox(2); // no such box: the order stays, all three slots are rewritten
+        Assert.Equal(12, t.Store().Writes.Count);
+        Assert.Equal(new[] { 10L, 20L }, stock.delivery_list.Select(b => b.time));
+
+        stock.SortDeliveryBox(1);
+        stock.RemoveDeliveryBox(); // the tops box was skipped to the front and accepted
+        Assert.Equal(("10", 1, -1, -1), (t.Text("CLOTHES_DELIVERY_TIME_0"), t.Int("CLOTHES_DELIVERY_HEAD_0"), t.Int("CLOTHES_DELIVERY_TOPS_0"), t.Int("CLOTHES_DELIVERY_BOTTOMS_0")));
+        for (int k = 1; k < 3; k++)
+            Assert.Equal(("-1", -1, -1, -1), (t.Text($"CLOTHES_DELIVERY_TIME_{k}"), t.Int($"CLOTHES_DELIVERY_HEAD_{k}"), t.Int($"CLOTHES_DELIVERY_TOPS_{k}"), t.Int($"CLOTHES_DELIVERY_BOTTOMS_{k}")));
+
+        var (t2, again) = t.Reload();
+        using var _ = t2;
+        Assert.Equal(new[] { (10L, 1, -1) }, again.clothes_stock.delivery_list.Select(b => (b.time, b.clothes.head, b.clothes.tops)));
+    }
+
+    [Fact]
     public void A_box_behind_an_empty_slot_moves_to_the_front_slot_so_the_next_box_cannot_overwrite_it()
     {
         using var t = SaveWorld.Create();
