@@ -28,10 +28,10 @@ public sealed partial class PrefabDataContent
         s.mannequin_clothes_bottoms = ClothesTemplate("MannequinClothesBottoms", 24, 10);
         s.mannequin_clothes_foot = ClothesTemplate("MannequinClothesFoot", 9, 8);
 
-        s.gauge = GaugeTemplate("Gauge", Palette.Grass);
-        s.gauge_simple = GaugeTemplate("GaugeSimple", Palette.Sky);
-        s.gauge_timer = GaugeTemplate("GaugeTimer", Palette.Banana);
-        s.gauge_outline = GaugeTemplate("GaugeOutline", Palette.Strawberry);
+        s.gauge = GaugeTemplate("Gauge", Palette.Grass, Gauge.Style.Normal, outlined: false);
+        s.gauge_simple = GaugeTemplate("GaugeSimple", Palette.Sky, Gauge.Style.Simple, outlined: false);
+        s.gauge_timer = GaugeTemplate("GaugeTimer", Palette.Banana, Gauge.Style.Timer, outlined: false);
+        s.gauge_outline = GaugeTemplate("GaugeOutline", Palette.Strawberry, Gauge.Style.Normal, outlined: true);
         s.exp = Plain("Prefab/UI/Exp", 80, 30, "EXP");
 
         s.ui_bottom_cotents = new Template?[(int)UIBottomContents.Type.Max];
@@ -152,21 +152,48 @@ public sealed partial class PrefabDataContent
         });
     }
 
-    /// <summary>A bar gauge: track "bg", "bar" and "outline", sliced so the bar's width can follow its fraction.</summary>
-    private Template GaugeTemplate(string name, Engine.Color color)
+    // Gauge art is drawn dense enough that its round ends fit a bar 0.04 units high.
+    private const float GaugePpu = 500f;
+    private const float GaugeHeight = 0.04f;
+
+    /// <summary>
+    /// A bar gauge with its <see cref="Gauge"/>: track "bg", "bar" and, when outlined, "outline", sliced so the bar's
+    /// width can follow its fraction; a timer gauge also has its "text". The root is the bar's left end: the sprites
+    /// are pivoted at their left edge so the bar grows rightwards, with the track and outline a margin to the left.
+    /// A timer's track is authored at the width its bar fills; the other gauges are sized by their owners.
+    /// </summary>
+    private Template GaugeTemplate(string name, Engine.Color color, Gauge.Style style, bool outlined)
     {
-        var sprites = art.Gauge("prefab_" + name, 120, 20, color, Ppu);
+        var sprites = art.Gauge("prefab_" + name, 120, 20, color, GaugePpu);
+        var bgSprite = LeftPivoted(sprites.Background);
+        var barSprite = LeftPivoted(sprites.Bar);
+        var outlineSprite = LeftPivoted(sprites.Outline);
         return new Template("Prefab/UI/" + name, (world, parent) =>
         {
             var root = Root(world, parent, name);
-            (string Name, Sprite Sprite)[] layers = { ("bg", sprites.Background), ("bar", sprites.Bar), ("outline", sprites.Outline) };
-            for (int i = 0; i < layers.Length; i++)
+            var gauge = root.Add<Gauge>();
+            gauge.style = style;
+            gauge.bg = Draw(Child(root, "bg", -0.01f, 0f, 0f), bgSprite, HudLayer, 0);
+            Sliced(gauge.bg, Gauge.Short + 0.02f, GaugeHeight);
+            gauge.bar = Draw(Child(root, "bar", 0f, 0f, -0.001f), barSprite, HudLayer, 1);
+            Sliced(gauge.bar, Gauge.Short, GaugeHeight);
+            if (outlined)
             {
-                Sliced(Draw(Child(root, layers[i].Name, 0f, 0f, -0.001f * i), layers[i].Sprite, HudLayer, i), 1.2f, 0.2f);
+                gauge.outline = Draw(Child(root, "outline", -0.02f, 0f, -0.002f), outlineSprite, HudLayer, 2);
+                Sliced(gauge.outline, Gauge.Short + 0.04f, GaugeHeight);
             }
+            if (style == Gauge.Style.Timer)
+                gauge.text = Text(Child(root, "text", Gauge.Short / 2f, 0.045f, -0.003f), CustomText.PIXEL_FONT_MINI, HudLayer, 3);
             return root;
         });
     }
+
+    // A view of the same pixels pivoted at the middle of its left edge.
+    private static Sprite LeftPivoted(Sprite sprite) =>
+        new(sprite.Name, sprite.Image, sprite.X, sprite.Y, sprite.PixelWidth, sprite.PixelHeight, sprite.PixelsPerUnit, new Vector2(0f, 0.5f))
+        {
+            Border = sprite.Border,
+        };
 
     /// <summary>The fridge panel: "bg" with its rectangle, and "dishes_1".."dishes_5", each with "dish" and "text".</summary>
     private Template FridgeTemplate()

@@ -103,10 +103,11 @@ internal static class SpriteCommonArt
     private static void Icons(SpriteArtKit kit, SpriteCommon c)
     {
         var bar = new Vector4(10f, 9f, 10f, 9f);
+        // Pivoted at the left end like the gauge templates' own bars, so a change of look does not move the bar.
         c.gauge_bar = new Sprite?[]
         {
-            kit.Picture("gauge_bar", "common_gauge_bar_Middle", 120, 20, canvas => Pill(canvas, 120, 20, Palette.Banana), bar),
-            kit.Picture("gauge_bar", "common_gauge_bar_Full", 120, 20, canvas => Pill(canvas, 120, 20, Palette.Grass), bar),
+            kit.Keep("gauge_bar", kit.Art.Picture("common_gauge_bar_Middle", 120, 20, canvas => Pill(canvas, 120, 20, Palette.Banana), SpriteArtKit.PixelsPerUnit, new Vector2(0f, 0.5f), bar)),
+            kit.Keep("gauge_bar", kit.Art.Picture("common_gauge_bar_Full", 120, 20, canvas => Pill(canvas, 120, 20, Palette.Grass), SpriteArtKit.PixelsPerUnit, new Vector2(0f, 0.5f), bar)),
         };
         c.rank_stars = new Sprite?[]
         {
