@@ -1,0 +1,23 @@
+namespace Game.core;
+
+public partial class DateManager
+{
+    public enum TimeZone
+    {
+        None = -1,
+        Morning = 0,
+        Daytime = 1,
+        Evening = 2,
+        Night = 3,
+        Max = 4,
+    }
+
+    /// <summary>
+    /// Answers <see cref="GetTimeZone"/> until the day and night clock is built; the clock's own work replaces this
+    /// hook with its instance and zone. Unset, there is no clock and the zone reads None.
+    /// </summary>
+    public static Func<TimeZone>? get_time_zone_hook;
+
+    /// <summary>The current zone of the scene's clock, or None when the scene has no clock.</summary>
+    public static TimeZone GetTimeZone() => get_time_zone_hook?.Invoke() ?? TimeZone.None;
+}
