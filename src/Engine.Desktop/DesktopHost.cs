@@ -63,6 +63,12 @@ public sealed class DesktopHost : XnaGame
     protected override void Initialize()
     {
         base.Initialize();
+        if (RunsInvisibly(out string driver))
+        {
+            StartError = $"no display: the window could not open on DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")} (SDL fell back to '{driver}')";
+            Exit();
+            return;
+        }
         if (!SdlEventWatch.Install()) world.Log.Warning("SDL event watch unavailable: fast clicks inside one frame may be missed");
         audio = MonoGameAudioDevice.TryOpen(out string? problem);
         if (audio is not null) world.Audio.Device = audio;
@@ -140,6 +146,14 @@ public sealed class DesktopHost : XnaGame
         {
             world.Log.Error($"Screen capture to '{path}' failed: {e.Message}");
         }
+    }
+
+    // A driver that shows nothing is a failed start unless it was asked for.
+    private static bool RunsInvisibly(out string driver)
+    {
+        driver = SdlEventWatch.CurrentVideoDriver() ?? "";
+        bool invisible = driver is "offscreen" or "dummy" or "evdev";
+        return invisible && Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") != driver;
     }
 
     private void WaitForFrame()

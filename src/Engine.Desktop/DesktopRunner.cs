@@ -26,11 +26,11 @@ public static class DesktopRunner
             Console.Error.WriteLine($"error: {reason}");
             return ExitNoDisplay;
         }
-        // Without this SDL may try other video drivers and crash instead of failing.
+        // Without this SDL falls back to other drivers (even an invisible offscreen one) instead of failing.
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"))
             && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "x11");
+            SdlEventWatch.PreferVideoDriver("x11");
         }
 
         var log = new ConsoleLog();
@@ -43,7 +43,7 @@ public static class DesktopRunner
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"error: could not open the window: {e.Message}");
+            Console.Error.WriteLine($"error: could not open the window (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}): {e.Message}");
             return ExitStartFailed;
         }
 
@@ -56,7 +56,7 @@ public static class DesktopRunner
             }
             catch (Exception e) when (host.FramesDrawn == 0)
             {
-                Console.Error.WriteLine($"error: the window could not start: {e.Message}");
+                Console.Error.WriteLine($"error: the window could not start (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}): {e.Message}");
                 return ExitStartFailed;
             }
             if (host.StartError is { } startError)

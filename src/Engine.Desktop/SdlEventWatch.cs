@@ -56,6 +56,39 @@ internal static unsafe class SdlEventWatch
         return installed;
     }
 
+    /// <summary>The video driver SDL runs on ("x11", "wayland" ...), or null before it started or when unknown.</summary>
+    public static string? CurrentVideoDriver()
+    {
+        try
+        {
+            return Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver());
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Asks SDL for a video driver before it starts. The process environment .NET changes is not the one
+    /// native code reads, so the driver is handed over as an SDL hint.</summary>
+    public static bool PreferVideoDriver(string driver)
+    {
+        try
+        {
+            return SDL_SetHint("SDL_VIDEODRIVER", driver) != 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr SDL_GetCurrentVideoDriver();
+
+    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
+    private static extern int SDL_SetHint([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
+
     [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
     private static extern void SDL_AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, byte*, int> filter, IntPtr userData);
 

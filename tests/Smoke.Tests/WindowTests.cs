@@ -81,4 +81,22 @@ public sealed class WindowTests
         Assert.Contains("no display", app.Stderr);
         Assert.DoesNotContain("Unhandled exception", app.Stderr);
     }
+
+    [Fact]
+    public void A_display_without_a_server_is_a_clear_failure_not_an_invisible_run()
+    {
+        string display = ":4171"; // no X server answers here (checked below)
+        Assert.False(File.Exists("/tmp/.X11-unix/X4171"), "an X server listens on :4171; pick another number");
+        using var app = ChildProcess.StartApp(new[] { "--frames", "30" }, new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display,
+            ["WAYLAND_DISPLAY"] = null,
+            ["SDL_VIDEODRIVER"] = null,
+        });
+
+        Assert.True(app.WaitForExit(Patience), app.Describe());
+        Assert.NotEqual(0, app.ExitCode);
+        Assert.Contains("DISPLAY=:4171", app.Stderr);
+        Assert.DoesNotContain("Unhandled exception", app.Stderr);
+    }
 }
