@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.core;
 
 public partial class DateManager
@@ -20,4 +22,11 @@ public partial class DateManager
 
     /// <summary>The current zone of the scene's clock, or None when the scene has no clock.</summary>
     public static TimeZone GetTimeZone() => get_time_zone_hook?.Invoke() ?? TimeZone.None;
+
+    /// <summary>Makes the scene's clock; the clock itself is not built yet, so the scene stays at day.</summary>
+    public static void Init(Manager m)
+    {
+    }
+
+    public static void SetAmbientLight(Color color) => Runtime.World.AmbientLight = color;
 }

@@ -1,6 +1,9 @@
+using Engine.SceneGraph;
+
 namespace Game.services;
 
-public partial class FieldSettings
+/// <summary>The settings screen; the back key closes its open detail panel.</summary>
+public partial class FieldSettings : Field
 {
     // Four detail panels; only the language panel is named so far, the other slots keep their numbers.
     public enum DetailType
@@ -8,5 +11,16 @@ public partial class FieldSettings
         None = -1,
         Language = 2,
         Max = 4,
+    }
+
+    /// <summary>The open detail panel, or none.</summary>
+    public SceneNode? detail;
+
+    public FieldSettings() => type = Type.Setting;
+
+    public void PushedClosed()
+    {
+        if (detail.IsAlive()) detail!.Destroy();
+        detail = null;
     }
 }

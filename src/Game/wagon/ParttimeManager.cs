@@ -1,7 +1,26 @@
+using Engine.SceneGraph;
+
 namespace Game.wagon;
 
-public partial class ParttimeManager
+/// <summary>The part-time dogs' manager, kept across scenes; their work comes with the wagon's operation.</summary>
+public sealed partial class ParttimeManager : Behaviour
 {
+    public static ParttimeManager? instance;
+
+    public Manager? manager;
+
+    public static ParttimeManager Init(Manager m)
+    {
+        if (!instance.IsAlive())
+        {
+            var node = new SceneNode(Runtime.World, "ParttimeManager");
+            instance = node.Add<ParttimeManager>();
+            Runtime.World.Keep(node);
+        }
+        instance!.manager = m;
+        return instance;
+    }
+
     /// <summary>A dog's activity, stored by number; the five food runs follow the order of the toppings.</summary>
     public enum eState
     {

@@ -1,6 +1,9 @@
+using Engine.SceneGraph;
+
 namespace Game.world;
 
-public partial class Entity
+/// <summary>A placed object of a scene root: its territory and facing.</summary>
+public partial class Entity : Behaviour
 {
     public enum Dir
     {
@@ -10,5 +13,16 @@ public partial class Entity
         Left = 2,
         Right = 3,
         Max = 4,
+    }
+
+    public Manager? manager;
+    public Territory? territory;
+    public Dir dir = Dir.Down;
+
+    public virtual void SetTerritory(Territory? territory)
+    {
+        if (this.territory.IsAlive() && !ReferenceEquals(this.territory, territory)) this.territory!.RemoveEntity(this);
+        this.territory = territory;
+        territory?.AddEntity(this);
     }
 }

@@ -1,0 +1,37 @@
+using Content.Art;
+using Engine;
+
+namespace Content.Scenes;
+
+/// <summary>Registers every scene of the game by its name, and the first-run choice's template.</summary>
+public static class GameScenes
+{
+    public const string SelectDogPath = "Prefab/UI/SelectDog";
+
+    public static IReadOnlyList<string> Names { get; } = BuildNames();
+
+    public static void Register(World world, PlaceholderArt art)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(art);
+        world.Scenes.Register(StartupScene.Name, (w, _) => StartupScene.Build(w, art));
+        world.Scenes.Register(LoadingScene.Name, (w, _) => LoadingScene.Build(w, art));
+        for (int area = 0; area < PlayScenes.WagonAreas; area++)
+        {
+            int a = area;
+            world.Scenes.Register(PlayScenes.WagonName(a), (w, _) => PlayScenes.BuildWagon(w, art, a));
+        }
+        world.Scenes.Register("villa", (w, _) => PlayScenes.BuildVilla(w, art));
+        world.Scenes.Register("puzzle", (w, _) => PlayScenes.BuildMinigame(w, art, dig: false));
+        world.Scenes.Register("dig", (w, _) => PlayScenes.BuildMinigame(w, art, dig: true));
+        world.Resources.Add(SelectDogPath, StartupScene.BuildSelectDog);
+    }
+
+    private static string[] BuildNames()
+    {
+        var names = new List<string> { StartupScene.Name, LoadingScene.Name };
+        for (int area = 0; area < PlayScenes.WagonAreas; area++) names.Add(PlayScenes.WagonName(area));
+        names.AddRange(new[] { "villa", "puzzle", "dig" });
+        return names.ToArray();
+    }
+}

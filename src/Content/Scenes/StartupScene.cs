@@ -1,0 +1,36 @@
+using System.Numerics;
+using Content.Art;
+using Engine;
+using Engine.SceneGraph;
+using Game.core;
+using Game.progression;
+
+namespace Content.Scenes;
+
+/// <summary>The first scene: a camera over a warm backdrop and the boot object with its title.</summary>
+internal static class StartupScene
+{
+    public const string Name = "startup";
+
+    public static void Build(World world, PlaceholderArt art)
+    {
+        var camera = SceneKit.MainCamera(world, Palette.Cream);
+        var backdrop = new SceneNode(world, "Backdrop");
+        SceneKit.Sprite("sky", backdrop, Backdrops.Sky(art, "startup_sky", Palette.Rgb(0xFBD9A5), Palette.Cream), "Default", 0, Vector3.Zero);
+        SceneKit.Sprite("hills", backdrop, Backdrops.Hills(art, "startup_hills", Palette.Rgb(0x9ED08A)), "Default", 1, new Vector3(0, -4.4f, 0));
+
+        var boot = new SceneNode(world, "Boot");
+        boot.Add<TouchManager>().target_camera = camera;
+        boot.Add<Boot>();
+        // The catalogue's title is a small pixel label; shown three times its size, it reads as the game's name.
+        SceneKit.Sprite("title", boot, null, "UI", 10, new Vector3(0, 1.6f, -1)).Node.LocalScale = new Vector3(3f, 3f, 1f);
+    }
+
+    /// <summary>The first-run choice's template; its screen picks the first dog until the choice is built.</summary>
+    public static SceneNode BuildSelectDog(World world, SceneNode? parent)
+    {
+        var root = new SceneNode(world, "SelectDog", parent);
+        root.Add<SelectDog>();
+        return root;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Game.furnishing;
+
+/// <summary>The villa's scene root: it sorts every frame and answers the back key, but counts no play time.</summary>
+public class VillaManager : Manager
+{
+    public VillaManager() => scene_type = SceneType.Villa;
+
+    public override void Update()
+    {
+        if (running)
+        {
+            SetOrderInLayer();
+            SetPositionZ();
+        }
+        BackKey();
+    }
+
+    public void SetVillaSpace()
+    {
+    }
+
+    public void SetActivePool()
+    {
+    }
+}

@@ -1,0 +1,23 @@
+namespace Game.minigames;
+
+/// <summary>The puzzle scene's root; its own start-up records the scene and takes input.</summary>
+public class PuzzleManager : Manager
+{
+    public PuzzleManager() => scene_type = SceneType.Puzzle;
+
+    public override void Init() => _StartMinigame(Loading.Scene.Puzzle);
+
+    public override void Update()
+    {
+    }
+
+    protected void _StartMinigame(Loading.Scene scene)
+    {
+        instance = this;
+        data = Data.Init();
+        Loading.Init(scene, -1);
+        tm = Node.Get<TouchManager>();
+        tm?.Init();
+        running = true;
+    }
+}

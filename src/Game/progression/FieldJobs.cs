@@ -1,0 +1,10 @@
+namespace Game.progression;
+
+/// <summary>The staff screen; the back key closes its open sub-screens.</summary>
+public class FieldJobs : Field
+{
+    public Field? jobs_plus;
+    public Field? main_change;
+
+    public FieldJobs() => type = Type.Jobs;
+}

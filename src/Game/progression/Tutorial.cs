@@ -1,0 +1,30 @@
+using Engine.SceneGraph;
+
+namespace Game.progression;
+
+/// <summary>The tutorial on the scene root. Until missions are tracked it only answers which missions are achieved.</summary>
+public sealed class Tutorial : Behaviour
+{
+    public static Tutorial? instance;
+
+    public Manager? manager;
+    public Data? data;
+
+    public static void Init(Manager m)
+    {
+        if (!instance.IsAlive())
+        {
+            instance = m.Node.Get<Tutorial>();
+            if (instance is null) Utils.Log($"Tutorial.Init: no Tutorial on '{m.Node.Name}'");
+        }
+        if (instance is null) return;
+        instance.manager = m;
+        instance.data = m.data;
+    }
+
+    public static bool IsAchieved(Data.MissionData.CategoryType category_id, int item_id)
+    {
+        var data = instance.IsAlive() ? instance!.data ?? Data.instance : null;
+        return data is not null && data.mission_data is not null && data.MissionAchievement(category_id, item_id) == Data.YES;
+    }
+}
