@@ -29,6 +29,30 @@ internal static class Paths
         }
     }
 
+    /// <summary>The engine demo tool, built in the same configuration as the tests.</summary>
+    public static string EngineDemoDll
+    {
+        get
+        {
+            string configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name; // bin/<config>/net10.0
+            string dll = Path.Combine(Root, "tools", "EngineDemo", "bin", configuration, "net10.0", "EngineDemo.dll");
+            if (!File.Exists(dll)) throw new FileNotFoundException("build the engine demo first", dll);
+            return dll;
+        }
+    }
+
+    /// <summary>The widgets demo tool, built in the same configuration as the tests.</summary>
+    public static string WidgetsDemoDll
+    {
+        get
+        {
+            string configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name; // bin/<config>/net10.0
+            string dll = Path.Combine(Root, "tools", "WidgetsDemo", "bin", configuration, "net10.0", "WidgetsDemo.dll");
+            if (!File.Exists(dll)) throw new FileNotFoundException("build the widgets demo first", dll);
+            return dll;
+        }
+    }
+
     public static string TempFile(string name)
     {
         string folder = Path.Combine(Path.GetTempPath(), "crepe-smoke");

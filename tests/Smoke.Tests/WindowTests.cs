@@ -11,10 +11,10 @@ public sealed class WindowTests
     public void The_demo_draws_sprites_text_and_its_clip_into_a_screenshot()
     {
         string shot = Paths.TempFile("demo.png");
-        using var app = ChildProcess.StartApp(new[] { "--frames", "90", "--screenshot", shot });
+        using var demo = ChildProcess.Start(Paths.EngineDemoDll, new[] { "--frames", "90", "--screenshot", shot });
 
-        Assert.True(app.WaitForExit(Patience), app.Describe());
-        Assert.True(app.ExitCode == 0, app.Describe());
+        Assert.True(demo.WaitForExit(Patience), demo.Describe());
+        Assert.True(demo.ExitCode == 0, demo.Describe());
         var image = Screenshot.Load(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 200, $"the frame looks blank: {image.DistinctColours()} colours");
@@ -34,10 +34,10 @@ public sealed class WindowTests
     public void Real_clicks_through_the_x_server_land_including_one_inside_a_single_frame()
     {
         string shot = Paths.TempFile("clicks.png");
-        using var app = ChildProcess.StartApp(new[] { "--announce-ready", "--frames", "5400", "--screenshot", shot });
-        Assert.True(app.WaitForOutput("ready", Patience), app.Describe());
+        using var demo = ChildProcess.Start(Paths.EngineDemoDll, new[] { "--announce-ready", "--frames", "5400", "--screenshot", shot });
+        Assert.True(demo.WaitForOutput("ready", Patience), demo.Describe());
 
-        string window = Xdo.WindowOf(app.Id);
+        string window = Xdo.WindowOf(demo.Id);
         var (x, y, width, height) = Xdo.Geometry(window);
         int bx = x + width / 2;
         int by = y + (int)MathF.Round(height / 2f - ButtonWorldY * height / ViewHeight);
@@ -46,10 +46,10 @@ public sealed class WindowTests
         Xdo.Run("mousedown", "1");
         Thread.Sleep(150);
         Xdo.Run("mouseup", "1");
-        Assert.True(app.WaitForOutput("demo: clicks 1", TimeSpan.FromSeconds(10)), app.Describe());
+        Assert.True(demo.WaitForOutput("demo: clicks 1", TimeSpan.FromSeconds(10)), demo.Describe());
 
         Xdo.Run("click", "1"); // press and release back to back: both fall inside one frame
-        Assert.True(app.WaitForOutput("demo: clicks 2", TimeSpan.FromSeconds(10)), app.Describe());
+        Assert.True(demo.WaitForOutput("demo: clicks 2", TimeSpan.FromSeconds(10)), demo.Describe());
 
         Xdo.Run("mousemove", "--sync", (x + 20).ToString(), (y + height - 20).ToString());
         Xdo.Run("click", "1"); // off the button: no count
@@ -57,9 +57,9 @@ public sealed class WindowTests
 
         Xdo.Run("windowfocus", "--sync", window);
         Xdo.Run("key", "Escape"); // the back key quits the demo, saving the last frame
-        Assert.True(app.WaitForExit(Patience), app.Describe());
-        Assert.True(app.ExitCode == 0, app.Describe());
-        Assert.DoesNotContain("demo: clicks 3", app.Stdout);
+        Assert.True(demo.WaitForExit(Patience), demo.Describe());
+        Assert.True(demo.ExitCode == 0, demo.Describe());
+        Assert.DoesNotContain("demo: clicks 3", demo.Stdout);
 
         var image = Screenshot.Load(shot);
         var face = image.At(width / 2 - 90, by - y); // the button's face, left of its label
@@ -87,16 +87,25 @@ public sealed class WindowTests
     {
         string display = ":4171"; // no X server answers here (checked below)
         Assert.False(File.Exists("/tmp/.X11-unix/X4171"), "an X server listens on :4171; pick another number");
-        using var app = ChildProcess.StartApp(new[] { "--frames", "30" }, new Dictionary<string, string?>
+        var data = Directory.CreateTempSubdirectory("crepe-smoke-data-"); // the save opens before the window fails
+        try
         {
-            ["DISPLAY"] = display,
-            ["WAYLAND_DISPLAY"] = null,
-            ["SDL_VIDEODRIVER"] = null,
-        });
+            using var app = ChildProcess.StartApp(new[] { "--frames", "30" }, new Dictionary<string, string?>
+            {
+                ["DISPLAY"] = display,
+                ["WAYLAND_DISPLAY"] = null,
+                ["SDL_VIDEODRIVER"] = null,
+                ["XDG_DATA_HOME"] = data.FullName,
+            });
 
-        Assert.True(app.WaitForExit(Patience), app.Describe());
-        Assert.NotEqual(0, app.ExitCode);
-        Assert.Contains("DISPLAY=:4171", app.Stderr);
-        Assert.DoesNotContain("Unhandled exception", app.Stderr);
+            Assert.True(app.WaitForExit(Patience), app.Describe());
+            Assert.NotEqual(0, app.ExitCode);
+            Assert.Contains("DISPLAY=:4171", app.Stderr);
+            Assert.DoesNotContain("Unhandled exception", app.Stderr);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
     }
 }

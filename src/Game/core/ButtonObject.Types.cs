@@ -59,7 +59,7 @@ public sealed partial class ButtonObject
 
     /// <summary>
     /// Every button of the game. Templates store it by number and the head-up display's handler table is indexed by
-    /// it, so the numbers are fixed; 52, 53, 58, 59, 110, 111, 112 and 117 are retired and name no button.
+    /// it, so the numbers are fixed; 52, 53, 58 and 59 are retired and name no button.
     /// </summary>
     public enum Type
     {
@@ -170,10 +170,14 @@ public sealed partial class ButtonObject
         DigGetBone = 107,
         DrinkPlusBone = 108,
         MoveMakeoverController = 109,
+        OpenJobsPurchase = 110,
+        CloseJobsPurchase = 111,
+        PurchaseCharacterHelp = 112,
         OpenStats = 113,
         CloseStats = 114,
         LockOnsen = 115,
         OnsenPlusBone = 116,
+        JobsPlusPlayAd = 117,
         LockVillaSpace = 118,
         VillaPlusBone = 119,
         OpenHelpMain = 120,

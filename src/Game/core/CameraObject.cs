@@ -63,9 +63,8 @@ public sealed class CameraObject : Behaviour
         var next = distance <= MOVE_SPEED ? target : current + offset / distance * MOVE_SPEED;
         Node.LocalPosition = new Vector3(next, local.Z); // z keeps the camera in front of the scene
 
-        // Arrival is judged on the world position against the local target, as the camera sits at the scene's root.
-        var world = Node.Position;
-        if (Vector2.Distance(new Vector2(world.X, world.Y), target) < ARRIVED_DISTANCE)
+        // Judged on the local x/y it moves: the target is local, so a camera under a moved parent still arrives.
+        if (Vector2.Distance(next, target) < ARRIVED_DISTANCE)
         {
             Node.LocalPosition = new Vector3(target, local.Z);
             placing = Placing.None;

@@ -48,6 +48,37 @@ public sealed class CameraObjectTests
         Assert.Equal(new Vector3(0f, 0f, -10f), node.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(3f, 2f, 1f)]     // a wagon root moved along the road
+    [InlineData(0f, -0.8f, 1f)]  // moved by the flyer offset itself: the world position starts on the local target
+    [InlineData(-1.5f, 4f, 2f)]  // moved and scaled: world steps are twice the local ones
+    public void Under_a_moved_parent_the_glide_arrives_on_its_local_target_and_stops(float parentX, float parentY, float parentScale)
+    {
+        using var t = GameTestWorld.Create();
+        var root = t.Spawn("wagon_root");
+        root.LocalPosition = new Vector3(parentX, parentY, 0f);
+        root.LocalScale = new Vector3(parentScale, parentScale, 1f);
+        var (node, glide) = MainCamera(t);
+        node.SetParent(root, keepWorld: false);
+        node.LocalPosition = new Vector3(0f, 0f, -10f);
+        t.Step();
+        CameraObject.Init();
+
+        CameraObject.Move(CameraObject.Placing.Flyer);
+        t.Step(26);
+        Assert.Equal(CameraObject.Placing.Flyer, glide.placing);
+        t.Step();
+        Assert.Equal(CameraObject.Placing.None, glide.placing);
+        Assert.Equal(new Vector3(0f, -0.8f, -10f), node.LocalPosition);
+        Assert.Equal(parentY - 0.8f * parentScale, node.Position.Y, 4);
+
+        // Resting: a later move of the parent carries the camera but does not restart the glide.
+        root.LocalPosition += new Vector3(1f, 1f, 0f);
+        t.Step(5);
+        Assert.Equal(CameraObject.Placing.None, glide.placing);
+        Assert.Equal(new Vector3(0f, -0.8f, -10f), node.LocalPosition);
+    }
+
     [Fact]
     public void Move_before_Init_or_without_a_glide_on_the_main_camera_does_nothing()
     {

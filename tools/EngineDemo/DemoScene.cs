@@ -10,11 +10,11 @@ using Engine.Rendering;
 using Engine.SceneGraph;
 using EngineColor = Engine.Color;
 
-namespace App;
+namespace EngineDemo;
 
 /// <summary>
-/// A small scene that shows the engine at work until the game's own start-up exists: a few hundred sprites in
-/// several layers, text in three scripts, a looping clip, and a button that counts clicks.
+/// A small scene that shows the engine at work: a few hundred sprites in several layers, text in three scripts, a
+/// looping clip, and a button that counts clicks.
 /// </summary>
 internal static class DemoScene
 {

@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Engine.SceneGraph;
 using EngineColor = Engine.Color;
 
-namespace App;
+namespace EngineDemo;
 
 /// <summary>Counts presses on its box through the real pointer path (input, camera, point query); Escape quits.</summary>
 internal sealed class DemoClicker : Behaviour

@@ -1,0 +1,126 @@
+using Engine.Logging;
+using Engine.Storage;
+
+namespace Smoke.Tests;
+
+/// <summary>The game itself in the window: the start-up, the wipe, the saved place and the back key.</summary>
+public sealed class GameStartTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    [DisplayFact]
+    public void A_fresh_save_starts_the_first_run_and_lands_in_the_first_wagon()
+    {
+        string data = NewDataFolder();
+        string shot = Paths.TempFile("fresh-wagon.png");
+        using var app = StartGame(data, "--announce-ready", "--frames", "300", "--screenshot", shot);
+
+        Assert.True(app.WaitForExit(Patience), app.Describe());
+        Assert.True(app.ExitCode == 0, app.Describe());
+        Assert.Contains("scene ready: wagon_0", app.Stdout);
+        Assert.True(File.Exists(Path.Combine(data, "crepe-wagon", "save.db")), "the save was not written to the data folder");
+
+        var image = Screenshot.Load(shot);
+        AssertNear(image.At(8, 8), (0xBF, 0xE3, 0xF5), "the countryside sky");
+        AssertWagonDrawn(image);
+    }
+
+    [DisplayFact]
+    public void A_save_in_the_harbor_shows_the_wipe_then_the_harbor_wagon()
+    {
+        string data = NewDataFolder();
+        WriteSave(data, area: 2);
+
+        // One second of lag, then the tiles close over about half a second.
+        string wipe = Paths.TempFile("wipe.png");
+        using (var app = StartGame(data, "--frames", "100", "--screenshot", wipe))
+        {
+            Assert.True(app.WaitForExit(Patience), app.Describe());
+            Assert.True(app.ExitCode == 0, app.Describe());
+        }
+        var covered = Screenshot.Load(wipe);
+        int tiles = 0, samples = 0;
+        for (int y = 20; y < covered.Height; y += 40)
+        {
+            for (int x = 20; x < covered.Width; x += 40, samples++)
+            {
+                var p = covered.At(x, y);
+                bool strawberry = p.R > 200 && p.G < 120 && p.B < 140;
+                bool cream = p.R > 240 && p.G > 230 && p.B > 200;
+                if (strawberry || cream) tiles++;
+            }
+        }
+        Assert.True(tiles > samples * 8 / 10, $"the wipe covers only {tiles} of {samples} samples");
+
+        string shot = Paths.TempFile("harbor.png");
+        using var again = StartGame(data, "--announce-ready", "--frames", "240", "--screenshot", shot);
+        Assert.True(again.WaitForExit(Patience), again.Describe());
+        Assert.True(again.ExitCode == 0, again.Describe());
+        Assert.Contains("scene ready: wagon_2", again.Stdout);
+        var image = Screenshot.Load(shot);
+        AssertNear(image.At(8, 8), (0xA9, 0xD8, 0xF0), "the harbor sky");
+        AssertWagonDrawn(image);
+    }
+
+    [DisplayFact]
+    public void Escape_in_the_wagon_scene_quits_the_game()
+    {
+        string data = NewDataFolder();
+        WriteSave(data, area: 0);
+        using var app = StartGame(data, "--announce-ready");
+        Assert.True(app.WaitForOutput("scene ready: wagon_0", Patience), app.Describe());
+        Thread.Sleep(700); // the wipe opens and hands the input to the scene
+
+        string window = Xdo.WindowOf(app.Id);
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape");
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(20)), app.Describe());
+        Assert.True(app.ExitCode == 0, app.Describe());
+        Assert.Contains("Quit", app.Stdout);
+    }
+
+    private static ChildProcess StartGame(string data, params string[] args) =>
+        ChildProcess.StartApp(args, new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data });
+
+    private static string NewDataFolder()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "crepe-smoke", $"{Environment.ProcessId}-data-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    // A save past the first run whose player stands at the wagon of an area.
+    private static void WriteSave(string data, int area)
+    {
+        string folder = Path.Combine(data, "crepe-wagon");
+        Directory.CreateDirectory(folder);
+        using var store = new SqliteKeyValueStore(Path.Combine(folder, "save.db"), new MemoryLog());
+        store.SetInt("OPENING", 1);
+        store.SetInt("MAIN_ID", 0);
+        store.SetInt("MAIN_PLACE", 0);
+        store.SetInt("MAIN_AREA", area);
+        store.SetInt("WAGON_REG_" + area, 1);
+        store.Save();
+    }
+
+    private static void AssertNear((byte R, byte G, byte B) p, (int R, int G, int B) want, string what)
+    {
+        bool near = Math.Abs(p.R - want.R) < 14 && Math.Abs(p.G - want.G) < 14 && Math.Abs(p.B - want.B) < 14;
+        Assert.True(near, $"{what}: pixel {p}, expected about {want}");
+    }
+
+    // The wagon's dark wheels on the road, below the middle of the screen.
+    private static void AssertWagonDrawn(Screenshot image)
+    {
+        int wheel = 0;
+        for (int x = 100; x < 440; x += 2)
+        {
+            for (int y = 720; y < 780; y += 2)
+            {
+                var p = image.At(x, y);
+                if (p.R < 100 && p.G < 90 && p.B < 90) wheel++;
+            }
+        }
+        Assert.True(wheel > 50, $"no wagon wheels drawn ({wheel} dark pixels)");
+    }
+}
