@@ -71,12 +71,7 @@ public sealed class SoundBank
         ArgumentNullException.ThrowIfNull(name);
         string key = "se_" + name.ToLowerInvariant();
         if (made.TryGetValue(key, out var clip)) return clip;
-        uint hash = StableHash.Of(key);
-        var voices = Effects.Compose(key[3..], hash);
-        var samples = new float[Synth.LengthOf(voices, SampleRate)];
-        Synth.Render(voices, SampleRate, samples, hash);
-        Synth.Normalize(samples, EffectPeak);
-        clip = new AudioClip(key, SampleRate, 1, samples);
+        clip = MakeEffect(key);
         made.Add(key, clip);
         return clip;
     }
@@ -87,7 +82,7 @@ public sealed class SoundBank
         ArgumentNullException.ThrowIfNull(name);
         string key = "bgm_" + name.ToLowerInvariant();
         if (made.TryGetValue(key, out var clip)) return clip;
-        clip = new AudioClip(key, MusicSampleRate, 1, Audio.Music.Compose(StableHash.Of(key), MusicSampleRate));
+        clip = MakeMusic(key);
         made.Add(key, clip);
         return clip;
     }
@@ -96,7 +91,30 @@ public sealed class SoundBank
     public void RegisterAll(ResourceRegistry resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        foreach (var name in GameEffects) resources.Add(EffectPrefix + name, Effect(name));
-        foreach (var name in GameMusic) resources.Add(MusicPrefix + name, Music(name));
+        // Each clip is a pure function of its name, so the whole set is synthesized side by side: start-up waits for
+        // the longest piece instead of the sum of all sixty-five.
+        int effects = GameEffects.Count;
+        var keys = new string[effects + GameMusic.Count];
+        for (int i = 0; i < keys.Length; i++) keys[i] = i < effects ? "se_" + GameEffects[i] : "bgm_" + GameMusic[i - effects];
+        var clips = new AudioClip?[keys.Length];
+        for (int i = 0; i < keys.Length; i++) made.TryGetValue(keys[i], out clips[i]);
+        Parallel.For(0, keys.Length, i => clips[i] ??= i < effects ? MakeEffect(keys[i]) : MakeMusic(keys[i]));
+        for (int i = 0; i < keys.Length; i++)
+        {
+            made.TryAdd(keys[i], clips[i]!);
+            resources.Add((i < effects ? EffectPrefix : MusicPrefix) + keys[i][(i < effects ? 3 : 4)..], clips[i]!);
+        }
     }
+
+    private AudioClip MakeEffect(string key)
+    {
+        uint hash = StableHash.Of(key);
+        var voices = Effects.Compose(key[3..], hash);
+        var samples = new float[Synth.LengthOf(voices, SampleRate)];
+        Synth.Render(voices, SampleRate, samples, hash);
+        Synth.Normalize(samples, EffectPeak);
+        return new AudioClip(key, SampleRate, 1, samples);
+    }
+
+    private AudioClip MakeMusic(string key) => new(key, MusicSampleRate, 1, Audio.Music.Compose(StableHash.Of(key), MusicSampleRate));
 }
