@@ -48,11 +48,12 @@ public sealed class SceneManager
     }
 
     /// <summary>Asks for a scene to be built beside the loaded ones; its nodes exist and have woken once
-    /// <see cref="SceneOperation.IsDone"/> reads true.</summary>
-    public SceneOperation LoadAdditive(string name)
+    /// <see cref="SceneOperation.IsDone"/> reads true. <paramref name="onCompleted"/> runs right after the build,
+    /// before any of the new nodes starts.</summary>
+    public SceneOperation LoadAdditive(string name, Action<SceneOperation>? onCompleted = null)
     {
         ArgumentNullException.ThrowIfNull(name);
-        var operation = new SceneOperation(name, isLoad: true);
+        var operation = new SceneOperation(name, isLoad: true) { Completed = onCompleted };
         pending.Add(operation);
         return operation;
     }

@@ -188,13 +188,15 @@ public sealed partial class Loading : Behaviour
                 break;
             case State.Unloading:
                 if (operation is { IsDone: false } || unloading_trigger) return;
-                operation = scenes.LoadAdditive(SceneName(scene, scene_id));
+                // Roots made without a parent from the new scene's first start on belong to it, not to "loading".
+                operation = scenes.LoadAdditive(SceneName(scene, scene_id), done =>
+                {
+                    if (done.Scene is { IsLoaded: true } loaded) scenes.Active = loaded;
+                });
                 state = State.Running;
                 break;
             case State.Running:
                 if (operation is { IsDone: false }) return;
-                // New roots made without a parent from now on belong to the new scene, not to "loading".
-                if (operation?.Scene is { IsLoaded: true } loaded) scenes.Active = loaded;
                 _PlayTile(LoadingTileReverse, 1f);
                 state = State.Hide;
                 break;

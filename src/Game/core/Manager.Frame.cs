@@ -83,7 +83,8 @@ public partial class Manager
 
     public void BackKey()
     {
-        if (!World.App.HasBackKey || !World.Input.BackKeyReleased) return;
+        if (!World.App.HasBackKey) return;
+        if (!World.Input.BackKeyReleased && !World.Input.IsKeyDown(Key.Menu)) return;
         _backKey();
     }
 
