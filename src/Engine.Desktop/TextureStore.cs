@@ -16,7 +16,9 @@ internal sealed class TextureStore : IDisposable
 {
     private const int PageSize = 2048;
     private const int Padding = 2;
-    private const int MaxPacked = 1024;
+    // Anything larger (a sheet of its own, a backdrop) gets a texture of exactly its size: packed, a 1024 sheet
+    // would claim a whole page row and leave most of the page empty, and on software GL that is resident memory.
+    private const int MaxPacked = 512;
 
     private readonly GraphicsDevice device;
     private readonly Dictionary<PixelImage, TexturePlace> places = new(ReferenceEqualityComparer.Instance);

@@ -15,16 +15,21 @@ public sealed class PlaceholderArt
 
     public SpriteSheetBuilder Sheets { get; }
 
+    private readonly Dictionary<string, Sprite> made = new(StringComparer.Ordinal);
+
     /// <summary>A shaded, outlined box filling <paramref name="width"/> × <paramref name="height"/> pixels, with an optional centred label.</summary>
     public Sprite Box(string name, int width, int height, Color fill, string? label = null, float pixelsPerUnit = 100f,
         ShapeStyle style = ShapeStyle.Rounded, Vector2? pivot = null)
     {
-        var canvas = new PixelCanvas(width, height);
-        var body = BoxShape(width, height, style);
-        int outline = OutlineWidth(width, height);
-        DrawBody(canvas, body, fill, outline);
-        if (!string.IsNullOrEmpty(label)) DrawLabelInside(canvas, label, fill, outline, 0.45f);
-        return Sheets.Add(name, canvas.ToImage(name), pixelsPerUnit, pivot);
+        return Make(name, width, height, () =>
+        {
+            var canvas = new PixelCanvas(width, height);
+            var body = BoxShape(width, height, style);
+            int outline = OutlineWidth(width, height);
+            DrawBody(canvas, body, fill, outline);
+            if (!string.IsNullOrEmpty(label)) DrawLabelInside(canvas, label, fill, outline, 0.45f);
+            return canvas.ToImage(name);
+        }, pixelsPerUnit, pivot);
     }
 
     /// <summary>A shaded disc <paramref name="diameter"/> pixels across, with an optional centred label.</summary>
@@ -45,15 +50,17 @@ public sealed class PlaceholderArt
         float rim = MathF.Max(1f, MathF.Round(border / 3f));
         var rimColor = frame ?? fill.Darker(0.5f);
 
-        var canvas = new PixelCanvas(width, height);
-        var outer = Shape.Rect(0f, 0f, width, height, radius);
-        canvas.Fill(outer, rimColor);
-        var inner = outer.Grow(-rim);
-        canvas.Fill(inner, fill);
-        // Flat inside, so the stretched middle slice matches the edges; only a light line under the top rim.
-        canvas.Stroke(inner, MathF.Max(1f, rim / 2f), Color.White.WithAlpha(0.25f));
-        var slice = new Vector4(border);
-        return Sheets.Add(name, canvas.ToImage(name), pixelsPerUnit, border: slice);
+        return Make(name, width, height, () =>
+        {
+            var canvas = new PixelCanvas(width, height);
+            var outer = Shape.Rect(0f, 0f, width, height, radius);
+            canvas.Fill(outer, rimColor);
+            var inner = outer.Grow(-rim);
+            canvas.Fill(inner, fill);
+            // Flat inside, so the stretched middle slice matches the edges; only a light line under the top rim.
+            canvas.Stroke(inner, MathF.Max(1f, rim / 2f), Color.White.WithAlpha(0.25f));
+            return canvas.ToImage(name);
+        }, pixelsPerUnit, border: new Vector4(border));
     }
 
     /// <summary>A round badge <paramref name="size"/> pixels across with one to three letters; the colour follows the letters when none is given.</summary>
@@ -61,19 +68,22 @@ public sealed class PlaceholderArt
     {
         ArgumentNullException.ThrowIfNull(letters);
         var color = fill ?? Palette.For(letters);
-        var canvas = new PixelCanvas(size, size);
-        float r = size / 2f;
-        var disc = Shape.Circle(r, r, r);
-        int outline = OutlineWidth(size, size);
-        DrawBody(canvas, disc, color, outline);
-        canvas.Stroke(disc.Grow(-outline - 1f), MathF.Max(1f, outline / 2f), Color.White.WithAlpha(0.45f));
-        string shown = letters.Length > 3 ? letters[..3] : letters;
-        if (shown.Length > 0)
+        return Make(name, size, size, () =>
         {
-            float box = size * 0.64f;
-            canvas.DrawLabel(shown, r - box / 2f, r - box / 2f, box, box, color.ContrastInk(), OtherInk(color), 16);
-        }
-        return Sheets.Add(name, canvas.ToImage(name), pixelsPerUnit);
+            var canvas = new PixelCanvas(size, size);
+            float r = size / 2f;
+            var disc = Shape.Circle(r, r, r);
+            int outline = OutlineWidth(size, size);
+            DrawBody(canvas, disc, color, outline);
+            canvas.Stroke(disc.Grow(-outline - 1f), MathF.Max(1f, outline / 2f), Color.White.WithAlpha(0.45f));
+            string shown = letters.Length > 3 ? letters[..3] : letters;
+            if (shown.Length > 0)
+            {
+                float box = size * 0.64f;
+                canvas.DrawLabel(shown, r - box / 2f, r - box / 2f, box, box, color.ContrastInk(), OtherInk(color), 16);
+            }
+            return canvas.ToImage(name);
+        }, pixelsPerUnit);
     }
 
     /// <summary>
@@ -87,29 +97,32 @@ public sealed class PlaceholderArt
         float rim = MathF.Max(1f, MathF.Round(height / 8f));
         var border = new Vector4(MathF.Ceiling(height / 2f), MathF.Max(0f, (height - 2) / 2), MathF.Ceiling(height / 2f), MathF.Max(0f, (height - 2) / 2));
 
-        var track = new PixelCanvas(width, height);
-        track.FillGradient(pill, Palette.Ink.Mix(bar, 0.15f).WithAlpha(0.85f), Palette.Ink.Mix(bar, 0.3f).WithAlpha(0.85f));
-
-        var fill = new PixelCanvas(width, height);
-        fill.FillGradient(pill, bar.Lighter(0.25f), bar.Darker(0.12f));
-        fill.Fill(Shape.Rect(height / 4f, height * 0.18f, width - height / 2f, height * 0.25f, height / 8f), Color.White.WithAlpha(0.3f));
-
-        var outline = new PixelCanvas(width, height);
-        outline.Stroke(pill, rim, Palette.Cream);
+        Sprite Layer(string suffix, Action<PixelCanvas> draw) => Make(name + suffix, width, height, () =>
+        {
+            var canvas = new PixelCanvas(width, height);
+            draw(canvas);
+            return canvas.ToImage(name + suffix);
+        }, pixelsPerUnit, border: border);
 
         return new GaugeSprites(
-            Sheets.Add(name + "_bg", track.ToImage(name + "_bg"), pixelsPerUnit, border: border),
-            Sheets.Add(name + "_bar", fill.ToImage(name + "_bar"), pixelsPerUnit, border: border),
-            Sheets.Add(name + "_outline", outline.ToImage(name + "_outline"), pixelsPerUnit, border: border));
+            Layer("_bg", track => track.FillGradient(pill, Palette.Ink.Mix(bar, 0.15f).WithAlpha(0.85f), Palette.Ink.Mix(bar, 0.3f).WithAlpha(0.85f))),
+            Layer("_bar", fill =>
+            {
+                fill.FillGradient(pill, bar.Lighter(0.25f), bar.Darker(0.12f));
+                fill.Fill(Shape.Rect(height / 4f, height * 0.18f, width - height / 2f, height * 0.25f, height / 8f), Color.White.WithAlpha(0.3f));
+            }),
+            Layer("_outline", outline => outline.Stroke(pill, rim, Palette.Cream)));
     }
 
     /// <summary>One body part of a character in <paramref name="fill"/>, drawn to fill its box.</summary>
-    public Sprite Part(string name, BodyPart part, int width, int height, Color fill, float pixelsPerUnit = 100f, Vector2? pivot = null)
+    public Sprite Part(string name, BodyPart part, int width, int height, Color fill, float pixelsPerUnit = 100f, Vector2? pivot = null) =>
+        Picture(name, width, height, canvas => DrawPart(canvas, part, fill), pixelsPerUnit, pivot);
+
+    private static void DrawPart(PixelCanvas canvas, BodyPart part, Color fill)
     {
-        var canvas = new PixelCanvas(width, height);
-        float w = width;
-        float h = height;
-        int outline = OutlineWidth(width, height);
+        float w = canvas.Width;
+        float h = canvas.Height;
+        int outline = OutlineWidth(canvas.Width, canvas.Height);
         switch (part)
         {
             case BodyPart.Head:
@@ -140,17 +153,41 @@ public sealed class PlaceholderArt
                 canvas.Fill(Shape.Ellipse(w * 0.4f, h * 0.32f, w * 0.16f, h * 0.12f), Color.White.WithAlpha(0.5f));
                 break;
         }
-        return Sheets.Add(name, canvas.ToImage(name), pixelsPerUnit, pivot);
     }
+
+    /// <summary>Runs <paramref name="build"/> with its pictures drawn side by side when it returns (see <see cref="SpriteSheetBuilder.Batched(Action)"/>).</summary>
+    public T Batched<T>(Func<T> build) => Sheets.Batched(build);
+
+    /// <inheritdoc cref="Batched{T}(Func{T})"/>
+    public void Batched(Action build) => Sheets.Batched(build);
 
     /// <summary>Any picture drawn by <paramref name="draw"/> on a fresh canvas of the given size, packed like the rest.</summary>
     public Sprite Picture(string name, int width, int height, Action<PixelCanvas> draw, float pixelsPerUnit = 100f,
         Vector2? pivot = null, Vector4 border = default)
     {
         ArgumentNullException.ThrowIfNull(draw);
-        var canvas = new PixelCanvas(width, height);
-        draw(canvas);
-        return Sheets.Add(name, canvas.ToImage(name), pixelsPerUnit, pivot, border);
+        return Make(name, width, height, () =>
+        {
+            var canvas = new PixelCanvas(width, height);
+            draw(canvas);
+            return canvas.ToImage(name);
+        }, pixelsPerUnit, pivot, border);
+    }
+
+    // A name asked for again at the same size and placement gives the sprite made the first time: a scene built
+    // anew on every visit reuses its art instead of filling the pages with copies. Names say what is drawn.
+    private Sprite Make(string name, int width, int height, Func<PixelImage> draw, float pixelsPerUnit,
+        Vector2? pivot = null, Vector4 border = default)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (made.TryGetValue(name, out var known) && known.PixelWidth == width && known.PixelHeight == height
+            && known.PixelsPerUnit == pixelsPerUnit && known.Pivot == (pivot ?? new Vector2(0.5f, 0.5f)) && known.Border == border)
+        {
+            return known;
+        }
+        var sprite = Sheets.Add(name, width, height, draw, pixelsPerUnit, pivot, border);
+        made[name] = sprite;
+        return sprite;
     }
 
     private static Shape BoxShape(int width, int height, ShapeStyle style)

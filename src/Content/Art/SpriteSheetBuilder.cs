@@ -15,9 +15,14 @@ public sealed class SpriteSheetBuilder
     private readonly List<Page> pages = new();
     private readonly List<PixelImage> images = new();
     private readonly string pageName;
+    private readonly bool drawInParallel;
+    private List<Job>? batch; // pictures placed but not drawn yet
     private int openFrom; // pages before this index take no more pictures
 
-    public SpriteSheetBuilder(int pageSize = 2048, int padding = 2, string pageName = "atlas")
+    /// <summary>Pages are 1024 square by default: a half-filled last page then wastes 4 MB, not 16.</summary>
+    /// <param name="drawInParallel">False draws every picture as it is placed, batch or not (the reference the
+    /// parallel drawing is checked against).</param>
+    public SpriteSheetBuilder(int pageSize = 1024, int padding = 2, string pageName = "atlas", bool drawInParallel = true)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(pageSize, 16);
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
@@ -26,6 +31,7 @@ public sealed class SpriteSheetBuilder
         PageSize = pageSize;
         Padding = padding;
         this.pageName = pageName;
+        this.drawInParallel = drawInParallel;
     }
 
     public int PageSize { get; }
@@ -45,18 +51,89 @@ public sealed class SpriteSheetBuilder
     /// <summary>Copies <paramref name="picture"/> into a page and returns the sprite cut from it.</summary>
     public Sprite Add(string name, PixelImage picture, float pixelsPerUnit = 100f, Vector2? pivot = null, Vector4 border = default)
     {
-        ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(picture);
-        int cellWidth = picture.Width + Padding;
-        int cellHeight = picture.Height + Padding;
-        var (page, x, y) = Place(cellWidth, cellHeight);
+        return Add(name, picture.Width, picture.Height, () => picture, pixelsPerUnit, pivot, border);
+    }
+
+    /// <summary>
+    /// Places a <paramref name="width"/> × <paramref name="height"/> picture and returns its sprite; the picture is
+    /// drawn by <paramref name="draw"/> at once, or inside a batch when the batch ends.
+    /// </summary>
+    public Sprite Add(string name, int width, int height, Func<PixelImage> draw, float pixelsPerUnit = 100f,
+        Vector2? pivot = null, Vector4 border = default)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(draw);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        var (page, x, y) = Place(width + Padding, height + Padding);
         int inset = Padding / 2;
-        CopyExtruded(picture, page.Image, x + inset, y + inset, inset);
-        page.Image.MarkChanged();
-        return new Sprite(name, page.Image, x + inset, y + inset, picture.Width, picture.Height, pixelsPerUnit, pivot)
+        var job = new Job(name, width, height, draw, page.Image, x + inset, y + inset, inset);
+        if (batch is not null && drawInParallel)
+        {
+            batch.Add(job);
+        }
+        else
+        {
+            job.Run();
+            page.Image.MarkChanged();
+        }
+        return new Sprite(name, page.Image, x + inset, y + inset, width, height, pixelsPerUnit, pivot)
         {
             Border = border,
         };
+    }
+
+    /// <summary>
+    /// Runs <paramref name="build"/> with drawing held back: its pictures are placed at once (so its sprites are
+    /// whole) and drawn side by side when it returns. Every drawing function must be a pure function of what it
+    /// captured, since they run on several threads; each writes only its own cell. Batches may nest; the outermost
+    /// draws. If <paramref name="build"/> throws, nothing of the batch is drawn.
+    /// </summary>
+    public void Batched(Action build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        Batched<object?>(() =>
+        {
+            build();
+            return null;
+        });
+    }
+
+    /// <inheritdoc cref="Batched(Action)"/>
+    public T Batched<T>(Func<T> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        bool outermost = batch is null;
+        if (outermost) batch = new List<Job>();
+        T result;
+        List<Job> jobs;
+        try
+        {
+            result = build();
+        }
+        finally
+        {
+            jobs = batch!;
+            if (outermost) batch = null;
+        }
+        if (!outermost) return result;
+        try
+        {
+            Parallel.ForEach(jobs, job => job.Run());
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+        }
+        PixelImage? last = null;
+        foreach (var job in jobs)
+        {
+            if (ReferenceEquals(job.Target, last)) continue;
+            job.Target.MarkChanged();
+            last = job.Target;
+        }
+        return result;
     }
 
     private (Page Page, int X, int Y) Place(int cellWidth, int cellHeight)
@@ -195,4 +272,15 @@ public sealed class SpriteSheetBuilder
     }
 
     private readonly record struct Run(int X, int Width, int Depth);
+
+    private sealed record Job(string Name, int Width, int Height, Func<PixelImage> Draw, PixelImage Target, int Left, int Top, int Extrude)
+    {
+        public void Run()
+        {
+            var picture = Draw();
+            if (picture.Width != Width || picture.Height != Height)
+                throw new InvalidOperationException($"picture '{Name}' was placed at {Width}×{Height} but drawn at {picture.Width}×{picture.Height}");
+            CopyExtruded(picture, Target, Left, Top, Extrude);
+        }
+    }
 }

@@ -91,8 +91,8 @@ public sealed class SoundBank
     public void RegisterAll(ResourceRegistry resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        // Each clip is a pure function of its name, so the whole set is synthesized side by side: start-up waits for
-        // the longest piece instead of the sum of all sixty-five.
+        // Each clip is a pure function of its name, so the effects are synthesized side by side: start-up waits for
+        // the longest one instead of the sum of all fifty. Music is only registered here and rendered when played.
         int effects = GameEffects.Count;
         var keys = new string[effects + GameMusic.Count];
         for (int i = 0; i < keys.Length; i++) keys[i] = i < effects ? "se_" + GameEffects[i] : "bgm_" + GameMusic[i - effects];
@@ -116,5 +116,6 @@ public sealed class SoundBank
         return new AudioClip(key, SampleRate, 1, samples);
     }
 
-    private AudioClip MakeMusic(string key) => new(key, MusicSampleRate, 1, Audio.Music.Compose(StableHash.Of(key), MusicSampleRate));
+    // Rendered when first played: a scene plays one or two of the fifteen pieces.
+    private AudioClip MakeMusic(string key) => new(key, MusicSampleRate, 1, () => Audio.Music.Compose(StableHash.Of(key), MusicSampleRate));
 }

@@ -83,7 +83,7 @@ public sealed partial class PrefabDataContent
     public static void Register(World world, PlaceholderArt art)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.Resources.Add(new PrefabDataContent(art).Catalogue);
+        world.Resources.Add(art.Batched(() => new PrefabDataContent(art)).Catalogue);
     }
 
     private SceneNode BuildCatalogue(World world, SceneNode? parent)

@@ -28,10 +28,10 @@ public sealed class SpriteCatalogueContent
         kit = new SpriteArtKit(art, made);
         Templates = new[]
         {
-            new Template(SpriteCharacter.PATH, (world, parent) => Build(world, parent, character ??= SpriteCharacterArt.Build(kit))),
-            new Template(SpriteClothes.PATH, (world, parent) => Build(world, parent, clothes ??= SpriteClothesArt.Build(kit))),
-            new Template(SpriteCommon.PATH, (world, parent) => Build(world, parent, common ??= SpriteCommonArt.Build(kit))),
-            new Template(SpritePurchase.PATH, (world, parent) => Build(world, parent, purchase ??= SpritePurchaseArt.Build(kit))),
+            new Template(SpriteCharacter.PATH, (world, parent) => Build(world, parent, character ??= kit.Art.Batched(() => SpriteCharacterArt.Build(kit)))),
+            new Template(SpriteClothes.PATH, (world, parent) => Build(world, parent, clothes ??= kit.Art.Batched(() => SpriteClothesArt.Build(kit)))),
+            new Template(SpriteCommon.PATH, (world, parent) => Build(world, parent, common ??= kit.Art.Batched(() => SpriteCommonArt.Build(kit)))),
+            new Template(SpritePurchase.PATH, (world, parent) => Build(world, parent, purchase ??= kit.Art.Batched(() => SpritePurchaseArt.Build(kit)))),
         };
     }
 
@@ -59,10 +59,10 @@ public sealed class SpriteCatalogueContent
     /// <summary>Draws the art of every catalogue now (tools, tests and a start-up that wants it all up front).</summary>
     public void DrawAll()
     {
-        character ??= SpriteCharacterArt.Build(kit);
-        clothes ??= SpriteClothesArt.Build(kit);
-        common ??= SpriteCommonArt.Build(kit);
-        purchase ??= SpritePurchaseArt.Build(kit);
+        character ??= kit.Art.Batched(() => SpriteCharacterArt.Build(kit));
+        clothes ??= kit.Art.Batched(() => SpriteClothesArt.Build(kit));
+        common ??= kit.Art.Batched(() => SpriteCommonArt.Build(kit));
+        purchase ??= kit.Art.Batched(() => SpritePurchaseArt.Build(kit));
     }
 
     // The root carries a fresh catalogue whose fields are those of the drawn one; arrays are copied so that no

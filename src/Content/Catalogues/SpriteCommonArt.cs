@@ -151,8 +151,9 @@ internal static class SpriteCommonArt
         for (int i = 0; i < areaLetters.Length; i++)
         {
             var color = Palette.For("area" + i);
-            c.area_icon[i] = kit.Icon("area_icon", $"common_area_{(Data.AreaData.eArea)i}", 48, areaLetters[i], color);
-            c.ui_wagon[i] = kit.Picture("ui_wagon", $"common_ui_wagon_{(Data.AreaData.eArea)i}", 120, 90, canvas => Wagon(canvas, color, areaLetters[i]));
+            string letters = areaLetters[i];
+            c.area_icon[i] = kit.Icon("area_icon", $"common_area_{(Data.AreaData.eArea)i}", 48, letters, color);
+            c.ui_wagon[i] = kit.Picture("ui_wagon", $"common_ui_wagon_{(Data.AreaData.eArea)i}", 120, 90, canvas => Wagon(canvas, color, letters));
         }
         c.villa_icon = new Sprite?[] { kit.Icon("villa_icon", "common_villa_COTTAGE", 48, "VI", Palette.Grass) };
         c.icon_members = new Sprite?[]

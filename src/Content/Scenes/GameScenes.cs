@@ -14,16 +14,16 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(art);
-        world.Scenes.Register(StartupScene.Name, (w, _) => StartupScene.Build(w, art));
-        world.Scenes.Register(LoadingScene.Name, (w, _) => LoadingScene.Build(w, art));
+        world.Scenes.Register(StartupScene.Name, (w, _) => art.Batched(() => StartupScene.Build(w, art)));
+        world.Scenes.Register(LoadingScene.Name, (w, _) => art.Batched(() => LoadingScene.Build(w, art)));
         for (int area = 0; area < PlayScenes.WagonAreas; area++)
         {
             int a = area;
-            world.Scenes.Register(PlayScenes.WagonName(a), (w, _) => PlayScenes.BuildWagon(w, art, a));
+            world.Scenes.Register(PlayScenes.WagonName(a), (w, _) => art.Batched(() => PlayScenes.BuildWagon(w, art, a)));
         }
-        world.Scenes.Register("villa", (w, _) => PlayScenes.BuildVilla(w, art));
-        world.Scenes.Register("puzzle", (w, _) => PlayScenes.BuildMinigame(w, art, dig: false));
-        world.Scenes.Register("dig", (w, _) => PlayScenes.BuildMinigame(w, art, dig: true));
+        world.Scenes.Register("villa", (w, _) => art.Batched(() => PlayScenes.BuildVilla(w, art)));
+        world.Scenes.Register("puzzle", (w, _) => art.Batched(() => PlayScenes.BuildMinigame(w, art, dig: false)));
+        world.Scenes.Register("dig", (w, _) => art.Batched(() => PlayScenes.BuildMinigame(w, art, dig: true)));
         world.Resources.Add(SelectDogPath, StartupScene.BuildSelectDog);
     }
 

@@ -197,6 +197,9 @@ public sealed partial class Loading : Behaviour
                 break;
             case State.Running:
                 if (operation is { IsDone: false }) return;
+                // The old scene and the new one's building leave the most garbage of any frame, and the screen is
+                // still covered: collect it now and hand the memory back, not in a frame of play.
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 _PlayTile(LoadingTileReverse, 1f);
                 state = State.Hide;
                 break;

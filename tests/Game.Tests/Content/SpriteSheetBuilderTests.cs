@@ -67,6 +67,45 @@ public sealed class SpriteSheetBuilderTests
         Assert.Same(second.Image, sheets.Add("c", Solid(10, 10, 3)).Image);
     }
 
+    [Fact]
+    public void A_batch_places_at_once_and_draws_when_it_ends()
+    {
+        var sheets = new SpriteSheetBuilder(256);
+        int drawn = 0;
+        Sprite? inside = null;
+        var outer = sheets.Batched(() =>
+        {
+            inside = sheets.Add("a", 10, 10, () => { Interlocked.Increment(ref drawn); return Solid(10, 10, 1); });
+            sheets.Batched(() => sheets.Add("b", 8, 8, () => { Interlocked.Increment(ref drawn); return Solid(8, 8, 2); }));
+            Assert.Equal(0, drawn); // the inner batch leaves its drawing to the outer one
+            Assert.Equal(0u, BitConverter.ToUInt32(inside.Image.Rgba, (inside.Y * inside.Image.Width + inside.X) * 4));
+            return sheets.Add("c", 6, 6, () => { Interlocked.Increment(ref drawn); return Solid(6, 6, 3); });
+        });
+        Assert.Equal(3, drawn);
+        Assert.True(Holds(inside!, ColorOf(1), 1));
+        Assert.True(Holds(outer, ColorOf(3), 1));
+        Assert.True(outer.Image.Version > 0);
+    }
+
+    [Fact]
+    public void A_failed_batch_draws_nothing_and_the_builder_goes_on_drawing_at_once()
+    {
+        var sheets = new SpriteSheetBuilder(256);
+        bool drawn = false;
+        Assert.Throws<InvalidOperationException>(() => sheets.Batched(() =>
+        {
+            sheets.Add("a", 10, 10, () => { drawn = true; return Solid(10, 10, 1); });
+            throw new InvalidOperationException("build failed");
+        }));
+        Assert.False(drawn);
+        var after = sheets.Add("b", 4, 4, () => Solid(4, 4, 2));
+        Assert.True(Holds(after, ColorOf(2), 1));
+
+        // A picture drawn at another size than it was placed at is a fault of its maker, named in the message.
+        var wrong = Assert.Throws<InvalidOperationException>(() => sheets.Batched(() => sheets.Add("odd", 5, 5, () => Solid(6, 5, 3))));
+        Assert.Contains("'odd'", wrong.Message);
+    }
+
     private static int IndexOf(Sprite s) => s.Name == "wide" ? 400 : int.Parse(s.Name[1..], System.Globalization.CultureInfo.InvariantCulture);
 
     // An opaque colour unique to each index.

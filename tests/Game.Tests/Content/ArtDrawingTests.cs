@@ -1,0 +1,49 @@
+using Content.Art;
+using Content.Catalogues;
+using Content.Scenes;
+using Engine.Rendering;
+using Game.Tests.Support;
+
+namespace Game.Tests.Content;
+
+/// <summary>The game's art drawn side by side must come out exactly as drawn one picture after another.</summary>
+public sealed class ArtDrawingTests
+{
+    [Fact]
+    public void Parallel_drawing_gives_the_pixels_of_drawing_in_turn()
+    {
+        var parallel = DrawEverything(new PlaceholderArt());
+        var inTurn = DrawEverything(new PlaceholderArt(new SpriteSheetBuilder(drawInParallel: false)));
+
+        Assert.Equal(inTurn.Count, parallel.Count);
+        for (int i = 0; i < inTurn.Count; i++)
+        {
+            Assert.Equal((inTurn[i].Width, inTurn[i].Height), (parallel[i].Width, parallel[i].Height));
+            Assert.True(inTurn[i].Rgba.AsSpan().SequenceEqual(parallel[i].Rgba), $"page {inTurn[i].Name} differs");
+        }
+    }
+
+    [Fact]
+    public void A_scene_built_again_reuses_its_art()
+    {
+        var art = new PlaceholderArt();
+        using var t = GameTestWorld.Create();
+        GameScenes.Register(t.World, art);
+        t.World.Scenes.LoadImmediate("wagon_1");
+        var pages = art.Sheets.Pages.Select(p => (p, p.Version)).ToList();
+
+        t.World.Scenes.LoadImmediate("wagon_1");
+
+        Assert.Equal(pages, art.Sheets.Pages.Select(p => (p, p.Version)).ToList());
+    }
+
+    private static IReadOnlyList<PixelImage> DrawEverything(PlaceholderArt art)
+    {
+        new SpriteCatalogueContent(art).DrawAll();
+        using var t = GameTestWorld.Create();
+        PrefabDataContent.Register(t.World, art);
+        GameScenes.Register(t.World, art);
+        foreach (string scene in GameScenes.Names) t.World.Scenes.LoadImmediate(scene);
+        return art.Sheets.Pages;
+    }
+}
