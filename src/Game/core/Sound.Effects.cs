@@ -14,7 +14,7 @@ public sealed partial class Sound
         var player = _Player(nameof(PlaySe));
         if (player is null) return;
         var clip = GetSe(type);
-        if (clip is not null) player._Effects.PlayOneShot(clip, player.data.se_volume);
+        if (clip is not null) player._Effects.PlayOneShot(clip, _Heard(player.data.se_volume));
     }
 
     /// <summary>Plays the effects one after another, <paramref name="time"/> seconds apart, the first at once.
@@ -33,7 +33,7 @@ public sealed partial class Sound
         var player = _Player(nameof(PlayOneShotBgm));
         if (player is null) return;
         var clip = GetBgm(type);
-        if (clip is not null) player._Effects.PlayOneShot(clip, player.data.bgm_volume);
+        if (clip is not null) player._Effects.PlayOneShot(clip, _Heard(player.data.bgm_volume));
     }
 
     /// <summary>Makes the effect the effect source's own clip and starts it; it repeats as that source's loop

@@ -108,6 +108,9 @@ public sealed partial class Sound : Behaviour
         return null;
     }
 
+    // The same mend for a one-shot's own volume, without a line per shot: Init has already reported the value.
+    private static float _Heard(float volume) => float.IsNaN(volume) ? 1f : volume;
+
     // A stored volume that is not a number would stop the source; it plays at full volume instead.
     private static float _Audible(float volume, string which)
     {

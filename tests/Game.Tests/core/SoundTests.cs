@@ -62,6 +62,18 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void A_damaged_stored_effect_volume_still_lets_one_shots_be_heard()
+    {
+        using var t = SoundWorld.Create(se: float.NaN);
+        var device = t.Record();
+        _ = t.Player();
+
+        Sound.PlaySe(Sound.SeType.Coin);
+
+        Assert.Equal(1f, device.Voices.Single(v => v.Clip.Name == "Sound/se_coin").Volume, 5);
+    }
+
+    [Fact]
     public void The_placeholder_bank_names_every_clip_as_the_lower_case_enumeration_name()
     {
         var effects = Enumerable.Range(0, (int)Sound.SeType.Max).Select(i => ((Sound.SeType)i).ToString().ToLowerInvariant());
