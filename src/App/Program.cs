@@ -19,15 +19,31 @@ public static class Program
 
     public const string SaveFile = "save.db";
 
+    public const int ExitBadOptions = 64;
+
+    /// <summary>Another game holds the data folder; this one leaves its save alone.</summary>
+    public const int ExitAlreadyRunning = 5;
+
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out string? error);
         if (error is not null)
         {
             Console.Error.WriteLine($"error: {error}");
-            return 64;
+            return ExitBadOptions;
         }
-        return DesktopRunner.Run(options, OpenStore, (world, host) =>
+
+        string folder = DataFolder.Default(AppFolder);
+        var log = new ConsoleLog();
+        DataFolder.MakePrivate(folder, log);
+        // Held for the life of the process: a second game on the same save would overwrite the first one's saves.
+        using var folderLock = DataFolderLock.Take(folder, log);
+        if (folderLock.HeldElsewhere)
+        {
+            Console.Error.WriteLine($"error: the game is already running (data folder {folder})");
+            return ExitAlreadyRunning;
+        }
+        return DesktopRunner.Run(options, storeLog => OpenStore(folder, storeLog), (world, host) =>
         {
             GameFonts.Register((font, face) => host.AliasFont(font, Enum.Parse<FontFace>(face)));
             Start(world, options.AnnounceReady);
@@ -47,10 +63,5 @@ public static class Program
         world.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Startup, -1));
     }
 
-    private static IKeyValueStore OpenStore(ILog log)
-    {
-        string folder = DataFolder.Default(AppFolder);
-        Directory.CreateDirectory(folder);
-        return new SqliteKeyValueStore(Path.Combine(folder, SaveFile), log);
-    }
+    private static IKeyValueStore OpenStore(string folder, ILog log) => new SqliteKeyValueStore(Path.Combine(folder, SaveFile), log);
 }

@@ -54,6 +54,9 @@ public sealed class DesktopHost : XnaGame
     /// <summary>Set when the host could not start drawing (no text face); the run ends with an error.</summary>
     public string? StartError { get; private set; }
 
+    /// <summary>Set when the requested screenshot could not be written; the run ends with an error.</summary>
+    public string? CaptureError { get; private set; }
+
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn => framesDrawn;
 
@@ -80,10 +83,9 @@ public sealed class DesktopHost : XnaGame
     protected override void LoadContent()
     {
         textures = new TextureStore(GraphicsDevice);
-        fonts = FontLibrary.Load(world.Log);
-        if (fonts is null)
+        if (!FontLibrary.TryLoad(world.Log, out fonts, out string? fontProblem))
         {
-            StartError = $"no text face: install {FontLibrary.SansPackage}";
+            StartError = fontProblem;
             Exit();
             return;
         }
@@ -104,7 +106,7 @@ public sealed class DesktopHost : XnaGame
         if (StartError is not null) return;
         if (!options.Unpaced) WaitForFrame();
         PumpWindowEvents();
-        world.Step();
+        world.StepUnlessPaused(); // minimized: the game holds still and the return counts the time away once
         if (world.App.HasQuit) quitAfterDraw = true; // draw once more so a requested capture shows the last frame
         base.Update(gameTime);
     }
@@ -125,26 +127,76 @@ public sealed class DesktopHost : XnaGame
         base.Draw(gameTime);
     }
 
-    /// <summary>Writes the back buffer as it was just drawn to a PNG file.</summary>
-    public void Capture(string path)
+    /// <summary>Writes the back buffer as it was just drawn to a PNG file; false (and <see cref="CaptureError"/>)
+    /// when the file could not be written. The image goes to a temporary file beside it first, so a failed capture
+    /// leaves no half-written PNG and an older one at that path stays whole.</summary>
+    public bool Capture(string path)
     {
         int w = GraphicsDevice.PresentationParameters.BackBufferWidth;
         int h = GraphicsDevice.PresentationParameters.BackBufferHeight;
         var pixels = new Microsoft.Xna.Framework.Color[w * h];
         GraphicsDevice.GetBackBufferData(pixels);
         for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+        string temp = "";
         try
         {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null) Directory.CreateDirectory(folder);
-            using var texture = new Texture2D(GraphicsDevice, w, h);
-            texture.SetData(pixels);
-            using var file = File.Create(path);
-            texture.SaveAsPng(file, w, h);
+            string full = Path.GetFullPath(path);
+            string folder = Path.GetDirectoryName(full) ?? ".";
+            Directory.CreateDirectory(folder);
+            temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp");
+            using (var texture = new Texture2D(GraphicsDevice, w, h))
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                texture.SetData(pixels);
+                texture.SaveAsPng(file, w, h);
+                file.Flush(flushToDisk: true); // some write errors only surface here; the rename must not come first
+            }
+            File.Move(temp, full, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            CaptureError = $"could not write the screenshot '{path}': {Reason(e, path, temp)}";
+            if (temp.Length > 0) TryDelete(temp);
+            return false;
+        }
+    }
+
+    // Said of the path asked for: the system's own words would name the temporary file or a missing folder.
+    private static string Reason(Exception e, string path, string temp)
+    {
+        if (e is UnauthorizedAccessException) return "permission denied";
+        if (FileInTheWay(path) is { } file) return $"'{file}' is a file, not a folder";
+        string message = temp.Length > 0 ? e.Message.Replace($" : '{temp}'", "", StringComparison.Ordinal) : e.Message;
+        return message.TrimEnd('.');
+    }
+
+    // The nearest existing folder above the path, when it is in fact a file.
+    private static string? FileInTheWay(string path)
+    {
+        try
+        {
+            for (string? dir = Path.GetDirectoryName(Path.GetFullPath(path)); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+            {
+                if (Directory.Exists(dir)) return null;
+                if (File.Exists(dir)) return dir;
+            }
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+        }
+        return null;
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            world.Log.Error($"Screen capture to '{path}' failed: {e.Message}");
+            // It was never made, or the folder refuses even this; nothing more to do.
         }
     }
 

@@ -1,8 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
 namespace Engine.Desktop;
 
 /// <summary>How the window runs: its title and size, and the automation options of the command line.</summary>
 public sealed class DesktopOptions
 {
+    private const string Usage = "options: --frames N, --screenshot FILE, --size WxH, --unpaced, --announce-ready";
+    private const int SideMin = 64;
+    private const int SideMax = 8192;
+
     public string Title { get; init; } = "Crepe Wagon";
 
     /// <summary>The window's first size in pixels; portrait, near the art's 750 × 1334.</summary>
@@ -22,7 +29,8 @@ public sealed class DesktopOptions
     /// <summary>Print a line once the first frame is on screen, for scripts that wait for the window.</summary>
     public bool AnnounceReady { get; init; }
 
-    /// <summary>Reads the options the App understands: --frames N, --screenshot FILE, --size WxH, --unpaced, --announce-ready.</summary>
+    /// <summary>Reads the options the App understands: --frames N, --screenshot FILE, --size WxH, --unpaced,
+    /// --announce-ready. The first bad one stops the reading; its error names the option and the value.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
@@ -30,22 +38,32 @@ public sealed class DesktopOptions
         string? screenshot = null;
         int width = 540, height = 960;
         bool unpaced = false, announce = false;
-        for (int i = 0; i < args.Count; i++)
+        for (int i = 0; i < args.Count && error is null; i++)
         {
             string arg = args[i];
-            string? next = i + 1 < args.Count ? args[i + 1] : null;
             switch (arg)
             {
-                case "--frames" when next is not null && int.TryParse(next, out int n) && n > 0:
-                    frames = n;
-                    i++;
+                case "--frames":
+                    if (TakeValue(args, ref i, "a frame count", out string? count, out error))
+                    {
+                        if (TryParseCount(count, out int n)) frames = n;
+                        else error = $"--frames: '{count}' is not a frame count (a whole number above 0)";
+                    }
                     break;
-                case "--screenshot" when !string.IsNullOrWhiteSpace(next):
-                    screenshot = next;
-                    i++;
+                case "--screenshot":
+                    if (TakeValue(args, ref i, "a file name", out string? file, out error))
+                    {
+                        if (string.IsNullOrWhiteSpace(file)) error = $"--screenshot: '{file}' is not a file name";
+                        else if (EndsInSeparator(file) || Directory.Exists(file)) error = $"--screenshot: '{file}' is a folder, not a file";
+                        else screenshot = file;
+                    }
                     break;
-                case "--size" when next is not null && TryParseSize(next, out width, out height):
-                    i++;
+                case "--size":
+                    if (TakeValue(args, ref i, "a window size", out string? size, out error))
+                    {
+                        if (TryParseSize(size, out int w, out int h)) (width, height) = (w, h);
+                        else error = $"--size: '{size}' is not a window size (WIDTHxHEIGHT, each {SideMin} to {SideMax} pixels)";
+                    }
                     break;
                 case "--unpaced":
                     unpaced = true;
@@ -54,7 +72,7 @@ public sealed class DesktopOptions
                     announce = true;
                     break;
                 default:
-                    error = $"unknown or incomplete option '{arg}' (options: --frames N, --screenshot FILE, --size WxH, --unpaced, --announce-ready)";
+                    error = $"unknown option '{arg}' ({Usage})";
                     break;
             }
         }
@@ -69,11 +87,35 @@ public sealed class DesktopOptions
         };
     }
 
+    // The word after an option is its value, unless there is none or it is the next option.
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string what, [NotNullWhen(true)] out string? value, out string? error)
+    {
+        string option = args[i];
+        value = i + 1 < args.Count ? args[i + 1] : null;
+        if (value is null || value.StartsWith("--", StringComparison.Ordinal))
+        {
+            error = value is null ? $"{option}: missing {what}" : $"{option}: missing {what} (found the option '{value}')";
+            value = null;
+            return false;
+        }
+        error = null;
+        i++;
+        return true;
+    }
+
+    private static bool TryParseCount(string text, out int count) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out count) && count > 0;
+
+    private static bool EndsInSeparator(string path) =>
+        path.EndsWith(Path.DirectorySeparatorChar) || path.EndsWith(Path.AltDirectorySeparatorChar);
+
     private static bool TryParseSize(string text, out int width, out int height)
     {
         width = height = 0;
         var parts = text.Split('x');
-        return parts.Length == 2 && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height)
-            && width >= 64 && height >= 64 && width <= 8192 && height <= 8192;
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out height)
+            && width >= SideMin && height >= SideMin && width <= SideMax && height <= SideMax;
     }
 }

@@ -6,12 +6,14 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Runs a world in the desktop window and turns every way of failing to start (no display, no window, no text
-/// face) into one clear line on standard error and a non-zero exit code, never a crash dump.
+/// face) or to save the requested screenshot into one clear line on standard error and a non-zero exit code,
+/// never a crash dump.
 /// </summary>
 public static class DesktopRunner
 {
     public const int ExitNoDisplay = 2;
     public const int ExitStartFailed = 3;
+    public const int ExitCaptureFailed = 4;
 
     /// <summary>Builds the world, lets <paramref name="boot"/> register content and load the first scene, then
     /// runs the window until the game quits; returns the exit code.</summary>
@@ -35,6 +37,8 @@ public static class DesktopRunner
 
         var log = new ConsoleLog();
         var store = openStore(log);
+        // Closed after the world (whose quit hooks save into it), so the save leaves no write-ahead log behind.
+        using var closeStore = store as IDisposable;
         using var world = new World(new SystemClock(), new SeededRandom(DateTime.Now.Ticks), log, store);
         DesktopHost host;
         try
@@ -47,6 +51,7 @@ public static class DesktopRunner
             return ExitStartFailed;
         }
 
+        string? captureError;
         using (host)
         {
             try
@@ -64,8 +69,14 @@ public static class DesktopRunner
                 Console.Error.WriteLine($"error: {startError}");
                 return ExitStartFailed;
             }
+            captureError = host.CaptureError;
         }
-        world.App.Quit();
+        world.App.Quit(); // the quit hooks run even when the capture failed
+        if (captureError is not null)
+        {
+            Console.Error.WriteLine($"error: {captureError}");
+            return ExitCaptureFailed;
+        }
         return world.App.ExitCode;
     }
 

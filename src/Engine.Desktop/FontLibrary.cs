@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Logging;
 using FontStashSharp;
 
@@ -15,7 +16,8 @@ public enum FontFace
 /// <summary>
 /// The font faces text is drawn with, by the names the game uses. Each name maps to a Latin face and a fallback
 /// face for Japanese and Chinese; files come from fontconfig or their Debian paths, never from the network. A
-/// missing face logs once, naming the package, and another face stands in; no Latin face at all is an error.
+/// missing face logs once, naming the package, and another face stands in; no Latin face at all is an error that
+/// names every missing package at once.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -70,21 +72,28 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Faces drawn without smoothing look pixel-crisp at any size.</summary>
     public bool IsPixelFace(string name) => ReferenceEquals(Get(name), pixel);
 
-    /// <summary>Loads the faces; null (after an error line) when no Latin face exists at all.</summary>
-    public static FontLibrary? Load(ILog log)
+    /// <summary>Loads the faces; false when no Latin face exists at all, with <paramref name="problem"/> naming
+    /// every missing package in one sentence for the caller to report (one line, not one per face).</summary>
+    public static bool TryLoad(ILog log, [NotNullWhen(true)] out FontLibrary? library, [NotNullWhen(false)] out string? problem)
     {
         var sans = Read(SansPaths, "DejaVu Sans:style=Book");
+        var cjk = Read(CjkPaths, "Droid Sans Fallback");
         if (sans is null)
         {
-            log.Error($"No text face found: install the Debian package {SansPackage}");
-            return null;
+            // Both packages at once when both are missing: one install brings every face back.
+            problem = cjk is null
+                ? $"no text face: install the Debian packages {SansPackage} and {CjkPackage}"
+                : $"no text face: install the Debian package {SansPackage}";
+            library = null;
+            return false;
         }
         var sansBold = Read(SansBoldPaths, "DejaVu Sans:style=Bold");
         var mono = Read(MonoPaths, "DejaVu Sans Mono:style=Bold");
-        var cjk = Read(CjkPaths, "Droid Sans Fallback");
         if (sansBold is null || mono is null) log.Warning($"Some DejaVu faces are missing; the plain face stands in (package {SansPackage})");
         if (cjk is null) log.Warning($"No Japanese/Chinese face found; those texts show boxes (install {CjkPackage})");
-        return new FontLibrary(sans, sansBold, mono, cjk);
+        problem = null;
+        library = new FontLibrary(sans, sansBold, mono, cjk);
+        return true;
     }
 
     /// <summary>The face for a font name; unknown names draw with the regular face.</summary>

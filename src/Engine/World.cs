@@ -115,6 +115,18 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>Runs <paramref name="frames"/> frames, stopping early once the application has quit.</summary>
+    /// <summary>
+    /// What a host calls once per display frame: a frame, unless the application is in the background, where the
+    /// game holds still (frames, timers, routines and sound) until it comes back, so time away is only what the
+    /// game itself counts on return. Returns whether a frame ran.
+    /// </summary>
+    public bool StepUnlessPaused()
+    {
+        if (App.IsPaused || App.HasQuit) return false;
+        Step();
+        return true;
+    }
+
     public void Step(int frames)
     {
         for (int i = 0; i < frames && !App.HasQuit; i++) Step();

@@ -36,9 +36,16 @@ internal sealed class ChildProcess : IDisposable
         Start(Paths.AppDll, args, environment);
 
     /// <summary>Starts another program of the repository, an assembly run by the dotnet host, the same way.</summary>
-    public static ChildProcess Start(string dll, IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    public static ChildProcess Start(string dll, IEnumerable<string> args, IDictionary<string, string?>? environment = null) =>
+        StartProgram(DotnetHost(), new[] { dll }.Concat(args), environment);
+
+    /// <summary>The dotnet host that runs the tests, for a wrapper program that starts the game itself.</summary>
+    public static string Dotnet => DotnetHost();
+
+    /// <summary>Starts any program the same way, such as a wrapper that prepares the game's surroundings.</summary>
+    public static ChildProcess StartProgram(string program, IEnumerable<string> args, IDictionary<string, string?>? environment = null)
     {
-        var start = new ProcessStartInfo(DotnetHost(), new[] { dll }.Concat(args))
+        var start = new ProcessStartInfo(program, args)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

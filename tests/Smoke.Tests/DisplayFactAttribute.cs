@@ -16,3 +16,13 @@ internal static class Display
 
     public static bool UnderCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 }
+
+/// <summary>A table of window tests, skipped or run as <see cref="DisplayFactAttribute"/>.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!Display.Available && !Display.UnderCi)
+            Skip = "no display (DISPLAY is unset); run under xvfb-run to include the window tests";
+    }
+}

@@ -82,6 +82,37 @@ public sealed class WindowTests
         Assert.DoesNotContain("Unhandled exception", app.Stderr);
     }
 
+    [PrivateMountFact]
+    public void Without_any_font_the_game_names_the_packages_in_one_line_and_exits_non_zero()
+    {
+        var scratch = Directory.CreateTempSubdirectory("crepe-smoke-fonts-");
+        try
+        {
+            // The Debian font folder hidden under an empty tmpfs, and a fontconfig that knows no folders.
+            string config = Path.Combine(scratch.FullName, "fonts.conf");
+            File.WriteAllText(config, "<?xml version=\"1.0\"?>\n<fontconfig></fontconfig>\n");
+            using var app = PrivateMount.StartApp("/usr/share/fonts", "ro", null, new[] { "--frames", "30" }, new Dictionary<string, string?>
+            {
+                ["FONTCONFIG_FILE"] = config,
+                ["XDG_DATA_HOME"] = scratch.FullName,
+            });
+
+            Assert.True(app.WaitForExit(Patience), app.Describe());
+            Assert.False(PrivateMount.DidNotMount(app), app.Describe());
+            Assert.True(app.ExitCode == 3, app.Describe()); // DesktopRunner.ExitStartFailed
+            var errors = app.Stderr.Split('\n').Where(line => line.StartsWith("error:", StringComparison.Ordinal)).ToList();
+            Assert.True(errors.Count == 1, app.Describe());
+            Assert.Contains("fonts-dejavu-core", errors[0]);
+            Assert.Contains("fonts-droid-fallback", errors[0]);
+            Assert.True(app.Stderr.Split("fonts-dejavu-core").Length == 2, app.Describe()); // no warning repeats it
+            Assert.DoesNotContain("Unhandled exception", app.Stderr);
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void A_display_without_a_server_is_a_clear_failure_not_an_invisible_run()
     {

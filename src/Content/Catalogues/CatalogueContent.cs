@@ -17,5 +17,6 @@ public static class CatalogueContent
         MaterialDataContent.Register(world);
         PrefabDataContent.Register(world, art);
         SpriteCatalogueContent.Register(world, art);
+        DateManagerContent.Register(world);
     }
 }

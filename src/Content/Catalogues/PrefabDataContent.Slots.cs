@@ -52,16 +52,16 @@ public sealed partial class PrefabDataContent
         {
             // The settings screen has its own one-entry array; its slot here is never read.
             if ((Field.Type)i == Field.Type.Setting) continue;
-            s.fields[i] = ScreenTemplate("Field" + (Field.Type)i);
+            s.fields[i] = ScreenTemplate("Field" + (Field.Type)i, (Field.Type)i);
         }
-        s.cn_prefab = new Template?[] { ScreenTemplate("FieldSettings") };
+        s.cn_prefab = new Template?[] { ScreenTemplate("FieldSettings", Field.Type.Setting) };
         s.field_flyers = new Template?[(int)Data.AreaData.eArea.MAX];
         s.field_cookings = new Template?[(int)Data.AreaData.eArea.MAX];
         s.effective_store = new Template?[(int)Data.AreaData.eArea.MAX];
         for (int a = 0; a < s.field_flyers.Length; a++)
         {
-            s.field_flyers[a] = ScreenTemplate("FieldFlyer_" + a);
-            s.field_cookings[a] = ScreenTemplate("FieldCooking_" + a);
+            s.field_flyers[a] = ScreenTemplate("FieldFlyer_" + a, Field.Type.Flyers);
+            s.field_cookings[a] = ScreenTemplate("FieldCooking_" + a, Field.Type.Cooking);
             s.effective_store[a] = Plain("Prefab/Furniture/EffectiveStore_" + a, 120, 40, "AREA " + a);
         }
         s.crepe_steam = new Template?[]

@@ -8,6 +8,9 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.SceneGraph;
 using Game.core;
+using Game.furnishing;
+using Game.progression;
+using Game.services;
 using Game.world;
 using EngineColor = Engine.Color;
 
@@ -34,6 +37,7 @@ public sealed partial class PrefabDataContent
     private Sprite? frameTop;
     private Sprite? frameBottom;
     private Sprite? screenFilter;
+    private Sprite? screenInside;
 
     // The slots as the catalogue holds them; every copy of the catalogue gets these same templates.
     private readonly PrefabData slots = new();
@@ -261,18 +265,22 @@ public sealed partial class PrefabDataContent
     }
 
     /// <summary>
-    /// A screen: the frame clip "FrameOpen" on the root, "Frame/frame_top" (with its sprite), "Frame/frame_bottom",
-    /// "Frame/mask" and the outside tap area "bg_filter". The clip starts the frame parts inside their resting
-    /// places and ends on them, so a screen counts as open once it has played.
+    /// A screen: the screen component of its kind and the frame clip "FrameOpen" on the root, "Frame/frame_top"
+    /// (with its sprite), "Frame/frame_bottom", "Frame/mask" and the outside tap area "bg_filter" with its touch
+    /// handler. The clip starts the frame parts inside their resting places and ends on them, so a screen counts
+    /// as open once it has played. "Frame/inside", the screen's empty placeholder page, takes the taps inside the
+    /// frame, so only a tap outside it reaches the filter behind.
     /// </summary>
-    private Template ScreenTemplate(string name)
+    private Template ScreenTemplate(string name, Field.Type type)
     {
         const float top = 2.6f;
         const float bottom = -2.6f;
         frameTop ??= art.Panel("prefab_screen_top", 64, 24, Palette.Wood, 8, Ppu);
         frameBottom ??= art.Panel("prefab_screen_bottom", 64, 16, Palette.Wood, 6, Ppu);
-        screenFilter ??= art.Box("prefab_screen_filter", 8, 8, Palette.Ink.WithAlpha(0.5f), null, Ppu, ShapeStyle.Square);
-        var (topSprite, bottomSprite, dim) = (frameTop, frameBottom, screenFilter);
+        // Flat: the dimming over the scene is even, edge to edge.
+        screenFilter ??= art.Picture("prefab_screen_filter", 8, 8, static c => c.Fill(Shape.Rect(0f, 0f, 8f, 8f), Palette.Ink.WithAlpha(0.5f)), Ppu);
+        screenInside ??= art.Panel("prefab_screen_inside", 48, 48, Palette.Cream, 12, Ppu, Palette.Wood.Darker(0.15f));
+        var (topSprite, bottomSprite, dim, insideSprite) = (frameTop, frameBottom, screenFilter, screenInside);
         var title = Label(name, 160, 28, name);
         var open = new AnimationClip(ScreenFrameClip, ScreenFrameSeconds)
             .Position("Frame/frame_top", Axis.Y, (0f, top - 0.4f), (ScreenFrameSeconds, top))
@@ -289,11 +297,37 @@ public sealed partial class PrefabDataContent
             Sliced(Draw(Child(frame, "frame_bottom", 0f, bottom), bottomSprite, ScreenLayer, 100), 6.2f, 0.4f);
             var mask = Child(frame, "mask").Add<SpriteMask>();
             mask.Size = new Vector2(6f, 2f * top);
+            var inside = Child(frame, "inside");
+            inside.Layer = ScreenTouchLayer;
+            Sliced(Draw(inside, insideSprite, ScreenLayer, 50), 6f, 2f * top);
+            inside.Add<BoxCollider>().Size = new Vector2(6.2f, 2f * top + 0.6f);
             var filter = Child(root, "bg_filter", 0f, 0f, 0.1f);
+            filter.Layer = ScreenTouchLayer;
             Sliced(Draw(filter, dim, ScreenLayer, -100), 7.5f, 13.34f);
             filter.Add<BoxCollider>().Size = new Vector2(7.5f, 13.34f);
+            filter.Add<TouchEvent>();
+            AddScreen(root, type);
             return root;
         });
+    }
+
+    // The object layer an open screen's touches are taken on (the screen input mode's).
+    private static int ScreenTouchLayer => Layers.LayerFromName("Sub Contents");
+
+    /// <summary>The screen component of the kind's own class where the game has one, else the base.</summary>
+    private static void AddScreen(SceneNode root, Field.Type type)
+    {
+        Field screen = type switch
+        {
+            Field.Type.Map => root.Add<FieldMap>(),
+            Field.Type.Jobs => root.Add<FieldJobs>(),
+            Field.Type.Shop => root.Add<FieldShop>(),
+            Field.Type.Furniture or Field.Type.Clothes => root.Add<FieldFurniture>(),
+            Field.Type.Makeover => root.Add<FieldMakeover>(),
+            Field.Type.Setting => root.Add<FieldSettings>(),
+            _ => root.Add<Field>(),
+        };
+        screen.type = type;
     }
 
     /// <summary>The head-up display's camera, drawing the "UI" layer over the scene.</summary>

@@ -25,6 +25,7 @@ public static class GameScenes
         world.Scenes.Register("puzzle", (w, _) => art.Batched(() => PlayScenes.BuildMinigame(w, art, dig: false)));
         world.Scenes.Register("dig", (w, _) => art.Batched(() => PlayScenes.BuildMinigame(w, art, dig: true)));
         world.Resources.Add(SelectDogPath, StartupScene.BuildSelectDog);
+        Catalogues.PresentBoxContent.Register(world, art);
     }
 
     private static string[] BuildNames()

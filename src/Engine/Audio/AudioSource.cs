@@ -230,6 +230,15 @@ public sealed class AudioSource : Component
         Audio.Call(voice, voiceGeneration, VoiceCall.Stop);
     }
 
+    // The system's hold: a source paused by the game stays paused either way.
+    internal void HoldVoices(bool hold)
+    {
+        if (paused) return;
+        var call = hold ? VoiceCall.Pause : VoiceCall.Resume;
+        if (playing) Audio.Call(voice, voiceGeneration, call);
+        for (int i = 0; i < oneShots.Count; i++) Audio.Call(oneShots[i].Voice, oneShots[i].Generation, call);
+    }
+
     private void SetPaused(bool pause)
     {
         paused = pause;

@@ -14,6 +14,7 @@ public sealed class AudioSystem
     private readonly List<AudioSource> sources = new();
     private IAudioDevice device;
     private float listenerVolume = 1f;
+    private bool suspended;
 
     internal AudioSystem(World world)
     {
@@ -59,6 +60,21 @@ public sealed class AudioSystem
             if (listenerVolume == value) return;
             listenerVolume = value;
             foreach (var source in sources) source.RefreshVoices();
+        }
+    }
+
+    /// <summary>
+    /// Every voice held where it is (the application is in the background); clearing it lets them go on. Sources
+    /// keep their own play and pause state throughout.
+    /// </summary>
+    public bool Suspended
+    {
+        get => suspended;
+        set
+        {
+            if (suspended == value) return;
+            suspended = value;
+            foreach (var source in sources) source.HoldVoices(value);
         }
     }
 

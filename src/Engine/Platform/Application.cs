@@ -55,7 +55,10 @@ public sealed class Application
     {
         if (paused == IsPaused) return;
         IsPaused = paused;
+        // Sound holds while away and picks up where it was; the sources' own pause state is the game's, untouched.
+        if (!paused) world.Audio.Suspended = false;
         world.BroadcastPause(paused);
+        if (paused) world.Audio.Suspended = true;
     }
 
     /// <summary>Asks the application to end: the call returns, the frame finishes, then the quit hooks run.</summary>

@@ -1,6 +1,8 @@
+using Engine.Logging;
+
 namespace Engine.Storage;
 
-/// <summary>Where a desktop build keeps its per-user files.</summary>
+/// <summary>Where a desktop build keeps its per-user files, and keeping them to their owner.</summary>
 public static class DataFolder
 {
     /// <summary>
@@ -24,5 +26,31 @@ public static class DataFolder
             ? xdgDataHome
             : Path.Combine(home, ".local", "share");
         return Path.Combine(root, appFolderName);
+    }
+
+    /// <summary>
+    /// Creates <paramref name="folder"/> readable by its owner only (0700 on Unix, whatever the umask), or narrows
+    /// an existing one and the files directly in it, with one info line naming what others could read. Trouble is
+    /// logged: the store then reports what it cannot do, and the game runs on.
+    /// </summary>
+    public static void MakePrivate(string folder, ILog log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        var narrowed = new List<string>();
+        try
+        {
+            if (OwnerOnly.CreateFolder(folder)) return;
+            OwnerOnly.Narrow(folder, narrowed);
+            // Moved-aside damaged saves hold the credential as much as the live one does.
+            foreach (string file in Directory.EnumerateFiles(folder)) OwnerOnly.Narrow(file, narrowed);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Data folder '{folder}': cannot make it private to its owner ({e.Message})");
+        }
+        if (narrowed.Count > 0)
+            log.Info($"Data folder '{folder}': others could read the save; narrowed to owner-only access: {string.Join(", ", narrowed)}");
     }
 }

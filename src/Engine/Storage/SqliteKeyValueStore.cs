@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using Engine.Logging;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -9,16 +11,21 @@ namespace Engine.Storage;
 /// The saved state in one SQLite file. The whole table is read into a working copy at open; gets and sets touch
 /// only that copy, and <see cref="Save"/> writes every change since the last save in one transaction. Damaged
 /// rows read as defaults, an unreadable file is moved aside, and a failed save keeps its changes for the next one:
-/// outside trouble is logged, never thrown.
+/// outside trouble is logged, never thrown. The file and its logs are readable by the owner only: the save holds the
+/// account's credential.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
     private const string CreateTableSql =
         "CREATE TABLE IF NOT EXISTS kv (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value TEXT NOT NULL)";
 
-    private const string UpsertSql =
-        "INSERT INTO kv (key, kind, value) VALUES ($key, $kind, $value) " +
-        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+    /// <summary>How long a save or an open waits for another program's lock on the file before it gives up.</summary>
+    internal const int BusyTimeoutSeconds = 2;
+
+    // Rows per statement of a large save: each step then carries many rows past the per-call costs.
+    private const int BatchRows = 64;
+
+    private static readonly string[] LogSuffixes = { "-wal", "-shm", "-journal" };
 
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> changed = new(StringComparer.Ordinal);
@@ -26,6 +33,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly string connectionString;
     private readonly ILog log;
     private SqliteConnection? connection; // null: the file could not be opened, so saves only log
+    private sqlite3_stmt? upsertOne; // prepared at the first save that needs them, reused by every later one
+    private sqlite3_stmt? upsertBatch;
     private bool deleteAllPending;
     private bool disposed;
 
@@ -42,6 +51,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // A pooled connection would keep the file open after Dispose, blocking a move or a reopen elsewhere.
             Pooling = false,
+            // The library retries a busy file for 30 s by default: a frame would freeze that long behind another
+            // program's lock. Past this the save fails, logs and keeps its changes for the next one.
+            DefaultTimeout = BusyTimeoutSeconds,
         }.ToString();
         connection = OpenAndLoad();
     }
@@ -96,20 +108,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 delete.ExecuteNonQuery();
             }
 
-            using var upsert = connection.CreateCommand();
-            upsert.Transaction = transaction;
-            upsert.CommandText = UpsertSql;
-            var keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
-            var kindParameter = upsert.Parameters.Add("$kind", SqliteType.Integer);
-            var valueParameter = upsert.Parameters.Add("$value", SqliteType.Text);
-            foreach (string key in changed)
-            {
-                var value = values[key]; // every changed key is in the copy: DeleteAll empties both together
-                keyParameter.Value = key;
-                kindParameter.Value = (int)value.Kind;
-                valueParameter.Value = value.Text;
-                upsert.ExecuteNonQuery();
-            }
+            WriteChanged(connection);
             transaction.Commit();
         }
         catch (SqliteException e)
@@ -128,8 +127,62 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         if (disposed) return;
         disposed = true;
+        upsertOne?.Dispose(); // a statement left open would keep the connection from closing the file
+        upsertBatch?.Dispose();
+        upsertOne = upsertBatch = null;
         connection?.Dispose();
         connection = null;
+    }
+
+    // Straight to native statements bound by position: the library's command allocates and looks its parameters up
+    // by name on every execution, which cost more than the writes themselves.
+    private void WriteChanged(SqliteConnection target)
+    {
+        if (changed.Count == 0) return;
+        if (changed.Count >= BatchRows) upsertBatch ??= Prepare(target, UpsertSql(BatchRows));
+        upsertOne ??= Prepare(target, UpsertSql(1));
+        var statement = upsertOne;
+        int left = changed.Count;
+        int row = 0; // of the statement being bound
+        try
+        {
+            foreach (string key in changed)
+            {
+                if (row == 0) statement = left >= BatchRows ? upsertBatch! : upsertOne;
+                var value = values[key]; // every changed key is in the copy: DeleteAll empties both together
+                raw.sqlite3_bind_text16(statement, 3 * row + 1, key.AsSpan());
+                raw.sqlite3_bind_int(statement, 3 * row + 2, (int)value.Kind);
+                raw.sqlite3_bind_text16(statement, 3 * row + 3, value.Text.AsSpan());
+                left--;
+                if (++row < (statement == upsertOne ? 1 : BatchRows)) continue;
+                int rc = raw.sqlite3_step(statement);
+                if (rc != raw.SQLITE_DONE) SqliteException.ThrowExceptionForRC(rc, target.Handle);
+                raw.sqlite3_reset(statement);
+                row = 0;
+            }
+        }
+        finally
+        {
+            // A failed step leaves its statement active until reset, holding up the rollback.
+            raw.sqlite3_reset(upsertOne);
+            if (upsertBatch is not null) raw.sqlite3_reset(upsertBatch);
+        }
+    }
+
+    private static string UpsertSql(int rows)
+    {
+        var sql = new StringBuilder("INSERT INTO kv (key, kind, value) VALUES (?, ?, ?)");
+        for (int i = 1; i < rows; i++) sql.Append(", (?, ?, ?)");
+        return sql.Append(" ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value").ToString();
+    }
+
+    private static sqlite3_stmt Prepare(SqliteConnection target, string sql)
+    {
+        int rc = raw.sqlite3_prepare_v2(target.Handle, sql, out var statement);
+        if (rc == raw.SQLITE_OK) return statement;
+        statement.Dispose();
+        SqliteException.ThrowExceptionForRC(rc, target.Handle);
+        throw new UnreachableException();
     }
 
     private bool TryGet(string key, out StoredValue value)
@@ -152,7 +205,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         try
         {
             string? folder = Path.GetDirectoryName(filePath);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (!string.IsNullOrEmpty(folder)) OwnerOnly.CreateFolder(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -160,6 +213,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return null;
         }
 
+        // Before opening, so logs SQLite creates take the database's narrowed mode; again after, for any it made.
+        var narrowed = new List<string>();
+        NarrowFiles(narrowed);
+        var opened = OpenAndLoadOrMoveAside();
+        if (opened is not null) NarrowFiles(narrowed);
+        if (narrowed.Count > 0)
+            log.Info($"Store '{filePath}': others could read the save; narrowed to owner-only access: {string.Join(", ", narrowed)}");
+        return opened;
+    }
+
+    private SqliteConnection? OpenAndLoadOrMoveAside()
+    {
         var opened = TryOpenAndLoad(out var failure);
         if (opened is not null) return opened;
 
@@ -179,12 +244,36 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return opened;
     }
 
+    private void NarrowFiles(List<string> narrowed)
+    {
+        try
+        {
+            OwnerOnly.Narrow(filePath, narrowed);
+            foreach (string suffix in LogSuffixes) OwnerOnly.Narrow(filePath + suffix, narrowed);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Store '{filePath}': cannot narrow its permissions to the owner ({e.Message})");
+        }
+    }
+
     private SqliteConnection? TryOpenAndLoad(out SqliteException? failure)
     {
+        try
+        {
+            OwnerOnly.CreateFileIfMissing(filePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // SQLite tries again and logs why it cannot; a file it does create is narrowed after the open.
+        }
+
         var opening = new SqliteConnection(connectionString);
         try
         {
             opening.Open();
+            // SQLite's own wait for a busy file, polled finely; the library's retry stops at the same limit.
+            Scalar(opening, "PRAGMA busy_timeout = " + (BusyTimeoutSeconds * 1000).ToString(CultureInfo.InvariantCulture));
             Scalar(opening, "PRAGMA synchronous = FULL");
             Scalar(opening, CreateTableSql);
             Load(opening);
@@ -251,7 +340,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             File.Move(filePath, target);
             // A log left beside a new file would be replayed into it, so it travels with the file it belongs to.
-            foreach (string suffix in new[] { "-wal", "-shm", "-journal" })
+            foreach (string suffix in LogSuffixes)
                 if (File.Exists(filePath + suffix)) File.Move(filePath + suffix, target + suffix);
             return target;
         }

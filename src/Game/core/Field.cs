@@ -1,9 +1,14 @@
+using System.Numerics;
+using Engine.Animation;
 using Engine.SceneGraph;
 using Engine;
 
 namespace Game.core;
 
-/// <summary>The base of every screen: a small scene of its own, opened over the scene root.</summary>
+/// <summary>
+/// The base of every screen: a small scene of its own, shown inside an animated frame over the scene root that
+/// opened it. One screen is open at a time (<see cref="instance"/>); opening another destroys it.
+/// </summary>
 public partial class Field : Manager
 {
     // Each screen's template carries its value; the numbers index the template catalogue's screens.
@@ -33,8 +38,56 @@ public partial class Field : Manager
         Max = 20,
     }
 
+    public enum State
+    {
+        None = -1,
+        Open = 0, // the frame opens
+        Running = 1,
+        Close = 2, // the frame closes, then the screen goes
+        Refresh = 3, // the frame closes before it opens again
+        Max = 4,
+    }
+
+    public const string FrameOpenAnim = "FrameOpen";
+
+    /// <summary>The open screen; none when no screen is open.</summary>
+    public static new Field? instance;
+
     /// <summary>Scene data: which screen this is.</summary>
     public Type type = Type.None;
+
+    public State state = State.None;
+
+    /// <summary>The scene root that opened the screen.</summary>
+    public Manager? m;
+
+    public SceneNode? frame_top;
+    public SceneNode? frame_bottom;
+    public SceneNode? mask;
+    public Vector2 default_frame_pos_top;
+    public Vector2 default_frame_pos_bottom;
+    public Vector3 default_mask_scale;
+    public ClipPlayer? anim;
+
+    /// <summary>The texts hidden while the frame moves.</summary>
+    public TextData text_data = new();
+
+    /// <summary>What <see cref="Refresh"/> runs between closing and reopening the frame.</summary>
+    public Action? refresh_call;
+
+    /// <summary>Scene data: templates to instantiate into the screen.</summary>
+    public List<LoadObject> load_objects = new();
+
+    /// <summary>Scene data: lights to create in the screen.</summary>
+    public List<RegistLight> regist_light = new();
+
+    /// <summary>The handler of the tap outside the frame ("bg_filter"), when the screen has one.</summary>
+    public TouchEvent? touch;
+
+    public float frame_speed = 1f;
+
+    /// <summary>True until the first completed opening (the scene root's flag of the same name is another).</summary>
+    public new bool first_time = true;
 
     public Field() => scene_type = SceneType.Field;
 
@@ -43,15 +96,16 @@ public partial class Field : Manager
     {
     }
 
-    /// <summary>Screens run their own frame loop.</summary>
-    public override void Update()
-    {
-    }
+    /// <summary>A screen's own frame step; every screen class that has one calls <see cref="FieldUpdate"/>.</summary>
+    public override void Update() => FieldUpdate();
 
-    /// <summary>Closes the screen; a plain destroy until the open and close cycle exists.</summary>
-    public virtual void Close(bool immediate)
+    /// <summary>The open and close machine runs after the frame step, once the frame clip has posed.</summary>
+    public override void LateUpdate() => _StateStep();
+
+    public override void OnDestroy()
     {
-        if (Node.IsAlive()) Node.Destroy();
+        base.OnDestroy();
+        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     public static void ButtonEnabled(ButtonObject button)

@@ -1,13 +1,80 @@
 namespace Game.core;
 
-// The catch-up after an absence and the restore of the wagon's characters come with pause and resume.
+// Making up for the time the player was away: one-second rounds of every open area's customers and dogs, and the
+// pay-out of the sales made off screen.
 public partial class Manager
 {
+    /// <summary>Told each call of the catch-up as it is made; tests record them.</summary>
+    internal static Action<string>? catch_up_hook;
+
+    // Runs at start-up once the tutorial is done. The first root of the run always catches up; a later one only
+    // after a return long enough to set 180 or 300 rounds, otherwise it just pays the stock sales.
     private void _CatchUpAfterAbsence()
     {
+        if (!first_time && diff_time <= 60)
+        {
+            _PayStockSales();
+            return;
+        }
+        if (diff_time < 1) diff_time = GetDifftime();
+        ReStartApplication(diff_time);
+        diff_time = 0;
+        if (scene_type != SceneType.Store || parttime_mg is null) return;
+        // The rounds left the area's dogs mid-activity; on screen they start over from their restored places.
+        int area_id = (int)data.main_area;
+        catch_up_hook?.Invoke("SetAllWorkerStateNone " + area_id);
+        parttime_mg.SetAllWorkerStateNone(area_id);
+        catch_up_hook?.Invoke("RemoveKitchenAllWorker " + area_id);
+        parttime_mg.RemoveKitchenAllWorker(area_id);
     }
 
+    /// <summary>Runs <paramref name="time"/> one-second rounds of every registered area, then pays the stock sales.</summary>
+    public void ReStartApplication(int time)
+    {
+        restart = true;
+        var area_on_screen = data.main_area;
+        // In memory only: code comparing an area with main_area sees none on screen while the rounds run.
+        data.main_area = Data.AreaData.eArea.NONE;
+        try
+        {
+            for (int i = 0; i < time; i++)
+            {
+                catch_up_hook?.Invoke("CheckCusotmerReg");
+                customer_mg?.CheckCusotmerReg();
+                catch_up_hook?.Invoke("CrepeMonitoring");
+                parttime_mg?.CrepeMonitoring();
+                catch_up_hook?.Invoke("CheckParttimerReg");
+                parttime_mg?.CheckParttimerReg();
+            }
+            _PayStockSales();
+        }
+        finally
+        {
+            data.main_area = area_on_screen;
+        }
+    }
+
+    /// <summary>Puts the wagon's customers and visiting dogs back from their saved states; the catch-up ends here.</summary>
     public void RestoreWagonCharacter()
     {
+        if (scene_type == SceneType.Store)
+        {
+            catch_up_hook?.Invoke("RestoreCustomerFromList");
+            customer_mg?.RestoreCustomerFromList();
+            catch_up_hook?.Invoke("RestoreWorkerFromState");
+            parttime_mg?.RestoreWorkerFromState();
+        }
+        restart = false;
+    }
+
+    private void _PayStockSales()
+    {
+        var stores = data.store_data;
+        for (int a = 0; a < stores.Length; a++)
+        {
+            if (stores[a] is not { reg: Data.YES }) continue;
+            catch_up_hook?.Invoke("GetStockSales " + a);
+            ParttimeManager.GetStockSales(a);
+        }
     }
 }

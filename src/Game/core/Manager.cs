@@ -135,7 +135,7 @@ public partial class Manager : Behaviour
     /// <summary>An answer of the native side: the banner's width and height, "w h".</summary>
     public void bannerAdLoaded(string str)
     {
-        Utils.Log("[Velmarok] bannerAdLoaded: " + str);
+        Utils.Log("[Velmarok] bannerAdLoaded: " + Utils.Quote(str));
         var parts = (str ?? "").Split(' ');
         if (parts.Length != 2
             || !float.TryParse(parts[0], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float w)

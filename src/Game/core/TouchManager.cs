@@ -16,6 +16,8 @@ public sealed partial class TouchManager : Behaviour
 
     private static readonly string[] MODE_LAYERS = { "Main Contents", "Sub Contents", "UI", "Scroll Contents", "Occupied Contents" };
 
+    private static readonly Predicate<TouchEvent> GoneHandler = static handler => !handler.IsAlive();
+
     /// <summary>Turns the pointer into world points; set by the scene or <see cref="SetTargetCamera"/>.</summary>
     public Camera? target_camera;
 
@@ -91,6 +93,9 @@ public sealed partial class TouchManager : Behaviour
     /// </summary>
     public bool IsExecuteScreenTouchEvent()
     {
+        // Counts only live handlers: one left by a screen that is gone would make the back key close nothing
+        // instead of quitting.
+        _DropGoneScreenTouch();
         if (screen_touch_action.Count < 2) return false;
         _FireScreenTouch();
         return true;
@@ -113,9 +118,14 @@ public sealed partial class TouchManager : Behaviour
         }
     }
 
-    // ClickUp of every registered handler over a copy of the list taken first; a destroyed handler reads as gone.
+    // Handlers whose object was destroyed are dropped from the list for good.
+    private void _DropGoneScreenTouch() => screen_touch_action.RemoveAll(GoneHandler);
+
+    // ClickUp of every registered handler over a copy of the list taken first; a destroyed handler reads as gone
+    // (also one destroyed by an earlier handler of the same firing).
     private void _FireScreenTouch()
     {
+        _DropGoneScreenTouch();
         List<TouchEvent> copy;
         if (_screen_touch_copy_busy)
         {

@@ -3,7 +3,8 @@ namespace Game.furnishing;
 /// <summary>The shop screen; the back key closes its sales dialog and its delivery-video offer.</summary>
 public class FieldShop : Field
 {
-    public sealed class Sales
+    // Stands apart from the shared dialog until the shop builds its own on it.
+    public new sealed class Sales
     {
         public ButtonObject? cancel;
     }

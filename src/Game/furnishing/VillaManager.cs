@@ -22,4 +22,9 @@ public class VillaManager : Manager
     public void SetActivePool()
     {
     }
+
+    /// <summary>Shows or hides the villa's lock icons; there are none yet.</summary>
+    public void SetActiveLockIcon(bool on_off)
+    {
+    }
 }

@@ -6,7 +6,8 @@ namespace Game.savedata;
 public sealed partial class Data
 {
     /// <summary>Brings the loaded records back into agreement; the last step of <see cref="LoadData"/>. Flushes
-    /// once when the purchase counts, the main dog's order, the plates or the ordering customers changed.</summary>
+    /// once when the purchase counts, the wagons' dog lists, the main dog's order, the plates or the ordering
+    /// customers changed.</summary>
     private void AdjustData()
     {
         bool changed = false;
@@ -16,6 +17,9 @@ public sealed partial class Data
         // Steps 3 and 4 write what they change but do not flush on their own.
         _AdjustWorkerPlaces();
         _AdjustUnplacedWorkers();
+
+        // After step 4, which takes a dog without a place off only the first wagon that lists it.
+        if (_AdjustParttimerDuplicates()) changed = true;
 
         if (_AdjustMainOrder()) changed = true;
 
@@ -53,11 +57,54 @@ public sealed partial class Data
                 var list = store_data[a].visit_parttimer;
                 if (!list.Remove(w)) continue;
                 list.Sort();
-                for (int k = 0; k < list.Count; k++) SetInt(GetKey(eSAVE.WAGON_PARTTIMER, a, k), list[k]);
-                _ClearParttimerPlaces(a, list.Count);
+                _WriteParttimers(a);
                 break;
             }
         }
+    }
+
+    // A dog listed in two wagons stays in the first, by area (a wagon lists a dog once: LoadWagon drops repeats),
+    // and leaves the others, whose lists close up behind it.
+    private bool _AdjustParttimerDuplicates()
+    {
+        bool changed = false;
+        for (int a = 1; a < (int)AreaData.eArea.MAX; a++)
+        {
+            var list = store_data[a].visit_parttimer;
+            bool removed = false;
+            for (int k = 0; k < list.Count;)
+            {
+                int first = _FirstWagonListing(list[k], a);
+                if (first < 0)
+                {
+                    k++;
+                    continue;
+                }
+                Log.Warning($"Illegal: store({a}). Duplication({list[k]}) in store({first})");
+                list.RemoveAt(k);
+                removed = true;
+            }
+            if (!removed) continue;
+            _WriteParttimers(a);
+            changed = true;
+        }
+        return changed;
+    }
+
+    // The lowest area below `before` whose list holds the dog; -1 when none does.
+    private int _FirstWagonListing(int worker_id, int before)
+    {
+        for (int a = 0; a < before; a++)
+            if (store_data[a].visit_parttimer.Contains(worker_id)) return a;
+        return -1;
+    }
+
+    // The area's list written from place 0, then -1 up to its last place.
+    private void _WriteParttimers(int a)
+    {
+        var list = store_data[a].visit_parttimer;
+        for (int k = 0; k < list.Count; k++) SetInt(GetKey(eSAVE.WAGON_PARTTIMER, a, k), list[k]);
+        _ClearParttimerPlaces(a, list.Count);
     }
 
     // A save from before hire orders were kept: the main dog is first, then every hired dog in id order.

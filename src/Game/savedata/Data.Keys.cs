@@ -175,7 +175,7 @@ public sealed partial class Data
         if (!store.HasKey(key)) return defaultValue;
         string text = store.GetString(key, "");
         if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value)) return value;
-        Runtime.World.Log.Warning($"Data: {key} holds \"{text}\", not a 64-bit number; using {defaultValue}");
+        Runtime.World.Log.Warning($"Data: {key} holds {Utils.Quote(text)}, not a 64-bit number; using {defaultValue}");
         return defaultValue;
     }
 

@@ -19,7 +19,7 @@ public sealed partial class Data
 
         InitLang();
 
-        coin = GetInt(GetKey(eSAVE.COIN), 0);
+        coin = _ReadNotNegative(GetKey(eSAVE.COIN));
         total_coin = _ReadClamped(GetKey(eSAVE.TOTAL_COIN), 0, 0, TOTAL_MAX);
         total_customer = _ReadClamped(GetKey(eSAVE.TOTAL_CUSTOMER), 0, 0, TOTAL_MAX);
         tap_dog = GetInt(GetKey(eSAVE.TAP_DOG), 0);
@@ -32,7 +32,7 @@ public sealed partial class Data
             bone = 0;
             SetInt(GetKey(eSAVE.BONE), 0);
         }
-        total_bone = GetInt(GetKey(eSAVE.TOTAL_BONE), 0);
+        total_bone = _ReadNotNegative(GetKey(eSAVE.TOTAL_BONE));
         buy_bone = GetInt(GetKey(eSAVE.BUY_BONE), 0);
         pending_bone = GetInt(GetKey(eSAVE.PENDING_BONE), 0);
         coin_max = coin > COIN_MAX ? coin : COIN_MAX;
@@ -148,5 +148,16 @@ public sealed partial class Data
         int kept = Math.Clamp(value, min, max);
         Log.Warning($"Data: {key}={value} is outside {min}..{max}; using {kept}");
         return kept;
+    }
+
+    /// <summary>A count that play keeps at 0 or more, so a negative one is damage: it reads as 0, with one warning,
+    /// and 0 is written back so that the next load finds it mended.</summary>
+    private int _ReadNotNegative(string key)
+    {
+        int value = GetInt(key, 0);
+        if (value >= 0) return value;
+        Log.Warning($"Data: {key}={value} is negative; using 0");
+        SetInt(key, 0);
+        return 0;
     }
 }

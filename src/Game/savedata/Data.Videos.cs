@@ -30,7 +30,7 @@ public sealed partial class Data
         string text = GetString(key, "0");
         if (ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ulong ticks) && ticks <= (ulong)_MAX_TICKS)
             return ticks;
-        Log.Warning($"Data: {key} holds \"{text}\", not a tick count; using 0");
+        Log.Warning($"Data: {key} holds {Utils.Quote(text)}, not a tick count; using 0");
         return 0;
     }
 

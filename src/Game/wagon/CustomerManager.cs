@@ -29,4 +29,14 @@ public sealed class CustomerManager : Behaviour
         if (data is null || a < 0 || a >= data.store_data.Length || data.store_data[a] is not { } store) return null;
         return customer_id >= 0 && customer_id < store.customers.Length ? store.customers[customer_id] : null;
     }
+
+    /// <summary>One second of queue steps in every registered area; the queues move once customers walk.</summary>
+    public void CheckCusotmerReg()
+    {
+    }
+
+    /// <summary>Brings the queued customers of the area on screen back into the scene; none come yet.</summary>
+    public void RestoreCustomerFromList()
+    {
+    }
 }

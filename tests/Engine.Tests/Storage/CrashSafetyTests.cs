@@ -60,13 +60,13 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
     /// reported flushes and a delay, and returns every flush it reported before it died.</summary>
     private static async Task<(int Flushes, int? LastReported)> RunAndKill(string file, int firstGeneration, int flushesBeforeKill, int delayMs)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(WriterProcess.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(WriterPath());
+        start.ArgumentList.Add(WriterProcess.WriterPath());
         start.ArgumentList.Add(file);
         start.ArgumentList.Add(firstGeneration.ToString(CultureInfo.InvariantCulture));
 
@@ -137,21 +137,5 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
         using (var raw = TempFolder.OpenRaw(file))
             Assert.Equal("ok", TempFolder.Execute(raw, "PRAGMA integrity_check"));
         return generations[0];
-    }
-
-    private static string WriterPath()
-    {
-        string path = Path.Combine(AppContext.BaseDirectory, "StoreWriter.dll");
-        Assert.True(File.Exists(path), "the writer is built next to the tests: " + path);
-        return path;
-    }
-
-    // The tests may run under the dotnet host or under an apphost; the child needs the host itself.
-    private static string DotnetHost()
-    {
-        string? current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
-        string? fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        return !string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk) ? fromSdk : "dotnet";
     }
 }

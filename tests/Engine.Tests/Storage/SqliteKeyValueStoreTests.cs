@@ -155,6 +155,36 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_save_behind_another_programs_lock_fails_within_seconds_keeps_its_changes_and_lands_once_released()
+    {
+        using var store = Open();
+        store.SetInt("coins", 1);
+        store.Save();
+        using var other = TempFolder.OpenRaw(StoreFile);
+        TempFolder.Execute(other, "BEGIN EXCLUSIVE");
+
+        store.SetInt("coins", 2);
+        store.SetString("name", "Pochi");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        store.Save();
+        clock.Stop();
+
+        // Loose on purpose: the limit is about 2 s; the library's default would wait 30 s.
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"the save waited {clock.Elapsed.TotalSeconds:0.0} s for the lock");
+        var error = Assert.Single(log.Lines, line => line.Level == LogLevel.Error);
+        Assert.Contains("save failed", error.Message);
+        Assert.Contains("2 changed keys kept", error.Message);
+        Assert.Equal(1L, TempFolder.Execute(other, "SELECT CAST(value AS INTEGER) FROM kv WHERE key = 'coins'"));
+
+        TempFolder.Execute(other, "ROLLBACK");
+        store.Save(); // nothing set again: the kept changes go now
+        Assert.Single(log.Lines, line => line.Level == LogLevel.Error);
+        using var reader = new SqliteKeyValueStore(StoreFile, new MemoryLog());
+        Assert.Equal(2, reader.GetInt("coins"));
+        Assert.Equal("Pochi", reader.GetString("name"));
+    }
+
     [Theory]
     [InlineData("7", "7")]         // kind from a newer or foreign writer
     [InlineData("'int'", "int")]   // SQLite keeps text in an INTEGER column

@@ -63,7 +63,11 @@ public static class StartResets
         LinkEvent.data = null;
         Common.Bone.bones.Clear();
         UI.get_field_hook = null;
-        DateManager.get_time_zone_hook = null;
+        UI.ResetFieldForTests();
+        Field.instance = null;
+        DateManager.ResetForTests();
+        Manager.catch_up_hook = null;
+        UI.ResetButtonHooksForTests();
 
         Data.ResetForTests();
         Sound.ResetForTests();

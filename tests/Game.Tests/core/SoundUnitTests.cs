@@ -90,9 +90,10 @@ public sealed class SoundUnitTests
     public void A_night_mode_unit_plays_the_clip_of_the_clock_zone_and_nothing_when_that_clip_is_missing(
         DateManager.TimeZone zone, bool hasDay, bool hasNight, string? expected)
     {
-        using var t = SoundWorld.Create();
+        // A scene whose clock has reached the zone; a world without a scene has no clock and reads None.
+        using var t = zone == DateManager.TimeZone.None ? SoundWorld.Create() : DateWorld.InZone(zone);
         t.Player();
-        DateManager.get_time_zone_hook = () => zone;
+        Assert.Equal(zone, DateManager.GetTimeZone());
         var unit = t.Spawn("lamp").Add<SoundUnit>();
         unit.night_mode = true;
         unit.mode = SoundUnit.Mode.OneShot;

@@ -23,7 +23,7 @@ internal static class SoundWorld
         TestWorld.RegisterResetter(Sound.ResetForTests);
         TestWorld.RegisterResetter(Data.ResetForTests);
         TestWorld.RegisterResetter(() => UI.get_field_hook = null);
-        TestWorld.RegisterResetter(() => DateManager.get_time_zone_hook = null);
+        TestWorld.RegisterResetter(DateManager.ResetForTests);
     }
 
     public static TestWorld Create(float bgm = 1f, float se = 1f, bool clips = true, float clipSeconds = 1f, bool template = true)

@@ -1,3 +1,4 @@
+using Content.Catalogues;
 using Content.SaveData;
 using Content.Sound;
 using Engine;
@@ -38,6 +39,7 @@ internal static class StartWorld
             SaveDataContent.Register(t.World);
             RegisterBareCatalogues(t.World);
             t.World.Resources.Add(SoundContent.CreateTemplate());
+            t.World.Resources.Add(DateManagerContent.CreateTemplate());
         }
         t.World.Scenes.Register("startup", static (w, _) => new SceneNode(w, "StartupObj"));
         t.World.Scenes.Register("loading", static (w, _) => BuildLoading(w));

@@ -325,4 +325,22 @@ public sealed class TouchManagerTests
         w.Tm.RemoveAllScreenTouchEvent(null);
         Assert.False(w.Tm.IsExecuteScreenTouchEvent());
     }
+
+    [Fact]
+    public void Handlers_whose_object_is_gone_are_not_counted_and_are_dropped()
+    {
+        using var w = new TouchWorld();
+        w.ScreenHandler("hud");
+        var screen = w.ScreenHandler("screen"); // a screen destroyed without taking its handler back
+        screen.Node.Destroy();
+        w.Step();
+
+        Assert.False(w.Tm.IsExecuteScreenTouchEvent());
+        Assert.Empty(w.Take());
+        Assert.Single(w.Tm.screen_touch_action);
+
+        w.ScreenHandler("next");
+        Assert.True(w.Tm.IsExecuteScreenTouchEvent());
+        Assert.Equal(new[] { "hud:ClickUp", "next:ClickUp" }, w.Take());
+    }
 }

@@ -77,6 +77,7 @@ public sealed class LoadFuzzTests
         Check(data.total_coin is >= 0 and <= TOTAL_MAX, $"total_coin {data.total_coin}");
         Check(data.total_customer is >= 0 and <= TOTAL_MAX, $"total_customer {data.total_customer}");
         Check(data.bone >= 0, $"bone {data.bone}");
+        Check(data.coin >= 0 && data.total_bone >= 0, $"coin {data.coin}, total_bone {data.total_bone}");
         Check(data.lang is >= eLang.En and < eLang.MAX, $"lang {data.lang}");
         Check(data.main_id is >= -1 and < WORKER_MAX, $"main_id {data.main_id}");
         Check(data.main_place is >= ePlace.NONE and < ePlace.MAX, $"main_place {data.main_place}");
@@ -96,6 +97,8 @@ public sealed class LoadFuzzTests
             Check(dog.harvest.All(h => h is >= eFoodType.NONE and < eFoodType.MAX), $"dog {w} basket");
         }
         if (data.main_id >= 0) Check(data.worker[data.main_id].place != ePlace.NONE, "the main dog has no place");
+        var listed = data.store_data.SelectMany(s => s.visit_parttimer).ToList();
+        Check(listed.Distinct().Count() == listed.Count, "a dog listed in two wagons");
 
         for (int a = 0; a < (int)AreaData.eArea.MAX; a++)
         {

@@ -107,6 +107,68 @@ public sealed class RepairAtLoadTests
         Assert.Equal(0, t.Store().SaveCount);
     }
 
+    // (area, place, dog) listings; the lists of wagons 0 to 4 after the load; the warnings, in order.
+    public static TheoryData<(int Area, int Place, int Dog)[], int[][], string[]> DogsInSeveralWagons => new()
+    {
+        {
+            [(0, 1, 5), (3, 0, 7), (3, 1, 5), (3, 2, 8)],
+            [[1, 5], [], [], [7, 8], []],
+            ["Illegal: store(3). Duplication(5) in store(0)"]
+        },
+        {
+            // The lowest area keeps the dog even from its last place; a list left empty is all -1.
+            [(1, 2, 5), (1, 0, 9), (2, 0, 5), (4, 0, 8), (4, 1, 5)],
+            [[1], [9, 5], [], [], [8]],
+            ["Illegal: store(2). Duplication(5) in store(1)", "Illegal: store(4). Duplication(5) in store(1)"]
+        },
+        {
+            // Two dogs shared by the same wagons, and a wagon whose place 0 stayed free.
+            [(0, 1, 5), (0, 2, 7), (2, 1, 7), (2, 2, 5)],
+            [[1, 5, 7], [], [], [], []],
+            ["Illegal: store(2). Duplication(7) in store(0)", "Illegal: store(2). Duplication(5) in store(0)"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(DogsInSeveralWagons))]
+    public void A_dog_listed_in_several_wagons_stays_only_in_the_first(
+        (int Area, int Place, int Dog)[] listings, int[][] expected, string[] warnings)
+    {
+        using var t = Consistent();
+        for (int a = 1; a < (int)AreaData.eArea.MAX; a++) t.Store.SetInt($"WAGON_REG_{a}", 1);
+        foreach (int dog in listings.Select(l => l.Dog).Distinct()) Hire(t, dog, ePlace.WORK_AREA, dog);
+        foreach (var (area, place, dog) in listings) t.Store.SetInt($"WAGON_PARTTIMER_{area}_{place}", dog);
+        var data = t.Load();
+
+        Assert.Equal(expected, data.store_data.Select(s => s.visit_parttimer.ToArray()));
+        for (int a = 1; a < (int)AreaData.eArea.MAX; a++)
+        {
+            if (!warnings.Any(w => w.StartsWith($"Illegal: store({a}).", StringComparison.Ordinal))) continue;
+            var written = expected[a].Concat(Enumerable.Repeat(-1, 3 - expected[a].Length));
+            Assert.Equal(written, Enumerable.Range(0, 3).Select(k => t.Store.GetInt($"WAGON_PARTTIMER_{a}_{k}", 9)));
+        }
+        Assert.Equal(warnings, t.Warnings());
+        Assert.All(listings, l => Assert.Equal(ePlace.WORK_AREA, data.worker[l.Dog].place)); // each still works somewhere
+        Assert.Equal(1, t.Store().SaveCount); // one flush for the whole repair
+    }
+
+    [Theory]
+    [InlineData("COIN", -5)]
+    [InlineData("COIN", int.MinValue)]
+    [InlineData("TOTAL_BONE", -7)]
+    public void A_negative_coin_or_bone_total_loads_as_0_and_is_written_back(string key, int stored)
+    {
+        using var t = Consistent();
+        t.Store.SetInt(key, stored);
+        var data = t.Load();
+
+        Assert.Equal(0, key == "COIN" ? data.coin : data.total_bone);
+        Assert.Equal(0, t.Store.GetInt(key, 9));
+        Assert.Contains(key, t.Store().Writes);
+        Assert.Equal([$"Data: {key}={stored} is negative; using 0"], t.Warnings());
+        if (key == "COIN") Assert.Equal(COIN_MAX, data.coin_max);
+    }
+
     [Fact]
     public void A_main_dog_without_an_order_gets_0_and_the_hired_dogs_follow_in_id_order()
     {
