@@ -1,7 +1,18 @@
+using Engine.Rendering;
+using Engine.SceneGraph;
+
 namespace Game.world;
 
+/// <summary>
+/// One of a character's 21 drawing slots: a body slot shows its own sprite, a clothes slot holds the piece put on it.
+/// </summary>
 public partial class CharacterParts
 {
+    public const int BODY_MAX = 14;
+    public const int CLOTHES_MAX = 7;
+    public const int CLOTHES_TOPS_MAX = 3;
+    public const int CLOTHES_BOTTOMS_MAX = 3;
+
     // Slots 0 to 7 are the head slots; the clothes slots reuse the numbers from BodyMax on.
     public enum Parts
     {
@@ -57,4 +68,37 @@ public partial class CharacterParts
         Looking_2 = 19,
         Max = 20,
     }
+
+    /// <summary>The slot is bound to a scene node.</summary>
+    public bool enabled;
+
+    public Clothes? clothes;
+
+    /// <summary>The sprite of a body slot; none on a clothes slot.</summary>
+    public SpriteRenderer? sr;
+
+    /// <summary>A slot bound to nothing yet.</summary>
+    public CharacterParts()
+    {
+    }
+
+    /// <summary>A slot bound at once to <paramref name="parts"/>.</summary>
+    public CharacterParts(SceneNode? parts) => Enable(parts);
+
+    /// <summary>Binds the slot to <paramref name="parts"/>: its clothes piece, or else its sprite.</summary>
+    public void Enable(SceneNode? parts)
+    {
+        if (!parts.IsAlive()) return;
+        enabled = true;
+        clothes = parts!.Get<Clothes>();
+        if (clothes is null) sr = parts.Get<SpriteRenderer>();
+    }
+
+    public void SetFlipX(bool flipX)
+    {
+        if (enabled && clothes.IsAlive()) clothes!.SetFlipX(flipX);
+    }
+
+    /// <summary>The node that carries the slot's sprite, where pieces and props hang; none on a clothes slot.</summary>
+    public SceneNode? GetBodyObject() => sr.IsAlive() ? sr!.Node : null;
 }

@@ -10,4 +10,13 @@ public partial class RouteNode
         Shower_1 = 1,
         Max = 2,
     }
+
+    public enum Occupied
+    {
+        /// <summary>One character at a time.</summary>
+        Limited = 0,
+
+        /// <summary>Any number; the node never records an occupant.</summary>
+        Unlimited = 1,
+    }
 }

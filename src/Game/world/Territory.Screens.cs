@@ -1,21 +1,24 @@
 using Engine.Rendering;
+using Engine.SceneGraph;
 
 namespace Game.world;
 
-// What a screen asks of its territories before the world orders backgrounds and lights.
+// The background group, which screens extend with their own boards, cards and markers.
 public partial class Territory
 {
-    /// <summary>Adds a renderer to the background group; nothing is ordered by it yet.</summary>
+    /// <summary>Adds a renderer to the background group; the next pass renumbers the background and the carpets.</summary>
     public void AddBg(Renderer renderer)
     {
+        bg_object.Add(renderer);
+        prev_bg_oil = -1;
     }
 
     public void RemoveBg(Renderer renderer)
     {
+        bg_object.Remove(renderer);
+        prev_bg_oil = -1;
     }
 
-    /// <summary>Stops the fades of the territory's lights; there are no light objects yet.</summary>
-    public void ShutdownLightObject()
-    {
-    }
+    /// <summary>The child "Bg", when the territory has one.</summary>
+    public SceneNode? GetBg() => bg.IsAlive() ? bg : null;
 }

@@ -111,12 +111,14 @@ internal static class StartWorld
         return node.Add<T>();
     }
 
-    /// <summary>A territory child of the root, listed in its scene data.</summary>
+    /// <summary>A territory child of the root, listed in its scene data, with the outline every territory needs.</summary>
     public static T AddTerritory<T>(this Manager m, string name, Territory.Type type, int sort_id) where T : Territory, new()
     {
         var territory = new SceneNode(name, m.Node).Add<T>();
         territory.type = type;
         territory.sort_id = sort_id;
+        var outline = new SceneNode("outline", territory.Node) { Rect = new NodeRect(new System.Numerics.Vector2(4f, 4f), new System.Numerics.Vector2(0.5f, 0.5f)) };
+        outline.Add<TerritoryRect>().available = TerritoryRect.Available.Outline;
         m.territories.Add(territory);
         return territory;
     }
