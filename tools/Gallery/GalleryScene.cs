@@ -16,14 +16,41 @@ internal static class GalleryScene
 {
     public const string SceneName = "gallery";
 
-    public static void Boot(World world, DesktopHost host, int firstPage)
+    /// <param name="characterPage">The page of assembled characters to open on; -1 shows the sprite pages.</param>
+    public static void Boot(World world, DesktopHost host, int firstPage, int characterPage = -1)
     {
         host.AliasFont("Label", FontFace.Regular);
         Runtime.Attach(world);
         var art = new PlaceholderArt();
         var content = SpriteCatalogueContent.Register(world, art);
-        world.Scenes.Register(SceneName, (w, _) => Build(w, content, art, firstPage));
+        if (characterPage >= 0)
+        {
+            PrefabDataContent.Register(world, art);
+            MaterialDataContent.Register(world);
+            world.Scenes.Register(SceneName, (w, _) => BuildCharacters(w, characterPage));
+        }
+        else
+        {
+            world.Scenes.Register(SceneName, (w, _) => Build(w, content, art, firstPage));
+        }
         world.Scenes.LoadImmediate(SceneName);
+    }
+
+    private static void BuildCharacters(World world, int firstPage)
+    {
+        var cameraNode = new SceneNode(world, "Main Camera") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0f, 0f, -10f) };
+        var camera = cameraNode.Add<Camera>();
+        camera.OrthographicSize = GalleryPager.ViewHeight / 2f;
+        camera.ClearColor = Palette.Rgb(0xDCE8C8); // a quiet ground, as the scenes have
+
+        var clock = Stopwatch.StartNew();
+        PrefabData.Init();
+        MaterialData.Init();
+        SpriteClothes.Init();
+        SpriteCharacter.Init();
+        SpriteCommon.Init();
+        world.Log.Info($"gallery: character catalogues made in {clock.ElapsedMilliseconds} ms");
+        new SceneNode(world, "Characters").Add<CharacterSheet>().Show(firstPage);
     }
 
     private static void Build(World world, SpriteCatalogueContent content, PlaceholderArt art, int firstPage)

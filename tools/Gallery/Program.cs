@@ -7,7 +7,8 @@ namespace Gallery;
 /// <summary>
 /// A developer's look at the sprite catalogues: every catalogue sprite, page by page in a grid with its field and
 /// name. Click for the next page, Escape to quit. Besides the window's own options (--frames, --screenshot,
-/// --size) it takes --page N, the page to open on.
+/// --size) it takes --page N, the page to open on, and --characters N, which shows assembled characters instead,
+/// opening on their page N.
 /// </summary>
 public static class Program
 {
@@ -25,10 +26,21 @@ public static class Program
             }
             rest.RemoveRange(at, 2);
         }
+        int characters = -1;
+        at = rest.IndexOf("--characters");
+        if (at >= 0)
+        {
+            if (at + 1 >= rest.Count || !int.TryParse(rest[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out characters))
+            {
+                Console.Error.WriteLine("error: --characters needs a page number (0 is the first)");
+                return 64;
+            }
+            rest.RemoveRange(at, 2);
+        }
         var options = DesktopOptions.Parse(rest, out string? error);
         if (error is not null)
         {
-            Console.Error.WriteLine($"error: {error} (the gallery also takes --page N)");
+            Console.Error.WriteLine($"error: {error} (the gallery also takes --page N and --characters N)");
             return 64;
         }
         options = new DesktopOptions
@@ -41,6 +53,6 @@ public static class Program
             Unpaced = options.Unpaced,
             AnnounceReady = options.AnnounceReady,
         };
-        return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) => GalleryScene.Boot(world, host, page));
+        return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) => GalleryScene.Boot(world, host, page, characters));
     }
 }

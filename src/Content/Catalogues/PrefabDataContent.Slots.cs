@@ -7,6 +7,7 @@ using Game.core;
 using Game.hud;
 using Game.savedata;
 using Game.services;
+using Game.world;
 
 namespace Content.Catalogues;
 
@@ -16,17 +17,17 @@ public sealed partial class PrefabDataContent
     {
         s.social_worker = Empty("Prefab/Common/SocialWorker");
         s.character = CharacterTemplate();
-        s.clothes_head = ClothesTemplate("ClothesHead", 28, 14);
-        s.clothes_tops = ClothesTemplate("ClothesTops", 24, 18);
-        s.clothes_arm_L = ClothesTemplate("ClothesArm_L", 8, 12);
-        s.clothes_arm_R = ClothesTemplate("ClothesArm_R", 8, 12);
-        s.clothes_bottoms = ClothesTemplate("ClothesBottoms", 24, 10);
-        s.clothes_foot = ClothesTemplate("ClothesFoot", 9, 8);
-        s.mannequin_clothes_head = ClothesTemplate("MannequinClothesHead", 28, 14);
-        s.mannequin_clothes_tops = ClothesTemplate("MannequinClothesTops", 24, 18);
-        s.mannequin_clothes_arm = ClothesTemplate("MannequinClothesArm", 8, 12);
-        s.mannequin_clothes_bottoms = ClothesTemplate("MannequinClothesBottoms", 24, 10);
-        s.mannequin_clothes_foot = ClothesTemplate("MannequinClothesFoot", 9, 8);
+        s.clothes_head = ClothesTemplate<ClothesHead>("ClothesHead");
+        s.clothes_tops = ClothesTemplate<ClothesTops>("ClothesTops");
+        s.clothes_arm_L = ClothesTemplate<ClothesTops>("ClothesArm_L");
+        s.clothes_arm_R = ClothesTemplate<ClothesTops>("ClothesArm_R");
+        s.clothes_bottoms = ClothesTemplate<ClothesBottoms>("ClothesBottoms");
+        s.clothes_foot = ClothesTemplate<ClothesBottoms>("ClothesFoot");
+        s.mannequin_clothes_head = ClothesTemplate<ClothesHead>("MannequinClothesHead", MannequinHatSeat);
+        s.mannequin_clothes_tops = ClothesTemplate<ClothesTops>("MannequinClothesTops");
+        s.mannequin_clothes_arm = ClothesTemplate<ClothesTops>("MannequinClothesArm");
+        s.mannequin_clothes_bottoms = ClothesTemplate<ClothesBottoms>("MannequinClothesBottoms");
+        s.mannequin_clothes_foot = ClothesTemplate<ClothesBottoms>("MannequinClothesFoot");
 
         s.gauge = GaugeTemplate("Gauge", Palette.Grass, Gauge.Style.Normal, outlined: false);
         s.gauge_simple = GaugeTemplate("GaugeSimple", Palette.Sky, Gauge.Style.Simple, outlined: false);

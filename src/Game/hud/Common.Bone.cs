@@ -10,6 +10,9 @@ public partial class Common
         public static readonly List<SceneNode> bones = new();
 
         public static void Init() => bones.Clear();
+
+        /// <summary>Drops a bone pickup at the position; none may drop until the pickup is built.</summary>
+        public static SceneNode? SetBone(Manager m, System.Numerics.Vector2 pos) => null;
     }
 
     /// <summary>The notice that an area is still under development.</summary>

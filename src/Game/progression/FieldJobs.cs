@@ -7,4 +7,9 @@ public class FieldJobs : Field
     public Field? main_change;
 
     public FieldJobs() => type = Type.Jobs;
+
+    /// <summary>Lists the hired dogs away from the wagon in the extra room; the staff screen's lists come with it.</summary>
+    public static void SetdogSubRoom()
+    {
+    }
 }

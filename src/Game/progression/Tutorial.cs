@@ -22,6 +22,23 @@ public sealed class Tutorial : Behaviour
         instance.data = m.data;
     }
 
+    /// <summary>Missions achieved since the list was last shown.</summary>
+    public static readonly List<(Data.MissionData.CategoryType Category, int Item)> new_achieved = new();
+
+    /// <summary>
+    /// Records a mission as achieved, flushes and refreshes the display's mission mark; true when it was new, false
+    /// when it was achieved already (or there is no save record).
+    /// </summary>
+    public static bool SetMissionAchieved(Data.MissionData.CategoryType category_id, int item_id)
+    {
+        var data = instance.IsAlive() ? instance!.data ?? Data.instance : Data.instance;
+        if (data is null || !data.SetMissionAchievement(category_id, item_id)) return false;
+        new_achieved.Add((category_id, item_id));
+        data.Save();
+        UI.SetMissionGetMark(true);
+        return true;
+    }
+
     public static bool IsAchieved(Data.MissionData.CategoryType category_id, int item_id)
     {
         var data = instance.IsAlive() ? instance!.data ?? Data.instance : null;

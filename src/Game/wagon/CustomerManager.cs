@@ -3,7 +3,7 @@ using Engine.SceneGraph;
 namespace Game.wagon;
 
 /// <summary>The customer manager, kept across scenes. Until the customers' turn exists it only answers their slots.</summary>
-public sealed class CustomerManager : Behaviour
+public sealed partial class CustomerManager : Behaviour
 {
     public static CustomerManager? instance;
 

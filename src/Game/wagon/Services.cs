@@ -3,7 +3,7 @@ using Engine.SceneGraph;
 namespace Game.wagon;
 
 /// <summary>The lunch and delivery riders of a scene, one per scene under its root.</summary>
-public sealed class Services : Behaviour
+public sealed partial class Services : Behaviour
 {
     public static Services? instance;
 

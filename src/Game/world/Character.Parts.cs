@@ -15,6 +15,7 @@ public partial class Character
     // Clip events name these operations on the character's root.
     private const string EVENT_SET_SPRITE = "SetSprite";
     private const string EVENT_SET_ORDER = "SetOrder";
+    private const string EVENT_PLAY_FOOT_STEP = "PlayFootStep";
 
     /// <summary>Which kinds show a tongue, by <see cref="Type"/>: the dogs and the cat.</summary>
     public static readonly bool[] EnabeldTongue = { true, false, false, false, false, true, false, false, false };
@@ -238,6 +239,7 @@ public partial class Character
     /// </summary>
     public void SetSprite(int frame)
     {
+        if (!_hasLook()) return;
         SetTongueSprite();
         var drawn = GetPose();
         for (int i = 1; i < (int)P.Max; i++)
@@ -377,6 +379,11 @@ public partial class Character
 
     public override bool OnEvent(string operation, EventArgument argument)
     {
+        if (operation == EVENT_PLAY_FOOT_STEP)
+        {
+            PlayFootStep();
+            return true;
+        }
         if (!argument.HasInt) return false;
         switch (operation)
         {
@@ -409,6 +416,22 @@ public partial class Character
         if (dir == Entity.Dir.Down) return SpriteCharacter.Tongue(NormalTongueType[id]);
         return SpriteCharacter.Tongue((int)SpriteCharacter.TongueType.Side);
     }
+
+    // A body catalogue without this kind's look (or none at all) leaves the body undrawn rather than failing.
+    private bool _hasLook()
+    {
+        var catalogue = SpriteCharacter.instance;
+        bool drawn = catalogue.IsAlive() && (uint)type < (uint)catalogue!.sprites.Count
+            && (uint)id < (uint)catalogue.sprites[(int)type].faces.Length && (uint)id < (uint)catalogue.sprites[(int)type].set.Length;
+        if (!drawn && !_look_missing_logged)
+        {
+            _look_missing_logged = true;
+            Utils.Log($"Character.SetSprite: the body catalogue has no look {type} {id} for '{Node.Name}', the body is not drawn");
+        }
+        return drawn;
+    }
+
+    private bool _look_missing_logged;
 
     private void _addAfter(P body_slot, SortObject sort_object)
     {

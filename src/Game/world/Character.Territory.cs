@@ -1,19 +1,14 @@
 namespace Game.world;
 
-// What territories ask of a character before props in hand, furniture use and balloons are built.
+// What territories ask of a character before props in hand and balloons are built.
 public partial class Character
 {
-    /// <summary>The bike the character rides, if any; none while characters hold no props.</summary>
-    public Item.Type HasVehicleItem() => Item.Type.None;
-
-    /// <summary>True while the character uses a piece of furniture; characters use none yet.</summary>
-    public bool IsFurnitureEvent() => false;
-
-    /// <summary>Stands still facing <paramref name="dir"/>; poses and stay times come with the state machine.</summary>
-    public void SetStateStay(CharacterParts.Pose pose, Dir dir, float expire_time)
+    /// <summary>The bike the character rides: the first bike among its props, else none.</summary>
+    public Item.Type HasVehicleItem()
     {
-        state = State.Stay;
-        this.dir = dir;
+        foreach (var item in items)
+            if (item.type is Item.Type.DeliveryBike or Item.Type.CateringBike) return item.type;
+        return Item.Type.None;
     }
 
     /// <summary>Says a greeting; characters have no balloons yet.</summary>

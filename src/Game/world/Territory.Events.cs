@@ -56,9 +56,7 @@ public partial class Territory
     }
 
     /// <summary>The end of the clip that opens the extra room on the staff screen; the screen does not list that room's dogs yet.</summary>
-    public void CompleteSubRoomOpen()
-    {
-    }
+    public void CompleteSubRoomOpen() => FieldJobs.SetdogSubRoom();
 
     public void SpaWagonBreake() => Sound.PlaySe(Sound.SeType.Brake);
 
@@ -93,6 +91,7 @@ public partial class Territory
         }
         var data = m.data ?? Data.instance;
         data?.SetStoreFinishedAppearance((int)m.area);
+        Tutorial.SetMissionAchieved(Data.MissionData.CategoryType.Store, 2);
         m.tm?.SetMode(TouchManager.MainMode);
         data?.Save();
     }

@@ -48,6 +48,7 @@ public static class StartResets
         Loading.help_controller = null;
 
         Tutorial.instance = null;
+        Tutorial.new_achieved.Clear();
         HelpManager.instance = null;
         AdManager.instance = null;
         WebMediator.instance = null;

@@ -159,11 +159,11 @@ public sealed class ManagerFrameTests
 
         m.SetPositionZ();
 
-        // Lower on screen is nearer: it takes the first (largest) depth.
-        Assert.Equal(-0.03f, m.main_dog.Node.LocalPosition.Z, 5);
-        Assert.Equal(-0.01f, m.dogs[0].Node.LocalPosition.Z, 5);
-        Assert.Equal(-0.02f, m.customers[0].Node.LocalPosition.Z, 5);
-        Assert.Equal(-0.04f, m.customers[1].Node.LocalPosition.Z, 5);
+        // Higher on screen is farther: it takes the first depth; smaller depths are nearer the camera.
+        Assert.Equal(-0.02f, m.main_dog.Node.LocalPosition.Z, 5);
+        Assert.Equal(-0.04f, m.dogs[0].Node.LocalPosition.Z, 5);
+        Assert.Equal(-0.03f, m.customers[0].Node.LocalPosition.Z, 5);
+        Assert.Equal(-0.01f, m.customers[1].Node.LocalPosition.Z, 5);
         Assert.Equal(new Vector2(1f, 0.3f), new Vector2(m.main_dog.Node.LocalPosition.X, m.main_dog.Node.LocalPosition.Y));
     }
 

@@ -227,7 +227,7 @@ public sealed class ManagerCharactersTests
         Assert.Equal(new[] { 3, 7 }, m.dogs.Select(d => d.id));
         Assert.Same(m.Node, made!.Node.Parent);
         Assert.Same(m.GetTerritory(Territory.Type.Wagon), made.territory);
-        Assert.Equal(Target.Purpose.Cooking, made.purpose);
+        Assert.Equal(Target.Purpose.None, made.purpose); // put at the purpose's node, not given it
         Assert.Same(made, Manager.GetCharacter(Character.Type.Dog, 7));
     }
 

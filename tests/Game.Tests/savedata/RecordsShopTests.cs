@@ -95,7 +95,7 @@ public sealed class RecordsShopTests
                 var type = (Furniture.Type)p.type;
                 Assert.DoesNotContain(type, new[] { Furniture.Type.Tv, Furniture.Type.Bed });
                 Assert.True(type != Furniture.Type.Chair || p.id < 5, $"chair {p.id} of a closed area");
-                Assert.False(furniture.Unlisted.Contains((type, p.id)));
+                Assert.DoesNotContain((type, p.id), furniture.Unlisted);
             });
             carpet |= shelf.Any(p => p.type == (int)Furniture.Type.Carpet && p.id == 0);
 

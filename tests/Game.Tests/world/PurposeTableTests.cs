@@ -134,7 +134,7 @@ public sealed class PurposeTableTests
         Assert.Equal(Pose.Sleep_1, Character.PurposeToPose(P.Sleep, ownBed)); // a specific spot keeps the row's pose
         Assert.Equal(Pose.None, Character.PurposeToPose(P.Sleep, plainBed)); // the node decides, even when it gives none
         Assert.Equal(Pose.Sleep_1, Character.PurposeToPose(P.Sleep, chair)); // the node does not serve Sleep
-        Assert.Empty(t.Log.Lines.Where(l => l.Level == LogLevel.Warning));
+        Assert.DoesNotContain(t.Log.Lines, l => l.Level == LogLevel.Warning);
     }
 
     [Theory]

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Content.Art;
+using Engine.Animation;
+using Engine.SceneGraph;
+using Game.core;
+using Game.savedata;
+using Game.world;
+using Box = Content.Scenes.PlaceBuilder.Box;
+using Dir = Game.world.Entity.Dir;
+using P = Game.world.Target.Purpose;
+
+namespace Content.Scenes;
+
+// The hot-spring area: a shop instead of a wagon, its front hall with the counters behind a sliding door, the dogs'
+// own tubs behind it, a terrace to eat on and the hot spring across the square.
+internal static partial class WorldData
+{
+    public const string SpaWagonClip = "WagonSpa";
+    public const string RoofSpaClip = "RoofSpa";
+    public const string SlideDoorClip = "SlideDoor";
+
+    /// <summary>The shop's counter line: the hall's customers and the square's front are drawn after the shop.</summary>
+    public const float ShopCounterY = -0.45f;
+
+    private const float SpaQueueRight = -1.8f;
+    private const float SpaQueueTop = 0.75f;
+
+    private static readonly Box ShopBuilding = new(-1.3f, -1.15f, 1.3f, 1.25f);
+    private static readonly Box ShopFloor = new(-1.15f, -0.3f, 1.15f, 1.05f);
+    private static readonly Box ShopHall = new(-1.15f, -1.0f, 1.15f, ShopCounterY);
+    private static readonly Box ShopYard = new(-1.15f, 1.3f, 1.15f, 1.85f);
+    private static readonly Box TerraceDeck = new(-3.6f, -2.55f, -0.45f, -1.5f);
+    private static readonly Box TerracePool = new(-3.55f, -2.45f, -2.85f, -1.6f);
+    private static readonly Box SpringGround = new(1.45f, -2.55f, 3.9f, 0.85f);
+
+    private static readonly Vector2[] ShopPlates = { new(-0.6f, -0.15f), new(0f, -0.15f), new(0.6f, -0.15f) };
+    private static readonly Vector2[] ShopCounters = { new(-0.6f, -0.62f), new(0f, -0.62f), new(0.6f, -0.62f) };
+    private static readonly Vector2[] TerraceTables = { new(-1.1f, -1.9f), new(-2.0f, -1.9f), new(-1.55f, -2.35f) };
+    private static readonly Vector2[] Tubs = { new(-0.8f, 1.6f), new(-0.25f, 1.6f), new(0.3f, 1.6f) };
+    private static readonly Vector2[] SpaChairs = { new(2.2f, -1.95f), new(3.2f, -1.95f), new(2.2f, -0.55f), new(3.2f, -0.55f) };
+    private static readonly Vector2[] Steam = { new(2.0f, -1.2f), new(2.6f, -0.3f), new(3.3f, -1.4f), new(2.4f, -2.1f), new(3.5f, 0.1f), new(2.9f, -0.9f) };
+
+    private static void BuildSpa(PlaceholderArt art, PlaceBuilder place)
+    {
+        var look = WorldArt.Street((int)Data.AreaData.eArea.SPA);
+        // The square and the road hang under the main road, whose clip opens the shop's roof at the arrival.
+        var mainRoad = new SceneNode("MainRoad", place.Root);
+        var roof = mainRoad.Add<ClipPlayer>();
+        roof.PlayAutomatically = false;
+
+        var hall = place.Territory<Territory>("OrderSpa", Territory.Type.OrderSpa, new Vector2(0f, ShopHall.Bottom));
+        place.Outline(hall, ShopHall);
+        hall.deny_vehicle = true;
+
+        var outside = place.Territory<Territory>("Outside", Territory.Type.Outside, Vector2.Zero, mainRoad);
+        place.Outline(outside, Ground);
+        place.Hole(outside, "shop", new Box(ShopBuilding.Left, ShopBuilding.Bottom, ShopBuilding.Right, ShopYard.Top + 0.05f));
+        place.Hole(outside, "terrace", TerraceDeck);
+        place.Hole(outside, "spring", new Box(SpringGround.Left - 0.05f, Ground.Bottom, Edge, SpringGround.Top + 0.05f));
+        outside.deny_vehicle = true;
+        place.Bg(outside, "ground", WorldArt.SpaSquare(art, look, QueueBox(SpaQueueRight, SpaQueueTop)), "Default", 2, WorldArt.GroundCentre);
+        var door = place.Bg(outside, "store_door", WorldArt.SlideDoorFrame(art), "Main Contents", 3, new Vector2(-0.2f, ShopBuilding.Bottom + 0.07f));
+        place.Picture("panel", door.Node, WorldArt.SlideDoorPanel(art), "Main Contents", 4, new Vector2(-0.2f, ShopBuilding.Bottom + 0.07f));
+        var slide = door.Node.Add<ClipPlayer>();
+        slide.PlayAutomatically = false;
+        slide.AddClip(new AnimationClip(SlideDoorClip, 0.3f).Position("panel", Axis.X, (0f, 0f), (0.3f, 0.32f)), SlideDoorClip);
+        // Over everything while the wagon drives in; the main road's clip fades it when the roof opens.
+        var shopRoof = place.Bg(outside, "store_roof", WorldArt.SpaRoof(art, ShopBuilding), "Sub Contents", 5,
+            WorldArt.CentreOf(new Box(ShopBuilding.Left - 0.12f, ShopBuilding.Bottom, ShopBuilding.Right + 0.12f, ShopBuilding.Top + 0.5f)));
+        shopRoof.Node.Layer = 0;
+        shopRoof.Node.SetActive(false);
+        roof.AddClip(new AnimationClip(RoofSpaClip, 0.8f)
+            .Alpha("Outside/Bg/store_roof", (0f, 1f), (0.8f, 0f))
+            .Active("Outside/Bg/store_roof", (0f, true), (0.8f, false)), RoofSpaClip);
+
+        var shop = place.Territory<Territory>("Shop", Territory.Type.Shop, new Vector2(0f, ShopCounterY));
+        place.Outline(shop, ShopFloor);
+        shop.deny_vehicle = true;
+        place.Bg(shop, "shop", WorldArt.Shop(art, look, ShopBuilding, ShopFloor, ShopHall, ShopPlates), "Main Contents", 2,
+            WorldArt.CentreOf(WorldArt.WagonFrame(ShopBuilding)));
+        hall.bottom_line_territories.Add(shop);
+        outside.bottom_line_territories.Add(shop);
+
+        var yard = place.Territory<Territory>("ShopSpa", Territory.Type.ShopSpa, new Vector2(0f, ShopYard.Bottom));
+        place.Outline(yard, ShopYard);
+        place.Bg(yard, "deck", WorldArt.Deck(art, "wagon_3_yard", ShopYard), "Default", 2, WorldArt.CentreOf(ShopYard));
+        var arrival = yard.Node.Add<ClipPlayer>();
+        arrival.PlayAutomatically = false;
+        ArrivingWagon(art, place, yard, arrival);
+
+        var terrace = place.Territory<Territory>("Terrace", Territory.Type.Terrace, new Vector2(0f, TerraceDeck.Top));
+        place.Outline(terrace, TerraceDeck);
+        place.Hole(terrace, "pool", TerracePool);
+        place.Bg(terrace, "deck", WorldArt.Deck(art, "wagon_3_terrace", TerraceDeck), "Default", 2, WorldArt.CentreOf(TerraceDeck));
+        var onsen = place.Bg(terrace, "onsen_bg", WorldArt.StonePool(art, "wagon_3_terrace_pool", TerracePool), "Default", 3, WorldArt.CentreOf(TerracePool));
+        place.Picture("water", onsen.Node, WorldArt.PoolWater(art, "wagon_3_terrace_water", TerracePool), "Default", 4, WorldArt.CentreOf(TerracePool));
+        for (int i = 0; i < TerraceTables.Length; i++) Table(art, place, terrace, "table_" + i, TerraceTables[i], look.Key);
+
+        var spring = place.Territory<Territory>("Spa", Territory.Type.Spa, new Vector2(0f, SpringGround.Top));
+        place.Outline(spring, SpringGround);
+        place.Bg(spring, "spring", WorldArt.Spring(art, SpringGround), "Default", 2, WorldArt.CentreOf(SpringGround));
+
+        var road = Road(art, place, look.Key, crossing: true, mainRoad: mainRoad);
+        var fields = Fields(art, place, look.Key, fishInFields: true);
+        Invisible(place, "LightLower", Territory.Type.LightLower);
+        Invisible(place, "LightUpper", Territory.Type.LightUpper);
+        Invisible(place, "Carry", Territory.Type.Carry);
+
+        for (int i = 0; i < 3; i++)
+        {
+            place.Spot(shop, "plate_" + (i + 1), ShopPlates[i], Dir.Down, i == 0 ? P.Plate_1 : i == 1 ? P.Plate_2 : P.Plate_3);
+            place.Spot(hall, "counter_" + (i + 1), ShopCounters[i], Dir.Up, i == 0 ? P.CrepeBuy_1 : i == 1 ? P.CrepeBuy_2 : P.CrepeBuy_3);
+        }
+        place.Spot(shop, "kitchen", new Vector2(0.85f, 0.6f), Dir.Up, P.Cooking);
+        place.Area(shop, "fridge", new Vector2(0.2f, 0.85f), new Vector2(0.3f, 0.08f), P.Wagon);
+        place.Area(shop, "staff_corner", new Vector2(-0.2f, 0.35f), new Vector2(0.4f, 0.08f), P.Lunch);
+        place.Spot(shop, "counter_end", new Vector2(0.95f, 0.1f), Dir.Down, P.Catering);
+        place.Spot(hall, "rider_in_hall", new Vector2(0.95f, -0.85f), Dir.Up, P.CateringArrive);
+        // The way into the hot springs: a dog that comes here to wash is moved into a free tub.
+        place.SpotFor(yard, "spring_entry", new Vector2(0.85f, 1.5f), Dir.None, P.Shower, Route.SpecificID.ID_0);
+        Queue(place, outside, SpaQueueRight, SpaQueueTop, QueueColumns, QueueRows, Dir.Right);
+        place.Shared(outside, "street_left", new Vector2(-Offstage, -1.1f), P.CustomerEnter);
+        place.Shared(outside, "to_town", new Vector2(-Offstage, 1.45f), P.Flyers);
+
+        place.Link(shop, "flap", new Vector2(1.0f, -0.15f), hall, "flap", new Vector2(1.0f, -0.62f));
+        place.Link(hall, "GatewayCustomerWait", new Vector2(-0.2f, -0.88f), outside, "shop_door", new Vector2(-0.2f, -1.3f), door: outside);
+        place.Link(shop, "back_door", new Vector2(0.55f, 0.98f), yard, "back_door", new Vector2(0.55f, 1.38f));
+        place.Link(outside, "GatewayTerrace", new Vector2(-0.75f, -1.32f), terrace, "steps", new Vector2(-0.75f, -1.62f));
+        place.Link(outside, "GatewaySpa", new Vector2(1.2f, -1.4f), spring, "gate", new Vector2(1.6f, -1.4f));
+        place.Link(outside, "kerb", new Vector2(2.3f, 1.75f), road, "kerb", new Vector2(2.3f, 2.1f));
+        place.Link(outside, "crossing", new Vector2(CrossingX, 1.75f), fields, "crossing", new Vector2(CrossingX, FieldsBottom + 0.15f),
+            relayAt: new Vector2(CrossingX, (RoadBottom + RoadTop) / 2f));
+
+        // The pools and seats the scene root sets up by name; a pool is free while its spot holds nobody.
+        var tub = WorldArt.Tub(art);
+        for (int i = 0; i < Tubs.Length; i++)
+        {
+            var pool = place.Piece("Spa_" + i, Tubs[i], tub);
+            var spot = new SceneNode("spot_1", pool.Node);
+            place.Place(spot, Tubs[i]);
+            var node = spot.Add<RouteNode>();
+            var purpose = i == 0 ? P.Spa_0 : i == 1 ? P.Spa_1 : P.Spa_2;
+            node.units.Add(new Route.Unit(purpose, Route.SpecificID.None, null,
+                new RouteAction(null, null, Dir.Down, Character.PurposeToUnit[purpose].pose, 0, Vector2.Zero)));
+        }
+        var chair = WorldArt.SpaChair(art);
+        for (int i = 0; i < SpaChairs.Length; i++) place.Piece("SpaChair_" + i, SpaChairs[i], chair);
+        var fence = PlaceBuilder.Child(new SceneNode("Fence", place.Root), PlaceBuilder.BgName);
+        place.Picture("fence", fence, WorldArt.SpringFence(art, SpringGround), "Main Contents", 0, WorldArt.CentreOf(SpringGround));
+        var puff = WorldArt.Steam(art);
+        for (int i = 0; i < Steam.Length; i++) place.Picture("steam_" + (i + 1), fence, puff, "Main Contents", 3000, Steam[i]);
+        var baseSteam = PlaceBuilder.Child(new SceneNode("OnsenSteam", place.Root), PlaceBuilder.BgName);
+        for (int i = 0; i < 2; i++) place.Picture("steam_base_" + (i + 1), baseSteam, puff, "Main Contents", 2999, new Vector2(2.3f + i * 0.9f, -1.6f + i * 0.9f));
+    }
+
+    /// <summary>
+    /// The wagon's arrival: it drives along the road, brakes, the shop's roof opens and the scene goes on. Hidden
+    /// until the clip plays it.
+    /// </summary>
+    private static void ArrivingWagon(PlaceholderArt art, PlaceBuilder place, Territory yard, ClipPlayer player)
+    {
+        float lane = (RoadBottom + RoadTop) / 2f;
+        var wagon = place.Picture("arrival", yard.Node, WorldArt.SideWagon(art), "Main Contents", 3000, new Vector2(-5.5f, lane + 0.25f));
+        wagon.Node.SetActive(false);
+        float from = wagon.Node.LocalPosition.X;
+        var clip = new AnimationClip(SpaWagonClip, 3.2f)
+            .Active("arrival", (0f, true), (3.2f, false))
+            .Position("arrival", Axis.X, Interpolation.Linear, (0f, from), (2f, from + 5.2f))
+            .Alpha("arrival", (2.4f, 1f), (3.2f, 0f))
+            .Event(2f, nameof(Territory.SpaWagonBreake))
+            .Event(2.2f, nameof(Territory.OpenRoofSpa))
+            .Event(3.2f, nameof(Territory.EndWagonSpa));
+        player.AddClip(clip, SpaWagonClip);
+    }
+}

@@ -1,0 +1,308 @@
+using System.Numerics;
+using Content.Art;
+using Content.Catalogues;
+using Content.SaveData;
+using Content.Scenes;
+using Content.Sound;
+using Engine.Animation;
+using Engine.Logging;
+using Engine.SceneGraph;
+using Game.core;
+using Game.furnishing;
+using Game.savedata;
+using Game.Tests.Support;
+using Game.world;
+using TestKit;
+using P = Game.world.Target.Purpose;
+
+namespace Game.Tests.Content;
+
+/// <summary>
+/// The world data of every playable scene, walked after the scene has started as in the game: every place the
+/// game's code sends a character to is found by the route search from every territory, the passages are mutual
+/// and never close a ring, every point stands where a character may stand, the first game's furniture lands in
+/// its territory, and the objects the code looks up by name are there.
+/// </summary>
+public sealed class WorldDataTests
+{
+    // Drawn once for the whole class: every scene built here reuses its pictures.
+    private static readonly PlaceholderArt Art = new();
+
+    // A character's footprint (the character template's region).
+    private static readonly Vector2 Footprint = new(0.2f, 0.06f);
+
+    public static readonly TheoryData<string> Scenes = new() { "wagon_0", "wagon_1", "wagon_2", "wagon_3", "villa" };
+
+    // What the game's code sends dogs, customers and the lunch rider to in a wagon scene and in the villa. Beds,
+    // showers, chairs, the spa's pools and the parked bike bring their own spots with the furniture.
+    private static readonly P[] WagonPurposes =
+    {
+        P.Wagon, P.Cooking, P.Plate_1, P.Plate_2, P.Plate_3, P.Catering, P.Lunch, P.Flyers, P.Villa,
+        P.HarvestStrawberry, P.HarvestBanana, P.HarvestGrape, P.HarvestFish, P.HarvestMushroom,
+        P.CustomerEnter, P.CrepeWait, P.CrepeBuy_1, P.CrepeBuy_2, P.CrepeBuy_3, P.CrepeEating,
+        P.CateringDeliveryStart, P.CateringBikeOff, P.CateringArrive,
+    };
+
+    private static readonly P[] VillaPurposes =
+    {
+        P.Villa, P.Wagon, P.Catering, P.Lunch, P.CateringDeliveryStart, P.CateringBikeOff, P.CateringArrive,
+    };
+
+    static WorldDataTests() => StartResets.Register();
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_scene_starts_without_a_warning_or_an_error(string scene)
+    {
+        using var t = Start(scene, out var m);
+
+        Assert.True(m.running, $"{scene} did not finish its start-up");
+        var bad = t.Log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message).ToList();
+        Assert.True(bad.Count == 0, string.Join("\n", bad));
+        Assert.Empty(t.QuitCodes);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_purpose_the_code_asks_for_is_found_from_every_territory(string scene)
+    {
+        using var t = Start(scene, out var m);
+        var purposes = m.scene_type == Manager.SceneType.Villa ? VillaPurposes : WagonPurposes;
+
+        // Customers look for a seat wherever they stand; they never set foot where the dogs live.
+        var entrance = purposes.Contains(P.CustomerEnter) ? Search(Home(m), P.CustomerEnter, Route.SpecificID.None) : null;
+        var customers = entrance is null ? new HashSet<Territory>() : Reached(TerritoryOf(entrance), P.CrepeEating);
+        var missing = new List<string>();
+        foreach (var start in Walkable(m))
+        {
+            foreach (var purpose in purposes)
+            {
+                if (purpose == P.CrepeEating && !customers.Contains(start)) continue;
+                if (Search(start, purpose, Route.SpecificID.None) is null) missing.Add($"{purpose} from {start.Node.Name}");
+            }
+        }
+        Assert.True(missing.Count == 0, $"{scene}: no node found for\n" + string.Join("\n", missing));
+        if (m.area == Data.AreaData.eArea.SPA)
+        {
+            // A dog that finds no shower in the hot-spring area tries the way into the springs.
+            Assert.NotNull(Search(Home(m), P.Shower, Route.SpecificID.ID_0));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Passages_are_mutual_and_join_the_territories_in_a_tree(string scene)
+    {
+        using var t = Start(scene, out var m);
+
+        var links = new HashSet<(Territory, Territory)>();
+        var ways = new HashSet<(Territory, Territory)>();
+        foreach (var territory in m.territories)
+        {
+            foreach (var gateway in territory.gateways.Cast<RouteGateway>())
+            {
+                string name = $"{territory.Node.Name}/{gateway.Node.Name}";
+                var far = gateway.connect_gateway;
+                Assert.True(far.IsAlive(), $"{name} leads nowhere");
+                Assert.Same(gateway, far!.connect_gateway);
+                Assert.Same(territory, gateway.territory);
+                Assert.NotSame(territory, far.territory);
+                Assert.Contains(far.territory!, m.territories);
+                Assert.Same(gateway.relay_node, far.relay_node);
+                if (gateway.relay_node is { } relay) Assert.Equal(new[] { gateway, far }.OrderBy(g => g.InstanceId), relay.gateways.OrderBy(g => g.InstanceId));
+                Assert.True(ways.Add((territory, far.territory!)), $"{name}: a second passage between the same two territories");
+                links.Add(territory.id < far.territory!.id ? (territory, far.territory) : (far.territory, territory));
+            }
+        }
+
+        // A tree: every territory that holds route points is reached from the default one, with one link fewer.
+        var reached = Reached(Home(m));
+        var walkable = Walkable(m).ToList();
+        Assert.Equal(walkable.OrderBy(x => x.id), reached.OrderBy(x => x.id));
+        Assert.Equal(walkable.Count - 1, links.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Territories_are_numbered_in_drawing_order_and_every_one_has_its_outline(string scene)
+    {
+        using var t = Start(scene, out var m);
+
+        for (int i = 0; i < m.territories.Count; i++)
+        {
+            var territory = m.territories[i];
+            Assert.Equal(i, territory.id);
+            Assert.Equal(i, territory.sort_id);
+            Assert.True(territory.outline.IsAlive(), $"{territory.Node.Name} has no outline");
+            var box = territory.OutlineTerritory();
+            Assert.True(box.right > box.left && box.top > box.bottom, $"{territory.Node.Name}'s outline is empty");
+            Assert.Same(territory, m.GetTerritory(territory.type));
+        }
+        if (m.scene_type != Manager.SceneType.Villa) Assert.Same(Home(m), m.GetDefaultTerritory());
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_route_point_stands_where_a_character_fits_and_gives_a_pose(string scene)
+    {
+        using var t = Start(scene, out var m);
+        // The villa's pool takes characters once it is filled; its points must fit then.
+        if (m.scene_type == Manager.SceneType.Villa) Pool(m).allow_character = true;
+
+        var wrong = new List<string>();
+        foreach (var territory in m.territories)
+        {
+            foreach (var point in territory.nodes.Concat(territory.gateways))
+            {
+                var at = point.GetPos(null, territory);
+                if (!Fits(territory, at)) wrong.Add($"{territory.Node.Name}/{point.Node.Name} at {at} lies outside the room");
+                if (point is not RouteNode node) continue;
+                foreach (var unit in node.units)
+                {
+                    // A node that serves anyone gives the arrival pose itself.
+                    if (unit.id == Route.SpecificID.None && node.CharacterPose(unit.purpose) == CharacterParts.Pose.None)
+                        wrong.Add($"{territory.Node.Name}/{point.Node.Name} gives no pose for {unit.purpose}");
+                }
+            }
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_first_games_furniture_stands_inside_its_territory(string scene)
+    {
+        using var t = Start(scene, out var m);
+
+        int placed = 0;
+        for (int unique_id = 0; unique_id < Manager.LayoutMax; unique_id++)
+        {
+            var info = m.scene_type == Manager.SceneType.Villa
+                ? m.data.GetFurnitureLayoutData(unique_id)
+                : m.data.GetFurnitureLayoutData((int)m.area, unique_id);
+            if (info is null) continue;
+            placed++;
+            var territory = m.territories[info.territory_id];
+            var box = territory.OutlineTerritory();
+            Assert.True(box.OverlapPoint(info.pos), $"{info.type} at {info.pos} lies outside {territory.Node.Name}");
+            if (info.type is Furniture.Type.Bed or Furniture.Type.Shower)
+                Assert.Same(Home(m), territory); // the dogs' rest is where they live
+        }
+        Assert.True(placed > 0, $"{scene} has no first furniture to check");
+    }
+
+    [Theory]
+    [InlineData("wagon_1", "Fountain")]
+    [InlineData("wagon_1", "FlowerBed_1")]
+    [InlineData("wagon_1", "FlowerBed_14")]
+    [InlineData("wagon_3", "Spa_0/spot_1")]
+    [InlineData("wagon_3", "Spa_2/spot_1")]
+    [InlineData("wagon_3", "SpaChair_3")]
+    [InlineData("wagon_3", "Fence/Bg/steam_6")]
+    [InlineData("wagon_3", "OnsenSteam/Bg/steam_base_2")]
+    [InlineData("wagon_3", "MainRoad/Outside/Bg/store_roof")]
+    [InlineData("wagon_3", "MainRoad/Outside/Bg/store_door")]
+    [InlineData("wagon_3", "Terrace/Bg/onsen_bg/water")]
+    [InlineData("wagon_3", "OrderSpa/Route/GatewayCustomerWait")]
+    [InlineData("wagon_3", "MainRoad/Outside/Route/GatewayTerrace")]
+    [InlineData("wagon_3", "MainRoad/Outside/Route/GatewaySpa")]
+    [InlineData("villa", "HouseFront")]
+    [InlineData("villa", "Pool/Region/outside_furniture")]
+    [InlineData("villa", "Verandah/Bg/pool/water")]
+    public void The_objects_the_code_looks_up_by_name_are_there(string scene, string path)
+    {
+        using var t = Start(scene, out var m);
+
+        Assert.NotNull(m.Node.Find(path));
+    }
+
+    [Fact]
+    public void The_spa_shop_plays_its_arrival_its_roof_and_its_door_from_its_own_clips()
+    {
+        using var t = Start("wagon_3", out var m);
+
+        Assert.True(m.GetTerritory(Territory.Type.ShopSpa)!.Node.Get<ClipPlayer>()!.HasClip("WagonSpa"));
+        Assert.True(m.Node.Find("MainRoad")!.Get<ClipPlayer>()!.HasClip("RoofSpa"));
+        Assert.True(m.GetTerritory(Territory.Type.Outside)!.Node.Find("Bg/store_door")!.Get<ClipPlayer>()!.HasClip("SlideDoor"));
+        var pool = m.Node.Find("Spa_1/spot_1")!.Get<RouteNode>()!;
+        Assert.Contains(pool.units, u => u.purpose == P.Spa_1);
+
+        // The customers of the hot spring's area eat on the terrace: sent out of the hall, then there.
+        var counter = m.GetTerritory(Territory.Type.OrderSpa)!;
+        Assert.Equal("GatewayCustomerWait", counter.GetRoute(P.CrepeEating, Route.SpecificID.None, Vector2.Zero, null, true)!.Node.Name);
+        var node = Search(counter, P.CrepeEating, Route.SpecificID.None)!;
+        Assert.Equal(Territory.Type.Terrace, TerritoryOf(node).type);
+    }
+
+    /// <summary>The chained search a character makes: on through each gateway, never straight back through it.</summary>
+    private static RouteNode? Search(Territory start, P purpose, Route.SpecificID id)
+    {
+        var territory = start;
+        var from = Centre(start.OutlineTerritory());
+        Route? came_through = null;
+        for (int step = 0; step < 20; step++)
+        {
+            var found = territory.GetRoute(purpose, id, from, came_through, true);
+            if (found is RouteNode node) return node;
+            if (found is not RouteGateway gateway || gateway.connect_gateway is not { } far) return null;
+            territory = far.territory!;
+            from = far.GetPos(null, territory);
+            came_through = far;
+        }
+        return null;
+    }
+
+    private static IEnumerable<Territory> Walkable(Manager m) => m.territories.Where(x => x.nodes.Count + x.gateways.Count > 0);
+
+    /// <summary>Where the scene's dogs start and live: the shop in the hot-spring area, the house in the villa, else the wagon.</summary>
+    private static Territory Home(Manager m) => m.GetTerritory(m.scene_type == Manager.SceneType.Villa ? Territory.Type.VillaHouse
+        : m.area == Data.AreaData.eArea.SPA ? Territory.Type.Shop : Territory.Type.Wagon)!;
+
+    /// <summary>The territories a walk from <paramref name="from"/> reaches, never entering one closed to the purpose.</summary>
+    private static HashSet<Territory> Reached(Territory from, P purpose = P.None)
+    {
+        var reached = new HashSet<Territory> { from };
+        var open = new Queue<Territory>(reached);
+        while (open.TryDequeue(out var territory))
+        {
+            foreach (var gateway in territory.gateways.Cast<RouteGateway>())
+            {
+                if (gateway.FarTerritory() is not { } far || Territory.IsDenyTerritory(purpose, far.type)) continue;
+                if (reached.Add(far)) open.Enqueue(far);
+            }
+        }
+        return reached;
+    }
+
+    // The territory's own room test for a character's footprint: each corner in the outline or an inside rectangle,
+    // no hole that keeps characters out overlapping it.
+    private static bool Fits(Territory territory, Vector2 at)
+    {
+        var box = new Utils.Corner(at, Footprint);
+        if (territory.territory_outside.Any(hole => !hole.allow_character && !hole.IsAvailable(box))) return false;
+        var rooms = new[] { territory.outline! }.Concat(territory.territory_inside).ToList();
+        return box.GetVertex(true).All(corner => rooms.Any(room => room.corner.OverlapPoint(corner)));
+    }
+
+    private static Territory TerritoryOf(Route point) => point.Node.Parent!.Parent!.Get<Territory>()!;
+
+    private static TerritoryRect Pool(Manager m) =>
+        m.GetTerritory(Territory.Type.VillaPool)!.Node.Find("Region/outside_furniture")!.Get<TerritoryRect>()!;
+
+    private static Vector2 Centre(Utils.Corner box) => new((box.left + box.right) / 2f, (box.bottom + box.top) / 2f);
+
+    /// <summary>The game's content, then the scene loaded and started as the switcher does.</summary>
+    private static TestWorld Start(string scene, out Manager m)
+    {
+        StartResets.Reset();
+        var t = GameTestWorld.Create();
+        SaveDataContent.Register(t.World);
+        CatalogueContent.Register(t.World, Art);
+        t.World.Resources.Add(SoundContent.CreateTemplate());
+        GameScenes.Register(t.World, Art);
+        t.World.Scenes.LoadImmediate(scene);
+        t.Step();
+        m = Manager.GetSceneManager() ?? throw new Xunit.Sdk.XunitException($"'{scene}' made no scene root");
+        return t;
+    }
+}

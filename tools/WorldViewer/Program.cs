@@ -1,0 +1,86 @@
+using Content.Fonts;
+using Engine.Desktop;
+using Engine.Storage;
+using Microsoft.Xna.Framework.Input;
+
+namespace WorldViewer;
+
+/// <summary>
+/// A developer's look at the world data of the playable scenes: each wagon scene and the villa, started as the game
+/// starts them, with an overlay of their territories' rectangles (outline, inside, outside), their route nodes
+/// (named by their first purpose) and the passages between gateways. Right or Space shows the next scene, Left the
+/// previous one, O switches the overlay, Q quits. Steps are printed as "viewer: ..." lines. Takes the window's
+/// options (--frames, --screenshot, --size, --unpaced, --announce-ready) and its own: --scene NAME starts on that
+/// scene, --overlay starts with the overlay shown.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var rest = new List<string>();
+        string first = ViewerScenes.Names[0];
+        bool overlay = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--overlay")
+            {
+                overlay = true;
+            }
+            else if (args[i] == "--scene")
+            {
+                if (i + 1 >= args.Length || !ViewerScenes.Names.Contains(args[i + 1]))
+                {
+                    Console.Error.WriteLine($"error: --scene takes one of {string.Join(", ", ViewerScenes.Names)}");
+                    return 64;
+                }
+                first = args[++i];
+            }
+            else
+            {
+                rest.Add(args[i]);
+            }
+        }
+        var options = DesktopOptions.Parse(rest, out string? error);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"error: {error}");
+            return 64;
+        }
+        options = new DesktopOptions
+        {
+            Title = "Crepe Wagon: world viewer",
+            Width = options.Width,
+            Height = options.Height,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            Unpaced = options.Unpaced,
+            AnnounceReady = options.AnnounceReady,
+        };
+        // The viewer keeps nothing: the save record lives in memory.
+        return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) =>
+        {
+            GameFonts.Register((font, face) => host.AliasFont(font, Enum.Parse<FontFace>(face)));
+            ViewerScenes.Boot(world, first, overlay);
+            // The viewer's keys come straight from the window, on its thread, and are handed to the world for the
+            // start of the next frame.
+            host.Window.KeyDown += (_, e) =>
+            {
+                switch (e.Key)
+                {
+                    case Keys.Right or Keys.Space:
+                        world.Post(() => ViewerScenes.Step(+1));
+                        break;
+                    case Keys.Left:
+                        world.Post(() => ViewerScenes.Step(-1));
+                        break;
+                    case Keys.O:
+                        world.Post(ViewerScenes.ToggleOverlay);
+                        break;
+                    case Keys.Q:
+                        world.Post(() => world.App.RequestQuit());
+                        break;
+                }
+            };
+        });
+    }
+}
