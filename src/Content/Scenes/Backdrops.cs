@@ -39,6 +39,26 @@ internal static class Backdrops
             c.FillGradient(Shape.Rect(0, 330, Width, 130), near, ColorMath.Mix(near, Palette.Ink, 0.12f));
         }, SceneKit.PixelsPerUnit);
 
+    /// <summary>A row of round trees on the hill, trunks down, for the strip behind the villa's lane.</summary>
+    public static Sprite Trees(PlaceholderArt art, string name, EngineColor leaves) =>
+        art.Picture(name, Width, 150, c =>
+        {
+            var trunk = Palette.Wood.Darker(0.2f);
+            for (int i = 0; i < Groves.Length; i++)
+            {
+                var (x, size) = Groves[i];
+                float top = 150f - 30f - 90f * size;
+                c.Fill(Shape.Ellipse(x, 142f, 34f * size, 7f), Palette.Ink.WithAlpha(0.15f), 4f);
+                c.Fill(Shape.Rect(x - 6f, 110f, 12f, 32f, 3f), trunk);
+                var crown = Shape.Ellipse(x, top + 45f * size, 40f * size, 48f * size);
+                c.FillGradient(crown, leaves.Lighter(0.15f), leaves.Darker(0.1f));
+                c.Stroke(crown, 2.5f, leaves.Darker(0.35f));
+                c.Fill(Shape.Ellipse(x - 12f * size, top + 28f * size, 14f * size, 10f * size), EngineColor.White.WithAlpha(0.18f));
+            }
+        }, SceneKit.PixelsPerUnit);
+
+    private static readonly (float X, float Size)[] Groves = { (60f, 0.9f), (170f, 1.1f), (300f, 0.8f), (470f, 1f), (600f, 1.2f), (715f, 0.85f) };
+
     /// <summary>A rounded name plate.</summary>
     public static Sprite Plate(PlaceholderArt art, string name, int width, int height) =>
         art.Panel(name, width, height, Palette.Cream, 4, SceneKit.PixelsPerUnit, Palette.Wood);

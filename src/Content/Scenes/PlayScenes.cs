@@ -55,6 +55,7 @@ internal static class PlayScenes
         var backdrop = new SceneNode(world, "Backdrop");
         SceneKit.Sprite("sky", backdrop, Backdrops.Sky(art, "villa_sky", Palette.Rgb(0xCDE7F2), Palette.Rgb(0xEFF6E6)), "Default", 0, Vector3.Zero);
         SceneKit.Sprite("hills", backdrop, Backdrops.Hills(art, "villa_hills", Palette.Rgb(0x8FC47E)), "Default", 1, new Vector3(0, 1.3f, 0));
+        SceneKit.Sprite("trees", backdrop, Backdrops.Trees(art, "villa_trees", Palette.Rgb(0x6FAE5C)), "Default", 1, new Vector3(0, 0.75f, 0));
         SceneKit.Sprite("plate", backdrop, Backdrops.Plate(art, "area_plate", 360, 90), "Default", 5, new Vector3(0, 5.6f, -0.01f));
         SceneKit.Label("area_name", backdrop, "Villa", 40, Palette.Ink, "Default", 6, new Vector3(0, 5.62f, -0.02f));
         var villa = Root(world, "VillaManager", camera).Add<VillaManager>();

@@ -264,6 +264,10 @@ internal static partial class WorldArt
             var rug = f.Ellipse(new Vector2(-0.65f, -0.1f), 0.45f, 0.16f);
             c.Fill(rug, Palette.Rgb(0xC96F6F).Lighter(0.3f));
             c.Stroke(rug, 3f, Palette.Rgb(0xC96F6F));
+            // A stub of wall between the living room and the dining corner, and a plant in the far corner.
+            c.Fill(f.Rect(new Box(0.38f, 0.92f, 0.44f, walls.Top - 0.05f)), plaster.Darker(0.12f));
+            c.Fill(f.Circle(new Vector2(-1.12f, 1.02f), 0.1f), DarkLeaf);
+            c.Fill(f.Circle(new Vector2(-1.15f, 1.05f), 0.06f), Leaf);
             var table = f.Rect(new Box(0.6f, 0.66f, 1.1f, 0.86f), 0.05f);
             c.FillGradient(table, Palette.Wood.Lighter(0.2f), Palette.Wood);
             c.Stroke(table, 2f, Palette.Wood.Darker(0.35f));

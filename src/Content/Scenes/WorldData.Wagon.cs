@@ -1,6 +1,8 @@
 using System.Numerics;
 using Content.Art;
+using Engine.SceneGraph;
 using Game.core;
+using Game.furnishing;
 using Game.savedata;
 using Game.world;
 using Box = Content.Scenes.PlaceBuilder.Box;
@@ -154,8 +156,8 @@ internal static partial class WorldData
         var fitting = new WorldArt.WagonFitting(plan.Plates, plan.FridgeBox, plan.PrepTable, plan.DoorIn.Y, side);
         place.Bg(floor, "inside", WorldArt.WagonInside(art, look, plan.Body, plan.Floor, fitting, area), "Main Contents", 2, picture);
         // The fixed kitchen and the back of the wagon, set up by the wagon itself outside the saved layout.
-        _ = new Engine.SceneGraph.SceneNode("Kitchen", floor.Node).Add<Game.furnishing.Furniture>();
-        _ = new Engine.SceneGraph.SceneNode("WagonBack", floor.Node).Add<Game.furnishing.Furniture>();
+        _ = new SceneNode("Kitchen", floor.Node).Add<Furniture>();
+        _ = new SceneNode("WagonBack", floor.Node).Add<Furniture>();
 
         for (int i = 0; i < 3; i++)
         {

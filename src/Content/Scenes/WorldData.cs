@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Art;
+using Engine.SceneGraph;
 using Game.core;
 using Game.savedata;
 using Game.world;
@@ -16,7 +17,7 @@ namespace Content.Scenes;
 /// </summary>
 internal static partial class WorldData
 {
-    /// <summary>Where the root of a wagon scene sits: the wagon's wheels land just below the screen's middle third.</summary>
+    /// <summary>Where the root of a wagon scene sits: the place fills the screen's lower half, the wagon's wheels in its lower third.</summary>
     public const float WagonRootY = -2.8f;
 
     public const float VillaRootY = -2.5f;
@@ -69,7 +70,7 @@ internal static partial class WorldData
     }
 
     /// <summary>The road behind the ground: the lunch rider comes from either end, parks near it and walks in.</summary>
-    private static Territory Road(PlaceholderArt art, PlaceBuilder place, string look, bool crossing, Engine.SceneGraph.SceneNode? mainRoad = null)
+    private static Territory Road(PlaceholderArt art, PlaceBuilder place, string look, bool crossing, SceneNode? mainRoad = null)
     {
         var road = place.Territory<Territory>("Road", Territory.Type.Delivery, new Vector2(0f, RoadBottom), mainRoad);
         place.Outline(road, new Box(-Edge, RoadBottom, Edge, RoadTop));

@@ -143,6 +143,27 @@ public sealed class WorldDataTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
+    public void Territories_drawn_in_front_of_another_come_after_it_the_lower_they_lie(string scene)
+    {
+        using var t = Start(scene, out var m);
+
+        int banded = 0;
+        foreach (var territory in m.territories)
+        {
+            // Set up: sorted from the highest line down. Each band is drawn right after its line's territory, so
+            // a lower line must be drawn later, and every line after the territory whose characters it splits.
+            var lines = territory.bottom_line_territories;
+            if (lines.Count == 0) continue;
+            banded++;
+            Assert.True(lines[0].id > territory.id, $"{territory.Node.Name} is drawn after its first line {lines[0].Node.Name}");
+            for (int i = 1; i < lines.Count; i++)
+                Assert.True(lines[i].id > lines[i - 1].id, $"{territory.Node.Name}: {lines[i].Node.Name} lies lower but is drawn first");
+        }
+        Assert.True(banded > 0, $"{scene}: nothing is drawn in front of its own ground");
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
     public void Every_route_point_stands_where_a_character_fits_and_gives_a_pose(string scene)
     {
         using var t = Start(scene, out var m);
