@@ -45,7 +45,7 @@ internal sealed class TextureStore : IDisposable
     {
         if (places.TryGetValue(image, out var place))
         {
-            if (place.Version == image.Version) return place;
+            if (place.Version == image.Version || image.IsReleased) return place;
             Refresh(image, place); // pixels were added after the first upload (a sheet still being filled)
             place = place with { Version = image.Version };
             places[image] = place;
@@ -54,6 +54,7 @@ internal sealed class TextureStore : IDisposable
         place = image.Width > MaxPacked || image.Height > MaxPacked ? UploadSingle(image) : Pack(image);
         place = place with { Version = image.Version };
         places.Add(image, place);
+        image.Uploaded();
         return place;
     }
 

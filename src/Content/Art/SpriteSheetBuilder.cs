@@ -147,7 +147,7 @@ public sealed class SpriteSheetBuilder
         }
         for (int i = openFrom; i < pages.Count; i++)
         {
-            if (pages[i].Full) continue;
+            if (pages[i].Full || pages[i].Image.IsReleased) continue; // a page already on the card takes no more
             if (pages[i].TryPlace(cellWidth, cellHeight, out int x, out int y)) return (pages[i], x, y);
         }
         var page = NewPage(PageSize, PageSize);
@@ -157,7 +157,9 @@ public sealed class SpriteSheetBuilder
 
     private Page NewPage(int width, int height)
     {
-        var page = new Page(new PixelImage($"{pageName}_{pages.Count}", width, height));
+        // Nothing reads a page once it is on the card, and nothing writes it then: the check above sends new
+        // pictures to a fresh page.
+        var page = new Page(new PixelImage($"{pageName}_{pages.Count}", width, height) { ReleaseAfterUpload = true });
         pages.Add(page);
         images.Add(page.Image);
         return page;

@@ -13,8 +13,10 @@ public sealed class PixelImage
         Name = name;
         Width = width;
         Height = height;
-        Rgba = rgba;
+        this.rgba = rgba;
     }
+
+    private byte[]? rgba;
 
     public string Name { get; }
 
@@ -22,7 +24,22 @@ public sealed class PixelImage
 
     public int Height { get; }
 
-    public byte[] Rgba { get; }
+    public byte[] Rgba => rgba ?? throw new InvalidOperationException($"image '{Name}': its pixels were let go once on the graphics card");
+
+    /// <summary>
+    /// The owner promises that nothing reads or writes the pixels once the backend has uploaded them, so the backend
+    /// may let go of them then (a generated sheet otherwise sits in memory twice: here and on the card).
+    /// </summary>
+    public bool ReleaseAfterUpload { get; set; }
+
+    /// <summary>The pixels are gone (see <see cref="ReleaseAfterUpload"/>).</summary>
+    public bool IsReleased => rgba is null;
+
+    /// <summary>Called by the backend after an upload: lets go of the pixels when the owner allowed it.</summary>
+    public void Uploaded()
+    {
+        if (ReleaseAfterUpload) rgba = null;
+    }
 
     /// <summary>Counts changes to the pixels; the backend uploads the image again when it moves on.</summary>
     public int Version { get; private set; }

@@ -68,6 +68,26 @@ public sealed class SpriteSheetBuilderTests
     }
 
     [Fact]
+    public void A_page_on_the_card_lets_go_of_its_pixels_and_takes_no_more_pictures()
+    {
+        var sheets = new SpriteSheetBuilder(256);
+        var first = sheets.Add("a", Solid(10, 10, 1));
+        first.Image.Uploaded();
+
+        Assert.True(first.Image.IsReleased);
+        Assert.Throws<InvalidOperationException>(() => first.Image.Rgba);
+        var second = sheets.Add("b", Solid(10, 10, 2));
+        Assert.NotSame(first.Image, second.Image);
+        Assert.True(Holds(second, ColorOf(2), 1));
+
+        // An image nobody allowed to let go keeps its pixels through an upload.
+        var kept = Solid(4, 4, 3);
+        kept.Uploaded();
+        Assert.False(kept.IsReleased);
+        Assert.Equal(64, kept.Rgba.Length);
+    }
+
+    [Fact]
     public void A_batch_places_at_once_and_draws_when_it_ends()
     {
         var sheets = new SpriteSheetBuilder(256);
