@@ -1,0 +1,225 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Content.Art;
+using Content.Catalogues;
+using Content.SaveData;
+using Content.Scenes;
+using Content.Sound;
+using Engine;
+using Engine.Logging;
+using Engine.Randomness;
+using Engine.SceneGraph;
+using Engine.Storage;
+using Engine.Timing;
+using Game.core;
+using Game.savedata;
+using Game.world;
+
+namespace CrowdBench;
+
+/// <summary>
+/// Time of one headless frame (world.Step, no window) of the first wagon scene of the game's own content with a
+/// crowd outside: 16 dogs and 30 customers of the six customer kinds, made through the game's own calls, set on
+/// free points of the outside territory and left to their idle choice, so they stand a few seconds and wander.
+/// Before timing it checks over 300 frames that most of them walk. Prints the median, 95th percentile and slowest
+/// frame after the warm-up, and bytes allocated per frame.
+/// Run by hand: dotnet run -c Release --project bench/CrowdBench -- [frames]
+/// The aim is a median under 1 ms at the default 3000 frames.
+/// </summary>
+public static class Program
+{
+    private const int Dogs = Character.DOG_MAX;
+    private const int Customers = 30;
+    private const int MoveCheckFrames = 300;
+    private const int Warmup = 300;
+    private const int FreePointTries = 50;
+    private const float MovedDistance = 0.01f;
+    private const double AimMilliseconds = 1;
+    private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60);
+
+    // The kinds that come as customers, and how many ids each has.
+    private static readonly (Character.Type Type, int Max)[] CustomerKinds =
+    {
+        (Character.Type.Rabbit, Character.RABBIT_MAX), (Character.Type.Pig, Character.PIG_MAX),
+        (Character.Type.Frog, Character.FROG_MAX), (Character.Type.Sheep, Character.SHEEP_MAX),
+        (Character.Type.Cow, Character.COW_MAX), (Character.Type.Giraffe, Character.GIRAFFE_MAX),
+    };
+
+    public static int Main(string[] args)
+    {
+        int frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f > 0 ? f : 3000;
+        var clock = new ManualClock(new DateTime(2024, 1, 1, 12, 0, 0, DateTimeKind.Local));
+        var log = new MemoryLog();
+        using var world = new World(clock, new SeededRandom(1), log, new MemoryKeyValueStore());
+        var root = StartWagon(world);
+        if (root is null)
+        {
+            Print(log, LogLevel.Warning, 0);
+            Console.Error.WriteLine("error: the wagon scene root did not start; the lines above say why");
+            return 1;
+        }
+        int startLines = log.Lines.Count;
+        Print(log, LogLevel.Warning, 0);
+
+        var crowd = MakeCrowd(root, out string? trouble);
+        if (crowd is null)
+        {
+            Print(log, LogLevel.Warning, startLines);
+            Console.Error.WriteLine("error: " + trouble);
+            return 1;
+        }
+
+        int moved = CountMoved(world, clock, crowd, out int stillMoving);
+        Console.WriteLine($"{moved} of {crowd.Count} characters moved over {MoveCheckFrames} frames; {stillMoving} were walking on the last of them");
+        if (moved * 2 <= crowd.Count)
+        {
+            Print(log, LogLevel.Warning, startLines);
+            Console.Error.WriteLine("error: most of the crowd stood still; timing it would prove nothing");
+            return 1;
+        }
+
+        for (int i = 0; i < Warmup; i++) Step(world, clock);
+        var times = new double[frames];
+        int collections = GC.CollectionCount(0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            Step(world, clock);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        collections = GC.CollectionCount(0) - collections;
+
+        int alive = crowd.Count(c => c.IsAlive() && c.state != Character.State.None);
+        int walking = crowd.Count(c => c.IsAlive() && c.state == Character.State.Move);
+        Print(log, LogLevel.Warning, startLines);
+        Array.Sort(times);
+        double median = times[frames / 2];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{crowd.Count} characters ({alive} still behaving, {walking} walking at the end), {frames} frames after {Warmup} warm-up: " +
+            $"median {median:0.000} ms, 95th percentile {times[frames * 95 / 100]:0.000} ms, slowest {times[^1]:0.000} ms, " +
+            $"{allocated / frames} bytes allocated per frame, {collections} gen-0 collections"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"aim: median under {AimMilliseconds} ms: {(median < AimMilliseconds ? "met" : "MISSED")} ({median:0.000} ms)"));
+        return 0;
+    }
+
+    // The game's content and a record of a player past the tutorial, then the first wagon scene started as the game
+    // starts it. No area has visiting dogs, so the scene's only dog of its own is the main one.
+    private static Manager? StartWagon(World world)
+    {
+        var art = new PlaceholderArt();
+        SaveDataContent.Register(world);
+        CatalogueContent.Register(world, art);
+        SoundContent.Register(world);
+        GameScenes.Register(world, art);
+        Runtime.Attach(world);
+
+        var data = Data.Init();
+        data.LoadData();
+        data.SetOpening();
+        data.SetMissionAchievement(Data.MissionData.CategoryType.Lifework, 2);
+        data.SetMainPlace(Data.ePlace.WORK_AREA);
+        data.SetMainArea(Data.AreaData.eArea.COUNTRYSIDE);
+        data.SetMainCharaId(0);
+        for (int a = 0; a < (int)Data.AreaData.eArea.MAX; a++) data.store_data[a].visit_parttimer.Clear();
+
+        world.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Wagon, 0));
+        world.Step();
+        return Manager.GetSceneManager() is { running: true } root ? root : null;
+    }
+
+    // Dogs 0..15 (dog 0 is the scene's main dog, which AddCharacter answers rather than copying) and 30 customers
+    // going round the six kinds and their ids, each moved onto a free point outside and given the idle choice.
+    private static List<Character>? MakeCrowd(Manager root, out string? trouble)
+    {
+        trouble = null;
+        var outside = root.GetTerritory(Territory.Type.Outside);
+        if (outside is null)
+        {
+            trouble = "the wagon scene has no outside territory";
+            return null;
+        }
+        // The first start of an area plays the wagon's arrival, which hides the furniture and the main dog and is not
+        // built yet: its territory stays in State.None, so IsWagonAppearance stays true and the main dog stays hidden
+        // and out of the behaviour. End the arrival here as its last frame would: the wagon is running and what it
+        // hid is shown again.
+        if (Manager.IsWagonAppearance() && root.GetTerritory(Territory.Type.Wagon) is TerritoryWagon wagon)
+        {
+            Console.WriteLine($"note: the wagon's arrival was under way (state {wagon.state}); ended by the bench");
+            wagon.state = TerritoryWagon.State.Running;
+            root.SetVisibilityFurniture(true);
+        }
+
+        var crowd = new List<Character>(Dogs + Customers);
+        for (int id = 0; id < Dogs; id++)
+        {
+            var dog = Manager.AddCharacter(Character.Type.Dog, id, Target.Purpose.Flyers);
+            if (dog is null)
+            {
+                trouble = $"AddCharacter made no dog {id}";
+                return null;
+            }
+            crowd.Add(dog);
+        }
+        for (int c = 0; c < Customers; c++)
+        {
+            var (type, max) = CustomerKinds[c % CustomerKinds.Length];
+            var customer = Manager.AddCharacter(c, type, c / CustomerKinds.Length % max, new Clothes.Set(), Target.Purpose.CustomerEnter);
+            if (customer is null)
+            {
+                trouble = $"AddCharacter made no customer {c}";
+                return null;
+            }
+            crowd.Add(customer);
+        }
+
+        int crowded = 0;
+        foreach (var character in crowd)
+        {
+            character.SetTerritory(outside);
+            if (character.GetSafetyPointLimited(outside.OutlineTerritory(), FreePointTries, out var point)) Utils.SetPosition(character.Node, point);
+            else crowded++;
+            character.SetPurpose(Target.Purpose.None, Route.SpecificID.None, true);
+        }
+        if (crowded > 0) Console.WriteLine($"note: {crowded} characters found no free point outside in {FreePointTries} tries and stand where they were put");
+        return crowd;
+    }
+
+    // Frames until each character has gone at least a hundredth from where it stood before.
+    private static int CountMoved(World world, ManualClock clock, List<Character> crowd, out int stillMoving)
+    {
+        var last = crowd.Select(Where).ToArray();
+        var path = new float[crowd.Count];
+        for (int i = 0; i < MoveCheckFrames; i++)
+        {
+            Step(world, clock);
+            for (int k = 0; k < crowd.Count; k++)
+            {
+                var here = Where(crowd[k]);
+                path[k] += Vector2.Distance(here, last[k]);
+                last[k] = here;
+            }
+        }
+        stillMoving = crowd.Count(c => c.IsAlive() && c.state == Character.State.Move);
+        var stuck = Enumerable.Range(0, crowd.Count).Where(k => path[k] < MovedDistance).Select(k => crowd[k].Node.Name).ToList();
+        if (stuck.Count > 0) Console.WriteLine("did not move: " + string.Join(", ", stuck));
+        return crowd.Count - stuck.Count;
+    }
+
+    private static Vector2 Where(Character c) => c.IsAlive() ? new Vector2(c.Node.LocalPosition.X, c.Node.LocalPosition.Y) : Vector2.Zero;
+
+    private static void Step(World world, ManualClock clock)
+    {
+        clock.Advance(FrameLength);
+        world.Step();
+    }
+
+    private static void Print(MemoryLog log, LogLevel least, int from)
+    {
+        foreach (var (level, message) in log.Lines.Skip(from))
+            if (level >= least) Console.WriteLine($"{level}: {message}");
+    }
+}
