@@ -1,10 +1,6 @@
+using Content;
 using System.Diagnostics;
 using System.Globalization;
-using Content.Art;
-using Content.Catalogues;
-using Content.SaveData;
-using Content.Scenes;
-using Content.Sound;
 using Engine;
 using Engine.Logging;
 using Engine.Randomness;
@@ -67,11 +63,7 @@ public static class Program
     // first wagon scene started as the game starts it.
     private static Manager? StartWagon(World world)
     {
-        var art = new PlaceholderArt();
-        SaveDataContent.Register(world);
-        CatalogueContent.Register(world, art);
-        SoundContent.Register(world);
-        GameScenes.Register(world, art);
+        GameContent.Register(world);
         Runtime.Attach(world);
 
         var data = Data.Init();

@@ -1,11 +1,7 @@
+using Content;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Content.Art;
-using Content.Catalogues;
-using Content.SaveData;
-using Content.Scenes;
-using Content.Sound;
 using Engine;
 using Engine.Logging;
 using Engine.Randomness;
@@ -110,11 +106,7 @@ public static class Program
     // starts it. No area has visiting dogs, so the scene's only dog of its own is the main one.
     private static Manager? StartWagon(World world)
     {
-        var art = new PlaceholderArt();
-        SaveDataContent.Register(world);
-        CatalogueContent.Register(world, art);
-        SoundContent.Register(world);
-        GameScenes.Register(world, art);
+        GameContent.Register(world);
         Runtime.Attach(world);
 
         var data = Data.Init();

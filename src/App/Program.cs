@@ -1,9 +1,5 @@
-using Content.Art;
-using Content.Catalogues;
+using Content;
 using Content.Fonts;
-using Content.SaveData;
-using Content.Scenes;
-using Content.Sound;
 using Engine;
 using Engine.Desktop;
 using Engine.Logging;
@@ -53,11 +49,7 @@ public static class Program
     /// <summary>Registers the content, attaches the game to the world and loads the first scene.</summary>
     public static void Start(World world, bool announceScenes)
     {
-        var art = new PlaceholderArt();
-        SaveDataContent.Register(world);
-        CatalogueContent.Register(world, art);
-        SoundContent.Register(world);
-        GameScenes.Register(world, art);
+        GameContent.Register(world);
         Runtime.Attach(world);
         if (announceScenes) SceneReadyAnnouncer.Install(world);
         world.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Startup, -1));

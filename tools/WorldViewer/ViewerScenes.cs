@@ -1,8 +1,4 @@
-using Content.Art;
-using Content.Catalogues;
-using Content.SaveData;
-using Content.Scenes;
-using Content.Sound;
+using Content;
 using Engine;
 using Engine.Logging;
 using Engine.SceneGraph;
@@ -25,11 +21,7 @@ internal static class ViewerScenes
     public static void Boot(World w, string first, bool showOverlay)
     {
         world = w;
-        var art = new PlaceholderArt();
-        SaveDataContent.Register(w);
-        CatalogueContent.Register(w, art);
-        SoundContent.Register(w);
-        GameScenes.Register(w, art);
+        GameContent.Register(w);
         Runtime.Attach(w);
         // Kept across scenes: it redraws itself over each scene once that scene's root has set its territories up.
         var node = new SceneNode(w, "WorldViewer");
