@@ -11,6 +11,7 @@ using Engine.Timing;
 using Game.core;
 using Game.savedata;
 using Game.world;
+using Tools.Shared;
 
 namespace CrowdBench;
 
@@ -25,22 +26,12 @@ namespace CrowdBench;
 /// </summary>
 public static class Program
 {
-    private const int Dogs = Character.DOG_MAX;
-    private const int Customers = 30;
     private const int MoveCheckFrames = 300;
+    private const int ArrivalFrames = 1200;
     private const int Warmup = 300;
-    private const int FreePointTries = 50;
     private const float MovedDistance = 0.01f;
     private const double AimMilliseconds = 1;
     private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60);
-
-    // The kinds that come as customers, and how many ids each has.
-    private static readonly (Character.Type Type, int Max)[] CustomerKinds =
-    {
-        (Character.Type.Rabbit, Character.RABBIT_MAX), (Character.Type.Pig, Character.PIG_MAX),
-        (Character.Type.Frog, Character.FROG_MAX), (Character.Type.Sheep, Character.SHEEP_MAX),
-        (Character.Type.Cow, Character.COW_MAX), (Character.Type.Giraffe, Character.GIRAFFE_MAX),
-    };
 
     public static int Main(string[] args)
     {
@@ -58,13 +49,27 @@ public static class Program
         int startLines = log.Lines.Count;
         Print(log, LogLevel.Warning, 0);
 
-        var crowd = MakeCrowd(root, out string? trouble);
+        int arrival = 0;
+        while (!Crowd.Ready(root) && arrival < ArrivalFrames)
+        {
+            Step(world, clock);
+            arrival++;
+        }
+        if (!Crowd.Ready(root))
+        {
+            Print(log, LogLevel.Warning, startLines);
+            Console.Error.WriteLine($"error: the wagon had not arrived after {ArrivalFrames} frames");
+            return 1;
+        }
+        if (arrival > 0) Console.WriteLine($"the wagon arrived in {arrival} frames");
+        var crowd = Crowd.Make(root, Crowd.Dogs, Crowd.Customers, out string? trouble, out int crowded);
         if (crowd is null)
         {
             Print(log, LogLevel.Warning, startLines);
             Console.Error.WriteLine("error: " + trouble);
             return 1;
         }
+        if (crowded > 0) Console.WriteLine($"note: {crowded} characters found no free point outside and stand where they were put");
 
         int moved = CountMoved(world, clock, crowd, out int stillMoving);
         Console.WriteLine($"{moved} of {crowd.Count} characters moved over {MoveCheckFrames} frames; {stillMoving} were walking on the last of them");
@@ -121,63 +126,6 @@ public static class Program
         world.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Wagon, 0));
         world.Step();
         return Manager.GetSceneManager() is { running: true } root ? root : null;
-    }
-
-    // Dogs 0..15 (dog 0 is the scene's main dog, which AddCharacter answers rather than copying) and 30 customers
-    // going round the six kinds and their ids, each moved onto a free point outside and given the idle choice.
-    private static List<Character>? MakeCrowd(Manager root, out string? trouble)
-    {
-        trouble = null;
-        var outside = root.GetTerritory(Territory.Type.Outside);
-        if (outside is null)
-        {
-            trouble = "the wagon scene has no outside territory";
-            return null;
-        }
-        // The first start of an area plays the wagon's arrival, which hides the furniture and the main dog and is not
-        // built yet: its territory stays in State.None, so IsWagonAppearance stays true and the main dog stays hidden
-        // and out of the behaviour. End the arrival here as its last frame would: the wagon is running and what it
-        // hid is shown again.
-        if (Manager.IsWagonAppearance() && root.GetTerritory(Territory.Type.Wagon) is TerritoryWagon wagon)
-        {
-            Console.WriteLine($"note: the wagon's arrival was under way (state {wagon.state}); ended by the bench");
-            wagon.state = TerritoryWagon.State.Running;
-            root.SetVisibilityFurniture(true);
-        }
-
-        var crowd = new List<Character>(Dogs + Customers);
-        for (int id = 0; id < Dogs; id++)
-        {
-            var dog = Manager.AddCharacter(Character.Type.Dog, id, Target.Purpose.Flyers);
-            if (dog is null)
-            {
-                trouble = $"AddCharacter made no dog {id}";
-                return null;
-            }
-            crowd.Add(dog);
-        }
-        for (int c = 0; c < Customers; c++)
-        {
-            var (type, max) = CustomerKinds[c % CustomerKinds.Length];
-            var customer = Manager.AddCharacter(c, type, c / CustomerKinds.Length % max, new Clothes.Set(), Target.Purpose.CustomerEnter);
-            if (customer is null)
-            {
-                trouble = $"AddCharacter made no customer {c}";
-                return null;
-            }
-            crowd.Add(customer);
-        }
-
-        int crowded = 0;
-        foreach (var character in crowd)
-        {
-            character.SetTerritory(outside);
-            if (character.GetSafetyPointLimited(outside.OutlineTerritory(), FreePointTries, out var point)) Utils.SetPosition(character.Node, point);
-            else crowded++;
-            character.SetPurpose(Target.Purpose.None, Route.SpecificID.None, true);
-        }
-        if (crowded > 0) Console.WriteLine($"note: {crowded} characters found no free point outside in {FreePointTries} tries and stand where they were put");
-        return crowd;
     }
 
     // Frames until each character has gone at least a hundredth from where it stood before.

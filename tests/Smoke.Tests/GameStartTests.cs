@@ -21,7 +21,7 @@ public sealed class GameStartTests
         Assert.True(File.Exists(Path.Combine(data, "crepe-wagon", "save.db")), "the save was not written to the data folder");
 
         var image = Screenshot.Load(shot);
-        AssertNear(image.At(8, 8), (0xBF, 0xE3, 0xF5), "the countryside sky");
+        AssertNear(RoadPixel(image), (205, 181, 147), "the countryside's sandy road");
         AssertWagonDrawn(image);
     }
 
@@ -58,7 +58,7 @@ public sealed class GameStartTests
         Assert.True(again.ExitCode == 0, again.Describe());
         Assert.Contains("scene ready: wagon_2", again.Stdout);
         var image = Screenshot.Load(shot);
-        AssertNear(image.At(8, 8), (0xA9, 0xD8, 0xF0), "the harbor sky");
+        AssertNear(RoadPixel(image), (178, 170, 159), "the harbor's grey road");
         AssertWagonDrawn(image);
     }
 
@@ -109,13 +109,23 @@ public sealed class GameStartTests
         Assert.True(near, $"{what}: pixel {p}, expected about {want}");
     }
 
-    // The wagon's dark wheels on the road, below the middle of the screen.
+    // The road along the top of the window, left of the name plate and above its dashed middle. The window shows
+    // 3.335 world units of height, the wagon scenes' root 0.05 below the middle: the road's upper half lies at 1.4
+    // in the root's space.
+    private static (byte R, byte G, byte B) RoadPixel(Screenshot image)
+    {
+        float perUnit = image.Height / 3.335f;
+        return image.At(8, (int)MathF.Round(image.Height / 2f - (1.4f - 0.05f) * perUnit));
+    }
+
+    // The wagon's dark wheels, under its body a little below the middle of the screen (y 644 at rest) or lower and
+    // further right while it drives in: the first visit to an area plays the arrival.
     private static void AssertWagonDrawn(Screenshot image)
     {
         int wheel = 0;
-        for (int x = 100; x < 440; x += 2)
+        for (int x = 60; x < image.Width; x += 2)
         {
-            for (int y = 720; y < 780; y += 2)
+            for (int y = image.Height * 62 / 96; y < image.Height; y += 2)
             {
                 var p = image.At(x, y);
                 if (p.R < 100 && p.G < 90 && p.B < 90) wheel++;

@@ -18,39 +18,21 @@ internal static class Paths
     }
 
     /// <summary>The sprite gallery tool, built in the same configuration as the tests.</summary>
-    public static string GalleryDll
-    {
-        get
-        {
-            string configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name; // bin/<config>/net10.0
-            string dll = Path.Combine(Root, "tools", "Gallery", "bin", configuration, "net10.0", "Gallery.dll");
-            if (!File.Exists(dll)) throw new FileNotFoundException("build the gallery first", dll);
-            return dll;
-        }
-    }
+    public static string GalleryDll => ToolDll("Gallery");
 
     /// <summary>The engine demo tool, built in the same configuration as the tests.</summary>
-    public static string EngineDemoDll
-    {
-        get
-        {
-            string configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name; // bin/<config>/net10.0
-            string dll = Path.Combine(Root, "tools", "EngineDemo", "bin", configuration, "net10.0", "EngineDemo.dll");
-            if (!File.Exists(dll)) throw new FileNotFoundException("build the engine demo first", dll);
-            return dll;
-        }
-    }
+    public static string EngineDemoDll => ToolDll("EngineDemo");
 
     /// <summary>The widgets demo tool, built in the same configuration as the tests.</summary>
-    public static string WidgetsDemoDll
+    public static string WidgetsDemoDll => ToolDll("WidgetsDemo");
+
+    /// <summary>The tool tools/<paramref name="name"/>, built in the same configuration as the tests.</summary>
+    public static string ToolDll(string name)
     {
-        get
-        {
-            string configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name; // bin/<config>/net10.0
-            string dll = Path.Combine(Root, "tools", "WidgetsDemo", "bin", configuration, "net10.0", "WidgetsDemo.dll");
-            if (!File.Exists(dll)) throw new FileNotFoundException("build the widgets demo first", dll);
-            return dll;
-        }
+        string configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name; // bin/<config>/net10.0
+        string dll = Path.Combine(Root, "tools", name, "bin", configuration, "net10.0", name + ".dll");
+        if (!File.Exists(dll)) throw new FileNotFoundException($"build tools/{name} first", dll);
+        return dll;
     }
 
     public static string TempFile(string name)

@@ -2,10 +2,10 @@ namespace Smoke.Tests;
 
 public sealed class ScreenDemoTests
 {
-    // The demo's view: the game's 13.34 world units of height centred on the origin, filling the 540 x 960 window.
-    private const float ViewHeight = 13.34f;
-    private const float FrameTopY = 2.6f; // the placeholder screen's top frame at rest; the page spans x -3 to 3
-    private const float BesideX = -3.5f; // left of the frame, on the dimmed filter
+    // The demo's view: the game's 3.335 world units of height centred on the origin, filling the 540 x 960 window.
+    private const float ViewHeight = 3.335f;
+    private const float FrameTopY = 0.65f; // the placeholder screen's top frame at rest; the page spans x -0.75 to 0.75
+    private const float BesideX = -0.875f; // left of the frame, on the dimmed filter
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan Soon = TimeSpan.FromSeconds(10);
 
@@ -27,7 +27,7 @@ public sealed class ScreenDemoTests
 
         var image = Screenshot.Load(shot);
         Assert.True(image.DistinctColours() > 50, $"the frame looks blank: {image.DistinctColours()} colours");
-        var wood = At(image, -2.5f, FrameTopY);
+        var wood = At(image, -0.625f, FrameTopY);
         Assert.True(wood.R > wood.B + 60 && wood.G < wood.R - 20, $"no wooden top frame at its resting height: {wood}");
         var page = At(image, 0f, 0f);
         Assert.True(page.R > 240 && page.G > 228 && page.B > 200, $"no cream page inside the frame: {page}");
@@ -63,7 +63,7 @@ public sealed class ScreenDemoTests
 
         var image = Screenshot.Load(shot);
         Assert.True(image.DistinctColours() > 50, $"the frame looks blank: {image.DistinctColours()} colours");
-        foreach (var (x, y) in new[] { (BesideX, 0f), (0f, 0f), (-2.5f, FrameTopY) })
+        foreach (var (x, y) in new[] { (BesideX, 0f), (0f, 0f), (-0.625f, FrameTopY) })
         {
             var p = At(image, x, y);
             Assert.True(p.R > 215 && p.G > 200 && p.B > 170, $"the screen left something at ({x}, {y}): {p}");

@@ -3,11 +3,11 @@ namespace Smoke.Tests;
 /// <summary>The world viewer in the window: its keys go through the scenes and draw each one's world data over it.</summary>
 public sealed class WorldViewerTests
 {
-    // The viewer's view is the game's: 13.34 world units of height centred on the origin, filling the window.
-    private const float ViewHeight = 13.34f;
+    // The viewer's view is the game's: 3.335 world units of height centred on the origin, filling the window.
+    private const float ViewHeight = 3.335f;
 
     // The wagon scenes' root sits this far down; the world data is laid out in the root's space.
-    private const float RootY = -2.8f;
+    private const float RootY = -0.05f;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan Soon = TimeSpan.FromSeconds(20);
@@ -32,16 +32,17 @@ public sealed class WorldViewerTests
         Assert.True(viewer.ExitCode == 0, viewer.Describe());
 
         var image = Screenshot.Load(shot);
-        var sky = image.At(8, 8);
-        Assert.True(Math.Abs(sky.R - 0xC9) < 14 && Math.Abs(sky.G - 0xDD) < 14 && Math.Abs(sky.B - 0xF2) < 14, $"not the town's sky: {sky}");
+        // The town's grey road runs along the top, under the name plate's band (positions in the town's own space).
+        AssertNear(image, -0.9f, 1.4f, p => Math.Abs(p.R - 171) < 14 && Math.Abs(p.G - 165) < 14 && Math.Abs(p.B - 158) < 14, "the town's road");
         // The square's outline runs along its bottom edge, the wagon's body is a hole in it, a counter is a node and
-        // the wagon's door a passage (positions in the town's own space).
-        AssertNear(image, 0f, -2.6f, p => p.B > 200 && p.R < 130 && p.G < 170, "the square's outline");
-        AssertNear(image, -0.5f, 0.3f, p => p.R > 200 && p.G < 120 && p.B < 110, "the hole of the wagon's body");
-        AssertNear(image, -0.75f, 0.05f, p => p.R > 220 && p.G > 160 && p.B < 100, "the dot of the middle counter");
-        AssertNear(image, 1.9f, -0.05f, p => p.R > 170 && p.B > 170 && p.G < 120, "the passage through the wagon's door");
-        // The scene itself still shows under the overlay: the wagon's dark wheels.
-        AssertNear(image, 0.05f, -1.17f, p => p.R < 100 && p.G < 90 && p.B < 90, "the wagon's wheel");
+        // the wagon's door a passage.
+        AssertNear(image, 0f, -1.25f, p => p.B > 200 && p.R < 130 && p.G < 170, "the square's outline");
+        AssertNear(image, -0.22f, 0.3f, p => p.R > 200 && p.G < 120 && p.B < 110, "the hole of the wagon's body");
+        AssertNear(image, -0.33f, 0.06f, p => p.R > 220 && p.G > 160 && p.B < 100, "the dot of the middle counter");
+        AssertNear(image, 0.86f, 0.2f, p => p.R > 170 && p.B > 170 && p.G < 120, "the passage at the wagon's door");
+        // The scene itself still shows under the overlay: the tyre of the wagon's left wheel, under the body at rest
+        // or up to a unit lower while the wagon drives in on the area's first visit.
+        AssertNear(image, 0.01f, -1.52f, -0.52f, p => p.R < 100 && p.G < 90 && p.B < 90, "the wagon's wheel");
     }
 
     /// <summary>The world viewer tool, built in the same configuration as the tests.</summary>
@@ -63,14 +64,23 @@ public sealed class WorldViewerTests
     }
 
     // Some pixel within three of the point (the overlay's lines are under three pixels wide) matches.
-    private static void AssertNear(Screenshot image, float x, float y, Func<(byte R, byte G, byte B), bool> match, string what)
+    private static void AssertNear(Screenshot image, float x, float y, Func<(byte R, byte G, byte B), bool> match, string what) =>
+        AssertNear(image, x, y, y, match, what);
+
+    // Some pixel within three of the upright line from (x, bottom) to (x, top) matches.
+    private static void AssertNear(Screenshot image, float x, float bottom, float top, Func<(byte R, byte G, byte B), bool> match, string what)
     {
         float perUnit = image.Height / ViewHeight;
         int cx = (int)MathF.Round(image.Width / 2f + x * perUnit);
-        int cy = (int)MathF.Round(image.Height / 2f - (y + RootY) * perUnit);
-        for (int dy = -3; dy <= 3; dy++)
-            for (int dx = -3; dx <= 3; dx++)
-                if (match(image.At(cx + dx, cy + dy))) return;
-        Assert.Fail($"{what}: nothing near ({x}, {y}), pixel ({cx}, {cy}) is {image.At(cx, cy)}");
+        int from = (int)MathF.Round(image.Height / 2f - (top + RootY) * perUnit);
+        int to = (int)MathF.Round(image.Height / 2f - (bottom + RootY) * perUnit);
+        for (int cy = from; cy <= to; cy++)
+            for (int dy = -3; dy <= 3; dy++)
+                for (int dx = -3; dx <= 3; dx++)
+                {
+                    int px = cx + dx, py = cy + dy;
+                    if (px >= 0 && py >= 0 && px < image.Width && py < image.Height && match(image.At(px, py))) return;
+                }
+        Assert.Fail($"{what}: nothing near ({x}, {bottom}..{top}), pixel ({cx}, {to}) is {image.At(cx, to)}");
     }
 }

@@ -13,12 +13,13 @@ namespace Gallery;
 /// Assembled characters, made the way the game makes them (template, body slots, pose clips, clothes): page 0 shows
 /// every look facing the viewer at the size the game draws it, unlabelled; then, larger, the dogs in their four
 /// facings (pages 1 and 2), the other kinds from the front, the back and the side (3), every pose of a dog from the
-/// front (4) and of a cow in profile (5), garments worn (6) and a few close-ups (7). A click shows the next page.
+/// front (4) and of a cow in profile (5), garments worn (6), a few close-ups (7) and the balloons (8). A click shows
+/// the next page.
 /// </summary>
-internal sealed class CharacterSheet : Behaviour
+internal sealed partial class CharacterSheet : Behaviour
 {
     private const float LabelSize = 0.0024f;
-    private const int PageCount = 8;
+    private const int PageCount = 9;
 
     private static readonly (Character.Type Type, int Count)[] Kinds =
     {
@@ -78,8 +79,11 @@ internal sealed class CharacterSheet : Behaviour
             case 6:
                 Dressed();
                 break;
-            default:
+            case 7:
                 Close();
+                break;
+            default:
+                Balloons();
                 break;
         }
     }
@@ -169,7 +173,7 @@ internal sealed class CharacterSheet : Behaviour
         Header("close up, four times the game's size");
     }
 
-    private void Place(Character.Type type, int id, Pose pose, Dir dir, Vector2 at, float scale, int head = -1, int tops = -1)
+    private Character Place(Character.Type type, int id, Pose pose, Dir dir, Vector2 at, float scale, int head = -1, int tops = -1)
     {
         // A portrait: made from the template and dressed by the common set-up, without a scene root.
         var c = Character.Create(page);
@@ -181,6 +185,7 @@ internal sealed class CharacterSheet : Behaviour
         c.SetDir(dir, c.contents);
         c.SetGraphics();
         order = c.SetOrderInLayer(order);
+        return c;
     }
 
     private void Header(string text) => Label(text, new Vector2(0f, 1.58f), 16);

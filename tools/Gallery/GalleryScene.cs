@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Content.Art;
 using Content.Catalogues;
+using Content.Fonts;
 using Engine;
 using Engine.Desktop;
 using Engine.Logging;
@@ -20,6 +21,7 @@ internal static class GalleryScene
     public static void Boot(World world, DesktopHost host, int firstPage, int characterPage = -1)
     {
         host.AliasFont("Label", FontFace.Regular);
+        GameFonts.Register((font, face) => host.AliasFont(font, Enum.Parse<FontFace>(face))); // the balloons' text
         Runtime.Attach(world);
         var art = new PlaceholderArt();
         var content = SpriteCatalogueContent.Register(world, art);

@@ -12,13 +12,15 @@ using Game.hud;
 namespace ScreenDemo;
 
 /// <summary>
-/// Registers the game's content and builds a small scene under the game's view (13.34 units high, so the
-/// catalogue's screens fill it as in the game): a backdrop, a placeholder wagon and the scene root.
+/// Registers the game's content and builds a small scene under the game's view (the 750 x 1334 base at 400 pixels
+/// a unit, 3.335 units high, so the catalogue's screens fill it as in the game): a backdrop, a placeholder wagon and
+/// the scene root.
 /// </summary>
 internal static class ScreenScene
 {
     public const string SceneName = "screens";
-    public const float ViewHeight = 13.34f;
+    public const float ViewHeight = 3.335f;
+    private const float Ppu = 400f; // the catalogues' density: a picture's pixel is a pixel of the base
 
     public static readonly Color Backdrop = Palette.Rgb(0xE8D9BC);
 
@@ -64,11 +66,11 @@ internal static class ScreenScene
         camera.ClearColor = Backdrop;
 
         var stage = new SceneNode(world, "Stage");
-        Sprite(stage, "street", art.Box("screens_street", 750, 120, Palette.Wood.Lighter(0.35f), null, 100f, ShapeStyle.Square), new Vector2(0f, -3.9f));
-        Sprite(stage, "wagon", art.Box("screens_wagon", 260, 170, Palette.Sky, "WAGON", 100f), new Vector2(0f, -2.4f));
-        Text(stage, "title", "Screens", new Vector2(0f, 5.9f), 40, true);
-        Text(stage, "hint", "F2 opens a screen  ·  tap outside or Esc closes it", new Vector2(0f, -5.6f), 18, false);
-        Text(stage, "hint_quit", "Esc with nothing open quits  ·  Q quits at once", new Vector2(0f, -5.95f), 18, false);
+        Sprite(stage, "street", art.Box("screens_street", 750, 120, Palette.Wood.Lighter(0.35f), null, Ppu, ShapeStyle.Square), new Vector2(0f, -0.975f));
+        Sprite(stage, "wagon", art.Box("screens_wagon", 260, 170, Palette.Sky, "WAGON", Ppu), new Vector2(0f, -0.6f));
+        Text(stage, "title", "Screens", new Vector2(0f, 1.475f), 40, true);
+        Text(stage, "hint", "F2 opens a screen  ·  tap outside or Esc closes it", new Vector2(0f, -1.4f), 18, false);
+        Text(stage, "hint_quit", "Esc with nothing open quits  ·  Q quits at once", new Vector2(0f, -1.4875f), 18, false);
 
         var root = new SceneNode(world, "Manager");
         root.Add<TouchManager>();

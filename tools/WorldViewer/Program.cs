@@ -11,7 +11,8 @@ namespace WorldViewer;
 /// (named by their first purpose) and the passages between gateways. Right or Space shows the next scene, Left the
 /// previous one, O switches the overlay, Q quits. Steps are printed as "viewer: ..." lines. Takes the window's
 /// options (--frames, --screenshot, --size, --unpaced, --announce-ready) and its own: --scene NAME starts on that
-/// scene, --overlay starts with the overlay shown.
+/// scene, --overlay starts with the overlay shown, --crowd has sixteen dogs and thirty customers wander outside each
+/// wagon scene.
 /// </summary>
 public static class Program
 {
@@ -20,11 +21,16 @@ public static class Program
         var rest = new List<string>();
         string first = ViewerScenes.Names[0];
         bool overlay = false;
+        bool crowd = false;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--overlay")
             {
                 overlay = true;
+            }
+            else if (args[i] == "--crowd")
+            {
+                crowd = true;
             }
             else if (args[i] == "--scene")
             {
@@ -60,7 +66,7 @@ public static class Program
         return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) =>
         {
             GameFonts.Register((font, face) => host.AliasFont(font, Enum.Parse<FontFace>(face)));
-            ViewerScenes.Boot(world, first, overlay);
+            ViewerScenes.Boot(world, first, overlay, crowd);
             // The viewer's keys come straight from the window, on its thread, and are handed to the world for the
             // start of the next frame.
             host.Window.KeyDown += (_, e) =>

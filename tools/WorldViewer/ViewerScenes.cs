@@ -18,7 +18,7 @@ internal static class ViewerScenes
     private static string? loaded;
     private static bool switching;
 
-    public static void Boot(World w, string first, bool showOverlay)
+    public static void Boot(World w, string first, bool showOverlay, bool crowd)
     {
         world = w;
         GameContent.Register(w);
@@ -28,6 +28,7 @@ internal static class ViewerScenes
         w.Keep(node);
         overlay = node.Add<WorldOverlay>();
         overlay.Visible = showOverlay;
+        if (crowd) node.Add<ViewerCrowd>();
         current = Array.IndexOf(Names, first);
         Show();
     }

@@ -27,10 +27,12 @@ internal sealed class WorldOverlay : Behaviour
     public static readonly Color NodeColor = new(1f, 0.8f, 0.1f);
     public static readonly Color PassageColor = new(0.85f, 0.2f, 0.85f);
 
-    private const float ViewHeight = 13.34f;
-    private const float Thin = 0.035f; // two and a half window pixels
-    private const float Dot = 0.08f;
-    private const int LabelPixels = 14;
+    // The game's view: 3.335 units of height over the window's 960 pixels, 288 to the unit.
+    private const float ViewHeight = 3.335f;
+    private const float WindowPixel = ViewHeight / 960f;
+    private const float Thin = 2.5f * WindowPixel;
+    private const float Dot = 5f * WindowPixel;
+    private const int LabelPixels = 11;
 
     private readonly HashSet<Target.Purpose> named = new();
     private Sprite? pixel;
@@ -79,7 +81,7 @@ internal sealed class WorldOverlay : Behaviour
         {
             var box = territory.OutlineTerritory();
             Box(m, box, OutlineColor, 1);
-            Label(m, new Vector2(box.left + 0.05f, box.top - 0.1f), $"{territory.id} {territory.type}", OutlineColor);
+            Label(m, new Vector2(box.left + 4f * WindowPixel, box.top - 14f * WindowPixel), $"{territory.id} {territory.type}", OutlineColor);
         }
         foreach (var rect in territory.territory_inside) Box(m, rect.corner, InsideColor, 2);
         foreach (var rect in territory.territory_outside) Box(m, rect.corner, OutsideColor, 3);
@@ -93,7 +95,7 @@ internal sealed class WorldOverlay : Behaviour
                 Box(m, new Utils.Corner(at, area.Size), NodeColor, 4);
             Spot(m, at, NodeColor, 1f);
             if (node.units.Count > 0 && named.Add(node.units[0].purpose))
-                Label(m, at + new Vector2(0.05f, 0.06f), node.units[0].purpose.ToString(), NodeColor);
+                Label(m, at + new Vector2(4f, 4f) * WindowPixel, node.units[0].purpose.ToString(), NodeColor);
         }
         foreach (var point in territory.gateways) Spot(m, point.GetPos(null, territory), PassageColor, 0.8f, square: true);
         return territory.nodes.Count + territory.gateways.Count;
@@ -168,7 +170,7 @@ internal sealed class WorldOverlay : Behaviour
         renderer.Text = text;
         renderer.FontName = CustomText.LORANFELD;
         renderer.FontSize = LabelPixels;
-        renderer.CharacterSize = ViewHeight / 960f;
+        renderer.CharacterSize = WindowPixel;
         renderer.Color = color.Mix(Palette.Ink, 0.55f);
         renderer.Anchor = TextAnchor.LowerLeft;
         renderer.SortingLayerName = Layer;

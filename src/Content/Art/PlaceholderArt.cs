@@ -41,7 +41,8 @@ public sealed class PlaceholderArt
     /// <paramref name="fill"/>, with <see cref="Sprite.Border"/> set so it stretches to any size. A
     /// <paramref name="border"/> of 0 picks one from the size.
     /// </summary>
-    public Sprite Panel(string name, int width, int height, Color fill, int border = 0, float pixelsPerUnit = 100f, Color? frame = null)
+    public Sprite Panel(string name, int width, int height, Color fill, int border = 0, float pixelsPerUnit = 100f, Color? frame = null,
+        Vector2? pivot = null)
     {
         int shortSide = Math.Min(width, height);
         if (border <= 0) border = Math.Clamp(shortSide / 4, 2, 48);
@@ -60,7 +61,7 @@ public sealed class PlaceholderArt
             // Flat inside, so the stretched middle slice matches the edges; only a light line under the top rim.
             canvas.Stroke(inner, MathF.Max(1f, rim / 2f), Color.White.WithAlpha(0.25f));
             return canvas.ToImage(name);
-        }, pixelsPerUnit, border: new Vector4(border));
+        }, pixelsPerUnit, pivot, new Vector4(border));
     }
 
     /// <summary>A round badge <paramref name="size"/> pixels across with one to three letters; the colour follows the letters when none is given.</summary>

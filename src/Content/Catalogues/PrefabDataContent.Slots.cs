@@ -146,7 +146,7 @@ public sealed partial class PrefabDataContent
             {
                 var at = root;
                 foreach (var step in childPath.Split('/'))
-                    at = at.Find(step) ?? Child(at, step, 0f, 0.1f, -0.01f);
+                    at = at.Find(step) ?? Child(at, step, 0f, 0.025f, -0.01f);
                 Draw(at, part, HudLayer, order++);
             }
             return root;
@@ -205,13 +205,13 @@ public sealed partial class PrefabDataContent
         {
             var root = Root(world, parent, "Fridge");
             var bgNode = Child(root, "bg");
-            bgNode.Rect = new NodeRect(new Vector2(4f, 0.9f), new Vector2(0.5f, 0.5f));
+            bgNode.Rect = new NodeRect(new Vector2(1f, 0.225f), new Vector2(0.5f, 0.5f));
             Draw(bgNode, bg, HudLayer, 0);
             for (int i = 1; i <= (int)Data.eFoodType.MAX; i++)
             {
-                var slot = Child(root, "dishes_" + i, -1.6f + 0.8f * (i - 1), 0f, -0.01f);
+                var slot = Child(root, "dishes_" + i, -0.4f + 0.2f * (i - 1), 0f, -0.01f);
                 Draw(Child(slot, "dish"), dish, HudLayer, 1);
-                Text(Child(slot, "text", 0.2f, -0.25f, -0.01f), CustomText.PIXEL_FONT_MINI, HudLayer, 3, "0");
+                Text(Child(slot, "text", 0.05f, -0.0625f, -0.01f), CustomText.PIXEL_FONT_MINI, HudLayer, 3, "0");
             }
             return root;
         });
@@ -225,7 +225,7 @@ public sealed partial class PrefabDataContent
         {
             var root = Root(world, parent, "Plus");
             Draw(root, mark, HudLayer, 0);
-            Text(Child(root, "text", 0.25f, 0f, -0.01f), CustomText.PIXEL_FONT_MINI, HudLayer, 1, "+1");
+            Text(Child(root, "text", 0.0625f, 0f, -0.01f), CustomText.PIXEL_FONT_MINI, HudLayer, 1, "+1");
             return root;
         });
     }
@@ -248,6 +248,8 @@ public sealed partial class PrefabDataContent
                 emitter.BurstCount = burst;
                 emitter.RatePerSecond = burst == 0 ? 30f : 0f;
                 emitter.StartLifetime = 0.4f;
+                emitter.StartSize = 0.02f; // the spark's own size
+                emitter.StartSpeed = 0.25f;
                 emitter.SortingLayerName = HudLayer;
                 emitter.SortingOrder = 1;
             }

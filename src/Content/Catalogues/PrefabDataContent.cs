@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Content.Art;
+using Content.Scenes;
 using Engine;
 using Engine.Animation;
 using Engine.Physics;
@@ -28,7 +29,12 @@ public sealed partial class PrefabDataContent
     /// <summary>Seconds the screen frame takes to open (and, played back, to close).</summary>
     public const float ScreenFrameSeconds = 0.3f;
 
-    private const float Ppu = 100f;
+    // The catalogues' density: a pixel of the templates' art is a pixel of the 750 x 1334 layout base.
+    private const float Ppu = SceneKit.PixelsPerUnit;
+
+    // The layout base in units: what the main camera and the head-up display's camera show.
+    private const float ViewWidth = 750f / Ppu;
+    private const float ViewHeight = 2f * SceneKit.ViewHeight;
     private const string SceneLayer = "Main Contents";
     private const string ScreenLayer = "Field";
     private const string HudLayer = "UI";
@@ -88,6 +94,8 @@ public sealed partial class PrefabDataContent
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Resources.Add(art.Batched(() => new PrefabDataContent(art)).Catalogue);
+        RegisterItems(world, art);
+        RegisterTerritories(world, art);
     }
 
     private SceneNode BuildCatalogue(World world, SceneNode? parent)
@@ -164,37 +172,6 @@ public sealed partial class PrefabDataContent
         });
     }
 
-    /// <summary>The speech balloon: a sliced balloon sprite on the root and a child "text".</summary>
-    private Template SpeechTemplate()
-    {
-        var balloon = art.Panel("prefab_speech", 48, 24, Palette.Cream, 8, Ppu, Palette.Ink);
-        return new Template("Prefab/Common/Speech", (world, parent) =>
-        {
-            var root = Root(world, parent, "Speech");
-            Sliced(Draw(root, balloon, SceneLayer, 0), 0.48f, 0.2f);
-            Text(Child(root, "text", 0f, 0f, -0.01f), CustomText.PIXEL_FONT_MINI, SceneLayer, 1);
-            return root;
-        });
-    }
-
-    /// <summary>The emotion balloon: the clip player on the root, "contents/balloon" and "contents/feel" with its two sprites.</summary>
-    private Template FeelsTemplate()
-    {
-        var balloon = art.Circle("prefab_feels_balloon", 36, Palette.Cream, null, Ppu);
-        var icon = art.Icon("prefab_feels_icon", 24, "!", Palette.Strawberry, Ppu);
-        return new Template("Prefab/Common/Feels", (world, parent) =>
-        {
-            var root = Root(world, parent, "Feels");
-            Player(root);
-            var contents = Child(root, "contents");
-            Draw(Child(contents, "balloon"), balloon, SceneLayer, 0);
-            var feel = Child(contents, "feel", 0f, 0f, -0.01f);
-            Draw(Child(feel, "sprite"), icon, SceneLayer, 1);
-            Draw(Child(feel, "sprite_sub"), null, SceneLayer, 2);
-            return root;
-        });
-    }
-
     /// <summary>
     /// A screen: the screen component of its kind and the frame clip "FrameOpen" on the root, "Frame/frame_top"
     /// (with its sprite), "Frame/frame_bottom", "Frame/mask" and the outside tap area "bg_filter" with its touch
@@ -204,18 +181,22 @@ public sealed partial class PrefabDataContent
     /// </summary>
     private Template ScreenTemplate(string name, Field.Type type)
     {
-        const float top = 2.6f;
-        const float bottom = -2.6f;
+        // The frame spans most of the view's width, its page a little under half its height.
+        const float top = 0.65f;
+        const float bottom = -0.65f;
+        const float width = 1.55f;
+        const float rise = 0.1f;
         frameTop ??= art.Panel("prefab_screen_top", 64, 24, Palette.Wood, 8, Ppu);
         frameBottom ??= art.Panel("prefab_screen_bottom", 64, 16, Palette.Wood, 6, Ppu);
         // Flat: the dimming over the scene is even, edge to edge.
         screenFilter ??= art.Picture("prefab_screen_filter", 8, 8, static c => c.Fill(Shape.Rect(0f, 0f, 8f, 8f), Palette.Ink.WithAlpha(0.5f)), Ppu);
         screenInside ??= art.Panel("prefab_screen_inside", 48, 48, Palette.Cream, 12, Ppu, Palette.Wood.Darker(0.15f));
         var (topSprite, bottomSprite, dim, insideSprite) = (frameTop, frameBottom, screenFilter, screenInside);
-        var title = Label(name, 160, 28, name);
+        // Tall enough for the label's letters at twice the font's size, the smallest that reads in the window.
+        var title = Label(name, 320, 48, name);
         var open = new AnimationClip(ScreenFrameClip, ScreenFrameSeconds)
-            .Position("Frame/frame_top", Axis.Y, (0f, top - 0.4f), (ScreenFrameSeconds, top))
-            .Position("Frame/frame_bottom", Axis.Y, (0f, bottom + 0.4f), (ScreenFrameSeconds, bottom))
+            .Position("Frame/frame_top", Axis.Y, (0f, top - rise), (ScreenFrameSeconds, top))
+            .Position("Frame/frame_bottom", Axis.Y, (0f, bottom + rise), (ScreenFrameSeconds, bottom))
             .Scale("Frame/mask", Axis.Y, (0f, 0.85f), (ScreenFrameSeconds, 1f));
         return new Template("Prefab/Field/" + name, (world, parent) =>
         {
@@ -223,19 +204,19 @@ public sealed partial class PrefabDataContent
             Player(root).AddClip(open, ScreenFrameClip);
             var frame = Child(root, "Frame", 0f, 0f, -0.1f);
             var frameTopNode = Child(frame, "frame_top", 0f, top);
-            Sliced(Draw(frameTopNode, topSprite, ScreenLayer, 100), 6.2f, 0.6f);
+            Sliced(Draw(frameTopNode, topSprite, ScreenLayer, 100), width, 0.15f);
             Draw(Child(frameTopNode, "title", 0f, 0f, -0.01f), title, ScreenLayer, 101);
-            Sliced(Draw(Child(frame, "frame_bottom", 0f, bottom), bottomSprite, ScreenLayer, 100), 6.2f, 0.4f);
+            Sliced(Draw(Child(frame, "frame_bottom", 0f, bottom), bottomSprite, ScreenLayer, 100), width, 0.1f);
             var mask = Child(frame, "mask").Add<SpriteMask>();
-            mask.Size = new Vector2(6f, 2f * top);
+            mask.Size = new Vector2(1.5f, 2f * top);
             var inside = Child(frame, "inside");
             inside.Layer = ScreenTouchLayer;
-            Sliced(Draw(inside, insideSprite, ScreenLayer, 50), 6f, 2f * top);
-            inside.Add<BoxCollider>().Size = new Vector2(6.2f, 2f * top + 0.6f);
+            Sliced(Draw(inside, insideSprite, ScreenLayer, 50), 1.5f, 2f * top);
+            inside.Add<BoxCollider>().Size = new Vector2(width, 2f * top + 0.15f);
             var filter = Child(root, "bg_filter", 0f, 0f, 0.1f);
             filter.Layer = ScreenTouchLayer;
-            Sliced(Draw(filter, dim, ScreenLayer, -100), 7.5f, 13.34f);
-            filter.Add<BoxCollider>().Size = new Vector2(7.5f, 13.34f);
+            Sliced(Draw(filter, dim, ScreenLayer, -100), ViewWidth, ViewHeight);
+            filter.Add<BoxCollider>().Size = new Vector2(ViewWidth, ViewHeight);
             filter.Add<TouchEvent>();
             AddScreen(root, type);
             return root;
@@ -267,7 +248,7 @@ public sealed partial class PrefabDataContent
         var root = Root(world, parent, "UICamera");
         root.LocalPosition = new Vector3(0f, 0f, -10f);
         var camera = root.Add<Camera>();
-        camera.OrthographicSize = 6.67f;
+        camera.OrthographicSize = SceneKit.ViewHeight;
         camera.Depth = 1f;
         camera.ClearFlags = CameraClearFlags.Nothing;
         camera.CullingMask = Layers.Mask(HudLayer);

@@ -41,13 +41,17 @@ public static class PresentBoxContent
     private static SceneNode BuildOffer(World world, SceneNode? parent, PlaceholderArt art)
     {
         var root = new SceneNode(world, "UICoinPresent", parent) { LocalPosition = new Vector3(0, 0, 10f), Layer = SceneKit.LayerOf(OfferLayer) };
-        SceneKit.Sprite("panel", root, art.Panel("coin_present_panel", 560, 420, Palette.Cream, 6, SceneKit.PixelsPerUnit, Palette.Wood), OfferLayer, 0, Vector3.Zero);
-        var price = new SceneNode("price", root) { LocalPosition = new Vector3(0, 0.3f, -0.01f) };
-        SceneKit.Sprite("coin", price, art.Icon("coin_present_coin", 64, "C", Palette.Banana, SceneKit.PixelsPerUnit), OfferLayer, 5, new Vector3(-0.9f, 0, 0));
-        SceneKit.Label("text", price, "0", 44, Palette.Ink, Common.UICoinPresent.PRICE_LAYER, 5, new Vector3(0.3f, 0, 0));
+        // The game draws the amount on a sorting layer of its own, which sorts below the offer's: the panel and the
+        // coin sort on that one too, or the panel would hide the amount. They keep the offer's object layer.
+        var panel = SceneKit.Sprite("panel", root, art.Panel("coin_present_panel", 560, 420, Palette.Cream, 6, SceneKit.PixelsPerUnit, Palette.Wood), Common.UICoinPresent.PRICE_LAYER, 0, Vector3.Zero);
+        panel.Node.Layer = root.Layer;
+        var price = new SceneNode("price", root) { LocalPosition = new Vector3(0, 0.075f, -0.01f) };
+        var coin = SceneKit.Sprite("coin", price, art.Icon("coin_present_coin", 64, "C", Palette.Banana, SceneKit.PixelsPerUnit), Common.UICoinPresent.PRICE_LAYER, 5, new Vector3(-0.225f, 0, 0));
+        coin.Node.Layer = root.Layer;
+        SceneKit.Label("text", price, "0", 44, Palette.Ink, Common.UICoinPresent.PRICE_LAYER, 5, new Vector3(0.075f, 0, 0));
         var face = art.Box("coin_present_button", 200, 80, Palette.Banana, null, SceneKit.PixelsPerUnit, ShapeStyle.Pill);
-        SceneKit.Button("ok_button", root, face, "OK", ButtonObject.Type.CoinPresentOK, -1, OfferLayer, new Vector3(1.2f, -1.2f, -0.02f));
-        SceneKit.Button("close_button", root, face, "No", ButtonObject.Type.CoinPresentCancel, -1, OfferLayer, new Vector3(-1.2f, -1.2f, -0.02f));
+        SceneKit.Button(art, "ok_button", root, face, "OK", ButtonObject.Type.CoinPresentOK, -1, OfferLayer, new Vector3(0.3f, -0.3f, -0.02f));
+        SceneKit.Button(art, "close_button", root, face, "No", ButtonObject.Type.CoinPresentCancel, -1, OfferLayer, new Vector3(-0.3f, -0.3f, -0.02f));
         return root;
     }
 }

@@ -55,15 +55,15 @@ internal sealed class SpriteArtKit
     public Sprite Panel(string field, string name, int width, int height, EngineColor fill, int border, EngineColor? frame = null) =>
         Keep(field, Art.Panel(name, width, height, fill, border, PixelsPerUnit, frame));
 
-    public Sprite Picture(string field, string name, int width, int height, Action<PixelCanvas> draw, Vector4 border = default) =>
-        Keep(field, Art.Picture(name, width, height, draw, PixelsPerUnit, null, border));
+    public Sprite Picture(string field, string name, int width, int height, Action<PixelCanvas> draw, Vector4 border = default, Vector2? pivot = null) =>
+        Keep(field, Art.Picture(name, width, height, draw, PixelsPerUnit, pivot, border));
 
     /// <summary>
     /// A text image sized to its text: white glyphs with a dark outline (so a tint colours the text and it reads on
     /// light and dark backgrounds alike), wrapped at spaces to <paramref name="wrapWidth"/> font pixels. A
     /// <paramref name="tag"/> draws a small badge before the text (the script an ASCII font cannot show).
     /// </summary>
-    public Sprite Text(string field, string name, string text, int scale, string? tag = null, int wrapWidth = 150)
+    public Sprite Text(string field, string name, string text, int scale, string? tag = null, int wrapWidth = 150, Vector2? pivot = null)
     {
         var lines = BitmapFont.Wrap(text, wrapWidth);
         string block = string.Join('\n', lines);
@@ -89,7 +89,7 @@ internal sealed class SpriteArtKit
                 DrawBlock(canvas, tag, tagWidth / 2f, height / 2f, Math.Max(1, scale - 1), Palette.Cream, Palette.Ink);
             }
             DrawBlock(canvas, block, tagWidth + gap + textWidth / 2f, height / 2f, scale, EngineColor.White, Palette.Ink);
-        });
+        }, pivot: pivot);
     }
 
     /// <summary>A food drawn in its own shape: strawberry, banana, grape, fish, mushroom or orange.</summary>

@@ -14,6 +14,9 @@ namespace Content.Catalogues;
 /// </summary>
 internal static class SpriteCommonArt
 {
+    // The help texts grow rightwards from their plate's left edge, as the carousel lays them out.
+    private static readonly Vector2 LeftMiddle = new(0f, 0.5f);
+
     private const int Languages = (int)Data.eLang.MAX;
     private const int ImageLanguages = 4; // En, Ja, Zh_cn, Zh_tw: the columns of Data.ConvertLang
 
@@ -24,11 +27,6 @@ internal static class SpriteCommonArt
     };
 
     private static readonly string[] FurnitureLetters = { "TV", "BED", "CH", "CP", "VH", "SH", "FR", "LT", "TB", "AC" };
-
-    private static readonly string[] FeelLetters =
-    {
-        "", "HAP", "BAD", "OK", "", "", "", "", "", "LUN", "NO", "SMI", "BIT", "X", "",
-    };
 
     public static SpriteCommon Build(SpriteArtKit kit)
     {
@@ -88,7 +86,7 @@ internal static class SpriteCommonArt
             for (int page = 0; page < pages[lang].Length; page++)
             {
                 pages[lang][page] = kit.Text("help_text", $"common_help_text_{(Data.eLang)lang}_{page}", SpriteCatalogueTexts.Help[page], 3,
-                    SpriteCatalogueTexts.ScriptTags[lang], 110);
+                    SpriteCatalogueTexts.ScriptTags[lang], 110, LeftMiddle);
             }
         }
         c.help_text = new SpriteCommon.Review[Languages];
@@ -137,7 +135,7 @@ internal static class SpriteCommonArt
             if (i is >= 4 and <= 8) c.feels[i] = kit.Food("feels", name, 48, i - 4);
             else if (i == (int)Game.world.Feels.Type.Orange) c.feels[i] = kit.Food("feels", name, 48, 5);
             else if (i >= (int)Game.world.Feels.Type.DrinkCoke) c.feels[i] = Cup(kit, "feels", name, 40, 48, i - (int)Game.world.Feels.Type.DrinkCoke, true);
-            else c.feels[i] = kit.Icon("feels", name, 48, FeelLetters[i]);
+            else c.feels[i] = SpriteFeelArt.Icon(kit, "feels", name, 48, (Game.world.Feels.Type)i);
         }
 
         c.stock_icon = new Sprite?[]
@@ -162,7 +160,7 @@ internal static class SpriteCommonArt
             kit.Icon("icon_members", "common_members_on", 48, "M", Palette.Sky),
         };
         c.lable_bonus = kit.Box("lable_bonus", "common_bonus_label", 96, 32, Palette.Strawberry, "BONUS", ShapeStyle.Pill);
-        c.balloon = kit.Panel("balloon", "common_balloon", 96, 72, EngineColor.White, 20, Palette.Ink);
+        c.balloon = SpriteFeelArt.SimpleBalloon(kit);
         c.lock_icon = kit.Icon("lock_icon", "common_lock", 48, "LK", Palette.Rgb(0x9AA7B4));
         c.development_icon = kit.Icon("development_icon", "common_development_icon", 48, "DEV", Palette.Rgb(0xF6A94F));
         c.treasure_box_open = kit.Picture("treasure_box_open", "common_treasure_box_open", 96, 80, TreasureBox);

@@ -41,7 +41,7 @@ internal static class Backdrops
 
     /// <summary>A row of round trees on the hill, trunks down, for the strip behind the villa's lane.</summary>
     public static Sprite Trees(PlaceholderArt art, string name, EngineColor leaves) =>
-        art.Picture(name, Width, 150, c =>
+        art.Picture(name, Width, TreesPixels, c =>
         {
             var trunk = Palette.Wood.Darker(0.2f);
             for (int i = 0; i < Groves.Length; i++)
@@ -56,6 +56,11 @@ internal static class Backdrops
                 c.Fill(Shape.Ellipse(x - 12f * size, top + 28f * size, 14f * size, 10f * size), EngineColor.White.WithAlpha(0.18f));
             }
         }, SceneKit.PixelsPerUnit);
+
+    private const int TreesPixels = 150;
+
+    /// <summary>The trees' strip in units, trunks at its bottom.</summary>
+    public const float TreesHeight = TreesPixels / SceneKit.PixelsPerUnit;
 
     private static readonly (float X, float Size)[] Groves = { (60f, 0.9f), (170f, 1.1f), (300f, 0.8f), (470f, 1f), (600f, 1.2f), (715f, 0.85f) };
 

@@ -17,7 +17,9 @@ internal static class LoadingScene
     public const string Name = "loading";
     private const int Columns = 6;
     private const int Rows = 11;
-    private const float TileSize = 1.3f;
+    private const float TileSize = 0.325f;
+
+    private static readonly Vector2 LeftMiddle = new(0f, 0.5f);
 
     // The clip lengths are the wipe's timing: the whole grid is covered 0.55 s after the close starts.
     private const float TileGrow = 0.25f;
@@ -65,21 +67,31 @@ internal static class LoadingScene
     }
 
     // The carousel: a page picture, its text on a stretched plate, and the three buttons; shown only for a held switch.
+    // It shows while the tiles cover the screen, so it is drawn on the tiles' layer above them (they are order 0), and
+    // it takes touches on the pop-ups' object layer, the only one the loading input's occupied mode lets through.
     private static void BuildHelp(SceneNode parent, PlaceholderArt art)
     {
-        const string layer = "Occupied Contents";
-        var help = new SceneNode("help", parent) { Layer = SceneKit.LayerOf(layer) };
-        SceneKit.Sprite("panel", help, art.Panel("help_panel", 640, 900, Palette.Cream, 6, SceneKit.PixelsPerUnit, Palette.Wood), layer, 0, new Vector3(0, 0.3f, 0));
-        var image = new SceneNode("image", help) { LocalPosition = new Vector3(0, 1.4f, -0.01f) };
-        SceneKit.Sprite("sprite", image, null, layer, 5, Vector3.Zero);
-        var textBg = SceneKit.Sprite("text_bg", help, art.Panel("help_text_bg", 120, 90, Palette.Banana.Lighter(0.5f), 4, SceneKit.PixelsPerUnit, Palette.Wood), layer, 5, new Vector3(0, -1.9f, -0.01f));
+        const string layer = "Loading";
+        var help = new SceneNode("help", parent);
+        SceneKit.Sprite("panel", help, art.Panel("help_panel", 640, 900, Palette.Cream, 6, SceneKit.PixelsPerUnit, Palette.Wood), layer, 10, new Vector3(0, 0.075f, 0));
+        var image = new SceneNode("image", help) { LocalPosition = new Vector3(0, 0.35f, -0.01f) };
+        SceneKit.Sprite("sprite", image, null, layer, 15, Vector3.Zero);
+        var textBg = SceneKit.Sprite("text_bg", help, art.Panel("help_text_bg", 120, 90, Palette.Wood, 4, SceneKit.PixelsPerUnit, Palette.Wood.Darker(0.3f), LeftMiddle), layer, 15, new Vector3(-0.5f, -0.475f, -0.01f));
         textBg.DrawMode = SpriteDrawMode.Sliced;
-        textBg.Size = new Vector2(4f, 0.9f);
-        SceneKit.Sprite("text", textBg.Node, null, layer, 6, new Vector3(0, 0, -0.01f));
+        textBg.Size = new Vector2(1f, 0.32f); // the game sets the width per page and keeps this height: four lines of text
+        // The page sets the plate's left edge and its width to the text's plus 0.14: the text starts half that in.
+        SceneKit.Sprite("text", textBg.Node, null, layer, 16, new Vector3(0.07f, 0, -0.01f));
         var face = art.Box("help_button", 180, 80, Palette.Banana, null, SceneKit.PixelsPerUnit, ShapeStyle.Pill);
-        SceneKit.Button("next_button", help, face, "Next", ButtonObject.Type.Help, (int)Loading.Help.ButtonType.Next, layer, new Vector3(1.9f, -3.4f, -0.02f));
-        SceneKit.Button("prev_button", help, face, "Back", ButtonObject.Type.Help, (int)Loading.Help.ButtonType.Prev, layer, new Vector3(-1.9f, -3.4f, -0.02f));
-        SceneKit.Button("ok_button", help, face, "OK", ButtonObject.Type.Help, (int)Loading.Help.ButtonType.OK, layer, new Vector3(0, -3.4f, -0.02f));
+        SceneKit.Button(art, "next_button", help, face, "Next", ButtonObject.Type.Help, (int)Loading.Help.ButtonType.Next, layer, new Vector3(0.475f, -0.85f, -0.02f));
+        SceneKit.Button(art, "prev_button", help, face, "Back", ButtonObject.Type.Help, (int)Loading.Help.ButtonType.Prev, layer, new Vector3(-0.475f, -0.85f, -0.02f));
+        SceneKit.Button(art, "ok_button", help, face, "OK", ButtonObject.Type.Help, (int)Loading.Help.ButtonType.OK, layer, new Vector3(0, -0.85f, -0.02f));
+        SetObjectLayer(help, SceneKit.LayerOf("Occupied Contents"));
         help.SetActive(false);
+    }
+
+    private static void SetObjectLayer(SceneNode node, int layer)
+    {
+        node.Layer = layer;
+        foreach (var child in node.Children) SetObjectLayer(child, layer);
     }
 }

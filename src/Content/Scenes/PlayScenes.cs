@@ -37,9 +37,8 @@ internal static class PlayScenes
         camera.Node.Add<CameraObject>();
         var backdrop = new SceneNode(world, "Backdrop");
         SceneKit.Sprite("sky", backdrop, Backdrops.Sky(art, $"wagon_{area}_sky", Palette.Rgb(sky), Palette.Rgb(sky).Lighter(0.5f)), "Default", 0, Vector3.Zero);
-        SceneKit.Sprite("hills", backdrop, Backdrops.Hills(art, $"wagon_{area}_hills", WorldArt.Street(area).Grass.Darker(0.05f)), "Default", 1, new Vector3(0, 1.6f, 0));
-        SceneKit.Sprite("plate", backdrop, Backdrops.Plate(art, "area_plate", 360, 90), "Default", 5, new Vector3(0, 5.6f, -0.01f));
-        SceneKit.Label("area_name", backdrop, title, 40, Palette.Ink, "Default", 6, new Vector3(0, 5.62f, -0.02f));
+        SceneKit.Sprite("hills", backdrop, Backdrops.Hills(art, $"wagon_{area}_hills", WorldArt.Street(area).Grass.Darker(0.05f)), "Default", 1, new Vector3(0, HillsY, 0));
+        NamePlate(art, backdrop, title);
 
         var root = Root(world, "Manager", camera);
         var manager = root.Add<Manager>();
@@ -54,10 +53,11 @@ internal static class PlayScenes
         camera.Node.Add<CameraObject>();
         var backdrop = new SceneNode(world, "Backdrop");
         SceneKit.Sprite("sky", backdrop, Backdrops.Sky(art, "villa_sky", Palette.Rgb(0xCDE7F2), Palette.Rgb(0xEFF6E6)), "Default", 0, Vector3.Zero);
-        SceneKit.Sprite("hills", backdrop, Backdrops.Hills(art, "villa_hills", Palette.Rgb(0x8FC47E)), "Default", 1, new Vector3(0, 1.3f, 0));
-        SceneKit.Sprite("trees", backdrop, Backdrops.Trees(art, "villa_trees", Palette.Rgb(0x6FAE5C)), "Default", 1, new Vector3(0, 0.75f, 0));
-        SceneKit.Sprite("plate", backdrop, Backdrops.Plate(art, "area_plate", 360, 90), "Default", 5, new Vector3(0, 5.6f, -0.01f));
-        SceneKit.Label("area_name", backdrop, "Villa", 40, Palette.Ink, "Default", 6, new Vector3(0, 5.62f, -0.02f));
+        SceneKit.Sprite("hills", backdrop, Backdrops.Hills(art, "villa_hills", Palette.Rgb(0x8FC47E)), "Default", 1, new Vector3(0, HillsY, 0));
+        // The trees stand on the far side of the lane, their trunks at the road's top.
+        float treesY = WorldData.VillaRootY + WorldData.RoadTop + Backdrops.TreesHeight / 2f - 0.03f;
+        SceneKit.Sprite("trees", backdrop, Backdrops.Trees(art, "villa_trees", Palette.Rgb(0x6FAE5C)), "Default", 1, new Vector3(0, treesY, 0));
+        NamePlate(art, backdrop, "Villa");
         var villa = Root(world, "VillaManager", camera).Add<VillaManager>();
         WorldData.BuildVilla(art, villa);
     }
@@ -68,11 +68,28 @@ internal static class PlayScenes
         var backdrop = new SceneNode(world, "Backdrop");
         EngineColor top = dig ? Palette.Rgb(0xE7D3B0) : Palette.Rgb(0xFBE9F0), bottom = dig ? Palette.Rgb(0xB89468) : Palette.Rgb(0xF3D0DE);
         SceneKit.Sprite("sky", backdrop, Backdrops.Sky(art, dig ? "dig_bg" : "puzzle_bg", top, bottom), "Default", 0, Vector3.Zero);
-        SceneKit.Sprite("plate", backdrop, Backdrops.Plate(art, "area_plate", 360, 90), "Default", 5, new Vector3(0, 5.6f, -0.01f));
-        SceneKit.Label("area_name", backdrop, dig ? "Treasure Dig" : "Crepe Puzzle", 40, Palette.Ink, "Default", 6, new Vector3(0, 5.62f, -0.02f));
+        NamePlate(art, backdrop, dig ? "Treasure Dig" : "Crepe Puzzle");
         var root = Root(world, dig ? "DigManager" : "PuzzleManager", camera);
         if (dig) root.Add<DigManager>();
         else root.Add<PuzzleManager>();
+    }
+
+    // The hills' strip runs along the view's top edge, behind the fields of the wagon scenes and the villa's trees.
+    private const float HillsY = SceneKit.ViewHeight - 0.3f;
+
+    // The place's name in the band along the top, 0.9 by 0.225 units, where the head-up display's bar will lie.
+    private const float PlateY = SceneKit.ViewHeight - 0.17f;
+
+    /// <summary>
+    /// The place's name over the world's top band, where the fields lie: on a layer above the place's own, but on
+    /// the object layer the main camera draws, as the spa's roof is.
+    /// </summary>
+    private static void NamePlate(PlaceholderArt art, SceneNode backdrop, string title)
+    {
+        var plate = SceneKit.Sprite("plate", backdrop, Backdrops.Plate(art, "area_plate", 360, 90), "Sub Contents", 900, new Vector3(0, PlateY, -0.01f));
+        var label = SceneKit.Label("area_name", backdrop, title, 40, Palette.Ink, "Sub Contents", 901, new Vector3(0, PlateY + 0.005f, -0.02f));
+        plate.Node.Layer = 0;
+        label.Node.Layer = 0;
     }
 
     // The scene root object: its input, screen anchoring and tutorial, which the root's start-up takes.

@@ -13,10 +13,11 @@ namespace Content.Scenes;
 /// <summary>Small builders the scene data shares: cameras, sprites, labels and sprite buttons.</summary>
 internal static class SceneKit
 {
-    public const float PixelsPerUnit = 100f;
+    /// <summary>The art's density: the catalogues', so scenes, screens, characters and food share one scale.</summary>
+    public const float PixelsPerUnit = 400f;
 
-    /// <summary>The art's screen: 7.5 x 13.34 units around the origin.</summary>
-    public const float ViewHeight = 6.67f;
+    /// <summary>Half the art's screen: the 750 x 1334 layout base is 1.875 x 3.335 units around the origin.</summary>
+    public const float ViewHeight = 1.6675f;
 
     public static Camera MainCamera(World world, EngineColor clear)
     {
@@ -44,7 +45,7 @@ internal static class SceneKit
         renderer.Text = text;
         renderer.FontName = font;
         renderer.FontSize = size;
-        renderer.CharacterSize = 0.01f;
+        renderer.CharacterSize = 1f / PixelsPerUnit;
         renderer.Color = color;
         renderer.Anchor = TextAnchor.MiddleCenter;
         renderer.Alignment = TextAlignment.Center;
@@ -53,8 +54,11 @@ internal static class SceneKit
         return renderer;
     }
 
-    /// <summary>A pill button with a face, a label as its mark and a touch box, not yet initialised.</summary>
-    public static ButtonObject Button(string name, SceneNode parent, Sprite face, string label, ButtonObject.Type type, int id, string layer, Vector3 position)
+    /// <summary>
+    /// A pill button with a face, its label drawn as its mark (so it fades and sinks with the button) and a touch
+    /// box, not yet initialised.
+    /// </summary>
+    public static ButtonObject Button(PlaceholderArt art, string name, SceneNode parent, Sprite face, string label, ButtonObject.Type type, int id, string layer, Vector3 position)
     {
         var node = new SceneNode(name, parent) { LocalPosition = position, Layer = LayerOf(layer) };
         var sr = node.Add<SpriteRenderer>();
@@ -63,8 +67,9 @@ internal static class SceneKit
         sr.SortingOrder = 30;
         node.Add<BoxCollider>().Size = face.Size;
         node.Add<TouchEvent>();
-        Label("label", node, label, 30, Palette.Ink, layer, 31, new Vector3(0, 0.02f, -0.01f));
+        var mark = Sprite("label", node, Mark(art, face, label), layer, 31, new Vector3(0, 0.005f, -0.01f));
         var button = node.Add<ButtonObject>();
+        button.mark = mark;
         button.mode = ButtonObject.Mode.Button;
         button.style = ButtonObject.ButtonStyle.None;
         button.group = ButtonObject.Group.None;
@@ -72,6 +77,14 @@ internal static class SceneKit
         button.id = id;
         button.sr = sr;
         return button;
+    }
+
+    // Dark letters with a light rim inside the face's lip, as large as they fit.
+    private static Sprite Mark(PlaceholderArt art, Sprite face, string label)
+    {
+        int width = face.PixelWidth * 3 / 4, height = face.PixelHeight / 2;
+        return art.Picture($"{face.Name}_mark_{label}", width, height,
+            canvas => canvas.DrawLabel(label, 0f, 0f, width, height, Palette.Ink, Palette.Cream, 5), PixelsPerUnit);
     }
 
     /// <summary>The object layer that goes with a sorting layer, Default for layers that take no touches.</summary>

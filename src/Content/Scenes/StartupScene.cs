@@ -17,13 +17,13 @@ internal static class StartupScene
         var camera = SceneKit.MainCamera(world, Palette.Cream);
         var backdrop = new SceneNode(world, "Backdrop");
         SceneKit.Sprite("sky", backdrop, Backdrops.Sky(art, "startup_sky", Palette.Rgb(0xFBD9A5), Palette.Cream), "Default", 0, Vector3.Zero);
-        SceneKit.Sprite("hills", backdrop, Backdrops.Hills(art, "startup_hills", Palette.Rgb(0x9ED08A)), "Default", 1, new Vector3(0, -4.4f, 0));
+        SceneKit.Sprite("hills", backdrop, Backdrops.Hills(art, "startup_hills", Palette.Rgb(0x9ED08A)), "Default", 1, new Vector3(0, -1.1f, 0));
 
         var boot = new SceneNode(world, "Boot");
         boot.Add<TouchManager>().target_camera = camera;
         boot.Add<Boot>();
-        // The catalogue's title is a small pixel label; shown three times its size, it reads as the game's name.
-        SceneKit.Sprite("title", boot, null, "UI", 10, new Vector3(0, 1.6f, -1)).Node.LocalScale = new Vector3(3f, 3f, 1f);
+        // The catalogue's title, drawn at the scene's density, reads as the game's name at its own size.
+        SceneKit.Sprite("title", boot, null, "UI", 10, new Vector3(0, 0.4f, -1));
     }
 
     /// <summary>The first-run choice's template; its screen picks the first dog until the choice is built.</summary>

@@ -13,29 +13,49 @@ internal static partial class WorldArt
     private static readonly EngineColor Tatami = Palette.Rgb(0xE8DDB5);
     private static readonly EngineColor SpringWater = Palette.Rgb(0xA9D9DE);
 
-    // The sliding door's span in the shop's front wall (its frame is 0.64 wide, centred on the door's gateways).
-    private const float DoorLeft = -0.52f;
-    private const float DoorRight = 0.12f;
+    /// <summary>The middle of the sliding door in the shop's front wall, where the customers' passage runs.</summary>
+    public const float SlideDoorX = -0.2f;
+
+    /// <summary>How far the door's panel slides: its own width, half the door's.</summary>
+    public const float SlideDoorTravel = 0.12f;
+
+    private const float DoorLeft = SlideDoorX - SlideDoorTravel;
+    private const float DoorRight = SlideDoorX + SlideDoorTravel;
+
+    /// <summary>The shop's back door to the dogs' tubs, left of the fridge.</summary>
+    public const float ShopBackDoorX = -0.3f;
+
+    /// <summary>Where the shop's cook stands at the prep table, and where dogs take things from the fridge.</summary>
+    public static readonly Vector2 ShopKitchen = new(0.27f, 0.57f);
+
+    public static readonly Vector2 ShopFridgeFront = new(-0.04f, 0.63f);
+
+    private static readonly Box ShopFridge = new(-0.13f, 0.69f, 0.05f, 0.9f);
+    private static readonly Box ShopPrep = new(0.13f, 0.66f, 0.41f, 0.78f);
+
+    /// <summary>The gap in the spring's fence the square's passage goes through.</summary>
+    public const float SpringGateX = 0.53f;
 
     /// <summary>The spa's square: stone paving in a garden, the ways to the crossing, the road and off to the left.</summary>
-    public static Sprite SpaSquare(PlaceholderArt art, StreetLook look, Box queue)
+    public static Sprite SpaSquare(PlaceholderArt art, StreetLook look, Box queue, float crossingX, float kerbX)
     {
         var f = new Frame(GroundBox);
         return art.Picture("wagon_3_square", f.Width, f.Height, c =>
         {
             c.FillGradient(f.Rect(f.Box), look.Grass.Lighter(0.08f), look.Grass.Darker(0.06f));
-            Tufts(c, f, "wagon_3_square", f.Box, 50, look.Grass.Darker(0.1f));
-            var square = new Box(-3.7f, -2.55f, 1.5f, 1.7f);
-            c.DropShadow(f.Rect(square, 0.3f), 0f, 2f, 6f, Palette.Ink.WithAlpha(0.12f));
-            c.FillGradient(f.Rect(square, 0.3f), look.Paving.Lighter(0.12f), look.Paving);
+            Tufts(c, f, "wagon_3_square", f.Box, 60, look.Grass.Darker(0.1f));
+            var square = new Box(-0.93f, WorldData.GroundBottom + 0.02f, 0.93f, WorldData.RoadBottom - 0.12f);
+            c.DropShadow(f.Rect(square, 0.1f), 0f, 2f, 6f, Palette.Ink.WithAlpha(0.12f));
+            c.FillGradient(f.Rect(square, 0.1f), look.Paving.Lighter(0.12f), look.Paving);
             Tiles(c, f, square, look.Paving.Darker(0.08f));
-            c.Stroke(f.Rect(square, 0.3f), 3f, look.Paving.Darker(0.15f));
-            foreach (var (x, y0) in new[] { (WorldData.CrossingX, 1.5f), (2.3f, 0.85f) })
-                c.Fill(f.Rect(new Box(x - 0.22f, y0, x + 0.22f, f.Box.Top), 0.05f), look.Paving);
-            foreach (float y in new[] { -1.1f, 1.45f })
-                c.Fill(f.Rect(new Box(f.Box.Left, y - 0.2f, -3.5f, y + 0.2f), 0.08f), look.Paving);
-            Fence(c, f, -3.9f, 3.9f, 1.78f, Palette.Wood.Lighter(0.3f), WorldData.CrossingX, 2.3f);
-            c.Fill(f.Rect(queue, 0.12f), look.Paving.Lighter(0.25f).WithAlpha(0.7f));
+            c.Stroke(f.Rect(square, 0.1f), 3f, look.Paving.Darker(0.15f));
+            foreach (float x in new[] { crossingX, kerbX })
+                c.Fill(f.Rect(new Box(x - 0.08f, square.Top - 0.06f, x + 0.08f, f.Box.Top), 0.02f), look.Paving);
+            foreach (float y in new[] { -0.7f, 1.02f })
+                c.Fill(f.Rect(new Box(f.Box.Left, y - 0.07f, square.Left + 0.06f, y + 0.07f), 0.03f), look.Paving);
+            Fence(c, f, -1.2f, 1.2f, WorldData.RoadBottom - 0.07f, Palette.Wood.Lighter(0.3f), crossingX, kerbX);
+            c.Fill(f.Rect(queue, 0.05f), look.Paving.Lighter(0.25f).WithAlpha(0.7f));
+            c.Stroke(f.Rect(queue, 0.05f), 2f, look.Paving.Darker(0.1f).WithAlpha(0.6f));
         }, Ppu);
     }
 
@@ -53,60 +73,65 @@ internal static partial class WorldArt
             var outline = wall.Mix(Palette.Ink, 0.45f);
             // The front wall stops either side of the door, so the sliding door drawn under it shows in the gap.
             var shell = new Box(building.Left, hall.Bottom, building.Right, building.Top);
-            c.DropShadow(f.Rect(shell, 0.06f), 5f, 8f, 10f, Palette.Ink.WithAlpha(0.25f));
-            c.FillGradient(f.Rect(shell, 0.06f), wall.Lighter(0.15f), wall);
-            c.Stroke(f.Rect(shell, 0.06f), 3f, outline);
-            foreach (var piece in new[] { new Box(building.Left, building.Bottom, DoorLeft, hall.Bottom + 0.03f), new Box(DoorRight, building.Bottom, building.Right, hall.Bottom + 0.03f) })
+            c.DropShadow(f.Rect(shell, 0.02f), 4f, 6f, 8f, Palette.Ink.WithAlpha(0.25f));
+            c.FillGradient(f.Rect(shell, 0.02f), wall.Lighter(0.15f), wall);
+            c.Stroke(f.Rect(shell, 0.02f), 4f, outline);
+            foreach (var piece in new[] { new Box(building.Left, building.Bottom, DoorLeft, hall.Bottom + 0.01f), new Box(DoorRight, building.Bottom, building.Right, hall.Bottom + 0.01f) })
             {
-                c.FillGradient(f.Rect(piece, 0.04f), wall, wall.Darker(0.12f));
-                c.Stroke(f.Rect(piece, 0.04f), 3f, outline);
+                c.FillGradient(f.Rect(piece, 0.015f), wall, wall.Darker(0.12f));
+                c.Stroke(f.Rect(piece, 0.015f), 3f, outline);
             }
-            c.FillGradient(f.Rect(new Box(floor.Left, floor.Top, floor.Right, building.Top - 0.05f)), wall.Lighter(0.25f), wall.Lighter(0.05f));
-            c.Fill(f.Rect(new Box(-0.4f, floor.Top + 0.04f, 0.4f, building.Top - 0.08f), 0.03f), Palette.Rgb(0xCFE9F6));
+            c.FillGradient(f.Rect(new Box(floor.Left, floor.Top, floor.Right, building.Top - 0.015f)), wall.Lighter(0.25f), wall.Lighter(0.05f));
+            c.Fill(f.Rect(new Box(0.12f, floor.Top + 0.012f, 0.36f, building.Top - 0.025f), 0.01f), Palette.Rgb(0xCFE9F6));
             Floor(c, f, floor, Tatami, Tatami.Darker(0.06f));
             Floor(c, f, new Box(hall.Left, hall.Bottom, hall.Right, hall.Top), Stone.Lighter(0.25f), Stone.Lighter(0.1f));
-            var counter = new Box(floor.Left + 0.03f, hall.Top, floor.Right - 0.03f, floor.Bottom + 0.02f);
+            var counter = new Box(floor.Left + 0.01f, hall.Top, floor.Right - 0.01f, floor.Bottom + 0.01f);
             Counter(c, f, counter);
-            foreach (var cook in plates) Plate(c, f, new Vector2(cook.X, (counter.Bottom + counter.Top) / 2f));
-            c.Fill(f.Rect(new Box(floor.Right - 0.32f, counter.Bottom, floor.Right - 0.06f, counter.Top)), Palette.Wood);
-            Fridge(c, f, new Box(0.03f, 0.92f, 0.37f, 1.2f));
-            Prep(c, f, new Box(0.68f, 0.72f, 1.05f, 0.9f));
-            // A curtain of the shop's colour over the hall's side walls, and the door's gap in the front wall.
-            foreach (float x in new[] { hall.Left - 0.12f, hall.Right })
-                c.Fill(f.Rect(new Box(x, hall.Bottom + 0.1f, x + 0.12f, hall.Top - 0.05f), 0.03f), stripe);
-            c.Fill(f.Rect(new Box(0.45f, 0.9f, 0.65f, building.Top - 0.02f)), Palette.Wood.Lighter(0.2f));
+            foreach (var cook in plates) Plate(c, f, new Vector2(cook.X, (counter.Bottom + counter.Top) / 2f), 0.05f, 0.024f);
+            // The flap at the counter's right end, where the catering goes through to the hall.
+            c.Fill(f.Rect(new Box(floor.Right - 0.1f, counter.Bottom, floor.Right - 0.02f, counter.Top)), Palette.Wood);
+            Fridge(c, f, ShopFridge);
+            Prep(c, f, ShopPrep);
+            // A curtain of the shop's colour on the hall's side walls, and the back door to the tubs.
+            foreach (float x in new[] { hall.Left - 0.04f, hall.Right })
+                c.Fill(f.Rect(new Box(x, hall.Bottom + 0.03f, x + 0.04f, hall.Top - 0.015f), 0.01f), stripe);
+            c.Fill(f.Rect(new Box(ShopBackDoorX - 0.07f, floor.Top - 0.005f, ShopBackDoorX + 0.07f, building.Top - 0.006f)), Palette.Wood.Lighter(0.2f));
         }, Ppu);
     }
 
     /// <summary>The sliding door's frame in the shop's front wall.</summary>
     public static Sprite SlideDoorFrame(PlaceholderArt art) =>
-        art.Picture("wagon_3_door_frame", 64, 16, c =>
+        art.Picture("wagon_3_door_frame", (int)(2f * SlideDoorTravel * Ppu), 16, c =>
         {
-            c.Fill(Shape.Rect(0f, 4f, 64f, 8f, 2f), Timber.Darker(0.25f));
+            c.Fill(Shape.Rect(0f, 4f, 2f * SlideDoorTravel * Ppu, 8f, 2f), Timber.Darker(0.25f));
         }, Ppu);
 
     /// <summary>The sliding door's panel of latticed paper.</summary>
     public static Sprite SlideDoorPanel(PlaceholderArt art) =>
-        art.Picture("wagon_3_door_panel", 32, 16, c =>
+        art.Picture("wagon_3_door_panel", (int)(SlideDoorTravel * Ppu), 16, c =>
         {
-            var panel = Shape.Rect(1f, 2f, 30f, 12f, 2f);
+            float w = SlideDoorTravel * Ppu;
+            var panel = Shape.Rect(1f, 2f, w - 2f, 12f, 2f);
             c.Fill(panel, Palette.Cream);
             c.Stroke(panel, 2f, Timber.Darker(0.3f));
-            for (int i = 1; i < 4; i++) c.Fill(Shape.Rect(1f + i * 7.5f, 2f, 1.2f, 12f), Timber.Darker(0.1f));
+            for (int i = 1; i < 4; i++) c.Fill(Shape.Rect(1f + i * (w - 2f) / 4f, 2f, 1.5f, 12f), Timber.Darker(0.1f));
         }, Ppu);
 
+    /// <summary>The roof's box: over the shop and the tubs behind it.</summary>
+    public static Box SpaRoofBox(Box building, Box yard) => new(building.Left - 0.03f, building.Bottom, building.Right + 0.03f, yard.Top + 0.02f);
+
     /// <summary>The shop's roof, shown while the wagon drives in.</summary>
-    public static Sprite SpaRoof(PlaceholderArt art, Box building)
+    public static Sprite SpaRoof(PlaceholderArt art, Box building, Box yard)
     {
-        var f = new Frame(new Box(building.Left - 0.12f, building.Bottom, building.Right + 0.12f, building.Top + 0.5f));
+        var f = new Frame(SpaRoofBox(building, yard));
         return art.Picture("wagon_3_roof", f.Width, f.Height, c =>
         {
             var tile = Palette.Rgb(0x6F7F8F);
-            var roof = f.Rect(f.Box, 0.1f);
+            var roof = f.Rect(f.Box, 0.04f);
             c.FillGradient(roof, tile.Lighter(0.2f), tile.Darker(0.1f));
-            for (float y = f.Box.Bottom + 0.15f; y < f.Box.Top; y += 0.15f)
-                c.Fill(f.Rect(new Box(f.Box.Left + 0.05f, y, f.Box.Right - 0.05f, y + 0.02f)), tile.Darker(0.25f));
-            c.Stroke(roof, 3f, tile.Darker(0.4f));
+            for (float y = f.Box.Bottom + 0.06f; y < f.Box.Top; y += 0.06f)
+                c.Fill(f.Rect(new Box(f.Box.Left + 0.02f, y, f.Box.Right - 0.02f, y + 0.008f)), tile.Darker(0.25f));
+            c.Stroke(roof, 4f, tile.Darker(0.4f));
         }, Ppu);
     }
 
@@ -117,11 +142,11 @@ internal static partial class WorldArt
         return art.Picture(name, f.Width, f.Height, c =>
         {
             var wood = Palette.Wood.Lighter(0.35f);
-            var shape = f.Rect(deck, 0.06f);
+            var shape = f.Rect(deck, 0.02f);
             c.DropShadow(shape, 0f, 2f, 4f, Palette.Ink.WithAlpha(0.15f));
             c.FillGradient(shape, wood.Lighter(0.1f), wood);
-            for (float y = deck.Bottom + 0.12f; y < deck.Top - 0.02f; y += 0.12f)
-                c.Fill(f.Rect(new Box(deck.Left + 0.03f, y, deck.Right - 0.03f, y + 0.01f)), wood.Darker(0.12f));
+            for (float y = deck.Bottom + 0.045f; y < deck.Top - 0.01f; y += 0.045f)
+                c.Fill(f.Rect(new Box(deck.Left + 0.01f, y, deck.Right - 0.01f, y + 0.004f)), wood.Darker(0.12f));
             c.Stroke(shape, 2f, wood.Darker(0.35f));
         }, Ppu);
     }
@@ -132,9 +157,9 @@ internal static partial class WorldArt
         var f = new Frame(water);
         return art.Picture(name, f.Width, f.Height, c =>
         {
-            var basin = f.Rect(water, 0.12f);
+            var basin = f.Rect(water, 0.04f);
             c.Fill(basin, Stone.Darker(0.15f));
-            c.Fill(f.Rect(new Box(water.Left + 0.06f, water.Bottom + 0.06f, water.Right - 0.06f, water.Top - 0.06f), 0.08f), Stone.Darker(0.3f));
+            c.Fill(f.Rect(new Box(water.Left + 0.022f, water.Bottom + 0.022f, water.Right - 0.022f, water.Top - 0.022f), 0.03f), Stone.Darker(0.3f));
             c.Stroke(basin, 5f, Stone.Lighter(0.1f));
         }, Ppu);
     }
@@ -144,13 +169,13 @@ internal static partial class WorldArt
         var f = new Frame(water);
         return art.Picture(name, f.Width, f.Height, c =>
         {
-            var inner = new Box(water.Left + 0.06f, water.Bottom + 0.06f, water.Right - 0.06f, water.Top - 0.06f);
-            c.FillGradient(f.Rect(inner, 0.08f), Water.Lighter(0.15f), Water.Darker(0.05f));
+            var inner = new Box(water.Left + 0.022f, water.Bottom + 0.022f, water.Right - 0.022f, water.Top - 0.022f);
+            c.FillGradient(f.Rect(inner, 0.03f), Water.Lighter(0.15f), Water.Darker(0.05f));
             for (int i = 0; i < 3; i++)
             {
                 float y = inner.Bottom + (inner.Top - inner.Bottom) * (0.25f + 0.25f * i);
                 float x = inner.Left + (inner.Right - inner.Left) * (0.25f + 0.2f * i);
-                c.Fill(f.Ellipse(new Vector2(x, y), 0.12f, 0.015f), EngineColor.White.WithAlpha(0.6f));
+                c.Fill(f.Ellipse(new Vector2(x, y), 0.04f, 0.006f), EngineColor.White.WithAlpha(0.6f));
             }
         }, Ppu);
     }
@@ -161,87 +186,103 @@ internal static partial class WorldArt
         var f = new Frame(ground);
         return art.Picture("wagon_3_spring", f.Width, f.Height, c =>
         {
-            c.Fill(f.Rect(ground, 0.1f), Stone.Lighter(0.2f));
-            var pool = f.Ellipse(new Vector2((ground.Left + ground.Right) / 2f + 0.15f, (ground.Bottom + ground.Top) / 2f), 1.05f, 1.3f);
+            c.Fill(f.Rect(ground, 0.04f), Stone.Lighter(0.2f));
+            var centre = SpringPool(ground);
+            var pool = f.Ellipse(centre, 0.22f, 0.17f);
             c.Fill(pool, SpringWater);
-            c.Stroke(pool, 7f, Stone.Darker(0.2f));
+            c.Stroke(pool, 6f, Stone.Darker(0.2f));
+            c.Fill(f.Ellipse(centre + new Vector2(-0.06f, 0.06f), 0.08f, 0.02f), EngineColor.White.WithAlpha(0.45f));
             uint seed = StableHash.Of("wagon_3_spring");
             for (int i = 0; i < 14; i++)
             {
                 float t = i / 14f * MathF.Tau;
-                var at = new Vector2((ground.Left + ground.Right) / 2f + 0.15f + MathF.Cos(t) * 1.08f, (ground.Bottom + ground.Top) / 2f + MathF.Sin(t) * 1.33f);
-                float r = 0.07f + 0.05f * StableHash.Unit(seed, i);
+                var at = centre + new Vector2(MathF.Cos(t) * 0.23f, MathF.Sin(t) * 0.18f);
+                float r = 0.022f + 0.016f * StableHash.Unit(seed, i);
                 c.Fill(f.Ellipse(at, r * 1.3f, r), Stone.Darker(0.1f));
-                c.Fill(f.Ellipse(at + new Vector2(-0.02f, 0.02f), r * 0.6f, r * 0.4f), Stone.Lighter(0.2f));
+                c.Fill(f.Ellipse(at + new Vector2(-0.006f, 0.006f), r * 0.6f, r * 0.4f), Stone.Lighter(0.2f));
             }
         }, Ppu);
     }
 
-    /// <summary>The bamboo fence along the spring's open sides.</summary>
+    // The spring's pool lies between the seats, in the part of the ground on the screen.
+    private static Vector2 SpringPool(Box ground) => new(SpringGateX, ground.Top - 0.33f);
+
+    /// <summary>The bamboo fence along the spring's open sides, its gate on the square's side.</summary>
     public static Sprite SpringFence(PlaceholderArt art, Box ground)
     {
-        var f = new Frame(new Box(ground.Left - 0.05f, ground.Bottom, ground.Right, ground.Top + 0.3f));
+        var f = new Frame(new Box(ground.Left - 0.02f, ground.Bottom, ground.Right, ground.Top + 0.1f));
         return art.Picture("wagon_3_spring_fence", f.Width, f.Height, c =>
         {
             var cane = Palette.Rgb(0xB9B36A);
-            for (float y = ground.Bottom + 0.05f; y < ground.Top; y += 0.12f)
+            for (float y = ground.Bottom + 0.02f; y < ground.Top; y += 0.045f)
+                c.Fill(f.Rect(new Box(ground.Left - 0.015f, y, ground.Left + 0.015f, y + 0.038f), 0.008f), cane);
+            for (float x = ground.Left; x < ground.Right; x += 0.04f)
             {
-                if (MathF.Abs(y + 1.4f) < 0.25f) continue; // the gate
-                c.Fill(f.Rect(new Box(ground.Left - 0.04f, y, ground.Left + 0.04f, y + 0.1f), 0.02f), cane);
+                if (MathF.Abs(x + 0.012f - SpringGateX) < 0.1f) continue; // the gate
+                c.Fill(f.Rect(new Box(x, ground.Top, x + 0.024f, ground.Top + 0.09f), 0.008f), cane);
             }
-            for (float x = ground.Left; x < ground.Right; x += 0.1f)
-                c.Fill(f.Rect(new Box(x, ground.Top, x + 0.06f, ground.Top + 0.28f), 0.02f), cane);
-            c.Fill(f.Rect(new Box(ground.Left - 0.05f, ground.Top + 0.18f, ground.Right, ground.Top + 0.21f)), cane.Darker(0.3f));
+            foreach (var (from, to) in new[] { (ground.Left, SpringGateX - 0.1f), (SpringGateX + 0.1f, ground.Right) })
+                c.Fill(f.Rect(new Box(from, ground.Top + 0.055f, to, ground.Top + 0.066f)), cane.Darker(0.3f));
         }, Ppu);
     }
 
     public static Sprite Steam(PlaceholderArt art) =>
-        art.Picture("wagon_3_steam", 40, 36, c =>
+        art.Picture("wagon_3_steam", 64, 58, c =>
         {
             var mist = EngineColor.White.WithAlpha(0.45f);
-            c.Fill(Shape.Circle(14f, 22f, 10f), mist, 6f);
-            c.Fill(Shape.Circle(24f, 14f, 11f), mist, 6f);
-            c.Fill(Shape.Circle(28f, 25f, 8f), mist, 6f);
+            c.Fill(Shape.Circle(22f, 35f, 16f), mist, 8f);
+            c.Fill(Shape.Circle(38f, 22f, 18f), mist, 8f);
+            c.Fill(Shape.Circle(45f, 40f, 13f), mist, 8f);
         }, Ppu);
 
     /// <summary>A round wooden tub for one dog.</summary>
     public static Sprite Tub(PlaceholderArt art) =>
-        art.Picture("wagon_3_tub", 48, 30, c =>
+        art.Picture("wagon_3_tub", 96, 58, c =>
         {
-            var tub = Shape.Ellipse(24f, 15f, 22f, 12f);
+            var tub = Shape.Ellipse(48f, 29f, 44f, 25f);
             c.Fill(tub, Timber);
-            c.Stroke(tub, 3f, Timber.Darker(0.4f));
-            c.Fill(Shape.Ellipse(24f, 14f, 16f, 7f), SpringWater);
+            c.Stroke(tub, 4f, Timber.Darker(0.4f));
+            c.Fill(Shape.Ellipse(48f, 27f, 33f, 15f), SpringWater);
+            c.Fill(Shape.Ellipse(40f, 23f, 12f, 4f), EngineColor.White.WithAlpha(0.5f));
         }, Ppu);
 
     /// <summary>A low stone seat by the spring.</summary>
     public static Sprite SpaChair(PlaceholderArt art) =>
-        art.Picture("wagon_3_spa_chair", 36, 20, c =>
+        art.Picture("wagon_3_spa_chair", 64, 36, c =>
         {
-            var seat = Shape.Ellipse(18f, 11f, 16f, 8f);
+            var seat = Shape.Ellipse(32f, 19f, 29f, 14f);
             c.FillGradient(seat, Stone.Lighter(0.2f), Stone.Darker(0.15f));
-            c.Stroke(seat, 2f, Stone.Darker(0.4f));
+            c.Stroke(seat, 3f, Stone.Darker(0.4f));
         }, Ppu);
 
     /// <summary>The crepe wagon from the side, as it drives in along the road.</summary>
     public static Sprite SideWagon(PlaceholderArt art) =>
-        art.Picture("wagon_3_arrival", 170, 100, c =>
+        art.Picture("wagon_3_arrival", 240, 140, c =>
         {
-            var body = Shape.Rect(10f, 24f, 150f, 58f, 14f);
-            c.DropShadow(body, 3f, 5f, 6f, Palette.Ink.WithAlpha(0.25f));
-            c.FillGradient(body, Palette.Rgb(0xF2E4CF).Lighter(0.2f), Palette.Rgb(0xF2E4CF));
-            c.Stroke(body, 3f, Palette.Rgb(0xF2E4CF).Mix(Palette.Ink, 0.4f));
-            for (int i = 0; i < 6; i++) c.Fill(Shape.Rect(16f + i * 23f, 18f, 23f, 16f, 6f), i % 2 == 0 ? Palette.Rgb(0xC0704F) : Palette.Cream);
-            c.Fill(Shape.Rect(30f, 40f, 70f, 22f, 5f), Palette.Rgb(0x5B4636));
-            foreach (float x in new[] { 42f, 128f })
+            var shell = Palette.Rgb(0xF2E4CF);
+            var body = Shape.Rect(14f, 34f, 212f, 82f, 20f);
+            c.DropShadow(body, 4f, 6f, 8f, Palette.Ink.WithAlpha(0.25f));
+            c.FillGradient(body, shell.Lighter(0.2f), shell);
+            c.Stroke(body, 4f, shell.Mix(Palette.Ink, 0.4f));
+            for (int i = 0; i < 6; i++) c.Fill(Shape.Rect(22f + i * 33f, 25f, 33f, 23f, 8f), i % 2 == 0 ? Palette.Rgb(0xC0704F) : Palette.Cream);
+            c.Fill(Shape.Rect(42f, 56f, 100f, 31f, 7f), Palette.Rgb(0x5B4636));
+            foreach (float x in new[] { 60f, 181f })
             {
-                c.Fill(Shape.Circle(x, 84f, 14f), Tyre);
-                c.Fill(Shape.Circle(x, 84f, 6f), Steel.Lighter(0.2f));
+                c.Fill(Shape.Circle(x, 118f, 20f), Tyre);
+                c.Fill(Shape.Circle(x, 118f, 8f), Steel.Lighter(0.2f));
             }
         }, Ppu);
 
     /// <summary>The house's picture box: walls, floor and a little room for the shadow.</summary>
-    public static Box HouseFrame(Box walls) => new(walls.Left - 0.06f, walls.Bottom - 0.12f, walls.Right + 0.06f, walls.Top + 0.06f);
+    public static Box HouseFrame(Box walls) => new(walls.Left - 0.02f, walls.Bottom - 0.04f, walls.Right + 0.02f, walls.Top + 0.02f);
+
+    // The villa's rooms: the living room's rug on the left, the dining table on the right, the side door in the
+    // left wall, the lane off the garden's left and the gate to the road.
+    public static readonly Vector2 VillaRug = new(-0.36f, 0.14f);
+    public static readonly Vector2 VillaTable = new(0.4f, 0.62f);
+    public const float VillaSideDoorY = 0.3f;
+    public const float VillaLaneY = -0.62f;
+    public const float VillaGateX = 0.74f;
 
     /// <summary>The villa's house with its roof off: plaster walls, a wooden floor, a rug, a dining table and windows.</summary>
     public static Sprite House(PlaceholderArt art, Box walls, Box floor)
@@ -251,28 +292,29 @@ internal static partial class WorldArt
         {
             var plaster = Palette.Rgb(0xF4E6CF);
             var outline = plaster.Mix(Palette.Ink, 0.4f);
-            c.DropShadow(f.Rect(walls, 0.08f), 5f, 8f, 10f, Palette.Ink.WithAlpha(0.25f));
-            c.FillGradient(f.Rect(walls, 0.08f), plaster.Lighter(0.15f), plaster);
-            c.Stroke(f.Rect(walls, 0.08f), 3f, outline);
-            c.FillGradient(f.Rect(new Box(floor.Left, floor.Top, floor.Right, walls.Top - 0.05f)), plaster.Lighter(0.2f), plaster.Darker(0.06f));
-            foreach (float x in new[] { -0.7f, 0.7f })
-                c.Fill(f.Rect(new Box(x - 0.25f, floor.Top + 0.06f, x + 0.25f, walls.Top - 0.1f), 0.03f), Palette.Rgb(0xFFE3A3));
+            c.DropShadow(f.Rect(walls, 0.03f), 4f, 6f, 8f, Palette.Ink.WithAlpha(0.25f));
+            c.FillGradient(f.Rect(walls, 0.03f), plaster.Lighter(0.15f), plaster);
+            c.Stroke(f.Rect(walls, 0.03f), 4f, outline);
+            c.FillGradient(f.Rect(new Box(floor.Left, floor.Top, floor.Right, walls.Top - 0.015f)), plaster.Lighter(0.2f), plaster.Darker(0.06f));
+            foreach (float x in new[] { -0.36f, 0.4f })
+                c.Fill(f.Rect(new Box(x - 0.11f, floor.Top + 0.015f, x + 0.11f, walls.Top - 0.03f), 0.01f), Palette.Rgb(0xFFE3A3));
             var boards = Palette.Wood.Lighter(0.4f);
             c.Fill(f.Rect(floor), boards);
-            for (float y = floor.Bottom + 0.1f; y < floor.Top; y += 0.1f)
-                c.Fill(f.Rect(new Box(floor.Left, y, floor.Right, y + 0.008f)), boards.Darker(0.1f));
-            var rug = f.Ellipse(new Vector2(-0.65f, -0.1f), 0.45f, 0.16f);
+            for (float y = floor.Bottom + 0.04f; y < floor.Top; y += 0.04f)
+                c.Fill(f.Rect(new Box(floor.Left, y, floor.Right, y + 0.003f)), boards.Darker(0.1f));
+            var rug = f.Ellipse(VillaRug, 0.22f, 0.08f);
             c.Fill(rug, Palette.Rgb(0xC96F6F).Lighter(0.3f));
             c.Stroke(rug, 3f, Palette.Rgb(0xC96F6F));
             // A stub of wall between the living room and the dining corner, and a plant in the far corner.
-            c.Fill(f.Rect(new Box(0.38f, 0.92f, 0.44f, walls.Top - 0.05f)), plaster.Darker(0.12f));
-            c.Fill(f.Circle(new Vector2(-1.12f, 1.02f), 0.1f), DarkLeaf);
-            c.Fill(f.Circle(new Vector2(-1.15f, 1.05f), 0.06f), Leaf);
-            var table = f.Rect(new Box(0.6f, 0.66f, 1.1f, 0.86f), 0.05f);
+            c.Fill(f.Rect(new Box(0.14f, floor.Top - 0.2f, 0.165f, walls.Top - 0.015f)), plaster.Darker(0.12f));
+            c.Fill(f.Circle(new Vector2(floor.Left + 0.07f, floor.Top - 0.05f), 0.045f), DarkLeaf);
+            c.Fill(f.Circle(new Vector2(floor.Left + 0.06f, floor.Top - 0.04f), 0.028f), Leaf);
+            var table = f.Rect(new Box(VillaTable.X - 0.12f, VillaTable.Y - 0.05f, VillaTable.X + 0.12f, VillaTable.Y + 0.05f), 0.02f);
             c.FillGradient(table, Palette.Wood.Lighter(0.2f), Palette.Wood);
-            c.Stroke(table, 2f, Palette.Wood.Darker(0.35f));
-            c.Fill(f.Rect(new Box(-0.2f, walls.Bottom, 0.2f, floor.Bottom)), boards.Darker(0.05f));
-            c.Fill(f.Rect(new Box(walls.Left, 0.0f, floor.Left, 0.3f)), boards.Darker(0.05f));
+            c.Stroke(table, 3f, Palette.Wood.Darker(0.35f));
+            // The front doorway onto the porch and the side doorway.
+            c.Fill(f.Rect(new Box(-0.08f, walls.Bottom, 0.08f, floor.Bottom)), boards.Darker(0.05f));
+            c.Fill(f.Rect(new Box(walls.Left, VillaSideDoorY - 0.07f, floor.Left, VillaSideDoorY + 0.07f)), boards.Darker(0.05f));
         }, Ppu);
     }
 
@@ -286,19 +328,19 @@ internal static partial class WorldArt
             var gravel = Palette.Rgb(0xE6D8BC);
             c.FillGradient(f.Rect(f.Box), lawn.Lighter(0.1f), lawn.Darker(0.05f));
             Tufts(c, f, "villa_garden", f.Box, 70, lawn.Darker(0.1f));
-            var path = new Box(house.Left - 0.45f, house.Bottom - 0.45f, house.Right + 0.45f, house.Top + 0.2f);
-            c.Fill(f.Rect(path, 0.35f), gravel);
-            c.Stroke(f.Rect(path, 0.35f), 2f, gravel.Darker(0.15f));
-            c.Fill(f.Rect(new Box(f.Box.Left, -1.1f, path.Left + 0.2f, -0.7f), 0.1f), gravel);
-            c.Fill(f.Rect(new Box(2.08f, house.Top - 0.2f, 2.52f, f.Box.Top), 0.1f), gravel);
-            c.Fill(f.Rect(new Box(path.Right - 0.2f, -2.05f, 1.8f, -1.65f), 0.1f), gravel);
-            Fence(c, f, -3.9f, 3.9f, 1.78f, Palette.Cream.Darker(0.1f), 2.3f);
-            foreach (var at in new[] { new Vector2(-3.2f, 0.9f), new Vector2(-2.6f, -2.0f), new Vector2(3.0f, 0.6f), new Vector2(-3.4f, -1.9f) })
+            var path = new Box(house.Left - 0.12f, house.Bottom - 0.12f, house.Right + 0.12f, house.Top + 0.06f);
+            c.Fill(f.Rect(path, 0.1f), gravel);
+            c.Stroke(f.Rect(path, 0.1f), 2f, gravel.Darker(0.15f));
+            c.Fill(f.Rect(new Box(f.Box.Left, VillaLaneY - 0.07f, path.Left + 0.06f, VillaLaneY + 0.07f), 0.03f), gravel);
+            c.Fill(f.Rect(new Box(VillaGateX - 0.08f, path.Top - 0.06f, VillaGateX + 0.08f, f.Box.Top), 0.03f), gravel);
+            c.Fill(f.Rect(new Box(0.1f, -0.94f, 0.32f, path.Bottom + 0.05f), 0.03f), gravel);
+            Fence(c, f, -1.2f, 1.2f, WorldData.RoadBottom - 0.07f, Palette.Cream.Darker(0.1f), VillaGateX);
+            foreach (var at in new[] { new Vector2(-0.86f, 0.72f), new Vector2(-0.56f, -0.98f), new Vector2(0.86f, 0.3f), new Vector2(-0.86f, -0.3f) })
             {
-                c.Fill(f.Ellipse(at, 0.3f, 0.18f), DarkLeaf);
-                c.Fill(f.Ellipse(at + new Vector2(-0.06f, 0.05f), 0.2f, 0.1f), Leaf);
-                foreach (var d in new[] { new Vector2(-0.12f, 0.02f), new Vector2(0.08f, 0.06f), new Vector2(0.14f, -0.05f) })
-                    c.Fill(f.Circle(at + d, 0.03f), Palette.Rgb(0xF3A6C8));
+                c.Fill(f.Ellipse(at, 0.09f, 0.055f), DarkLeaf);
+                c.Fill(f.Ellipse(at + new Vector2(-0.02f, 0.015f), 0.06f, 0.03f), Leaf);
+                foreach (var d in new[] { new Vector2(-0.036f, 0.006f), new Vector2(0.024f, 0.018f), new Vector2(0.042f, -0.015f) })
+                    c.Fill(f.Circle(at + d, 0.01f), Palette.Rgb(0xF3A6C8));
             }
         }, Ppu);
     }

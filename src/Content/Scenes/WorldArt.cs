@@ -7,8 +7,8 @@ using EngineColor = Engine.Color;
 namespace Content.Scenes;
 
 /// <summary>
-/// The pictures of the places, drawn in the scene's own units (100 pixels each) so a picture covers exactly the
-/// box it is drawn for. Ground, roads and fields are quiet and low in contrast; the wagon and the furniture carry
+/// The pictures of the places, drawn in the scene's own units (<see cref="Ppu"/> pixels each) so a picture covers
+/// exactly the box it is drawn for, at the characters' scale: a character stands 0.22 tall. Ground, roads and fields are quiet and low in contrast; the wagon and the furniture carry
 /// the colour. Every picture is named after what it shows and its place, so a scene built again reuses it.
 /// </summary>
 internal static partial class WorldArt
@@ -26,7 +26,7 @@ internal static partial class WorldArt
     public static readonly EngineColor Griddle = Palette.Rgb(0x5A5552);
 
     /// <summary>The ground of a square: from below the screen's bottom edge up to the road.</summary>
-    public static readonly Box GroundBox = new(-WorldData.Edge, -4.25f, WorldData.Edge, WorldData.RoadBottom + 0.02f);
+    public static readonly Box GroundBox = new(-WorldData.Edge, -1.75f, WorldData.Edge, WorldData.RoadBottom + 0.02f);
 
     public static Vector2 GroundCentre => CentreOf(GroundBox);
 
@@ -48,7 +48,7 @@ internal static partial class WorldArt
     /// <summary>Where the gate of plot <paramref name="index"/> of <paramref name="count"/> lies along the field path.</summary>
     public static float PlotX(int index, int count)
     {
-        const float first = -1.85f, last = 2.95f;
+        const float first = -0.72f, last = 0.72f;
         return count <= 1 ? first : first + (last - first) * index / (count - 1);
     }
 
@@ -56,23 +56,24 @@ internal static partial class WorldArt
     public static Sprite Road(PlaceholderArt art, string key, float? crossingX)
     {
         var look = Streets.FirstOrDefault(s => s.Key == key) ?? Streets[0];
-        var f = new Frame(new Box(-WorldData.Edge, WorldData.RoadBottom, WorldData.Edge, WorldData.RoadTop + 0.05f));
+        float bottom = WorldData.RoadBottom, top = WorldData.RoadTop;
+        var f = new Frame(new Box(-WorldData.Edge, bottom, WorldData.Edge, top + 0.02f));
         var tone = look.Road;
         return art.Picture(key + "_road", f.Width, f.Height, c =>
         {
-            c.Fill(f.Rect(new Box(f.Box.Left, WorldData.RoadTop - 0.02f, f.Box.Right, WorldData.RoadTop + 0.05f)), tone.Lighter(0.35f));
-            c.FillGradient(f.Rect(new Box(f.Box.Left, WorldData.RoadBottom + 0.06f, f.Box.Right, WorldData.RoadTop)), tone.Lighter(0.06f), tone.Darker(0.05f));
-            c.Fill(f.Rect(new Box(f.Box.Left, WorldData.RoadBottom, f.Box.Right, WorldData.RoadBottom + 0.07f)), tone.Lighter(0.4f));
-            c.Fill(f.Rect(new Box(f.Box.Left, WorldData.RoadBottom + 0.06f, f.Box.Right, WorldData.RoadBottom + 0.08f)), tone.Darker(0.15f));
-            float mid = (WorldData.RoadBottom + WorldData.RoadTop) / 2f;
-            for (float x = -3.9f; x < 4f; x += 0.7f)
+            c.Fill(f.Rect(new Box(f.Box.Left, top - 0.01f, f.Box.Right, top + 0.02f)), tone.Lighter(0.35f));
+            c.FillGradient(f.Rect(new Box(f.Box.Left, bottom + 0.025f, f.Box.Right, top)), tone.Lighter(0.06f), tone.Darker(0.05f));
+            c.Fill(f.Rect(new Box(f.Box.Left, bottom, f.Box.Right, bottom + 0.03f)), tone.Lighter(0.4f));
+            c.Fill(f.Rect(new Box(f.Box.Left, bottom + 0.025f, f.Box.Right, bottom + 0.032f)), tone.Darker(0.15f));
+            float mid = (bottom + top) / 2f;
+            for (float x = -WorldData.Edge; x < WorldData.Edge; x += 0.24f)
             {
-                if (crossingX is { } zebra && MathF.Abs(x + 0.2f - zebra) < 0.5f) continue;
-                c.Fill(f.Rect(new Box(x, mid - 0.02f, x + 0.35f, mid + 0.02f), 0.02f), tone.Lighter(0.45f));
+                if (crossingX is { } zebra && MathF.Abs(x + 0.06f - zebra) < 0.2f) continue;
+                c.Fill(f.Rect(new Box(x, mid - 0.007f, x + 0.12f, mid + 0.007f), 0.007f), tone.Lighter(0.45f));
             }
             if (crossingX is not { } x0) return;
-            for (float y = WorldData.RoadBottom + 0.12f; y < WorldData.RoadTop - 0.05f; y += 0.13f)
-                c.Fill(f.Rect(new Box(x0 - 0.3f, y, x0 + 0.3f, y + 0.07f), 0.01f), EngineColor.White.WithAlpha(0.8f));
+            for (float y = bottom + 0.045f; y < top - 0.02f; y += 0.045f)
+                c.Fill(f.Rect(new Box(x0 - 0.1f, y, x0 + 0.1f, y + 0.024f), 0.005f), EngineColor.White.WithAlpha(0.8f));
         }, Ppu);
     }
 
@@ -82,52 +83,57 @@ internal static partial class WorldArt
     /// </summary>
     public static Sprite Fields(PlaceholderArt art, string key, int plots)
     {
-        var f = new Frame(new Box(-WorldData.Edge, WorldData.FieldsBottom - 0.05f, WorldData.Edge, WorldData.FieldsTop));
+        var f = new Frame(new Box(-WorldData.Edge, WorldData.FieldsBottom - 0.02f, WorldData.Edge, WorldData.FieldsTop));
         var look = Streets.FirstOrDefault(s => s.Key == key) ?? Streets[0];
         var grass = look.Grass;
         return art.Picture($"{key}_fields_{plots}", f.Width, f.Height, c =>
         {
             c.FillGradient(f.Rect(f.Box), grass.Lighter(0.18f), grass.Darker(0.04f));
             float path = WorldData.FieldsPath;
-            c.Fill(f.Rect(new Box(f.Box.Left, path - 0.12f, f.Box.Right, path + 0.12f), 0.1f), Soil.Lighter(0.45f));
-            c.Fill(f.Rect(new Box(f.Box.Left, path - 0.12f, f.Box.Right, path - 0.09f)), Soil.Lighter(0.25f));
+            c.Fill(f.Rect(new Box(f.Box.Left, path - 0.04f, f.Box.Right, path + 0.045f), 0.03f), Soil.Lighter(0.45f));
+            c.Fill(f.Rect(new Box(f.Box.Left, path - 0.04f, f.Box.Right, path - 0.03f)), Soil.Lighter(0.25f));
             for (int i = 0; i < plots; i++) Plot(c, f, i, WorldArt.PlotX(i, plots));
-            Signpost(c, f, new Vector2(-3.4f, path + 0.16f), Palette.Wood);
-            Tufts(c, f, key + "_fields", new Box(f.Box.Left, WorldData.FieldsBottom, f.Box.Right, path - 0.15f), 26, grass.Darker(0.12f));
+            Signpost(c, f, new Vector2(-0.86f, path + 0.05f), Palette.Wood);
+            Tufts(c, f, key + "_fields", new Box(f.Box.Left, WorldData.FieldsBottom, f.Box.Right, path - 0.05f), 16, grass.Darker(0.12f));
         }, Ppu);
     }
 
-    /// <summary>A round table on one foot with a stool either side.</summary>
+    /// <summary>Where the table's picture sits from the table's middle: its top stands up off the floor.</summary>
+    public static Vector2 TableOffset => CentreOf(TableFrame);
+
+    private static readonly Box TableFrame = new(-0.26f, -0.08f, 0.26f, 0.12f);
+
+    /// <summary>A round table on one foot with a stool either side, the stools where the seats are.</summary>
     public static Sprite Table(PlaceholderArt art, string key)
     {
-        var f = new Frame(new Box(-0.42f, -0.22f, 0.42f, 0.26f));
+        var f = new Frame(TableFrame);
         var wood = Palette.Wood.Lighter(0.25f);
         return art.Picture(key + "_table", f.Width, f.Height, c =>
         {
-            foreach (float x in new[] { -0.27f, 0.27f })
+            foreach (float x in new[] { -0.18f, 0.18f })
             {
-                c.Fill(f.Ellipse(new Vector2(x, -0.12f), 0.1f, 0.035f), Palette.Ink.WithAlpha(0.18f), 3f);
-                var seat = f.Rect(new Box(x - 0.09f, -0.1f, x + 0.09f, -0.02f), 0.04f);
+                c.Fill(f.Ellipse(new Vector2(x, -0.045f), 0.045f, 0.016f), Palette.Ink.WithAlpha(0.18f), 3f);
+                var seat = f.Rect(new Box(x - 0.042f, -0.04f, x + 0.042f, -0.005f), 0.016f);
                 c.FillGradient(seat, wood.Lighter(0.2f), wood);
                 c.Stroke(seat, 2f, wood.Darker(0.4f));
             }
-            c.Fill(f.Ellipse(new Vector2(0f, -0.14f), 0.16f, 0.045f), Palette.Ink.WithAlpha(0.2f), 4f);
-            c.Fill(f.Rect(new Box(-0.025f, -0.14f, 0.025f, 0.08f)), wood.Darker(0.35f));
-            var top = f.Ellipse(new Vector2(0f, 0.1f), 0.19f, 0.09f);
+            c.Fill(f.Ellipse(new Vector2(0f, -0.05f), 0.08f, 0.022f), Palette.Ink.WithAlpha(0.2f), 4f);
+            c.Fill(f.Rect(new Box(-0.012f, -0.05f, 0.012f, 0.03f)), wood.Darker(0.35f));
+            var top = f.Ellipse(new Vector2(0f, 0.045f), 0.11f, 0.05f);
             c.FillGradient(top, wood.Lighter(0.3f), wood);
-            c.Stroke(top, 2.5f, wood.Darker(0.4f));
-            c.Fill(f.Ellipse(new Vector2(-0.05f, 0.13f), 0.07f, 0.03f), EngineColor.White.WithAlpha(0.35f));
+            c.Stroke(top, 3f, wood.Darker(0.4f));
+            c.Fill(f.Ellipse(new Vector2(-0.03f, 0.06f), 0.04f, 0.015f), EngineColor.White.WithAlpha(0.35f));
         }, Ppu);
     }
 
     /// <summary>A wooden signpost with one arrow board.</summary>
     private static void Signpost(PixelCanvas c, Frame f, Vector2 foot, EngineColor wood)
     {
-        c.Fill(f.Rect(new Box(foot.X - 0.02f, foot.Y, foot.X + 0.02f, foot.Y + 0.42f)), wood.Darker(0.3f));
-        var board = Shape.Triangle(f.P(new Vector2(foot.X - 0.26f, foot.Y + 0.32f)), f.P(new Vector2(foot.X - 0.16f, foot.Y + 0.4f)),
-            f.P(new Vector2(foot.X - 0.16f, foot.Y + 0.24f)));
+        c.Fill(f.Rect(new Box(foot.X - 0.008f, foot.Y, foot.X + 0.008f, foot.Y + 0.16f)), wood.Darker(0.3f));
+        var board = Shape.Triangle(f.P(new Vector2(foot.X - 0.1f, foot.Y + 0.125f)), f.P(new Vector2(foot.X - 0.06f, foot.Y + 0.155f)),
+            f.P(new Vector2(foot.X - 0.06f, foot.Y + 0.095f)));
         c.Fill(board, wood.Lighter(0.2f));
-        var plank = f.Rect(new Box(foot.X - 0.17f, foot.Y + 0.25f, foot.X + 0.2f, foot.Y + 0.39f), 0.02f);
+        var plank = f.Rect(new Box(foot.X - 0.065f, foot.Y + 0.097f, foot.X + 0.075f, foot.Y + 0.153f), 0.008f);
         c.Fill(plank, wood.Lighter(0.2f));
         c.Stroke(plank, 2f, wood.Darker(0.35f));
     }
@@ -140,24 +146,25 @@ internal static partial class WorldArt
         {
             float x = area.Left + (area.Right - area.Left) * StableHash.Unit(seed, i * 2);
             float y = area.Bottom + (area.Top - area.Bottom) * StableHash.Unit(seed, i * 2 + 1);
-            c.Fill(f.Ellipse(new Vector2(x - 0.025f, y), 0.03f, 0.015f), color);
-            c.Fill(f.Ellipse(new Vector2(x + 0.02f, y + 0.005f), 0.025f, 0.013f), color);
+            c.Fill(f.Ellipse(new Vector2(x - 0.01f, y), 0.013f, 0.006f), color);
+            c.Fill(f.Ellipse(new Vector2(x + 0.008f, y + 0.002f), 0.011f, 0.005f), color);
         }
     }
 
     /// <summary>A low fence along a line, with a gap where <paramref name="gaps"/> say.</summary>
     private static void Fence(PixelCanvas c, Frame f, float left, float right, float y, EngineColor wood, params float[] gaps)
     {
-        bool Open(float x) => gaps.Any(g => MathF.Abs(x - g) < 0.22f);
-        for (float x = left; x <= right; x += 0.25f)
+        const float step = 0.1f;
+        bool Open(float x) => gaps.Any(g => MathF.Abs(x - g) < 0.09f);
+        for (float x = left; x <= right; x += step)
         {
             if (Open(x)) continue;
-            c.Fill(f.Rect(new Box(x - 0.02f, y, x + 0.02f, y + 0.16f), 0.01f), wood.Darker(0.15f));
+            c.Fill(f.Rect(new Box(x - 0.008f, y, x + 0.008f, y + 0.07f), 0.004f), wood.Darker(0.15f));
         }
-        for (float x = left; x < right; x += 0.25f)
+        for (float x = left; x < right; x += step)
         {
-            if (Open(x) || Open(x + 0.25f)) continue;
-            c.Fill(f.Rect(new Box(x, y + 0.09f, x + 0.25f, y + 0.12f)), wood);
+            if (Open(x) || Open(x + step)) continue;
+            c.Fill(f.Rect(new Box(x, y + 0.04f, x + step, y + 0.053f)), wood);
         }
     }
 

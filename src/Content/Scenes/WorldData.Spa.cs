@@ -20,25 +20,30 @@ internal static partial class WorldData
     public const string SlideDoorClip = "SlideDoor";
 
     /// <summary>The shop's counter line: the hall's customers and the square's front are drawn after the shop.</summary>
-    public const float ShopCounterY = -0.45f;
+    public const float ShopCounterY = -0.4f;
 
-    private const float SpaQueueRight = -1.8f;
-    private const float SpaQueueTop = 0.75f;
+    // The shop fills the square's middle from the road down, so the road's passages lie right of it.
+    private const float SpaCrossingX = 0.6f;
+    private const float SpaKerbX = 0.84f;
 
-    private static readonly Box ShopBuilding = new(-1.3f, -1.15f, 1.3f, 1.25f);
-    private static readonly Box ShopFloor = new(-1.15f, -0.3f, 1.15f, 1.05f);
-    private static readonly Box ShopHall = new(-1.15f, -1.0f, 1.15f, ShopCounterY);
-    private static readonly Box ShopYard = new(-1.15f, 1.3f, 1.15f, 1.85f);
-    private static readonly Box TerraceDeck = new(-3.6f, -2.55f, -0.45f, -1.5f);
-    private static readonly Box TerracePool = new(-3.55f, -2.45f, -2.85f, -1.6f);
-    private static readonly Box SpringGround = new(1.45f, -2.55f, 3.9f, 0.85f);
+    private static readonly Box ShopBuilding = new(-0.82f, -0.62f, 0.48f, 0.94f);
+    private static readonly Box ShopFloor = new(-0.76f, -0.36f, 0.42f, 0.86f);
+    private static readonly Box ShopHall = new(-0.76f, -0.56f, 0.42f, ShopCounterY);
+    private static readonly Box ShopYard = new(-0.76f, 0.96f, 0.42f, RoadBottom - 0.03f);
+    private static readonly Box TerraceDeck = new(-0.92f, -1.36f, 0.02f, -0.78f);
+    private static readonly Box TerracePool = new(-0.2f, -1.34f, 0f, -1.04f);
+    private static readonly Box SpringGround = new(0.1f, -1.55f, Edge, -0.78f);
 
-    private static readonly Vector2[] ShopPlates = { new(-0.6f, -0.15f), new(0f, -0.15f), new(0.6f, -0.15f) };
-    private static readonly Vector2[] ShopCounters = { new(-0.6f, -0.62f), new(0f, -0.62f), new(0.6f, -0.62f) };
-    private static readonly Vector2[] TerraceTables = { new(-1.1f, -1.9f), new(-2.0f, -1.9f), new(-1.55f, -2.35f) };
-    private static readonly Vector2[] Tubs = { new(-0.8f, 1.6f), new(-0.25f, 1.6f), new(0.3f, 1.6f) };
-    private static readonly Vector2[] SpaChairs = { new(2.2f, -1.95f), new(3.2f, -1.95f), new(2.2f, -0.55f), new(3.2f, -0.55f) };
-    private static readonly Vector2[] Steam = { new(2.0f, -1.2f), new(2.6f, -0.3f), new(3.3f, -1.4f), new(2.4f, -2.1f), new(3.5f, 0.1f), new(2.9f, -0.9f) };
+    // The main dog cooks at the middle griddle, (0, -0.3).
+    private static readonly Vector2[] ShopPlates = { new(-0.26f, -0.3f), new(0f, -0.3f), new(0.26f, -0.3f) };
+    private static readonly Vector2[] ShopCounters = { new(-0.26f, -0.48f), new(0f, -0.48f), new(0.26f, -0.48f) };
+    private static readonly Vector2[] TerraceTables = { new(-0.22f, -0.92f), new(-0.68f, -0.92f), new(-0.45f, -1.1f) };
+    private static readonly Vector2[] Tubs = { new(-0.58f, 1.08f), new(-0.02f, 1.08f), new(0.24f, 1.08f) };
+    private static readonly Vector2[] SpaChairs = { new(0.24f, -0.9f), new(0.82f, -0.9f), new(0.24f, -1.3f), new(0.82f, -1.3f) };
+    private static readonly Vector2[] Steam = { new(0.4f, -1.0f), new(0.6f, -0.88f), new(0.72f, -1.12f), new(0.48f, -1.24f), new(0.66f, -1.36f), new(0.36f, -1.4f) };
+
+    // The line waits right of the shop, facing it, its front by the way down to the door.
+    private static readonly QueuePlan SpaQueue = new(new Vector2(0.58f, -0.2f), 3, new Vector2(0.13f, 0f), new Vector2(0f, 0.12f), Dir.Left);
 
     private static void BuildSpa(PlaceholderArt art, PlaceBuilder place)
     {
@@ -58,15 +63,18 @@ internal static partial class WorldData
         place.Hole(outside, "terrace", TerraceDeck);
         place.Hole(outside, "spring", new Box(SpringGround.Left - 0.05f, Ground.Bottom, Edge, SpringGround.Top + 0.05f));
         outside.deny_vehicle = true;
-        place.Bg(outside, "ground", WorldArt.SpaSquare(art, look, QueueBox(SpaQueueRight, SpaQueueTop)), "Default", 2, WorldArt.GroundCentre);
-        var door = place.Bg(outside, "store_door", WorldArt.SlideDoorFrame(art), "Main Contents", 3, new Vector2(-0.2f, ShopBuilding.Bottom + 0.07f));
-        place.Picture("panel", door.Node, WorldArt.SlideDoorPanel(art), "Main Contents", 4, new Vector2(-0.2f, ShopBuilding.Bottom + 0.07f));
+        place.Bg(outside, "ground", WorldArt.SpaSquare(art, look, SpaQueue.Ground, SpaCrossingX, SpaKerbX), "Default", 2, WorldArt.GroundCentre);
+        var doorAt = new Vector2(WorldArt.SlideDoorX, ShopBuilding.Bottom + 0.03f);
+        var door = place.Bg(outside, "store_door", WorldArt.SlideDoorFrame(art), "Main Contents", 3, doorAt);
+        place.Picture("panel", door.Node, WorldArt.SlideDoorPanel(art), "Main Contents", 4, doorAt - new Vector2(WorldArt.SlideDoorTravel / 2f, 0f));
         var slide = door.Node.Add<ClipPlayer>();
         slide.PlayAutomatically = false;
-        slide.AddClip(new AnimationClip(SlideDoorClip, 0.3f).Position("panel", Axis.X, (0f, 0f), (0.3f, 0.32f)), SlideDoorClip);
+        // The panel covers the door's left half and slides over its right half, opening the way.
+        float shut = -WorldArt.SlideDoorTravel / 2f;
+        slide.AddClip(new AnimationClip(SlideDoorClip, 0.3f).Position("panel", Axis.X, (0f, shut), (0.3f, shut + WorldArt.SlideDoorTravel)), SlideDoorClip);
         // Over everything while the wagon drives in; the main road's clip fades it when the roof opens.
-        var shopRoof = place.Bg(outside, "store_roof", WorldArt.SpaRoof(art, ShopBuilding), "Sub Contents", 5,
-            WorldArt.CentreOf(new Box(ShopBuilding.Left - 0.12f, ShopBuilding.Bottom, ShopBuilding.Right + 0.12f, ShopBuilding.Top + 0.5f)));
+        var shopRoof = place.Bg(outside, "store_roof", WorldArt.SpaRoof(art, ShopBuilding, ShopYard), "Sub Contents", 5,
+            WorldArt.CentreOf(WorldArt.SpaRoofBox(ShopBuilding, ShopYard)));
         shopRoof.Node.Layer = 0;
         shopRoof.Node.SetActive(false);
         roof.AddClip(new AnimationClip(RoofSpaClip, 0.8f)
@@ -100,7 +108,7 @@ internal static partial class WorldData
         place.Outline(spring, SpringGround);
         place.Bg(spring, "spring", WorldArt.Spring(art, SpringGround), "Default", 2, WorldArt.CentreOf(SpringGround));
 
-        var road = Road(art, place, look.Key, crossing: true, mainRoad: mainRoad);
+        var road = Road(art, place, look.Key, SpaCrossingX, mainRoad);
         var fields = Fields(art, place, look.Key, fishInFields: true);
         Invisible(place, "LightLower", Territory.Type.LightLower);
         Invisible(place, "LightUpper", Territory.Type.LightUpper);
@@ -111,25 +119,23 @@ internal static partial class WorldData
             place.Spot(shop, "plate_" + (i + 1), ShopPlates[i], Dir.Down, i == 0 ? P.Plate_1 : i == 1 ? P.Plate_2 : P.Plate_3);
             place.Spot(hall, "counter_" + (i + 1), ShopCounters[i], Dir.Up, i == 0 ? P.CrepeBuy_1 : i == 1 ? P.CrepeBuy_2 : P.CrepeBuy_3);
         }
-        place.Spot(shop, "kitchen", new Vector2(0.85f, 0.6f), Dir.Up, P.Cooking);
-        place.Area(shop, "fridge", new Vector2(0.2f, 0.85f), new Vector2(0.3f, 0.08f), P.Wagon);
-        place.Area(shop, "staff_corner", new Vector2(-0.2f, 0.35f), new Vector2(0.4f, 0.08f), P.Lunch);
-        place.Spot(shop, "counter_end", new Vector2(0.95f, 0.1f), Dir.Down, P.Catering);
-        place.Spot(hall, "rider_in_hall", new Vector2(0.95f, -0.85f), Dir.Up, P.CateringArrive);
+        place.Spot(shop, "kitchen", WorldArt.ShopKitchen, Dir.Up, P.Cooking);
+        place.Area(shop, "fridge", WorldArt.ShopFridgeFront, new Vector2(0.12f, 0.03f), P.Wagon);
+        place.Area(shop, "staff_corner", new Vector2(-0.3f, 0.3f), new Vector2(0.16f, 0.03f), P.Lunch);
+        place.Spot(shop, "counter_end", new Vector2(0.34f, -0.14f), Dir.Down, P.Catering);
+        place.Spot(hall, "rider_in_hall", new Vector2(0.36f, -0.51f), Dir.Up, P.CateringArrive);
         // The way into the hot springs: a dog that comes here to wash is moved into a free tub.
-        place.SpotFor(yard, "spring_entry", new Vector2(0.85f, 1.5f), Dir.None, P.Shower, Route.SpecificID.ID_0);
-        Queue(place, outside, SpaQueueRight, SpaQueueTop, QueueColumns, QueueRows, Dir.Right);
-        place.Shared(outside, "street_left", new Vector2(-Offstage, -1.1f), P.CustomerEnter);
-        place.Shared(outside, "to_town", new Vector2(-Offstage, 1.45f), P.Flyers);
+        place.SpotFor(yard, "spring_entry", new Vector2(-0.3f, 1.1f), Dir.None, P.Shower, Route.SpecificID.ID_0);
+        Queue(place, outside, SpaQueue);
+        place.Shared(outside, "street_left", new Vector2(-Offstage, -0.7f), P.CustomerEnter);
+        place.Shared(outside, "to_town", new Vector2(-Offstage, 1.02f), P.Flyers);
 
-        place.Link(shop, "flap", new Vector2(1.0f, -0.15f), hall, "flap", new Vector2(1.0f, -0.62f));
-        place.Link(hall, "GatewayCustomerWait", new Vector2(-0.2f, -0.88f), outside, "shop_door", new Vector2(-0.2f, -1.3f), door: outside);
-        place.Link(shop, "back_door", new Vector2(0.55f, 0.98f), yard, "back_door", new Vector2(0.55f, 1.38f));
-        place.Link(outside, "GatewayTerrace", new Vector2(-0.75f, -1.32f), terrace, "steps", new Vector2(-0.75f, -1.62f));
-        place.Link(outside, "GatewaySpa", new Vector2(1.2f, -1.4f), spring, "gate", new Vector2(1.6f, -1.4f));
-        place.Link(outside, "kerb", new Vector2(2.3f, 1.75f), road, "kerb", new Vector2(2.3f, 2.1f));
-        place.Link(outside, "crossing", new Vector2(CrossingX, 1.75f), fields, "crossing", new Vector2(CrossingX, FieldsBottom + 0.15f),
-            relayAt: new Vector2(CrossingX, (RoadBottom + RoadTop) / 2f));
+        place.Link(shop, "flap", new Vector2(0.37f, -0.33f), hall, "flap", new Vector2(0.37f, -0.44f));
+        place.Link(hall, "GatewayCustomerWait", new Vector2(WorldArt.SlideDoorX, -0.53f), outside, "shop_door", new Vector2(WorldArt.SlideDoorX, -0.68f), door: outside);
+        place.Link(shop, "back_door", new Vector2(WorldArt.ShopBackDoorX, 0.82f), yard, "back_door", new Vector2(WorldArt.ShopBackDoorX, 1.0f));
+        place.Link(outside, "GatewayTerrace", new Vector2(-0.46f, -0.71f), terrace, "steps", new Vector2(-0.46f, -0.82f));
+        place.Link(outside, "GatewaySpa", new Vector2(WorldArt.SpringGateX, -0.71f), spring, "gate", new Vector2(WorldArt.SpringGateX, -0.82f));
+        RoadPassages(place, outside, road, fields, SpaKerbX, SpaCrossingX);
 
         // The pools and seats the scene root sets up by name; a pool is free while its spot holds nobody.
         var tub = WorldArt.Tub(art);
@@ -150,7 +156,7 @@ internal static partial class WorldData
         var puff = WorldArt.Steam(art);
         for (int i = 0; i < Steam.Length; i++) place.Picture("steam_" + (i + 1), fence, puff, "Main Contents", 3000, Steam[i]);
         var baseSteam = PlaceBuilder.Child(new SceneNode("OnsenSteam", place.Root), PlaceBuilder.BgName);
-        for (int i = 0; i < 2; i++) place.Picture("steam_base_" + (i + 1), baseSteam, puff, "Main Contents", 2999, new Vector2(2.3f + i * 0.9f, -1.6f + i * 0.9f));
+        for (int i = 0; i < 2; i++) place.Picture("steam_base_" + (i + 1), baseSteam, puff, "Main Contents", 2999, new Vector2(0.44f + i * 0.22f, -1.18f + i * 0.16f));
     }
 
     /// <summary>
@@ -160,12 +166,13 @@ internal static partial class WorldData
     private static void ArrivingWagon(PlaceholderArt art, PlaceBuilder place, Territory yard, ClipPlayer player)
     {
         float lane = (RoadBottom + RoadTop) / 2f;
-        var wagon = place.Picture("arrival", yard.Node, WorldArt.SideWagon(art), "Main Contents", 3000, new Vector2(-5.5f, lane + 0.25f));
+        // From off the screen's left to the road's middle, above the shop.
+        var wagon = place.Picture("arrival", yard.Node, WorldArt.SideWagon(art), "Main Contents", 3000, new Vector2(-Edge - 0.2f, lane + 0.06f));
         wagon.Node.SetActive(false);
         float from = wagon.Node.LocalPosition.X;
         var clip = new AnimationClip(SpaWagonClip, 3.2f)
             .Active("arrival", (0f, true), (3.2f, false))
-            .Position("arrival", Axis.X, Interpolation.Linear, (0f, from), (2f, from + 5.2f))
+            .Position("arrival", Axis.X, Interpolation.Linear, (0f, from), (2f, -0.15f))
             .Alpha("arrival", (2.4f, 1f), (3.2f, 0f))
             .Event(2f, nameof(Territory.SpaWagonBreake))
             .Event(2.2f, nameof(Territory.OpenRoofSpa))

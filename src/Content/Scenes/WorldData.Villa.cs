@@ -11,16 +11,16 @@ namespace Content.Scenes;
 internal static partial class WorldData
 {
     /// <summary>The porch's front: who stands lower in the garden is drawn after the house and its porch.</summary>
-    public const float PorchFrontY = -1.2f;
+    public const float PorchFrontY = -0.46f;
 
     public const string PoolRegionName = "outside_furniture";
 
-    private static readonly Box HouseBlock = new(-1.45f, PorchFrontY, 1.45f, 1.5f);
-    private static readonly Box HouseWalls = new(-1.45f, -0.6f, 1.45f, 1.5f);
-    private static readonly Box HouseFloor = new(-1.3f, -0.45f, 1.3f, 1.2f);
-    private static readonly Box Porch = new(-1.3f, -1.15f, 1.3f, -0.6f);
-    private static readonly Box PoolWater = new(1.8f, -2.45f, 3.7f, -1.3f);
-    private static readonly Box Garden = new(-Edge, -2.6f, Edge, 1.9f);
+    private static readonly Box HouseBlock = new(-0.7f, PorchFrontY, 0.7f, 1.0f);
+    private static readonly Box HouseWalls = new(-0.7f, -0.22f, 0.7f, 1.0f);
+    private static readonly Box HouseFloor = new(-0.64f, -0.14f, 0.64f, 0.92f);
+    private static readonly Box Porch = new(-0.5f, -0.44f, 0.5f, -0.22f);
+    private static readonly Box PoolWater = new(0.3f, -1.04f, 0.88f, -0.68f);
+    private static readonly Box Garden = new(-Edge, GroundBottom, Edge, RoadBottom - 0.04f);
 
     private static void BuildHouse(PlaceholderArt art, PlaceBuilder place)
     {
@@ -33,7 +33,7 @@ internal static partial class WorldData
         var water = place.Picture("water", basin.Node, WorldArt.PoolWater(art, "villa_pool_water", PoolWater), "Default", 4, WorldArt.CentreOf(PoolWater));
         water.Node.SetActive(false); // filled once the last heap is cleared
 
-        var road = Road(art, place, "villa", crossing: false);
+        var road = Road(art, place, "villa", crossingX: null);
 
         // Closed while the pool is dry: nobody fits over the water until the villa lets characters in.
         var pool = place.Territory<Territory>("Pool", Territory.Type.VillaPool, new Vector2(0f, PoolWater.Top));
@@ -54,15 +54,15 @@ internal static partial class WorldData
         verandah.bottom_line_territories.Add(road);
         verandah.bottom_line_territories.Add(front);
 
-        place.Area(house, "living_room", new Vector2(-0.65f, -0.1f), new Vector2(0.7f, 0.15f), P.Villa);
-        place.Area(house, "dining_table", new Vector2(0.85f, 0.55f), new Vector2(0.4f, 0.08f), P.Lunch);
-        place.Spot(house, "side_door_inside", new Vector2(-0.95f, 0.4f), Dir.Left, P.Catering);
-        place.Spot(verandah, "rider_at_door", new Vector2(-1.7f, 0.45f), Dir.Right, P.CateringArrive);
-        place.Shared(verandah, "to_wagon", new Vector2(-Offstage, -0.9f), P.Wagon);
+        place.Area(house, "living_room", WorldArt.VillaRug, new Vector2(0.3f, 0.05f), P.Villa);
+        place.Area(house, "dining_table", WorldArt.VillaTable + new Vector2(0f, -0.1f), new Vector2(0.18f, 0.03f), P.Lunch);
+        place.Spot(house, "side_door_inside", new Vector2(-0.56f, WorldArt.VillaSideDoorY + 0.1f), Dir.Left, P.Catering);
+        place.Spot(verandah, "rider_at_door", new Vector2(-0.84f, WorldArt.VillaSideDoorY + 0.14f), Dir.Right, P.CateringArrive);
+        place.Shared(verandah, "to_wagon", new Vector2(-Offstage, WorldArt.VillaLaneY), P.Wagon);
 
-        place.Link(house, "side_door", new Vector2(-1.15f, 0.15f), verandah, "side_door", new Vector2(-1.65f, 0.15f));
-        place.Link(house, "front_door", new Vector2(0f, -0.35f), front, "front_door", new Vector2(0f, -0.75f));
-        place.Link(verandah, "pool_steps", new Vector2(1.6f, -1.85f), pool, "pool_steps", new Vector2(1.95f, -1.85f));
-        place.Link(verandah, "gate", new Vector2(2.3f, 1.75f), road, "gate", new Vector2(2.3f, 2.1f));
+        place.Link(house, "side_door", new Vector2(-0.58f, WorldArt.VillaSideDoorY), verandah, "side_door", new Vector2(-0.8f, WorldArt.VillaSideDoorY));
+        place.Link(house, "front_door", new Vector2(0f, -0.08f), front, "front_door", new Vector2(0f, -0.32f));
+        place.Link(verandah, "pool_steps", new Vector2(0.2f, -0.86f), pool, "pool_steps", new Vector2(0.36f, -0.86f));
+        place.Link(verandah, "gate", new Vector2(WorldArt.VillaGateX, KerbOutsideY), road, "gate", new Vector2(WorldArt.VillaGateX, KerbRoadY));
     }
 }

@@ -12,36 +12,48 @@ namespace Content.Scenes;
 /// <summary>
 /// The world data of the playable scenes: territories, their rectangles, route points, doors and backgrounds. Each
 /// place is laid out in its root's own space around the origin, the space the saved furniture layout uses (the
-/// first beds and showers of a new game stand inside the wagon, the shop and the house), and the root is moved down
-/// so the place sits in the lower half of the screen under the sky.
+/// first beds and showers of a new game stand inside the wagon, the shop and the house), at the characters' own
+/// scale: a character stands 0.22 tall in a view 1.875 wide. The head-up display covers the top 0.3 and the bottom
+/// 0.5 of the view, so the wagon, the line and the tables keep to the band between; road and fields lie high.
 /// </summary>
 internal static partial class WorldData
 {
-    /// <summary>Where the root of a wagon scene sits: the place fills the screen's lower half, the wagon's wheels in its lower third.</summary>
-    public const float WagonRootY = -2.8f;
+    /// <summary>Where the root of a wagon scene sits: the road just under the top bar, the tables just above the bottom one.</summary>
+    public const float WagonRootY = -0.05f;
 
-    public const float VillaRootY = -2.5f;
+    public const float VillaRootY = -0.1f;
 
-    /// <summary>A little past the screen's sides (7.5 units wide), so characters come and go out of sight.</summary>
-    public const float Edge = 4.05f;
+    /// <summary>Half the view's width (1.875 units at the layout base's shape).</summary>
+    public const float ViewHalfWidth = 0.9375f;
 
-    /// <summary>Just outside the visible field: exits off the screen's sides.</summary>
-    public const float Offstage = 3.85f;
+    /// <summary>0.3 past the screen's sides, so characters come and go out of sight.</summary>
+    public const float Edge = ViewHalfWidth + 0.3f;
 
-    // The bands every outdoor place shares: the road behind the ground, the fields on the hill beyond it.
-    public const float RoadBottom = 1.95f;
-    public const float RoadTop = 2.75f;
-    public const float FieldsBottom = 2.85f;
-    public const float FieldsPath = 3.1f;
-    public const float FieldsTop = 5f;
+    /// <summary>Just outside the visible field, a character's width past the side: exits off the screen's sides.</summary>
+    public const float Offstage = ViewHalfWidth + 0.1f;
 
-    /// <summary>The crossing over the road to the fields: a passage with its middle on the zebra.</summary>
-    public const float CrossingX = -2.4f;
+    // The bands every outdoor place shares: the road behind the ground, the fields on the hill beyond it, mostly
+    // under the top bar.
+    public const float RoadBottom = 1.22f;
+    public const float RoadTop = 1.46f;
+    public const float FieldsBottom = 1.49f;
+    public const float FieldsPath = 1.56f;
+    public const float FieldsTop = 2.2f;
 
-    // A seat is this far beside its table, facing it: a character's footprint (0.2 wide) clears the table's.
-    private const float SeatOffset = 0.27f;
-    private const float TableWidth = 0.3f;
-    private const float TableDepth = 0.14f;
+    /// <summary>The crossing over the road to the fields, left of the wagon: a passage with its middle on the zebra.</summary>
+    public const float CrossingX = -0.5f;
+
+    /// <summary>The bottom of the walkable ground: a little under the bottom bar's edge.</summary>
+    public const float GroundBottom = -1.25f;
+
+    // Where a path from the square meets the road, and where the road's kerb stands on either side of it.
+    private const float KerbOutsideY = RoadBottom - 0.08f;
+    private const float KerbRoadY = RoadBottom + 0.06f;
+
+    // A seat is this far beside its table, facing it: a character's footprint (0.1 wide) clears the table's.
+    private const float SeatOffset = 0.18f;
+    private const float TableWidth = 0.2f;
+    private const float TableDepth = 0.1f;
 
     /// <summary>The wagon scene of an area: the hot-spring area has a shop of its own, the others a wagon.</summary>
     public static void BuildWagon(PlaceholderArt art, Manager manager, int area)
@@ -65,12 +77,12 @@ internal static partial class WorldData
     private static Territory Invisible(PlaceBuilder place, string name, Territory.Type type)
     {
         var territory = place.Territory<Territory>(name, type, Vector2.Zero);
-        place.Outline(territory, new Box(-Edge, -5f, Edge, 10f), PlaceBuilder.Everyone);
+        place.Outline(territory, new Box(-Edge, -2.5f, Edge, 2.5f), PlaceBuilder.Everyone);
         return territory;
     }
 
     /// <summary>The road behind the ground: the lunch rider comes from either end, parks near it and walks in.</summary>
-    private static Territory Road(PlaceholderArt art, PlaceBuilder place, string look, bool crossing, SceneNode? mainRoad = null)
+    private static Territory Road(PlaceholderArt art, PlaceBuilder place, string look, float? crossingX, SceneNode? mainRoad = null)
     {
         var road = place.Territory<Territory>("Road", Territory.Type.Delivery, new Vector2(0f, RoadBottom), mainRoad);
         place.Outline(road, new Box(-Edge, RoadBottom, Edge, RoadTop));
@@ -78,9 +90,9 @@ internal static partial class WorldData
         place.Shared(road, "rider_start_left", new Vector2(-Offstage - 0.1f, lane), P.CateringDeliveryStart);
         place.Shared(road, "rider_start_right", new Vector2(Offstage + 0.1f, lane), P.CateringDeliveryStart);
         // A rider gives up the exact spot after a few steps and parks where it stands: the stops lie close to the ends.
-        place.Shared(road, "bike_stop_left", new Vector2(-3.15f, RoadBottom + 0.2f), P.CateringBikeOff);
-        place.Shared(road, "bike_stop_right", new Vector2(3.15f, RoadBottom + 0.2f), P.CateringBikeOff);
-        place.Bg(road, "road", WorldArt.Road(art, look, crossing ? CrossingX : null), "Default", 2, new Vector2(0f, (RoadBottom + RoadTop + 0.05f) / 2f));
+        place.Shared(road, "bike_stop_left", new Vector2(-0.8f, RoadBottom + 0.06f), P.CateringBikeOff);
+        place.Shared(road, "bike_stop_right", new Vector2(0.8f, RoadBottom + 0.06f), P.CateringBikeOff);
+        place.Bg(road, "road", WorldArt.Road(art, look, crossingX), "Default", 2, new Vector2(0f, (RoadBottom + RoadTop + 0.02f) / 2f));
         return road;
     }
 
@@ -91,14 +103,22 @@ internal static partial class WorldData
     private static Territory Fields(PlaceholderArt art, PlaceBuilder place, string look, bool fishInFields)
     {
         var fields = place.Territory<Territory>("Fields", Territory.Type.Normal, new Vector2(0f, FieldsBottom));
-        place.Outline(fields, new Box(-Edge, FieldsBottom, Edge, FieldsPath + 0.25f));
+        place.Outline(fields, new Box(-Edge, FieldsBottom, Edge, FieldsPath + 0.07f));
         place.Shared(fields, "to_villa", new Vector2(-Offstage, FieldsPath), P.Villa);
         var gates = new[] { P.HarvestStrawberry, P.HarvestBanana, P.HarvestGrape, P.HarvestMushroom, P.HarvestFish };
         int count = fishInFields ? gates.Length : gates.Length - 1;
         for (int i = 0; i < count; i++)
-            place.Area(fields, "gate_" + gates[i], new Vector2(WorldArt.PlotX(i, count), FieldsPath + 0.05f), new Vector2(0.3f, 0.1f), gates[i]);
-        place.Bg(fields, "fields", WorldArt.Fields(art, look, count), "Default", 2, new Vector2(0f, (FieldsBottom + FieldsTop) / 2f));
+            place.Area(fields, "gate_" + gates[i], new Vector2(WorldArt.PlotX(i, count), FieldsPath + 0.02f), new Vector2(0.12f, 0.03f), gates[i]);
+        place.Bg(fields, "fields", WorldArt.Fields(art, look, count), "Default", 2, new Vector2(0f, (FieldsBottom - 0.02f + FieldsTop) / 2f));
         return fields;
+    }
+
+    /// <summary>The two passages every outdoor place has: the kerb onto the road and the crossing over it to the fields.</summary>
+    private static void RoadPassages(PlaceBuilder place, Territory outside, Territory road, Territory fields, float kerbX, float crossingX = CrossingX)
+    {
+        place.Link(outside, "kerb", new Vector2(kerbX, KerbOutsideY), road, "kerb", new Vector2(kerbX, KerbRoadY));
+        place.Link(outside, "crossing", new Vector2(crossingX, KerbOutsideY), fields, "crossing", new Vector2(crossingX, FieldsBottom + 0.03f),
+            relayAt: new Vector2(crossingX, (RoadBottom + RoadTop) / 2f));
     }
 
     /// <summary>A round table with a seat on either side, each seat a place to eat facing the table.</summary>
@@ -107,29 +127,46 @@ internal static partial class WorldData
         place.Hole(territory, name, Box.Around(at, TableWidth, TableDepth));
         place.Spot(territory, name + "_seat_l", at - new Vector2(SeatOffset, 0f), Entity.Dir.Right, P.CrepeEating);
         place.Spot(territory, name + "_seat_r", at + new Vector2(SeatOffset, 0f), Entity.Dir.Left, P.CrepeEating);
-        place.Bg(territory, name, WorldArt.Table(art, look), "Default", 6, at + new Vector2(0f, 0.08f));
+        place.Bg(territory, name, WorldArt.Table(art, look), "Default", 6, at + WorldArt.TableOffset);
     }
 
-    // The waiting line holds the twenty customers an area lets wait.
-    private const int QueueColumns = 5;
-    private const int QueueRows = 4;
-    private const float QueueStepX = 0.3f;
-    private const float QueueStepY = 0.35f;
+    /// <summary>The twenty customers an area lets wait.</summary>
+    private const int QueueLength = 20;
 
-    /// <summary>The ground the waiting line covers, for the mark painted under it.</summary>
-    private static Box QueueBox(float right, float top) =>
-        new(right - (QueueColumns - 1) * QueueStepX - 0.2f, top - (QueueRows - 1) * QueueStepY - 0.2f, right + 0.2f, top + 0.2f);
-
-    /// <summary>The waiting line: rows of spots beside the counters, everyone facing the wagon.</summary>
-    private static void Queue(PlaceBuilder place, Territory territory, float right, float top, int columns, int rows, Entity.Dir facing)
+    /// <summary>
+    /// How the waiting line stands: its front corner (nearest the counters), the files along the wagon and the ranks
+    /// away from it, each a step apart, and the way everyone faces. A step is a little under a character's width,
+    /// so the line reads as a crowd rather than a grid.
+    /// </summary>
+    private sealed record QueuePlan(Vector2 Front, int Files, Vector2 FileStep, Vector2 RankStep, Entity.Dir Facing)
     {
-        for (int row = 0; row < rows; row++)
+        public int Ranks => (QueueLength + Files - 1) / Files;
+
+        public IEnumerable<(int Rank, int File, Vector2 At)> Spots()
         {
-            for (int column = 0; column < columns; column++)
+            for (int n = 0; n < QueueLength; n++)
             {
-                var at = new Vector2(right - column * QueueStepX, top - row * QueueStepY);
-                place.Spot(territory, $"queue_{row}_{column}", at, facing, P.CrepeWait);
+                int rank = n / Files, file = n % Files;
+                yield return (rank, file, Front + file * FileStep + rank * RankStep);
             }
         }
+
+        /// <summary>The ground the line covers, for the mark painted under it.</summary>
+        public Box Ground
+        {
+            get
+            {
+                var far = Front + (Files - 1) * FileStep + (Ranks - 1) * RankStep;
+                return new Box(MathF.Min(Front.X, far.X) - 0.09f, MathF.Min(Front.Y, far.Y) - 0.06f,
+                    MathF.Max(Front.X, far.X) + 0.09f, MathF.Max(Front.Y, far.Y) + 0.1f);
+            }
+        }
+    }
+
+    /// <summary>The waiting line: ranks of spots by the counters, everyone facing the wagon.</summary>
+    private static void Queue(PlaceBuilder place, Territory territory, QueuePlan plan)
+    {
+        foreach (var (rank, file, at) in plan.Spots())
+            place.Spot(territory, $"queue_{rank}_{file}", at, plan.Facing, P.CrepeWait);
     }
 }

@@ -62,7 +62,7 @@ public partial class Manager
         if (main_dog.IsAlive()) z_sort_list.Add(main_dog!);
         foreach (var dog in dogs) if (dog.IsAlive()) z_sort_list.Add(dog);
         foreach (var customer in customers) if (customer.IsAlive()) z_sort_list.Add(customer);
-        z_sort_list.Sort(Character.yComper);
+        z_sort_list.Sort(Character.yOrder);
         float z = -ZStep;
         foreach (var character in z_sort_list)
         {

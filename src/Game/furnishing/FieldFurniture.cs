@@ -1,7 +1,7 @@
 namespace Game.furnishing;
 
 /// <summary>The furniture and clothes storage screens; the back key closes their box detail, sales and delivery panels.</summary>
-public class FieldFurniture : Field
+public partial class FieldFurniture : Field
 {
     public virtual bool IsBoxShow() => false;
 

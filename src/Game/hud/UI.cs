@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Game.hud;
 
 // The head-up display's entry points that the scene root calls. Until the display exists there is none in any
-// scene: the layout calls do nothing and the bottom panel reads as the controller.
+// scene: the layout calls do nothing and the bottom panel only records what it was asked to show.
 public partial class UI
 {
     /// <summary>The banner size of a screen without a banner.</summary>
@@ -12,12 +12,6 @@ public partial class UI
     public static void Init(Manager m, int type) => InstallStandInDispatcher();
 
     public static void SetUIButton(float ads_size_x, float ads_size_y)
-    {
-    }
-
-    public static UIBottomContents.Type CurrentUIBottomContents() => UIBottomContents.Type.Controller;
-
-    public static void ChgUIBottomContents(UIBottomContents.Type type, int dog_id)
     {
     }
 

@@ -6,7 +6,7 @@ namespace Game.services;
 /// The bridge to the native side, kept for the run. The desktop has no advertising network, so it answers as the
 /// simulated side does: a video load succeeds inside the call; no banner is reported.
 /// </summary>
-public sealed class WebMediator : Behaviour
+public sealed partial class WebMediator : Behaviour
 {
     public const string NAME = "WebMediator";
 

@@ -1,6 +1,6 @@
 namespace Game.world;
 
-// What territories ask of a character before props in hand and balloons are built.
+// What territories ask of a character before props in hand are built.
 public partial class Character
 {
     /// <summary>The bike the character rides: the first bike among its props, else none.</summary>
@@ -9,10 +9,5 @@ public partial class Character
         foreach (var item in items)
             if (item.type is Item.Type.DeliveryBike or Item.Type.CateringBike) return item.type;
         return Item.Type.None;
-    }
-
-    /// <summary>Says a greeting; characters have no balloons yet.</summary>
-    public void SetGreetingSpeech(bool for_customer)
-    {
     }
 }

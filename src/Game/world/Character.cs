@@ -82,6 +82,9 @@ public partial class Character : Entity
 
     public static readonly YComparer yComper = new();
 
+    /// <summary><see cref="yComper"/> as a delegate: sorting through the comparer itself makes one on every call.</summary>
+    public static readonly Comparison<Character> yOrder = yComper.Compare;
+
     // Ids of each kind: a character's id runs from 0 to its kind's maximum minus 1.
     public const int DOG_MAX = 16;
     public const int RABBIT_MAX = 3;

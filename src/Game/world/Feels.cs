@@ -30,4 +30,22 @@ public partial class Feels
         DrinkSweetRedBeanSoup = 22,
         Max = 23,
     }
+
+    /// <summary>How the balloon moves: the clip "Feel" + the name.</summary>
+    public enum ActionType
+    {
+        None = 0,
+        Jump = 1,
+        Blend = 2,
+        Step = 3,
+        Down = 4,
+        Duny = 5,
+        Max = 6,
+    }
+
+    public enum BalloonType
+    {
+        Default = 0,
+        Simple = 1,
+    }
 }

@@ -1,11 +1,11 @@
 namespace Game.world;
 
-// Props are not built yet: until they are, none swaps its holder's pose or takes a place in the holder's order.
 public partial class Item
 {
-    public CharacterParts.Pose SwapPose(CharacterParts.Pose pose, Entity.Dir dir) => CharacterParts.Pose.None;
-
-    public CharacterParts.Parts BeforeParts(CharacterParts.Pose pose, Entity.Dir dir) => CharacterParts.Parts.None;
-
-    public int SetOrderInLayer(int order_in_layer) => order_in_layer;
+    /// <summary>Gives <see cref="renderers"/> consecutive orders from <paramref name="order_in_layer"/>; answers the next free order.</summary>
+    public int SetOrderInLayer(int order_in_layer)
+    {
+        for (int i = 0; i < renderers.Count; i++) renderers[i].SortingOrder = order_in_layer + i;
+        return order_in_layer + renderers.Count;
+    }
 }

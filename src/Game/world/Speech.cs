@@ -2,6 +2,21 @@ namespace Game.world;
 
 public partial class Speech
 {
+    /// <summary>Typing, then counting the balloon's lifetime; <c>None</c> before and after.</summary>
+    public enum State
+    {
+        None = -1,
+        Running = 0,
+        Finished = 1,
+    }
+
+    /// <summary>How the balloon gets its drawing order: from the scene root at every sort, or once at creation.</summary>
+    public enum TypeOIL
+    {
+        ActiveOIL = 0,
+        PassiveOIL = 1,
+    }
+
     // A phrase's text comes from Converter.TextPatternStr; its balloon width is measured for that English line.
     public enum TextPattern
     {

@@ -17,7 +17,7 @@ public partial class Territory
         _Prune(carpet_list);
         if (renumbered)
         {
-            carpet_list.Sort(comper);
+            carpet_list.Sort(ByComper);
             for (int i = 0; i < carpet_list.Count; i++) next = carpet_list[i].SetOrderInLayer(next);
         }
         else if (carpet_list.Count > 0)
@@ -29,7 +29,7 @@ public partial class Territory
         if (shadows.Count > 0) next++;
 
         _Prune(sort_object);
-        sort_object.Sort(comper);
+        sort_object.Sort(ByComper);
         float limit = bottom_line_territories.Count > 0 && bottom_line_territories[0].IsAlive()
             ? bottom_line_territories[0].Node.Position.Y
             : float.MinValue;

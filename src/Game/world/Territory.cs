@@ -1,6 +1,7 @@
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.SceneGraph;
+using Game.furnishing;
 
 namespace Game.world;
 
@@ -99,6 +100,11 @@ public partial class Territory : Behaviour
     public Territory? oil_control_territory;
 
     public readonly yComper comper = new();
+
+    // Sorting through an IComparer makes a delegate on every call; the drawing pass sorts every 0.05 s.
+    private Comparison<SortObject>? _by_comper;
+
+    private Comparison<SortObject> ByComper => _by_comper ??= comper.Compare;
 
     // The clock keeps the listeners; a screen's territories go before the scene's clock does.
     private Action? _on_morning;
@@ -286,4 +292,25 @@ public partial class Territory : Behaviour
     }
 
     private static int _CompareHeight(Territory a, Territory b) => (int)((b.Node.Position.Y - a.Node.Position.Y) * 100f);
+
+    /// <summary>
+    /// Sorts the paintable parts below this territory into <paramref name="lists"/> by colour part (each part's
+    /// variation from <paramref name="variations"/>) and, with <paramref name="colors"/>, paints each part its colour.
+    /// </summary>
+    protected void GroupColorObjects(List<ColorObject>[] lists, IReadOnlyDictionary<int, int> variations, IReadOnlyList<Engine.Color>? colors)
+    {
+        foreach (var list in lists) list.Clear();
+        var found = new List<ColorObject>();
+        Utils.SetList(Node, found);
+        for (int part = 0; part < lists.Length; part++)
+        {
+            int variation = variations[part];
+            foreach (var obj in found)
+            {
+                if ((int)obj.type != variation) continue;
+                lists[part].Add(obj);
+                if (colors is not null && part < colors.Count) obj.Init(colors[part]);
+            }
+        }
+    }
 }

@@ -37,6 +37,20 @@ public sealed class ArtDrawingTests
         Assert.Equal(pages, art.Sheets.Pages.Select(p => (p, p.Version)).ToList());
     }
 
+    [Fact]
+    public void Every_scenes_picture_fits_a_texture_of_2048_pixels_a_side()
+    {
+        var art = new PlaceholderArt();
+        using var t = GameTestWorld.Create();
+        GameScenes.Register(t.World, art);
+        foreach (string scene in GameScenes.Names) t.World.Scenes.LoadImmediate(scene);
+
+        // A picture larger than a page gets a page of its own, its size and the gap after it.
+        int most = 2048 + art.Sheets.Padding;
+        var big = art.Sheets.Pages.Where(p => p.Width > most || p.Height > most).Select(p => $"{p.Name} {p.Width} x {p.Height}").ToList();
+        Assert.True(big.Count == 0, string.Join("\n", big));
+    }
+
     private static IReadOnlyList<PixelImage> DrawEverything(PlaceholderArt art)
     {
         new SpriteCatalogueContent(art).DrawAll();

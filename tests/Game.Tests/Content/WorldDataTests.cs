@@ -28,8 +28,17 @@ public sealed class WorldDataTests
     // Drawn once for the whole class: every scene built here reuses its pictures.
     private static readonly PlaceholderArt Art = new();
 
-    // A character's footprint (the character template's region).
-    private static readonly Vector2 Footprint = new(0.2f, 0.06f);
+    // A character's footprint (the character template's region) and its size standing.
+    private static readonly Vector2 Footprint = new(0.1f, 0.03f);
+    private static readonly Vector2 CharacterSize = new(0.14f, 0.22f);
+
+    // The view at the layout base's shape, and the band between the head-up display's bars, in world units.
+    private const float ViewHalfWidth = 0.9375f;
+    private const float BandTop = 1.6675f - 0.3f;
+    private const float BandBottom = -1.6675f + 0.5f;
+
+    // Where the main dog is put to cook, in the scene root's space.
+    private static readonly Vector2 MainCooking = new(0f, -0.3f);
 
     public static readonly TheoryData<string> Scenes = new() { "wagon_0", "wagon_1", "wagon_2", "wagon_3", "villa" };
 
@@ -167,6 +176,8 @@ public sealed class WorldDataTests
     public void Every_route_point_stands_where_a_character_fits_and_gives_a_pose(string scene)
     {
         using var t = Start(scene, out var m);
+        // On the first start the wagon drives in with its points; they must fit once it stands in its place.
+        t.RunUntil(() => !Manager.IsWagonAppearance(), 1200, "the wagon has driven in");
         // The villa's pool takes characters once it is filled; its points must fit then.
         if (m.scene_type == Manager.SceneType.Villa) Pool(m).allow_character = true;
 
@@ -210,6 +221,45 @@ public sealed class WorldDataTests
                 Assert.Same(Home(m), territory); // the dogs' rest is where they live
         }
         Assert.True(placed > 0, $"{scene} has no first furniture to check");
+    }
+
+    [Theory]
+    [InlineData("wagon_0")]
+    [InlineData("wagon_1")]
+    [InlineData("wagon_2")]
+    [InlineData("wagon_3")]
+    public void The_customers_places_show_between_the_bars_and_the_main_dog_cooks_inside(string scene)
+    {
+        using var t = Start(scene, out var m);
+
+        // The head-up display covers the view's top 0.3 and bottom 0.5: a customer standing at any place of the
+        // line, the counters or the seats is seen whole, on the screen and between them.
+        float rootY = m.Node.Position.Y;
+        var wrong = new List<string>();
+        int waiting = 0, counters = 0, seats = 0;
+        foreach (var territory in m.territories.Where(x => x.type is not Territory.Type.Spa))
+        {
+            foreach (var node in territory.nodes.OfType<RouteNode>())
+            {
+                var purposes = node.units.Select(u => u.purpose).ToList();
+                bool waits = purposes.Contains(P.CrepeWait), buys = purposes.Any(p => p is P.CrepeBuy_1 or P.CrepeBuy_2 or P.CrepeBuy_3);
+                bool eats = purposes.Contains(P.CrepeEating);
+                if (!waits && !buys && !eats) continue;
+                waiting += waits ? 1 : 0;
+                counters += buys ? 1 : 0;
+                seats += eats ? 1 : 0;
+                var at = node.GetPos(null, territory);
+                float feet = at.Y + rootY;
+                if (MathF.Abs(at.X) + CharacterSize.X / 2f > ViewHalfWidth || feet < BandBottom || feet + CharacterSize.Y > BandTop)
+                    wrong.Add($"{territory.Node.Name}/{node.Node.Name} at {at} (feet at {feet:0.00} on the screen)");
+            }
+        }
+        Assert.True(wrong.Count == 0, $"{scene}: partly hidden\n" + string.Join("\n", wrong));
+        Assert.Equal((20, 3), (waiting, counters));
+        Assert.True(seats >= 6, $"{scene}: {seats} seats");
+
+        // Put straight at its work by the cooking, the main dog lands at its fixed point: inside, by the griddles.
+        Assert.True(Home(m).OutlineTerritory().OverlapPoint(MainCooking), $"{scene}: the main dog would cook outside {Home(m).Node.Name}");
     }
 
     [Theory]

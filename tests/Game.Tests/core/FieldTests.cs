@@ -20,7 +20,7 @@ public sealed class FieldTests
     [Theory]
     [InlineData(1f, OpenFrames)]
     [InlineData(2f, OpenFrames / 2)]
-    [InlineData(0.6f, 30)]
+    [InlineData(0.6f, 29)] // one frame before the clip ends the top part is 0.003 short: inside the hundredths it snaps to
     public void A_screen_opens_from_its_template_and_runs_only_once_its_frame_rests(float frame_speed, int frames)
     {
         using var t = FieldWorld.Create(out var m);
@@ -108,7 +108,7 @@ public sealed class FieldTests
         t.Tap(0f, 0f);
         Assert.Equal(Field.State.Running, field.state);
 
-        t.Tap(-3.5f, 0f); // beside the frame, on the dimmed filter
+        t.Tap(-0.875f, 0f); // beside the frame, on the dimmed filter
         Assert.Equal(Field.State.Close, field.state);
         Assert.Null(UI.GetField());
     }
@@ -275,13 +275,13 @@ public sealed class FieldTests
         var field = UI.OpenField(Field.Type.Map, 1f)!;
         t.RunUntil(() => field.state == Field.State.Running, 40, "the screen runs");
 
-        // The content's frame: the top part 6.2 wide at 2.6, the bottom part at -2.6, under a camera at the origin.
-        Assert.Equal(new Vector2(0f, -2.6f), field.GetFrameCenter());
+        // The content's frame: the top part 1.55 wide at 0.65, the bottom part at -0.65, under a camera at the origin.
+        Assert.Equal(new Vector2(0f, -0.65f), field.GetFrameCenter());
         var size = field.GetFrameSize();
-        Assert.Equal(6.2f, size.X, 3);
-        Assert.Equal(5.2f, size.Y, 3);
+        Assert.Equal(1.55f, size.X, 3);
+        Assert.Equal(1.3f, size.Y, 3);
         var rect = field.GetMaskRect();
-        Assert.Equal((0f, 6.2f, 2.6f, -2.6f), (rect.left, rect.right, rect.top, rect.bottom));
+        Assert.Equal((0f, 1.55f, 0.65f, -0.65f), (rect.left, rect.right, rect.top, rect.bottom));
     }
 
     [Theory]

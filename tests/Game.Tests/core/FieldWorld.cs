@@ -14,13 +14,13 @@ using TestKit;
 namespace Game.Tests.core;
 
 /// <summary>
-/// A wagon scene of the harbour, past the opening, with a main camera of the game's view (13.34 units high over
-/// 750 x 1334 pixels, so a pixel is 0.01 units and the origin is the centre) that the input also looks through,
+/// A wagon scene of the harbour, past the opening, with a main camera of the game's view (3.335 units high over
+/// 750 x 1334 pixels, so a pixel is 0.0025 units and the origin is the centre) that the input also looks through,
 /// and the template catalogue's real screens. Disposal forgets the open screen.
 /// </summary>
 internal static class FieldWorld
 {
-    public const float ViewHeight = 13.34f;
+    public const float ViewHeight = 3.335f;
     public const int ScreenWidth = 750;
     public const int ScreenHeight = 1334;
 
@@ -79,7 +79,8 @@ internal static class FieldWorld
     /// <summary>A tap at world point (x, y): pressed and released with no frame held between.</summary>
     public static void Tap(this TestWorld t, float x, float y)
     {
-        float px = ScreenWidth / 2f + x * 100f, py = ScreenHeight / 2f + y * 100f;
+        float perUnit = ScreenHeight / ViewHeight;
+        float px = ScreenWidth / 2f + x * perUnit, py = ScreenHeight / 2f + y * perUnit;
         t.World.Input.PostPointerDown(px, py);
         t.World.Input.PostPointerUp(px, py);
         t.Step(2);
@@ -87,17 +88,17 @@ internal static class FieldWorld
 
     /// <summary>
     /// Puts a probe screen in the catalogue's slot for <paramref name="type"/>: the frame as the content makes it
-    /// (the top part rises 0.4 to rest in 0.3 s) and a screen that notes every completed opening.
+    /// (the top part rises 0.1 to rest in 0.3 s) and a screen that notes every completed opening.
     /// </summary>
     public static void UseProbe(Field.Type type) => PrefabData.instance!.fields[(int)type] = new Template("Prefab/Field/Probe", static (w, parent) =>
     {
         var root = new SceneNode(w, "Probe", parent);
         var player = root.Add<ClipPlayer>();
         player.PlayAutomatically = false;
-        player.AddClip(new AnimationClip(Field.FrameOpenAnim, 0.3f).Position("Frame/frame_top", Axis.Y, (0f, 1.6f), (0.3f, 2f)), Field.FrameOpenAnim);
+        player.AddClip(new AnimationClip(Field.FrameOpenAnim, 0.3f).Position("Frame/frame_top", Axis.Y, (0f, 0.4f), (0.3f, 0.5f)), Field.FrameOpenAnim);
         var frame = new SceneNode("Frame", root);
-        _ = new SceneNode("frame_top", frame) { LocalPosition = new Vector3(0f, 2f, 0f) };
-        _ = new SceneNode("frame_bottom", frame) { LocalPosition = new Vector3(0f, -2f, 0f) };
+        _ = new SceneNode("frame_top", frame) { LocalPosition = new Vector3(0f, 0.5f, 0f) };
+        _ = new SceneNode("frame_bottom", frame) { LocalPosition = new Vector3(0f, -0.5f, 0f) };
         _ = new SceneNode("mask", frame);
         root.Add<ProbeScreen>().type = Field.Type.Tutorial;
         return root;

@@ -55,14 +55,14 @@ public sealed class ManagerPresentTests
     {
         using var t = Start(out var m, out _);
 
-        m.SetPresentBox(new Vector2(1.5f, -2f), Wagon(m));
+        m.SetPresentBox(new Vector2(0.375f, -0.5f), Wagon(m));
         var box = m.present!;
-        m.SetPresentBox(new Vector2(-1f, 0f), Wagon(m));
+        m.SetPresentBox(new Vector2(-0.25f, 0f), Wagon(m));
 
         Assert.True(m.HasPresentBox());
         Assert.Same(box, m.present);
         Assert.Single(m.Node.Children, c => c.Name == "PresentBox");
-        Assert.Equal(new Vector2(1.5f, -2f), new Vector2(box.Node.LocalPosition.X, box.Node.LocalPosition.Y));
+        Assert.Equal(new Vector2(0.375f, -0.5f), new Vector2(box.Node.LocalPosition.X, box.Node.LocalPosition.Y));
         Assert.Contains(box, Wagon(m).entities);
 
         t.Step(59 * 60 + 50);

@@ -168,7 +168,11 @@ public sealed class CharacterBehaviorTests
         var state = Character.PurposeToState(purpose);
 
         dog.NextBehavior(purpose, Pose.Lunch_1, Dir.Down);
-        w.t.Step(W.Frames(25f)); // well past the 20 s stay timer
+        for (int f = 0; f < W.Frames(25f); f++) // well past the 20 s stay timer, the need kept from filling
+        {
+            record.status[(int)need] = 0;
+            w.t.Step(1);
+        }
         Assert.Equal(state, dog.state);
         Assert.Same(dog, n.character);
 
@@ -323,7 +327,7 @@ public sealed class CharacterBehaviorTests
         Assert.Equal((State.Move, P.Lunch), (dog.state, dog.GetPurpose()));
         Assert.Equal(ParttimeManager.eState.EATING, w.data.worker[3].state);
         Assert.Null(counter.character);
-        Assert.Empty(dog.items);
+        Assert.Equal(new[] { Item.Type.Catering }, dog.items.Select(i => i.type)); // the lunch box it takes along
     }
 
     [Theory]

@@ -48,11 +48,11 @@ public sealed class TerritoryTests
         Assert.All(w["Outside"].shadows, s => Assert.Equal(12, s.SortingOrder)); // shadows share one order
         Assert.Equal(2, w["Outside"].shadows.Count);
         Assert.Equal((13, 14), (Order(pieces[2f]), Order(pieces[1f])));
-        Assert.Equal(15, body.SortingOrder);
-        Assert.Equal((16, 17, 18), (Order(pieces[0.99f]), Order(pieces[0f]), Order(pieces[-1f])));
-        Assert.Equal(19, rail.SortingOrder);
-        Assert.Equal(20, Order(pieces[-1.5f]));
-        Assert.Equal(21, w.m.last_order_in_layer);
+        Assert.Equal(15, body.SortingOrder); // the wagon's pass leaves two orders free after it
+        Assert.Equal((18, 19, 20), (Order(pieces[0.99f]), Order(pieces[0f]), Order(pieces[-1f])));
+        Assert.Equal(21, rail.SortingOrder);
+        Assert.Equal(22, Order(pieces[-1.5f]));
+        Assert.Equal(23, w.m.last_order_in_layer);
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public sealed class TerritoryTests
         var top = Chair(w, "Wagon", 1.4f);
         var bottom = Chair(w, "Wagon", 0.6f);
 
-        Assert.Equal(12, w["Wagon"].SetOrderInLayer(10));
+        Assert.Equal(14, w["Wagon"].SetOrderInLayer(10)); // a wagon leaves two orders free after its pass
         Assert.Equal(50, w["Wagon"].SetPostOrderInLayer(w["Fence"], 50));
         Assert.Equal((10, 11), (Order(top), Order(bottom)));
     }
