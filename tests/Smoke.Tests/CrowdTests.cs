@@ -5,9 +5,9 @@ public sealed class CrowdTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    // Fifteen seconds at 60 frames per second: the wagon drives in (about six), then the crowd stands, chooses and
-    // walks.
-    private const string Frames = "900";
+    // Twenty-two seconds at 60 frames per second: the wagon drives in and opens (under fourteen), then the crowd
+    // stands, chooses and walks.
+    private const string Frames = "1320";
 
     [DisplayFact]
     public void Sixteen_dogs_and_thirty_customers_walk_outside_the_wagon()

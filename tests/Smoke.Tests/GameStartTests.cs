@@ -1,6 +1,3 @@
-using Engine.Logging;
-using Engine.Storage;
-
 namespace Smoke.Tests;
 
 /// <summary>The game itself in the window: the start-up, the wipe, the saved place and the back key.</summary>
@@ -8,12 +5,16 @@ public sealed class GameStartTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
+    // Every start of the game plays the wagon's arrival in the first scene: from off the screen it takes some 14 s
+    // in the countryside, 9 s in the harbour. These runs end once it stands in its place.
+    private const string ArrivedFrames = "1080";
+
     [DisplayFact]
     public void A_fresh_save_starts_the_first_run_and_lands_in_the_first_wagon()
     {
-        string data = NewDataFolder();
+        string data = GameSave.NewDataFolder();
         string shot = Paths.TempFile("fresh-wagon.png");
-        using var app = StartGame(data, "--announce-ready", "--frames", "300", "--screenshot", shot);
+        using var app = GameSave.StartGame(data, "--announce-ready", "--frames", ArrivedFrames, "--screenshot", shot);
 
         Assert.True(app.WaitForExit(Patience), app.Describe());
         Assert.True(app.ExitCode == 0, app.Describe());
@@ -28,12 +29,12 @@ public sealed class GameStartTests
     [DisplayFact]
     public void A_save_in_the_harbor_shows_the_wipe_then_the_harbor_wagon()
     {
-        string data = NewDataFolder();
-        WriteSave(data, area: 2);
+        string data = GameSave.NewDataFolder();
+        GameSave.Write(data, area: 2);
 
         // One second of lag, then the tiles close over about half a second.
         string wipe = Paths.TempFile("wipe.png");
-        using (var app = StartGame(data, "--frames", "100", "--screenshot", wipe))
+        using (var app = GameSave.StartGame(data, "--frames", "100", "--screenshot", wipe))
         {
             Assert.True(app.WaitForExit(Patience), app.Describe());
             Assert.True(app.ExitCode == 0, app.Describe());
@@ -53,7 +54,7 @@ public sealed class GameStartTests
         Assert.True(tiles > samples * 8 / 10, $"the wipe covers only {tiles} of {samples} samples");
 
         string shot = Paths.TempFile("harbor.png");
-        using var again = StartGame(data, "--announce-ready", "--frames", "240", "--screenshot", shot);
+        using var again = GameSave.StartGame(data, "--announce-ready", "--frames", ArrivedFrames, "--screenshot", shot);
         Assert.True(again.WaitForExit(Patience), again.Describe());
         Assert.True(again.ExitCode == 0, again.Describe());
         Assert.Contains("scene ready: wagon_2", again.Stdout);
@@ -65,9 +66,9 @@ public sealed class GameStartTests
     [DisplayFact]
     public void Escape_in_the_wagon_scene_quits_the_game()
     {
-        string data = NewDataFolder();
-        WriteSave(data, area: 0);
-        using var app = StartGame(data, "--announce-ready");
+        string data = GameSave.NewDataFolder();
+        GameSave.Write(data, area: 0);
+        using var app = GameSave.StartGame(data, "--announce-ready");
         Assert.True(app.WaitForOutput("scene ready: wagon_0", Patience), app.Describe());
         Thread.Sleep(700); // the wipe opens and hands the input to the scene
 
@@ -79,29 +80,6 @@ public sealed class GameStartTests
         Assert.Contains("Quit", app.Stdout);
     }
 
-    private static ChildProcess StartGame(string data, params string[] args) =>
-        ChildProcess.StartApp(args, new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data });
-
-    private static string NewDataFolder()
-    {
-        string folder = Path.Combine(Path.GetTempPath(), "crepe-smoke", $"{Environment.ProcessId}-data-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
-
-    // A save past the first run whose player stands at the wagon of an area.
-    private static void WriteSave(string data, int area)
-    {
-        string folder = Path.Combine(data, "crepe-wagon");
-        Directory.CreateDirectory(folder);
-        using var store = new SqliteKeyValueStore(Path.Combine(folder, "save.db"), new MemoryLog());
-        store.SetInt("OPENING", 1);
-        store.SetInt("MAIN_ID", 0);
-        store.SetInt("MAIN_PLACE", 0);
-        store.SetInt("MAIN_AREA", area);
-        store.SetInt("WAGON_REG_" + area, 1);
-        store.Save();
-    }
 
     private static void AssertNear((byte R, byte G, byte B) p, (int R, int G, int B) want, string what)
     {
@@ -118,8 +96,8 @@ public sealed class GameStartTests
         return image.At(8, (int)MathF.Round(image.Height / 2f - (1.4f - 0.05f) * perUnit));
     }
 
-    // The wagon's dark wheels, under its body a little below the middle of the screen (y 644 at rest) or lower and
-    // further right while it drives in: the first visit to an area plays the arrival.
+    // The wagon's dark wheels, under its body a little below the middle of the screen (y 644), where it stands once
+    // it has arrived.
     private static void AssertWagonDrawn(Screenshot image)
     {
         int wheel = 0;

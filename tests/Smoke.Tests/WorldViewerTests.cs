@@ -40,9 +40,9 @@ public sealed class WorldViewerTests
         AssertNear(image, -0.22f, 0.3f, p => p.R > 200 && p.G < 120 && p.B < 110, "the hole of the wagon's body");
         AssertNear(image, -0.33f, 0.06f, p => p.R > 220 && p.G > 160 && p.B < 100, "the dot of the middle counter");
         AssertNear(image, 0.86f, 0.2f, p => p.R > 170 && p.B > 170 && p.G < 120, "the passage at the wagon's door");
-        // The scene itself still shows under the overlay: the tyre of the wagon's left wheel, under the body at rest
-        // or up to a unit lower while the wagon drives in on the area's first visit.
-        AssertNear(image, 0.01f, -1.52f, -0.52f, p => p.R < 100 && p.G < 90 && p.B < 90, "the wagon's wheel");
+        // The scene itself still shows under the overlay: the wooden top of the square's front left table. (The
+        // wagon is still on its way in from the road on the area's first visit.)
+        AssertNear(image, -0.64f, -0.655f, p => Math.Abs(p.R - 199) < 16 && Math.Abs(p.G - 165) < 16 && Math.Abs(p.B - 139) < 16, "a table's top");
     }
 
     /// <summary>The world viewer tool, built in the same configuration as the tests.</summary>

@@ -18,14 +18,19 @@ internal static class GalleryScene
     public const string SceneName = "gallery";
 
     /// <param name="characterPage">The page of assembled characters to open on; -1 shows the sprite pages.</param>
-    public static void Boot(World world, DesktopHost host, int firstPage, int characterPage = -1)
+    /// <param name="effects">Shows the effects page instead.</param>
+    public static void Boot(World world, DesktopHost host, int firstPage, int characterPage = -1, bool effects = false)
     {
         host.AliasFont("Label", FontFace.Regular);
         GameFonts.Register((font, face) => host.AliasFont(font, Enum.Parse<FontFace>(face))); // the balloons' text
         Runtime.Attach(world);
         var art = new PlaceholderArt();
         var content = SpriteCatalogueContent.Register(world, art);
-        if (characterPage >= 0)
+        if (effects)
+        {
+            world.Scenes.Register(SceneName, (w, _) => EffectsPage.Build(w, art));
+        }
+        else if (characterPage >= 0)
         {
             PrefabDataContent.Register(world, art);
             MaterialDataContent.Register(world);

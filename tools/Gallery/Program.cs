@@ -8,7 +8,7 @@ namespace Gallery;
 /// A developer's look at the sprite catalogues: every catalogue sprite, page by page in a grid with its field and
 /// name. Click for the next page, Escape to quit. Besides the window's own options (--frames, --screenshot,
 /// --size) it takes --page N, the page to open on, and --characters N, which shows assembled characters instead,
-/// opening on their page N.
+/// opening on their page N; --effects shows coin bursts flying into a corner counter.
 /// </summary>
 public static class Program
 {
@@ -37,6 +37,7 @@ public static class Program
             }
             rest.RemoveRange(at, 2);
         }
+        bool effects = rest.Remove("--effects");
         var options = DesktopOptions.Parse(rest, out string? error);
         if (error is not null)
         {
@@ -53,6 +54,6 @@ public static class Program
             Unpaced = options.Unpaced,
             AnnounceReady = options.AnnounceReady,
         };
-        return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) => GalleryScene.Boot(world, host, page, characters));
+        return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) => GalleryScene.Boot(world, host, page, characters, effects));
     }
 }

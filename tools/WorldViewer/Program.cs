@@ -12,7 +12,7 @@ namespace WorldViewer;
 /// previous one, O switches the overlay, Q quits. Steps are printed as "viewer: ..." lines. Takes the window's
 /// options (--frames, --screenshot, --size, --unpaced, --announce-ready) and its own: --scene NAME starts on that
 /// scene, --overlay starts with the overlay shown, --crowd has sixteen dogs and thirty customers wander outside each
-/// wagon scene.
+/// wagon scene, --plates shows the mini crepes and drink machines of each wagon in their states.
 /// </summary>
 public static class Program
 {
@@ -22,6 +22,7 @@ public static class Program
         string first = ViewerScenes.Names[0];
         bool overlay = false;
         bool crowd = false;
+        bool plates = false;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--overlay")
@@ -31,6 +32,10 @@ public static class Program
             else if (args[i] == "--crowd")
             {
                 crowd = true;
+            }
+            else if (args[i] == "--plates")
+            {
+                plates = true;
             }
             else if (args[i] == "--scene")
             {
@@ -66,7 +71,7 @@ public static class Program
         return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) =>
         {
             GameFonts.Register((font, face) => host.AliasFont(font, Enum.Parse<FontFace>(face)));
-            ViewerScenes.Boot(world, first, overlay, crowd);
+            ViewerScenes.Boot(world, first, overlay, crowd, plates);
             // The viewer's keys come straight from the window, on its thread, and are handed to the world for the
             // start of the next frame.
             host.Window.KeyDown += (_, e) =>

@@ -18,7 +18,7 @@ internal static class ViewerScenes
     private static string? loaded;
     private static bool switching;
 
-    public static void Boot(World w, string first, bool showOverlay, bool crowd)
+    public static void Boot(World w, string first, bool showOverlay, bool crowd, bool plates)
     {
         world = w;
         GameContent.Register(w);
@@ -29,6 +29,7 @@ internal static class ViewerScenes
         overlay = node.Add<WorldOverlay>();
         overlay.Visible = showOverlay;
         if (crowd) node.Add<ViewerCrowd>();
+        if (plates) node.Add<ViewerPlates>();
         current = Array.IndexOf(Names, first);
         Show();
     }

@@ -18,5 +18,6 @@ public static class CatalogueContent
         PrefabDataContent.Register(world, art);
         SpriteCatalogueContent.Register(world, art);
         DateManagerContent.Register(world);
+        FurnitureDataContent.Register(world, art);
     }
 }

@@ -7,6 +7,7 @@ using Engine.Resources;
 using Engine.SceneGraph;
 using Game.furnishing;
 using Game.hud;
+using Game.savedata;
 using Game.world;
 using Box = Content.Scenes.PlaceBuilder.Box;
 using EngineColor = Engine.Color;
@@ -15,25 +16,11 @@ using Frame = Content.Scenes.WorldArt.Frame;
 namespace Content.Catalogues;
 
 // The pictures of the wagon's arrival, loaded by path: the closed roofs that fade away, the window's shutters as
-// they open, and the exhaust puff of the drive-in.
+// they open, and the exhaust puff of the drive-in. Their geometry is the street scenes' wagons'.
 public sealed partial class PrefabDataContent
 {
-    // The closed roofs over the wagon bodies of the street scenes, relative to the wagon territories, which stand on
-    // the body's front line: the side-serving wagon of the countryside and the town (body -0.22..0.8 by 0..1.42),
-    // whose hatches and awning along the left wall stay in sight, and the front-serving one of the harbour (body
-    // -0.42..0.58 by 0..1.7). Both leave the sign on the back wall free.
-    private static readonly Box SideWagonRoof = new(-0.14f, 0.03f, 0.79f, 1.36f);
-    private static readonly Box FrontWagonRoof = new(-0.41f, 0.03f, 0.57f, 1.64f);
-
-    // The side-serving wagon's three service hatches along its left wall, at the cooks' heights.
-    private const float HatchX = -0.213f;
-    private static readonly float[] HatchY = { 0.92f, 0.56f, 0.2f };
-
     // The roofs are not in any background group, so their own orders must put them over the whole wagon.
     private const int RoofOrder = 1000;
-
-    // The window pictures join the window's background, just over its hatches.
-    private const int ShutterOrder = 3;
 
     /// <summary>The arrival's templates and the exhaust puff, as registered.</summary>
     public static IReadOnlyList<Template> TerritoryTemplates(PlaceholderArt art)
@@ -41,8 +28,8 @@ public sealed partial class PrefabDataContent
         ArgumentNullException.ThrowIfNull(art);
         return art.Batched(() => new[]
         {
-            RoofTemplate(art, TerritoryWagon.OPENNING_ROOF_PATH, SideWagonRoof, Palette.Cream, colored: true),
-            RoofTemplate(art, TerritoryWagon.OPENNING_ROOF_HARBOR_PATH, FrontWagonRoof, WorldArt.Street(2).Body, colored: false),
+            RoofTemplate(art, TerritoryWagon.OPENNING_ROOF_PATH, WorldData.WagonRoofFromFront(harbor: false), Palette.Cream, colored: true),
+            RoofTemplate(art, TerritoryWagon.OPENNING_ROOF_HARBOR_PATH, WorldData.WagonRoofFromFront(harbor: true), WorldArt.Street(2).Body, colored: false),
             ShutterTemplate(art, TerritoryWagon.OPENNING_WINDOW_1_PATH, 2f / 3f),
             ShutterTemplate(art, TerritoryWagon.OPENNING_WINDOW_2_PATH, 1f / 3f),
             SmokeTemplate(art),
@@ -94,46 +81,42 @@ public sealed partial class PrefabDataContent
         });
     }
 
-    /// <summary>The three service hatches with their shutters let down over <paramref name="closed"/> of their height.</summary>
+    /// <summary>
+    /// The side wagon's three hatches opening: each shows the counter through it, under its shutter let down over
+    /// <paramref name="closed"/> of its height. The shutters take the body's upper colour; the pictures sort after the
+    /// window's own frames and shutters, whatever orders those hold by the time they join.
+    /// </summary>
     private static Template ShutterTemplate(PlaceholderArt art, string path, float closed)
     {
         string name = path[(path.LastIndexOf('/') + 1)..];
-        const float left = HatchX - 0.03f, right = HatchX + 0.08f;
-        var area = new Box(left, HatchY[^1] - 0.08f, right, HatchY[0] + 0.15f);
+        var hatches = WorldData.SideHatchesFromFront;
+        var area = new Box(hatches[0].Left, hatches[^1].Bottom, hatches[0].Right, hatches[0].Top);
         var f = new Frame(area);
-        var fill = Palette.Wood.Lighter(0.3f);
-        var sprite = art.Picture("territory_" + name, f.Width, f.Height, c =>
-        {
-            foreach (float y in HatchY)
-            {
-                float top = y + 0.12f, bottom = y - 0.06f;
-                float edge = top - (top - bottom) * closed;
-                var shutter = new Box(left + 0.01f, edge, right - 0.01f, top);
-                c.DropShadow(f.Rect(shutter, 0.008f), 1f, 2f, 3f, Palette.Ink.WithAlpha(0.25f));
-                c.FillGradient(f.Rect(shutter, 0.008f), fill, fill.Darker(0.15f));
-                for (float slat = top - 0.02f; slat > edge + 0.01f; slat -= 0.02f)
-                    c.Fill(f.Rect(new Box(shutter.Left + 0.004f, slat - 0.002f, shutter.Right - 0.004f, slat + 0.002f)), fill.Darker(0.25f));
-                c.Fill(f.Rect(new Box(shutter.Left, edge, shutter.Right, edge + 0.01f), 0.004f), Palette.Wood);
-                c.Stroke(f.Rect(shutter, 0.008f), 1.5f, fill.Mix(Palette.Ink, 0.45f));
-            }
-        }, Ppu);
+        var openings = art.Picture("territory_" + name + "_openings", f.Width, f.Height, c => WorldArt.Openings(c, f, hatches), Ppu);
+        var shutters = art.Picture("territory_" + name, f.Width, f.Height, c => WorldArt.Shutters(c, f, hatches, closed, Palette.Cream), Ppu);
         var centre = WorldArt.CentreOf(area);
         return new Template(path, (world, parent) =>
         {
             var root = Root(world, parent, name);
-            Drawn(root, "shutters", centre, sprite, ShutterOrder).Add<ColorObject>().type = ColorObject.Type.Variation_3;
+            Drawn(root, "openings", centre, openings, WorldData.WindowPictureOrder);
+            Drawn(root, "shutters", centre, shutters, WorldData.WindowPictureOrder + 1).Add<ColorObject>().type = ColorObject.Type.Variation_3;
             return root;
         });
     }
 
-    /// <summary>Three soft puffs trailing from the exhaust; their orders are offsets the caller shifts.</summary>
+    /// <summary>
+    /// Three soft puffs from the exhaust at the wagon's rear, trailing behind it as it drives in; their orders are
+    /// offsets the caller shifts. The code puts the puff at a point of the wagon and, in the harbour, turns it a
+    /// quarter: the puffs are laid out from there so that they leave the top of a street wagon coming down from the
+    /// road, and the left end of the harbour's wagon coming in from the left.
+    /// </summary>
     private static Template SmokeTemplate(PlaceholderArt art)
     {
-        var puffs = new (Vector2 At, int Size)[] { (new(0f, 0f), 24), (new(0.025f, 0.04f), 32), (new(-0.02f, 0.09f), 40) };
-        var sprites = new Sprite[puffs.Length];
-        for (int i = 0; i < puffs.Length; i++)
+        var sizes = new[] { 24, 32, 40 };
+        var sprites = new Sprite[sizes.Length];
+        for (int i = 0; i < sizes.Length; i++)
         {
-            int size = puffs[i].Size;
+            int size = sizes[i];
             sprites[i] = art.Picture("territory_smoke_" + i, size, size, c =>
             {
                 float r = size / 2f - 2f;
@@ -147,9 +130,39 @@ public sealed partial class PrefabDataContent
         return new Template(Common.Smoke.PATH, (world, parent) =>
         {
             var root = Root(world, parent, name);
-            for (int i = 0; i < puffs.Length; i++) Drawn(root, "puff_" + (i + 1), puffs[i].At, sprites[i], puffs.Length - 1 - i);
+            bool harbor = parent?.Get<Territory>()?.m?.area == Data.AreaData.eArea.HARBOR;
+            var puffs = harbor ? HarborPuffs : StreetPuffs;
+            for (int i = 0; i < puffs.Length; i++) Drawn(root, "puff_" + (i + 1), puffs[i], sprites[i], puffs.Length - 1 - i);
             return root;
         });
+    }
+
+    // Where the code puts the puff, relative to the wagon territories, and how it turns it in the harbour.
+    private static readonly Vector2 StreetExhaust = new(-0.01f, 1f);
+    private static readonly Vector2 HarborExhaust = new(1.43f, -0.07f);
+
+    // The street wagon's exhaust above its back wall, left of the sign, the puffs rising away from it.
+    private static readonly Vector2[] StreetPuffs = Puffs(StreetExhaust, turned: false,
+        new Vector2(-0.07f, WorldData.WagonBodyFromFront(harbor: false).Top + 0.04f), new Vector2(-0.015f, 0.045f));
+
+    // The harbour wagon's exhaust low on its left end, the puffs trailing further left and rising.
+    private static readonly Vector2[] HarborPuffs = Puffs(HarborExhaust, turned: true,
+        new Vector2(WorldData.WagonBodyFromFront(harbor: true).Left - 0.04f, 0.12f), new Vector2(-0.05f, 0.02f));
+
+    /// <summary>
+    /// Three puffs from <paramref name="first"/> on by <paramref name="step"/>, in the wagon's space, as offsets from
+    /// the point the code puts the puff at, undoing its quarter turn (270 degrees) when <paramref name="turned"/>.
+    /// </summary>
+    private static Vector2[] Puffs(Vector2 at, bool turned, Vector2 first, Vector2 step)
+    {
+        var puffs = new Vector2[3];
+        for (int i = 0; i < puffs.Length; i++)
+        {
+            var offset = first + step * i - at;
+            // Turned by 270 degrees, (x, y) shows at (y, -x): the offset that shows at (u, v) is (-v, u).
+            puffs[i] = turned ? new Vector2(-offset.Y, offset.X) : offset;
+        }
+        return puffs;
     }
 
     // A sprite on its own child, on the scene's layer.

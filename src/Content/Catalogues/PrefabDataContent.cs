@@ -96,6 +96,9 @@ public sealed partial class PrefabDataContent
         world.Resources.Add(art.Batched(() => new PrefabDataContent(art)).Catalogue);
         RegisterItems(world, art);
         RegisterTerritories(world, art);
+        RegisterEffects(world, art);
+        RegisterParttimeManager(world);
+        RegisterCustomerManager(world);
     }
 
     private SceneNode BuildCatalogue(World world, SceneNode? parent)

@@ -20,7 +20,7 @@ internal static class SpriteCommonArt
     private const int Languages = (int)Data.eLang.MAX;
     private const int ImageLanguages = 4; // En, Ja, Zh_cn, Zh_tw: the columns of Data.ConvertLang
 
-    private static readonly EngineColor[] DrinkColors =
+    internal static readonly EngineColor[] DrinkColors =
     {
         Palette.Rgb(0x5A3222), Palette.Rgb(0xE8B84A), Palette.Rgb(0x7A3E9D), Palette.Rgb(0xF3DC6B),
         Palette.Rgb(0xF6EBD0), Palette.Rgb(0x6B4226), Palette.Rgb(0x7FB05A), Palette.Rgb(0x8E3B3B),
@@ -194,10 +194,12 @@ internal static class SpriteCommonArt
             c.crepes_mini[i] = kit.Crepe("crepes_mini", $"common_crepe_mini_{food}", 40, 48, i);
             c.item_crepes[i] = kit.Crepe("item_crepes", $"common_item_crepe_{food}", 32, 40, i);
         }
+        // The layer over the dough: browned while baking and baked, tinted dark by the code once burnt. Shifted
+        // against the offset the code gives it in each mode, so it lies right over the dough.
         c.crepe_burnt = new Sprite?[]
         {
-            kit.Crepe("crepe_burnt", "common_crepe_burnt_Cooking", 100, 120, -1),
-            kit.Crepe("crepe_burnt", "common_crepe_burnt_Store", 40, 48, -1),
+            kit.Picture("crepe_burnt", "common_crepe_burnt_Cooking", 100, 120, canvas => CrepeSurfaces.DrawBrownedPicture(canvas, 100, 120, new Vector2(-4f, 8f))),
+            kit.Picture("crepe_burnt", "common_crepe_burnt_Store", 40, 48, canvas => CrepeSurfaces.DrawBrownedPicture(canvas, 40, 48, new Vector2(0f, -4f))),
         };
         c.harvestfishes = new Sprite?[3];
         for (int i = 0; i < 3; i++)

@@ -273,51 +273,6 @@ internal static partial class WorldArt
             }
         }, Ppu);
 
-    /// <summary>The house's picture box: walls, floor and a little room for the shadow.</summary>
-    public static Box HouseFrame(Box walls) => new(walls.Left - 0.02f, walls.Bottom - 0.04f, walls.Right + 0.02f, walls.Top + 0.02f);
-
-    // The villa's rooms: the living room's rug on the left, the dining table on the right, the side door in the
-    // left wall, the lane off the garden's left and the gate to the road.
-    public static readonly Vector2 VillaRug = new(-0.36f, 0.14f);
-    public static readonly Vector2 VillaTable = new(0.4f, 0.62f);
-    public const float VillaSideDoorY = 0.3f;
-    public const float VillaLaneY = -0.62f;
-    public const float VillaGateX = 0.74f;
-
-    /// <summary>The villa's house with its roof off: plaster walls, a wooden floor, a rug, a dining table and windows.</summary>
-    public static Sprite House(PlaceholderArt art, Box walls, Box floor)
-    {
-        var f = new Frame(HouseFrame(walls));
-        return art.Picture("villa_house", f.Width, f.Height, c =>
-        {
-            var plaster = Palette.Rgb(0xF4E6CF);
-            var outline = plaster.Mix(Palette.Ink, 0.4f);
-            c.DropShadow(f.Rect(walls, 0.03f), 4f, 6f, 8f, Palette.Ink.WithAlpha(0.25f));
-            c.FillGradient(f.Rect(walls, 0.03f), plaster.Lighter(0.15f), plaster);
-            c.Stroke(f.Rect(walls, 0.03f), 4f, outline);
-            c.FillGradient(f.Rect(new Box(floor.Left, floor.Top, floor.Right, walls.Top - 0.015f)), plaster.Lighter(0.2f), plaster.Darker(0.06f));
-            foreach (float x in new[] { -0.36f, 0.4f })
-                c.Fill(f.Rect(new Box(x - 0.11f, floor.Top + 0.015f, x + 0.11f, walls.Top - 0.03f), 0.01f), Palette.Rgb(0xFFE3A3));
-            var boards = Palette.Wood.Lighter(0.4f);
-            c.Fill(f.Rect(floor), boards);
-            for (float y = floor.Bottom + 0.04f; y < floor.Top; y += 0.04f)
-                c.Fill(f.Rect(new Box(floor.Left, y, floor.Right, y + 0.003f)), boards.Darker(0.1f));
-            var rug = f.Ellipse(VillaRug, 0.22f, 0.08f);
-            c.Fill(rug, Palette.Rgb(0xC96F6F).Lighter(0.3f));
-            c.Stroke(rug, 3f, Palette.Rgb(0xC96F6F));
-            // A stub of wall between the living room and the dining corner, and a plant in the far corner.
-            c.Fill(f.Rect(new Box(0.14f, floor.Top - 0.2f, 0.165f, walls.Top - 0.015f)), plaster.Darker(0.12f));
-            c.Fill(f.Circle(new Vector2(floor.Left + 0.07f, floor.Top - 0.05f), 0.045f), DarkLeaf);
-            c.Fill(f.Circle(new Vector2(floor.Left + 0.06f, floor.Top - 0.04f), 0.028f), Leaf);
-            var table = f.Rect(new Box(VillaTable.X - 0.12f, VillaTable.Y - 0.05f, VillaTable.X + 0.12f, VillaTable.Y + 0.05f), 0.02f);
-            c.FillGradient(table, Palette.Wood.Lighter(0.2f), Palette.Wood);
-            c.Stroke(table, 3f, Palette.Wood.Darker(0.35f));
-            // The front doorway onto the porch and the side doorway.
-            c.Fill(f.Rect(new Box(-0.08f, walls.Bottom, 0.08f, floor.Bottom)), boards.Darker(0.05f));
-            c.Fill(f.Rect(new Box(walls.Left, VillaSideDoorY - 0.07f, floor.Left, VillaSideDoorY + 0.07f)), boards.Darker(0.05f));
-        }, Ppu);
-    }
-
     /// <summary>The villa's garden: a lawn with a gravel path round the house, flower bushes and the gate to the lane.</summary>
     public static Sprite Garden(PlaceholderArt art, Box house)
     {

@@ -6,15 +6,12 @@ using EngineColor = Engine.Color;
 
 namespace Content.Scenes;
 
-// The wagon squares: the ground, the crops on the hill, the wagon with its roof open, the beach and the fountain.
+// The wagon squares: the ground, the crops on the hill, the beach and the fountain; the wagon has its own file.
 internal static partial class WorldArt
 {
     private const float PlotWidth = 0.3f;
     private const float PlotBottom = WorldData.FieldsPath + 0.075f;
     private const float PlotTop = WorldData.FieldsPath + 0.55f;
-
-    /// <summary>Where the wagon's fittings stand: the cooks' spots by the griddles, the fridge, the prep table, the door.</summary>
-    public sealed record WagonFitting(IReadOnlyList<Vector2> Plates, Box Fridge, Box PrepTable, float DoorY, bool DoorOnRight, bool SideServing);
 
     /// <summary>The wagon's picture box: its body, the wheels below and a little room for the shadow.</summary>
     public static Box WagonFrame(Box body) => new(body.Left - 0.03f, body.Bottom - 0.09f, body.Right + 0.03f, body.Top + 0.04f);
@@ -23,7 +20,7 @@ internal static partial class WorldArt
     /// The square around the wagon: grass with a worn or paved square in it, the paths to the crossing and the
     /// road, the ways off to the left, and a low fence along the road with gaps for both paths.
     /// </summary>
-    public static Sprite Square(PlaceholderArt art, StreetLook look, Box wagon, Box queue, float kerbX, bool harbor)
+    public static Sprite Square(PlaceholderArt art, StreetLook look, Box queue, float kerbX, bool harbor)
     {
         var f = new Frame(GroundBox);
         bool paved = look.Key != "wagon_0";
@@ -45,127 +42,6 @@ internal static partial class WorldArt
             // Where the line forms: a painted mark on the ground by the counters.
             c.Fill(f.Rect(queue, 0.05f), paving.Lighter(0.25f).WithAlpha(0.7f));
             c.Stroke(f.Rect(queue, 0.05f), 2f, paving.Darker(0.1f).WithAlpha(0.6f));
-            c.Fill(f.Ellipse(new Vector2((wagon.Left + wagon.Right) / 2f, wagon.Bottom - 0.03f), (wagon.Right - wagon.Left) / 2f + 0.05f, 0.05f),
-                Palette.Ink.WithAlpha(0.16f), 8f);
-        }, Ppu);
-    }
-
-    /// <summary>
-    /// The wagon seen from above with its roof open: wheels, body, the chequered floor, the counter with its three
-    /// griddles along the serving side, the fridge, the prep table and the side door.
-    /// </summary>
-    public static Sprite WagonInside(PlaceholderArt art, StreetLook look, Box body, Box floor, WagonFitting fitting, int area)
-    {
-        var f = new Frame(WagonFrame(body));
-        var shell = look.Body;
-        var stripe = look.Stripe;
-        return art.Picture($"wagon_{area}_inside", f.Width, f.Height, c =>
-        {
-            var outline = shell.Mix(Palette.Ink, 0.4f);
-            float mid = (body.Left + body.Right) / 2f;
-            float half = (body.Right - body.Left) / 2f;
-            c.DropShadow(f.Rect(body, 0.04f), 4f, 6f, 8f, Palette.Ink.WithAlpha(0.28f));
-            foreach (float side in new[] { -1f, 1f })
-            {
-                var hub = new Vector2(mid + side * half * 0.62f, body.Bottom - 0.02f);
-                c.Fill(f.Circle(hub, 0.055f), Tyre);
-                c.Fill(f.Circle(hub, 0.022f), Steel.Lighter(0.2f));
-                c.Stroke(f.Circle(hub, 0.055f), 2f, Tyre.Darker(0.3f));
-            }
-            var shape = f.Rect(body, 0.04f);
-            c.FillGradient(shape, shell.Lighter(0.2f), shell);
-            c.Stroke(shape, 4f, outline);
-            // The front face below the floor: a stripe, the skirt and two headlights.
-            var face = new Box(body.Left + 0.01f, body.Bottom + 0.01f, body.Right - 0.01f, floor.Bottom - 0.008f);
-            c.FillGradient(f.Rect(face, 0.03f), shell.Darker(0.04f), shell.Darker(0.14f));
-            c.Fill(f.Rect(new Box(face.Left, floor.Bottom - 0.05f, face.Right, floor.Bottom - 0.028f)), stripe);
-            foreach (float side in new[] { -1f, 1f })
-            {
-                var lamp = new Vector2(mid + side * (half - 0.07f), body.Bottom + 0.035f);
-                c.Fill(f.Circle(lamp, 0.02f), Palette.Rgb(0xFFF2B8));
-                c.Stroke(f.Circle(lamp, 0.02f), 2f, outline);
-            }
-            // The back wall's inner face, with a window onto the sky.
-            var back = new Box(floor.Left, floor.Top, floor.Right, body.Top - 0.012f);
-            c.FillGradient(f.Rect(back), shell.Lighter(0.1f), shell.Darker(0.08f));
-            float windowMid = (floor.Left + floor.Right) / 2f;
-            c.Fill(f.Rect(new Box(windowMid - 0.12f, floor.Top + 0.015f, windowMid + 0.12f, body.Top - 0.025f), 0.012f), Palette.Rgb(0xCFE9F6));
-            c.Fill(f.Rect(new Box(windowMid - 0.004f, floor.Top + 0.015f, windowMid + 0.004f, body.Top - 0.025f)), outline.WithAlpha(0.5f));
-            Floor(c, f, floor, Palette.Cream, Palette.Cream.Darker(0.1f));
-            c.Stroke(f.Rect(floor), 2f, shell.Darker(0.3f));
-            // The counter runs along the serving side, a griddle before each cook's spot.
-            var counter = fitting.SideServing
-                ? new Box(floor.Left, floor.Bottom + 0.01f, floor.Left + 0.075f, floor.Top - 0.01f)
-                : new Box(floor.Left + 0.01f, floor.Bottom, floor.Right - 0.01f, floor.Bottom + 0.075f);
-            Counter(c, f, counter);
-            foreach (var cook in fitting.Plates)
-            {
-                if (fitting.SideServing) Plate(c, f, new Vector2(counter.Left + 0.037f, cook.Y + 0.03f), 0.028f, 0.045f);
-                else Plate(c, f, new Vector2(cook.X, counter.Bottom + 0.037f), 0.05f, 0.026f);
-            }
-            Fridge(c, f, fitting.Fridge);
-            Prep(c, f, fitting.PrepTable);
-            float doorY = fitting.DoorY;
-            var door = fitting.DoorOnRight
-                ? new Box(floor.Right - 0.004f, doorY - 0.065f, body.Right - 0.004f, doorY + 0.065f)
-                : new Box(body.Left + 0.004f, doorY - 0.065f, floor.Left + 0.004f, doorY + 0.065f);
-            c.Fill(f.Rect(door, 0.008f), Palette.Wood.Lighter(0.2f));
-            c.Stroke(f.Rect(door, 0.008f), 2f, Palette.Wood.Darker(0.2f));
-        }, Ppu);
-    }
-
-    /// <summary>The serving side: three hatch frames and the striped awning over them, drawn over the floor's edge.</summary>
-    public static Sprite WagonHatches(PlaceholderArt art, StreetLook look, Box body, Box floor, IReadOnlyList<Vector2> plates, bool sideServing, int area)
-    {
-        var f = new Frame(WagonFrame(body));
-        var stripe = look.Stripe;
-        return art.Picture($"wagon_{area}_hatches", f.Width, f.Height, c =>
-        {
-            if (sideServing)
-            {
-                foreach (var cook in plates)
-                    c.Fill(f.Rect(new Box(body.Left - 0.004f, cook.Y - 0.06f, body.Left + 0.018f, cook.Y + 0.12f), 0.008f), Palette.Wood.Darker(0.15f));
-                // The awning hangs out over the counters, scalloped along its edge.
-                float x0 = body.Left - 0.045f, x1 = body.Left + 0.012f;
-                const float step = 0.062f;
-                int count = (int)((floor.Top - floor.Bottom) / step);
-                float top = (floor.Top + floor.Bottom + count * step) / 2f;
-                for (int i = 0; i < count; i++)
-                {
-                    float y = top - i * step;
-                    var scallop = f.Rect(new Box(x0, y - step, x1, y), 0.02f);
-                    c.Fill(scallop, i % 2 == 0 ? stripe : Palette.Cream);
-                    c.Stroke(scallop, 2f, stripe.Darker(0.3f));
-                }
-            }
-            else
-            {
-                float y0 = floor.Bottom - 0.05f, y1 = floor.Bottom + 0.012f;
-                float width = (body.Right - body.Left - 0.02f) / 12f;
-                for (int i = 0; i < 12; i++)
-                {
-                    float x = body.Left + 0.01f + i * width;
-                    var scallop = f.Rect(new Box(x, y0, x + width, y1), 0.02f);
-                    c.Fill(scallop, i % 2 == 0 ? stripe : Palette.Cream);
-                    c.Stroke(scallop, 2f, stripe.Darker(0.3f));
-                }
-            }
-        }, Ppu);
-    }
-
-    /// <summary>The sign on top of the back wall.</summary>
-    public static Sprite WagonSign(PlaceholderArt art, StreetLook look, int area)
-    {
-        var stripe = look.Stripe;
-        return art.Picture($"wagon_{area}_sign", 200, 70, c =>
-        {
-            c.Fill(Shape.Rect(44f, 40f, 7f, 30f), Palette.Wood.Darker(0.3f));
-            c.Fill(Shape.Rect(149f, 40f, 7f, 30f), Palette.Wood.Darker(0.3f));
-            var board = Shape.Rect(5f, 3f, 190f, 46f, 14f);
-            c.DropShadow(board, 2f, 4f, 5f, Palette.Ink.WithAlpha(0.25f));
-            c.Fill(board, Palette.Cream);
-            c.Stroke(board, 4f, stripe.Darker(0.2f));
-            c.DrawLabel("CREPES", 16f, 8f, 168f, 36f, stripe.Darker(0.2f), Palette.Cream, 5);
         }, Ppu);
     }
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Content.Art;
+using Engine.Rendering;
+using Engine.SceneGraph;
+using Game.furnishing;
 using Game.world;
 using Box = Content.Scenes.PlaceBuilder.Box;
 using Dir = Game.world.Entity.Dir;
@@ -42,11 +45,13 @@ internal static partial class WorldData
 
         var house = place.Territory<TerritoryVillaHouse>("House", Territory.Type.VillaHouse, new Vector2(0f, HouseWalls.Bottom));
         place.Outline(house, HouseFloor);
-        place.Bg(house, "house", WorldArt.House(art, HouseWalls, HouseFloor), "Main Contents", 2, WorldArt.CentreOf(WorldArt.HouseFrame(HouseWalls)));
+        House(art, place, house);
 
         var front = place.Territory<TerritoryVillaHouse>("HouseFront", Territory.Type.VillaHouseFront, new Vector2(0f, PorchFrontY));
         place.Outline(front, Porch);
         place.Bg(front, "porch", WorldArt.Deck(art, "villa_porch", Porch), "Default", 2, WorldArt.CentreOf(Porch));
+        var porchFront = WorldArt.PorchFront(art, Porch, PorchFrontY);
+        place.Bg(front, "porch_front", porchFront.Sprite, "Default", 3, porchFront.At).Node.Add<ColorObject>().type = WallExterior;
 
         Invisible(place, "LightLower", Territory.Type.LightLower);
         Invisible(place, "LightUpper", Territory.Type.LightUpper);
@@ -64,5 +69,47 @@ internal static partial class WorldData
         place.Link(house, "front_door", new Vector2(0f, -0.08f), front, "front_door", new Vector2(0f, -0.32f));
         place.Link(verandah, "pool_steps", new Vector2(0.2f, -0.86f), pool, "pool_steps", new Vector2(0.36f, -0.86f));
         place.Link(verandah, "gate", new Vector2(WorldArt.VillaGateX, KerbOutsideY), road, "gate", new Vector2(WorldArt.VillaGateX, KerbRoadY));
+    }
+
+    // The colour parts of the villa, as its code pairs them with the save record's colours.
+    private const ColorObject.Type VillaFloor = ColorObject.Type.Variation_1;
+    private const ColorObject.Type WallInterior = ColorObject.Type.Variation_2;
+    private const ColorObject.Type WallExterior = ColorObject.Type.Variation_3;
+
+    /// <summary>The daytime light through the windows: the alpha the house fades its sunlight to.</summary>
+    public const float SunlightAlpha = 0.45f;
+
+    /// <summary>
+    /// The house's pictures in drawing order, each part the player repaints its own; the sunlight through the two
+    /// windows; and the front door's entrance, fixed furniture of the house.
+    /// </summary>
+    private static void House(PlaceholderArt art, PlaceBuilder place, TerritoryVillaHouse house)
+    {
+        var shape = new WorldArt.HouseShape(HouseWalls, HouseFloor);
+        int order = 0;
+        SpriteRenderer Draw(string name, WorldArt.Placed piece, ColorObject.Type paint = ColorObject.Type.None)
+        {
+            var sr = place.Bg(house, name, piece.Sprite, "Main Contents", ++order, piece.At);
+            if (paint != ColorObject.Type.None) sr.Node.Add<ColorObject>().type = paint;
+            return sr;
+        }
+        Draw("shadow", WorldArt.HouseShadow(art, shape));
+        Draw("floor", WorldArt.HouseFloor(art, shape), VillaFloor);
+        Draw("inner_walls", WorldArt.HouseInnerWalls(art, shape), WallInterior);
+        Draw("windows", WorldArt.HouseWindows(art, shape));
+        Draw("furnishings", WorldArt.HouseFurnishings(art, shape));
+        house.sunlights = new SpriteRenderer?[WorldArt.VillaWindowsX.Length];
+        for (int i = 0; i < house.sunlights.Length; i++)
+        {
+            var sunlight = Draw("sunlight_" + (i + 1), WorldArt.HouseSunlight(art, shape, i));
+            sunlight.Color = sunlight.Color with { A = SunlightAlpha };
+            house.sunlights[i] = sunlight;
+        }
+        Draw("doorways", WorldArt.HouseDoorways(art, shape));
+        Draw("outer_walls", WorldArt.HouseOuterWalls(art, shape), WallExterior);
+
+        var entrance = new SceneNode("EntranceObject", house.Node);
+        place.Place(entrance, new Vector2(0f, HouseFloor.Bottom));
+        entrance.Add<Furniture>();
     }
 }

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Content.Art;
+using Engine.Rendering;
+using Engine.Resources;
 using Engine.SceneGraph;
 using Game.core;
 using Game.furnishing;
 using Game.savedata;
+using Game.wagon;
 using Game.world;
 using Box = Content.Scenes.PlaceBuilder.Box;
 using Dir = Game.world.Entity.Dir;
@@ -20,7 +23,8 @@ internal static partial class WorldData
 
     /// <summary>
     /// How a wagon is fitted out: the countryside and town wagons serve from their left side, the harbour's from its
-    /// front. The main dog cooks at (0, -0.3), by the lowest griddle of a side wagon and the middle one of the harbour's.
+    /// front. The main dog cooks at (0, -0.3), by the lowest griddle of a side wagon and the middle one of the harbour's;
+    /// a side wagon's cooks stand just right of the counter, clear of the crepes on its griddles.
     /// </summary>
     private sealed record WagonPlan(
         Box Body, Box Floor, Vector2[] Plates, Dir PlateDir, Vector2[] Counters, Dir CounterDir, Vector2 Kitchen,
@@ -41,7 +45,7 @@ internal static partial class WorldData
     private static readonly WagonPlan SideServing = new(
         Body: new Box(-0.22f, WagonFrontY, 0.8f, 0.92f),
         Floor: new Box(-0.13f, -0.4f, 0.71f, 0.84f),
-        Plates: new[] { new Vector2(-0.03f, 0.42f), new Vector2(-0.03f, 0.06f), new Vector2(-0.03f, -0.3f) },
+        Plates: new[] { new Vector2(0.02f, 0.42f), new Vector2(0.02f, 0.06f), new Vector2(0.02f, -0.3f) },
         PlateDir: Dir.Left,
         Counters: new[] { new Vector2(-0.33f, 0.42f), new Vector2(-0.33f, 0.06f), new Vector2(-0.33f, -0.3f) },
         CounterDir: Dir.Right,
@@ -104,15 +108,45 @@ internal static partial class WorldData
 
     private static readonly Box Ground = new(-Edge, GroundBottom, Edge, RoadBottom - 0.04f);
 
-    /// <summary>A street wagon's body in its territories' own space, whose origin is the front line: what the arrival's roof covers.</summary>
-    public static Box WagonBodyFromFront(bool harbor)
+    /// <summary>A street wagon's body in its territories' own space, whose origin is the front line.</summary>
+    public static Box WagonBodyFromFront(bool harbor) => FromFront((harbor ? FrontServing : SideServing).Body);
+
+    /// <summary>
+    /// The closed roof the arrival shows, in the territories' own space: over the whole inside and the rims, up to
+    /// the back wall, leaving the sign free; the side wagon's leaves its hatch wall in sight, shutters down.
+    /// </summary>
+    public static Box WagonRoofFromFront(bool harbor)
     {
-        var body = (harbor ? FrontServing : SideServing).Body;
-        return new Box(body.Left, body.Bottom - WagonFrontY, body.Right, body.Top - WagonFrontY);
+        var s = Shape(harbor ? FrontServing : SideServing, WorldArt.Street(harbor ? 2 : 0), harbor ? 2 : 0);
+        // Over the door's edge too, on whichever side it is, and short of the sign board above the back wall.
+        float left = harbor ? s.Body.Left - 0.004f : s.Floor.Left - 0.012f;
+        return FromFront(new Box(left, s.FaceTop - 0.004f, s.Body.Right + 0.004f, s.Body.Top - 0.014f));
     }
 
-    /// <summary>The side wagon's cooks' heights above its front line, one hatch each.</summary>
-    public static IReadOnlyList<float> SideHatchHeights => SideServing.Plates.Select(p => p.Y - WagonFrontY).ToArray();
+    /// <summary>The side wagon's three service hatches in its left wall, in the territories' own space, top first.</summary>
+    public static IReadOnlyList<Box> SideHatchesFromFront => Shape(SideServing, WorldArt.Street(0), 0).Hatches.Select(FromFront).ToArray();
+
+    /// <summary>
+    /// Where the drive-in starts, as the front line's place along the way in. The side wagons come down from the road
+    /// and start with their lowest picture just above the top of the screen; the harbour's comes from the left, over
+    /// the square (the sea lies on its right), with its rightmost picture just left of the screen.
+    /// </summary>
+    public static float WagonStart(bool harbor)
+    {
+        var s = Shape(harbor ? FrontServing : SideServing, WorldArt.Street(harbor ? 2 : 0), harbor ? 2 : 0);
+        const float margin = 0.01f;
+        if (harbor) return -Hundredths(ViewHalfWidth + WorldArt.WagonRightmost(s) + margin);
+        float screenTop = SceneKit.ViewHeight - WagonRootY;
+        return Hundredths(screenTop - (WorldArt.WagonLowest(s) - WagonFrontY) + margin);
+    }
+
+    // Up to the next hundredth: the drive-in moves on the hundredths' grid and lands on its place exactly.
+    private static float Hundredths(float value) => MathF.Ceiling(value * 100f - 1e-3f) / 100f;
+
+    private static Box FromFront(Box box) => new(box.Left, box.Bottom - WagonFrontY, box.Right, box.Top - WagonFrontY);
+
+    private static WorldArt.WagonShape Shape(WagonPlan plan, WorldArt.StreetLook look, int area) =>
+        new(area, look, plan.Body, plan.Floor, plan.PlateDir == Dir.Left, plan.Plates, plan.FridgeBox, plan.PrepTable, plan.DoorIn.Y, plan.DoorOnRight);
 
     private static void BuildStreet(PlaceholderArt art, PlaceBuilder place, int area)
     {
@@ -125,7 +159,7 @@ internal static partial class WorldData
         place.Outline(outside, Ground);
         place.Hole(outside, "wagon", plan.Body);
         outside.deny_vehicle = true; // the rider parks on the road
-        place.Bg(outside, "ground", WorldArt.Square(art, look, plan.Body, plan.Queue.Ground, plan.KerbX, harbor), "Default", 2,
+        place.Bg(outside, "ground", WorldArt.Square(art, look, plan.Queue.Ground, plan.KerbX, harbor), "Default", 2,
             WorldArt.GroundCentre);
 
         var beach = harbor ? Beach(art, place, outside, look) : null;
@@ -166,22 +200,68 @@ internal static partial class WorldData
     private readonly record struct WagonParts(TerritoryWagon Floor, TerritoryWagon Window, TerritoryWagon Upper);
 
     /// <summary>
-    /// The wagon in three territories drawn in turn: its floor with the dogs, its walls with the service hatches,
-    /// and its awning and sign on top. All three stand on the wagon's front line.
+    /// The wagon in three territories drawn in turn, all standing on its front line: its floor with the dogs, the
+    /// kitchen and its own sound; its walls with the service hatches; its sign on top. Each part the player
+    /// repaints is a picture of its own with the colour part it takes.
     /// </summary>
     private static WagonParts Wagon(PlaceholderArt art, PlaceBuilder place, WagonPlan plan, WorldArt.StreetLook look, int area)
     {
         var front = new Vector2(0f, WagonFrontY);
+        var shape = Shape(plan, look, area);
+        bool harbor = area == (int)Data.AreaData.eArea.HARBOR;
         var floor = place.Territory<TerritoryWagon>("Wagon", Territory.Type.Wagon, front);
         place.Outline(floor, plan.Floor);
         floor.deny_vehicle = true;
-        bool side = plan.PlateDir == Dir.Left;
-        var picture = WorldArt.CentreOf(WorldArt.WagonFrame(plan.Body));
-        var fitting = new WorldArt.WagonFitting(plan.Plates, plan.FridgeBox, plan.PrepTable, plan.DoorIn.Y, plan.DoorOnRight, side);
-        place.Bg(floor, "inside", WorldArt.WagonInside(art, look, plan.Body, plan.Floor, fitting, area), "Main Contents", 2, picture);
+        var sound = floor.Node.Add<SoundUnit>();
+        sound.audio_type = Game.core.Sound.Type.SE;
+        sound.mode = SoundUnit.Mode.OneShot;
         // The fixed kitchen and the back of the wagon, set up by the wagon itself outside the saved layout.
         _ = new SceneNode("Kitchen", floor.Node).Add<Furniture>();
         _ = new SceneNode("WagonBack", floor.Node).Add<Furniture>();
+
+        // The pictures in drawing order. The shadow comes first (the exhaust puff is drawn just over it), the
+        // griddles have the two machine pictures after them where the crepes share their orders (they do not
+        // overlap), and the rim is last, over the floor's edges.
+        int order = 0;
+        SpriteRenderer Draw(Territory territory, string name, WorldArt.Placed piece, ColorObject.Type paint = ColorObject.Type.None)
+        {
+            var sr = place.Bg(territory, name, piece.Sprite, "Main Contents", ++order, piece.At);
+            if (paint != ColorObject.Type.None) sr.Node.Add<ColorObject>().type = paint;
+            return sr;
+        }
+        Draw(floor, "shadow", WorldArt.WagonShadow(art, shape));
+        Draw(floor, "wheels", WorldArt.WagonWheels(art, shape));
+        Draw(floor, "body_lower", WorldArt.WagonFace(art, shape), BodyLower);
+        Draw(floor, "face_trim", WorldArt.WagonFaceTrim(art, shape));
+        Draw(floor, "floor", WorldArt.WagonFloor(art, shape), FloorColour);
+        Draw(floor, "inner", WorldArt.WagonInner(art, shape), Inner);
+        Draw(floor, "back_window", WorldArt.WagonBackWindow(art, shape));
+        Draw(floor, "counter", WorldArt.WagonCounter(art, shape));
+        floor.kitchen_plate = Draw(floor, "kitchen_plate", WorldArt.WagonGriddles(art, shape));
+        for (int i = 0; i < TerritoryWagon.DRINK_MAX; i++)
+            floor.drinks[i] = DrinkMachine(art, place, floor, i, area * TerritoryWagon.DRINK_MAX + i, shape.Machines[i], ref order);
+        Draw(floor, "fridge", WorldArt.WagonFridge(art, shape));
+        Draw(floor, "prep_table", WorldArt.WagonPrep(art, shape));
+        var trash = place.Bg(floor, "trash", WorldArt.TrashCan(art), "Main Contents", ++order, shape.Trash);
+        floor.trash = trash.Node.Add<Trash>();
+        Draw(floor, "doorway", WorldArt.WagonDoorway(art, shape));
+        floor.door = Draw(floor, "door", WorldArt.WagonDoor(art, shape)).Node;
+        Draw(floor, "body_upper", WorldArt.WagonRim(art, shape), BodyUpper);
+
+        // The front post of the door frame stands among the characters, and the crepes lie on the griddles.
+        var post = WorldArt.WagonEntranceFront(art, shape);
+        var entrance = place.Picture("entrance_front", floor.Node, post.Sprite, "Main Contents", 0, post.At);
+        entrance.Node.Add<ColorObject>().type = BodyUpper;
+        floor.entrance_front = entrance.Node.Add<FurnitureParts>();
+        floor.entrance_front.type = FurnitureParts.SortType.Parent;
+        var griddles = shape.Griddles;
+        for (int i = 0; i < TerritoryWagon.CREPE_MAX; i++) floor.crepes[i] = MiniCrepe(art, place, floor, i, griddles[i]);
+        for (int i = 0; i < TerritoryWagon.CUSTOMER_MAX; i++)
+        {
+            var counter = new SceneNode("customer_" + (i + 1), floor.Node) { Rect = new NodeRect(new Vector2(0.14f, 0.22f), new Vector2(0.5f, 0f)) };
+            place.Place(counter, plan.Counters[i]);
+            floor.customers[i] = counter;
+        }
 
         for (int i = 0; i < 3; i++)
         {
@@ -195,14 +275,127 @@ internal static partial class WorldData
 
         var window = place.Territory<TerritoryWagon>("WagonWindow", Territory.Type.WagonWindow, front);
         place.Outline(window, plan.Body, PlaceBuilder.Everyone);
-        place.Bg(window, "hatches", WorldArt.WagonHatches(art, look, plan.Body, plan.Floor, plan.Plates, side, area), "Main Contents", 2, picture);
+        // While the wagon drives in, the window's background is out of the drawing pass and keeps the orders it
+        // starts with: these lie over the floor's and under the closed roof's.
+        order = WindowStartOrder;
+        Draw(window, "hatch_frames", WorldArt.WagonHatchFrames(art, shape), BodyUpper);
+        if (shape.Side) Draw(window, "shutters", WorldArt.WagonShutters(art, shape, "shutters_closed", 1f), BodyUpper);
+        window.bg_prefab = OpenWindow(art, shape);
+        // The awning's shade on the ground where the customers order. On the ground's layer, under the whole wagon:
+        // the steps of the arrival move it under the closed wagon, out of sight.
+        var shade = WorldArt.WindowShade(shape);
+        var shadow = place.Picture("Shadow", window.Node, WorldArt.Shade(art), "Default", 0, new Vector2((shade.Left + shade.Right) / 2f, shade.Bottom));
+        shadow.DrawMode = SpriteDrawMode.Sliced;
+        shadow.Size = shade.Size;
 
         var upper = place.Territory<TerritoryWagon>("WagonUpper", Territory.Type.WagonUpper, front);
         place.Outline(upper, plan.Body, PlaceBuilder.Everyone);
-        place.Bg(upper, "sign", WorldArt.WagonSign(art, look, area), "Main Contents", 2,
-            new Vector2((plan.Floor.Left + plan.Floor.Right) / 2f, plan.Body.Top + 0.02f));
+        order = 0;
+        Draw(upper, "sign_posts", new WorldArt.Placed(WorldArt.WagonSignPosts(art), shape.Sign));
+        Draw(upper, "sign", new WorldArt.Placed(WorldArt.WagonSign(art, look, area), shape.SignBoard), SignBoard);
+        if (harbor)
+        {
+            // The harbour's roof is numbered from the body's order while the wagon drives, and keeps it while it
+            // fades: by then the dogs and the furniture are back, drawn after the wagon's own pictures. So the body
+            // the roof lies on is a mark with no picture of its own, above any order the scene reaches.
+            var body = new SceneNode("roof_base", floor.Node) { Layer = SceneKit.LayerOf("Main Contents") };
+            var mark = body.Add<SpriteRenderer>();
+            mark.SortingLayerName = "Main Contents";
+            mark.SortingOrder = HarborRoofBaseOrder;
+            floor.wagon_2_body = mark;
+        }
+
+        float start = WagonStart(harbor);
+        foreach (var part in new[] { floor, window, upper })
+        {
+            if (harbor) part.AppearancePosX = start;
+            else part.AppearancePosY = start;
+        }
         return new WagonParts(floor, window, upper);
     }
+
+    // The colour parts of the wagon, as its code pairs them with the save record's colours.
+    private const ColorObject.Type FloorColour = ColorObject.Type.Variation_1;
+    private const ColorObject.Type Inner = ColorObject.Type.Variation_2;
+    private const ColorObject.Type BodyUpper = ColorObject.Type.Variation_3;
+    private const ColorObject.Type BodyLower = ColorObject.Type.Variation_4;
+    private const ColorObject.Type SignBoard = ColorObject.Type.Variation_5;
+
+    /// <summary>
+    /// A drink machine on the counter and its cup: the machine is the cup's saucer, the cup holds the drink's contents,
+    /// the machine its lamp and the stream it pours. All start as an idle machine shows: no cup, lamp off.
+    /// </summary>
+    private static Drink DrinkMachine(PlaceholderArt art, PlaceBuilder place, Territory floor, int id, int drink, Vector2 at, ref int order)
+    {
+        const string layer = "Main Contents";
+        var machine = place.Bg(floor, "drink_machine_" + (id + 1), WorldArt.DrinkMachine(art, drink), layer, ++order, at);
+        var cup = place.Picture("drink", machine.Node, WorldArt.DrinkCup(art), layer, ++order, at + WorldArt.MachineCup);
+        var contents = place.Picture("contents", cup.Node, WorldArt.DrinkContents(art, drink), layer, ++order, at + WorldArt.MachineCup);
+        var stream = place.Picture("pouring", machine.Node, WorldArt.DrinkStream(art, drink), layer, ++order, at + WorldArt.MachineStream);
+        var lamp = place.Picture("lamp", machine.Node, WorldArt.DrinkLamp(art), layer, ++order, at + WorldArt.MachineLamp);
+        var touch = new SceneNode("touch", cup.Node) { Rect = new NodeRect(new Vector2(0.05f, 0.06f), new Vector2(0.5f, 0.5f)) };
+        place.Place(touch, at + WorldArt.MachineCup);
+        cup.Color = Transparent(cup.Color);
+        contents.Color = Transparent(contents.Color);
+        lamp.Color = Transparent(lamp.Color);
+        stream.Node.SetActive(false);
+        return cup.Node.Add<Drink>();
+    }
+
+    /// <summary>
+    /// The mini crepe of a griddle: its dough and, over it, the baked layer, both clear as an empty plate shows them.
+    /// The code lays the baked, burnt or topped look into the upper one.
+    /// </summary>
+    private static Crepe MiniCrepe(PlaceholderArt art, PlaceBuilder place, Territory floor, int id, Vector2 at)
+    {
+        const string layer = "Main Contents";
+        var node = new SceneNode("crepe_" + (id + 1), floor.Node) { Layer = SceneKit.LayerOf(layer) };
+        place.Place(node, at);
+        node.LocalScale = new Vector3(WorldArt.CrepeScale, WorldArt.CrepeScale, 1f);
+        var dough = SceneKit.Sprite("dough", node, WorldArt.CrepeDough(art), layer, 0, Vector3.Zero);
+        var top = SceneKit.Sprite("burnt", node, WorldArt.CrepeBrowned(art), layer, 1, new Vector3(WorldArt.CrepeTopOffset, 0f));
+        dough.Color = Transparent(dough.Color);
+        top.Color = Transparent(top.Color);
+        return node.Add<Crepe>();
+    }
+
+    private static Engine.Color Transparent(Engine.Color color) => color with { A = 0f };
+
+    /// <summary>
+    /// The window's own picture, copied under its background at set-up and again once the arrival has opened it: the
+    /// hatches open onto the counter and the awning let out. Its orders sort it after the hatches' frames and shutters
+    /// whatever orders those hold by then.
+    /// </summary>
+    private static Template OpenWindow(PlaceholderArt art, WorldArt.WagonShape shape)
+    {
+        var pieces = new List<(string Name, WorldArt.Placed Piece)>();
+        if (shape.Side) pieces.Add(("openings", WorldArt.WagonOpenings(art, shape)));
+        pieces.Add(("awning", WorldArt.WagonAwning(art, shape)));
+        return new Template("Scenes/" + shape.Key + "/" + WindowOpenName, (world, parent) =>
+        {
+            var root = new SceneNode(world, WindowOpenName, parent);
+            for (int i = 0; i < pieces.Count; i++)
+            {
+                var (name, piece) = pieces[i];
+                var at = piece.At - new Vector2(0f, WagonFrontY);
+                SceneKit.Sprite(name, root, piece.Sprite, "Main Contents", WindowPictureOrder + i, new Vector3(at, 0f));
+            }
+            return root;
+        });
+    }
+
+    public const string WindowOpenName = "WagonWindowOpen";
+
+    /// <summary>
+    /// The window's pictures join its background in order of their drawing orders, once the background already holds
+    /// the orders of its place in the scene: theirs lie far above any of those, so they come last.
+    /// </summary>
+    public const int WindowPictureOrder = 5000;
+
+    private const int WindowStartOrder = 900;
+
+    /// <summary>The order the harbour's roof is drawn over: the street roof's, less the one it takes.</summary>
+    public const int HarborRoofBaseOrder = 999;
 
     private static Territory Beach(PlaceholderArt art, PlaceBuilder place, Territory outside, WorldArt.StreetLook look)
     {

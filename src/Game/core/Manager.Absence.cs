@@ -1,3 +1,5 @@
+using Engine.SceneGraph;
+
 namespace Game.core;
 
 // Making up for the time the player was away: one-second rounds of every open area's customers and dogs, and the
@@ -19,13 +21,14 @@ public partial class Manager
         if (diff_time < 1) diff_time = GetDifftime();
         ReStartApplication(diff_time);
         diff_time = 0;
-        if (scene_type != SceneType.Store || parttime_mg is null) return;
+        var dogs = _Parttime();
+        if (scene_type != SceneType.Store || dogs is null) return;
         // The rounds left the area's dogs mid-activity; on screen they start over from their restored places.
-        int area_id = (int)data.main_area;
-        catch_up_hook?.Invoke("SetAllWorkerStateNone " + area_id);
-        parttime_mg.SetAllWorkerStateNone(area_id);
-        catch_up_hook?.Invoke("RemoveKitchenAllWorker " + area_id);
-        parttime_mg.RemoveKitchenAllWorker(area_id);
+        var area_id = data.main_area;
+        catch_up_hook?.Invoke("SetAllWorkerStateNone " + (int)area_id);
+        dogs.SetAllWorkerStateNone(area_id);
+        catch_up_hook?.Invoke("RemoveKitchenAllWorker " + (int)area_id);
+        dogs.RemoveKitchenAllWorker(area_id);
     }
 
     /// <summary>Runs <paramref name="time"/> one-second rounds of every registered area, then pays the stock sales.</summary>
@@ -35,16 +38,18 @@ public partial class Manager
         var area_on_screen = data.main_area;
         // In memory only: code comparing an area with main_area sees none on screen while the rounds run.
         data.main_area = Data.AreaData.eArea.NONE;
+        var customers = _Customers();
+        var dogs = _Parttime();
         try
         {
             for (int i = 0; i < time; i++)
             {
                 catch_up_hook?.Invoke("CheckCusotmerReg");
-                customer_mg?.CheckCusotmerReg();
+                customers?.CheckCusotmerReg();
                 catch_up_hook?.Invoke("CrepeMonitoring");
-                parttime_mg?.CrepeMonitoring();
+                dogs?.CrepeMonitoring();
                 catch_up_hook?.Invoke("CheckParttimerReg");
-                parttime_mg?.CheckParttimerReg();
+                dogs?.CheckParttimerReg();
             }
             _PayStockSales();
         }
@@ -60,9 +65,9 @@ public partial class Manager
         if (scene_type == SceneType.Store)
         {
             catch_up_hook?.Invoke("RestoreCustomerFromList");
-            customer_mg?.RestoreCustomerFromList();
+            _Customers()?.RestoreCustomerFromList();
             catch_up_hook?.Invoke("RestoreWorkerFromState");
-            parttime_mg?.RestoreWorkerFromState();
+            _Parttime()?.RestoreWorkerFromState();
         }
         restart = false;
     }
@@ -74,7 +79,12 @@ public partial class Manager
         {
             if (stores[a] is not { reg: Data.YES }) continue;
             catch_up_hook?.Invoke("GetStockSales " + a);
-            ParttimeManager.GetStockSales(a);
+            ParttimeManager.GetStockSales((Data.AreaData.eArea)a);
         }
     }
+
+    // The run-long managers; a root whose start-up did not link them still reaches their singletons.
+    private CustomerManager? _Customers() => customer_mg.IsAlive() ? customer_mg : CustomerManager.instance;
+
+    private ParttimeManager? _Parttime() => parttime_mg.IsAlive() ? parttime_mg : ParttimeManager.instance;
 }

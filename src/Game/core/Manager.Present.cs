@@ -89,7 +89,7 @@ public partial class Manager
         data.SetCoinCount(data.coin + coin);
         data.Save();
         var effect = Effect.Coin(coin, PresentCoinParticles, from, UI.GetUICoin(), Color.White);
-        effect.SetLayer(Layers.LayerFromName(Layers.Default));
+        effect.SetLayer(Layers.Default);
         effect.SetOrderInLayer(last_order_in_layer);
         effect.AddFinishCallback(() => UICoin.FinishedEffectCoin(coin));
         AdManager.LoadVideo();

@@ -1,22 +1,46 @@
 using Engine.SceneGraph;
-
 namespace Game.furnishing;
 
+// The piece's touch box: off while the scene plays, the layout editor switches it on to pick pieces up.
 public partial class Furniture
 {
-    /// <summary>The piece's touch handler, where it takes taps of its own (the present box).</summary>
-    public TouchEvent? touch;
+    // The template must leave the handler to the piece, which takes it from its "touch" child.
+    private const string TOUCH_ASSIGNED = " : touchをインスペクタから消して";
 
-    /// <summary>Chooses the look by territory; every piece keeps its template's look until materials are switched.</summary>
-    public void SelectMaterial()
+    /// <summary>
+    /// Takes the handler of the "touch" child, on the touch layer: dragging carries the piece, a tap selects it. It
+    /// starts switched off. A handler the template assigned already is broken content.
+    /// </summary>
+    public void SetTouchCollider()
     {
+        if (touch is not null)
+        {
+            Utils.Error(Node.Name + TOUCH_ASSIGNED);
+            return;
+        }
+        var node = Node.Find(TOUCH_NAME);
+        touch = node?.Get<TouchEvent>();
+        if (touch is null) return;
+        node!.Layer = Engine.Rendering.Layers.LayerFromName(TOUCH_LAYER);
+        touch.DragStart += _OnCarryStart;
+        touch.Drag += _OnCarry;
+        touch.DragEnd += _OnCarryEnd;
+        touch.ClickUp += _OnTouch;
+        touch.SetUseDrag(true);
+        touch.SetEnabled(false);
     }
 
-    /// <summary>Takes the piece out of its territory and destroys its object.</summary>
-    public void Destroy()
+    /// <summary>Switches the touch handler, if the piece has one.</summary>
+    public void SetTouchEnabled(bool enabled)
     {
-        if (territory.IsAlive()) territory!.RemoveEntity(this);
-        territory = null;
-        if (!IsDestroyed) Node.Destroy();
+        if (touch.IsAlive()) touch!.SetEnabled(enabled);
     }
+
+    private void _OnCarryStart() => OnCarryStart(touch!);
+
+    private void _OnCarry() => OnCarry(touch!);
+
+    private void _OnCarryEnd() => OnCarryEnd(touch!);
+
+    private void _OnTouch() => OnTouch(touch!);
 }

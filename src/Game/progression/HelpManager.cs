@@ -3,7 +3,7 @@ using Engine.SceneGraph;
 namespace Game.progression;
 
 /// <summary>The help overlays' manager, kept across scenes; the overlays themselves come with progression.</summary>
-public sealed class HelpManager : Behaviour
+public sealed partial class HelpManager : Behaviour
 {
     public static HelpManager? instance;
 

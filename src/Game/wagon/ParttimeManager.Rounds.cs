@@ -1,58 +1,57 @@
 namespace Game.wagon;
 
-// The dogs' rounds that the scene root's catch-up drives. Until the dogs work, a round does nothing; the pay-out of
-// the stock sales and the resets of an area's dogs and kitchens already act on the save record.
+// One pass of the plate timers and one worker turn over every registered area; the frame and the catch-up's rounds
+// both run them.
 public sealed partial class ParttimeManager
 {
     /// <summary>One step of the plate timers and drink machines of every registered area.</summary>
     public void CrepeMonitoring()
     {
+        var record = _Record();
+        if (record is null) return;
+        var stores = record.store_data;
+        for (int a = 0; a < stores.Length && a < (int)Data.AreaData.eArea.MAX; a++)
+        {
+            if (!_TakesTurn(stores[a], (Data.AreaData.eArea)a)) continue;
+            CrepeManager.Monitoring(stores[a]);
+            DrinkManager.Monitoring(stores[a]);
+        }
     }
 
-    /// <summary>One behaviour step of every visiting dog of every registered area.</summary>
+    /// <summary>One turn of every visiting dog of every registered area, in visiting order; a dog being taken on waits.</summary>
     public void CheckParttimerReg()
     {
+        var record = _Record();
+        if (record is null) return;
+        var stores = record.store_data;
+        var dogs = record.worker;
+        for (int a = 0; a < stores.Length && a < (int)Data.AreaData.eArea.MAX; a++)
+        {
+            var area = (Data.AreaData.eArea)a;
+            if (!_TakesTurn(stores[a], area)) continue;
+            var visitors = stores[a].visit_parttimer;
+            int count = visitors.Count;
+            // A turn may send a dog away: the list can shrink under the walk, never past its end.
+            for (int i = 0; i < count && i < visitors.Count; i++)
+            {
+                int id = visitors[i];
+                if (id < 0 || id >= dogs.Count || dogs[id].preparing) continue;
+                turn_hook?.Invoke(area, id);
+                SetParttimerBehavior(area, id);
+            }
+        }
     }
 
-    /// <summary>Puts the visiting dogs of the area on screen back from their activity states.</summary>
-    public void RestoreWorkerFromState()
+    /// <summary>One turn of one visiting dog: its needs, its state and its work move on.</summary>
+    public void SetParttimerBehavior(Data.AreaData.eArea area, int worker_id)
     {
+        // The dogs' states, needs and work come with their own turn; until then a turn changes nothing.
     }
 
-    /// <summary>Pays the coins the area's dogs earned off screen and clears them.</summary>
-    public static void GetStockSales(int area_id)
-    {
-        if (_Store(nameof(GetStockSales), area_id) is not { } store) return;
-        int sales = store.stock_sales;
-        if (sales <= 0) return;
-        var data = Data.instance!;
-        // A damaged record's sales must not wrap the balance; the cap applies in the setter.
-        data.SetCoinCount((int)Math.Min((long)data.coin + sales, int.MaxValue));
-        data.SetStockSales(area_id, 0);
-    }
+    /// <summary>Test seam: when set, answers in place of the furniture makeover's flag.</summary>
+    internal static Func<bool>? makeover_hook;
 
-    /// <summary>Every visiting dog of the area has no activity, in memory.</summary>
-    public void SetAllWorkerStateNone(int area_id)
-    {
-        if (_Store(nameof(SetAllWorkerStateNone), area_id) is not { } store) return;
-        var workers = Data.instance!.worker;
-        foreach (int id in store.visit_parttimer)
-            if (id >= 0 && id < workers.Count) workers[id].state = eState.NONE;
-    }
-
-    /// <summary>The area's three kitchens have no dog.</summary>
-    public void RemoveKitchenAllWorker(int area_id)
-    {
-        if (_Store(nameof(RemoveKitchenAllWorker), area_id) is not { } store) return;
-        for (int k = 0; k < store.plates.Length; k++) Data.instance!.SetUseKitchen(area_id, k, Data.IGNORE);
-    }
-
-    private static Data.StoreData? _Store(string operation, int area_id)
-    {
-        var data = Data.instance;
-        if (data is null) return null;
-        if (area_id >= 0 && area_id < data.store_data.Length && data.store_data[area_id] is { } store) return store;
-        Utils.Log($"ParttimeManager.{operation}: no wagon record for area {area_id}, nothing done");
-        return null;
-    }
+    // Only registered areas run; the wagon on screen stands still while its furniture is being rearranged.
+    private static bool _TakesTurn(Data.StoreData? store, Data.AreaData.eArea area) =>
+        store is { reg: Data.YES } && !(Manager.IsCurrentWagon(area) && (makeover_hook?.Invoke() ?? FurnitureController.IsMakeover()));
 }

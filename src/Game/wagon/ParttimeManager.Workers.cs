@@ -33,18 +33,4 @@ public sealed partial class ParttimeManager
             if (value == 0) return true;
         return false;
     }
-
-    /// <summary>No screen keeps its own dogs yet.</summary>
-    public bool IsStayField(int chara_id) => false;
-
-    /// <summary>The plate purpose of the plate the dog works at; none when it works at none.</summary>
-    public Target.Purpose GetPurposePlateFromWorkerID(Data.AreaData.eArea area, int chara_id)
-    {
-        var data = Data.instance;
-        int a = (int)area;
-        if (data is null || chara_id < 0 || a < 0 || a >= data.store_data.Length || data.store_data[a] is not { } store) return Target.Purpose.None;
-        for (int k = 0; k < store.plates.Length && k < 3; k++)
-            if (store.plates[k].use_chara == chara_id) return Target.Purpose.Plate_1 + k;
-        return Target.Purpose.None;
-    }
 }

@@ -6,11 +6,13 @@ using Content.Scenes;
 using Content.Sound;
 using Engine.Animation;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.SceneGraph;
 using Game.core;
 using Game.furnishing;
 using Game.savedata;
 using Game.Tests.Support;
+using Game.wagon;
 using Game.world;
 using TestKit;
 using P = Game.world.Target.Purpose;
@@ -303,6 +305,268 @@ public sealed class WorldDataTests
         Assert.Equal("GatewayCustomerWait", counter.GetRoute(P.CrepeEating, Route.SpecificID.None, Vector2.Zero, null, true)!.Node.Name);
         var node = Search(counter, P.CrepeEating, Route.SpecificID.None)!;
         Assert.Equal(Territory.Type.Terrace, TerritoryOf(node).type);
+    }
+
+    // The wagon and villa territories -----------------------------------------------------------------------------
+
+    public static readonly TheoryData<string> WagonScenes = new() { "wagon_0", "wagon_1", "wagon_2" };
+
+    [Theory]
+    [InlineData("wagon_0")]
+    [InlineData("wagon_1")]
+    [InlineData("wagon_2")]
+    [InlineData("villa")]
+    public void The_wagon_and_house_territories_find_everything_their_code_looks_for(string scene)
+    {
+        using var t = Start(scene, out var m);
+        t.RunUntil(() => m.territories.OfType<TerritoryWagon>().All(x => x.state == TerritoryWagon.State.Running), 1200, "the arrival has ended");
+
+        // The territories log and carry on when the scene lacks something: they log nothing here.
+        var gaps = t.Log.Lines.Select(l => l.Message).Where(l => l.StartsWith("TerritoryWagon", StringComparison.Ordinal)
+            || l.StartsWith("TerritoryVillaHouse", StringComparison.Ordinal) || l.StartsWith("ColorObject", StringComparison.Ordinal)).ToList();
+        Assert.True(gaps.Count == 0, string.Join("\n", gaps));
+        if (m.scene_type == Manager.SceneType.Villa)
+        {
+            var house = (TerritoryVillaHouse)m.GetTerritory(Territory.Type.VillaHouse)!;
+            Assert.NotNull(house.Node.Find("EntranceObject")?.Get<Furniture>());
+            Assert.Equal(2, house.sunlights.Length);
+            Assert.InRange(house.sunlight_alpha_default, 0.2f, 0.8f);
+            return;
+        }
+
+        var wagon = Wagon(m, Territory.Type.Wagon);
+        Assert.NotNull(wagon.sound);
+        Assert.True(wagon.door.IsAlive() && wagon.door!.ActiveSelf, "no closed door");
+        Assert.Equal(FurnitureParts.SortType.Parent, wagon.entrance_front!.type);
+        Assert.Contains(wagon.entrance_front, wagon.sort_object);
+        Assert.Same(wagon.trash, Below<Trash>(wagon.Node).Single());
+        // The crepes lie on the griddles of the kitchen plate, plate by plate; the drinks stand in their machines.
+        Assert.Same(wagon.kitchen_plate, wagon.bg_object.Single(r => r.Node.Name == "kitchen_plate"));
+        var plates = Enumerable.Range(1, 3).Select(i => Position(wagon.Node.Find("Route/plate_" + i)!)).ToArray();
+        for (int i = 0; i < 3; i++)
+        {
+            var crepe = wagon.crepes[i]!;
+            Assert.Equal(i, crepe.id);
+            Assert.True(crepe.dough.IsAlive() && crepe.burnt.IsAlive(), $"crepe {i} lacks its dough or its baked layer");
+            Assert.Equal(i, Enumerable.Range(0, 3).MinBy(p => Vector2.Distance(plates[p], Position(crepe.Node))));
+            Assert.Equal(wagon.kitchen_plate!.SortingOrder + 1, crepe.dough!.SortingOrder);
+        }
+        foreach (var drink in wagon.drinks)
+        {
+            Assert.NotNull(drink!.Node.Find("contents")?.Get<SpriteRenderer>());
+            Assert.NotNull(drink.Node.Find("touch")?.Rect);
+            Assert.NotNull(drink.Node.Parent!.Get<SpriteRenderer>()); // the machine, the cup's saucer
+        }
+        // Ordering customers stand at the counters' route points.
+        var outside = m.GetTerritory(Territory.Type.Outside)!;
+        for (int i = 0; i < 3; i++)
+            Assert.True(Vector2.Distance(Position(outside.Node.Find("Route/counter_" + (i + 1))!), Position(wagon.customers[i]!)) < 1e-4f, $"customer place {i}");
+        // The ground shadow is the wagon's first picture, the exhaust puff drawn over it.
+        Assert.Equal("shadow", wagon.bg_object[0].Node.Name);
+        if (m.area == Data.AreaData.eArea.HARBOR) Assert.True(wagon.wagon_2_body.IsAlive(), "the harbour's roof has no body to lie on");
+
+        var window = Wagon(m, Territory.Type.WagonWindow);
+        Assert.Equal(SpriteDrawMode.Sliced, window.window_shadow!.DrawMode);
+        Assert.NotNull(window.bg_prefab);
+        Assert.NotNull(window.Node.Find("Bg/" + window.bg_prefab!.Name));
+    }
+
+    [Theory]
+    [InlineData("wagon_0")]
+    [InlineData("wagon_1")]
+    [InlineData("wagon_2")]
+    [InlineData("villa")]
+    public void Repainting_a_colour_part_tints_its_own_pale_pieces_and_no_others(string scene)
+    {
+        using var t = Start(scene, out var m);
+        t.RunUntil(() => m.territories.OfType<TerritoryWagon>().All(x => x.state == TerritoryWagon.State.Running), 1200, "the arrival has ended");
+        bool villa = m.scene_type == Manager.SceneType.Villa;
+        var parts = villa ? VillaParts : WagonParts(m.area == Data.AreaData.eArea.HARBOR);
+        var territories = m.territories.Where(x => x is TerritoryWagon or TerritoryVillaHouse).ToList();
+
+        // As loaded, each piece wears its part's saved colour: the first wagon's floor is (1, 0.4, 0.4).
+        var saved = villa ? m.data.villa_data.color : m.data.store_data[(int)m.area].color;
+        if (scene == "wagon_0") Assert.Equal(new Engine.Color(1f, 0.4f, 0.4f), saved[0]);
+        foreach (var (part, pieces) in parts)
+            foreach (string path in pieces)
+                Assert.Equal(saved[part], Piece(m, path).Color);
+
+        var paint = Enumerable.Range(0, parts.Length).Select(p => new Engine.Color(0.1f + 0.15f * p, 0.9f - 0.1f * p, 0.3f, 1f)).ToArray();
+        for (int p = 0; p < parts.Length; p++)
+        {
+            foreach (var territory in territories)
+            {
+                if (territory is TerritoryWagon w) w.SetColor(p, paint[p]);
+                else ((TerritoryVillaHouse)territory).SetColor(p, paint[p]);
+            }
+        }
+
+        var painted = territories.SelectMany(x => Below<ColorObject>(x.Node)).ToList();
+        foreach (var (part, pieces) in parts)
+        {
+            var own = painted.Where(o => (int)o.type == part).Select(o => Path(m, o.Node)).Order().ToList();
+            Assert.Equal(pieces.Order(), own);
+            foreach (string path in pieces)
+            {
+                var sr = Piece(m, path);
+                Assert.Equal(paint[part], sr.Color);
+                // Drawn pale, so the tint is the colour the player sees.
+                Assert.True(Lightness(sr.Sprite!) > 0.7f, $"{path} is drawn too dark to take a tint ({Lightness(sr.Sprite!):0.00})");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(WagonScenes))]
+    public void The_wagon_drives_in_from_off_screen_with_its_shadow_and_stops_exactly_in_its_place(string scene)
+    {
+        using var t = Start(scene, out var m);
+        var parts = new[] { Territory.Type.Wagon, Territory.Type.WagonWindow, Territory.Type.WagonUpper }.Select(type => Wagon(m, type)).ToArray();
+        bool harbor = m.area == Data.AreaData.eArea.HARBOR;
+
+        // Everything the wagon draws, its roof and its ground shadow among it, starts out of the view.
+        Assert.True(Manager.IsWagonAppearance());
+        var view = new Rect2D(new Vector2(-ViewHalfWidth, -1.6675f), new Vector2(ViewHalfWidth, 1.6675f));
+        Assert.NotNull(parts[0].Node.Find("Bg/shadow"));
+        var seen = parts.SelectMany(Drawn).Where(x => x.Bounds.Overlaps(view)).Select(x => x.Name).ToList();
+        Assert.True(seen.Count == 0, "in sight at the start: " + string.Join(", ", seen));
+        Assert.All(parts, x => Assert.Equal(harbor ? x.AppearancePosX : x.AppearancePosY, harbor ? x.Node.LocalPosition.X : x.Node.LocalPosition.Y));
+        // The street wagons come down from the road, the harbour's from the left, clear of the sea on its right.
+        Assert.True(harbor ? parts[0].AppearancePosX < 0f : parts[0].AppearancePosY > 0f);
+
+        int moves = 0;
+        float last = parts[0].Node.LocalPosition.Y + parts[0].Node.LocalPosition.X;
+        t.RunUntil(() =>
+        {
+            float now = parts[0].Node.LocalPosition.Y + parts[0].Node.LocalPosition.X;
+            if (now != last) moves++;
+            last = now;
+            return parts[0].state != TerritoryWagon.State.Appearance;
+        }, 1200, "the wagon has stopped");
+
+        float distance = harbor ? parts[0].default_pos_x - parts[0].AppearancePosX : parts[0].default_pos_y - parts[0].AppearancePosY;
+        Assert.Equal((int)MathF.Round(MathF.Abs(distance) * 100f), moves);
+        Assert.All(parts, x => Assert.Equal(new Vector3(x.default_pos_x, x.default_pos_y, 0f), x.Node.LocalPosition));
+    }
+
+    [Theory]
+    [MemberData(nameof(WagonScenes))]
+    public void The_closed_roof_covers_the_inside_of_its_wagon_and_leaves_the_sign_and_the_hatches_in_sight(string scene)
+    {
+        using var t = Start(scene, out var m);
+        t.Step(3); // a drawing pass numbers the wagon's pictures
+        var wagon = Wagon(m, Territory.Type.Wagon);
+        var window = Wagon(m, Territory.Type.WagonWindow);
+        var upper = Wagon(m, Territory.Type.WagonUpper);
+        bool harbor = m.area == Data.AreaData.eArea.HARBOR;
+        var roofs = (harbor ? wagon : upper).openning_renderers;
+        var roof = roofs.Select(Bounds).Aggregate((a, b) => a.Union(b));
+
+        // Everything inside the walls is under the roof, drawn before it; the sign on the back wall shows over it.
+        var inside = wagon.bg_object.Where(r => r.Node.Name is not ("shadow" or "wheels" or "body_lower" or "face_trim" or "body_upper")).ToList();
+        inside.AddRange(wagon.crepes.SelectMany(c => new Renderer[] { c!.dough!, c.burnt! }));
+        Assert.Contains(inside, r => r.Node.Name == "floor");
+        foreach (var r in inside)
+        {
+            Assert.True(roof.Encloses(Bounds(r)), $"{Path(m, r.Node)} at {Bounds(r)} sticks out of the roof {roof}");
+            Assert.True(r.SortingOrder < roofs.Min(x => x.SortingOrder), $"{Path(m, r.Node)} is drawn over the roof");
+        }
+        var board = Bounds(Piece(m, "WagonUpper/Bg/sign"));
+        Assert.False(board.Overlaps(roof), $"the sign {board} hides under the roof {roof}");
+
+        // The dogs and the furniture come back as the wagon stops, while the roof still closes it: still under it.
+        t.RunUntil(() => (harbor ? wagon : upper).state is TerritoryWagon.State.Open or TerritoryWagon.State.PostOpen, 1200, "the roof opens");
+        t.Step(3);
+        var back = Below<SpriteRenderer>(wagon.Node).Where(r => r.Node.ActiveInHierarchy && r.Sprite is not null && !roofs.Contains(r))
+            .Concat(wagon.furnitures.Select(f => f.Node).Concat(wagon.characters.Select(c => c.Node))
+                .SelectMany(n => Below<SpriteRenderer>(n)).Where(r => r.Node.ActiveInHierarchy && r.Sprite is not null))
+            .Where(r => r.SortingLayerName == roofs[0].SortingLayerName).ToList();
+        Assert.True(roofs.All(x => x.IsAlive()), "the roof went before the dogs came back");
+        var over = back.Where(r => r.SortingOrder >= roofs.Min(x => x.SortingOrder)).Select(r => Path(m, r.Node)).ToList();
+        Assert.True(over.Count == 0, "drawn over the roof: " + string.Join(", ", over));
+        if (harbor) return;
+
+        // The side wagon's shutters, closed on the hatches, stay in sight; the opening pictures let them up over the
+        // same hatches.
+        var closed = Bounds(Piece(m, "WagonWindow/Bg/shutters"));
+        Assert.True(closed.Max.X <= roof.Min.X + 0.01f, $"the roof {roof} hides the shutters {closed}");
+        foreach (string picture in new[] { "OpenningWagonWindow_1", "OpenningWagonWindow_2" })
+        {
+            t.RunUntil(() => window.Node.Find("Bg/" + picture) is not null, 1200, picture);
+            closed = Bounds(Piece(m, "WagonWindow/Bg/shutters")); // the wagon has come to its place meanwhile
+            var opening = Bounds(window.Node.Find("Bg/" + picture + "/shutters")!.Get<SpriteRenderer>()!);
+            Assert.True(MathF.Abs(opening.Min.X - closed.Min.X) < 0.005f && MathF.Abs(opening.Max.Y - closed.Max.Y) < 0.005f
+                && MathF.Abs(opening.Min.Y - closed.Min.Y) < 0.005f, $"{picture} at {opening}, the hatches at {closed}");
+        }
+    }
+
+    // Which pieces each colour part paints, by path under the scene root; only a side wagon has shutters.
+    private static (int Part, string[] Pieces)[] WagonParts(bool harbor) => new[]
+    {
+        (0, new[] { "Wagon/Bg/floor" }),
+        (1, new[] { "Wagon/Bg/inner" }),
+        (2, new[] { "Wagon/Bg/body_upper", "Wagon/entrance_front", "WagonWindow/Bg/hatch_frames" }.Concat(harbor ? Array.Empty<string>() : new[] { "WagonWindow/Bg/shutters" }).ToArray()),
+        (3, new[] { "Wagon/Bg/body_lower" }),
+        (4, new[] { "WagonUpper/Bg/sign" }),
+    };
+
+    private static readonly (int Part, string[] Pieces)[] VillaParts =
+    {
+        (0, new[] { "House/Bg/floor" }),
+        (1, new[] { "House/Bg/inner_walls" }),
+        (2, new[] { "House/Bg/outer_walls", "HouseFront/Bg/porch_front" }),
+    };
+
+    private static TerritoryWagon Wagon(Manager m, Territory.Type type) => (TerritoryWagon)m.GetTerritory(type)!;
+
+    private static SpriteRenderer Piece(Manager m, string path)
+    {
+        var node = m.Node.Find(path) ?? throw new Xunit.Sdk.XunitException($"no {path}");
+        return node.Get<SpriteRenderer>() ?? throw new Xunit.Sdk.XunitException($"{path} draws nothing");
+    }
+
+    private static string Path(Manager m, SceneNode node)
+    {
+        var names = new List<string>();
+        for (var n = node; n is not null && !ReferenceEquals(n, m.Node); n = n.Parent) names.Insert(0, n.Name);
+        return string.Join("/", names);
+    }
+
+    private static List<T> Below<T>(SceneNode node) where T : class
+    {
+        var found = new List<T>();
+        node.GetAllInChildren(found, includeSelf: true, includeInactive: true);
+        return found;
+    }
+
+    private static Vector2 Position(SceneNode node) => new(node.Position.X, node.Position.Y);
+
+    private static Rect2D Bounds(Renderer renderer) =>
+        renderer is SpriteRenderer sr ? sr.LocalDrawRect.Transform(sr.Node.WorldMatrix) : throw new Xunit.Sdk.XunitException($"{renderer.Node.Name} is no sprite");
+
+    /// <summary>Every sprite a territory shows: on an active node, with a picture and some alpha.</summary>
+    private static IEnumerable<(string Name, Rect2D Bounds)> Drawn(Territory territory) =>
+        Below<SpriteRenderer>(territory.Node)
+            .Where(sr => sr.Node.ActiveInHierarchy && sr.Sprite is not null && sr.Color.A > 0f)
+            .Select(sr => ($"{territory.Node.Name}/{sr.Node.Name}", Bounds(sr)));
+
+    /// <summary>The mean lightness of a sprite's opaque pixels, 0 to 1.</summary>
+    private static float Lightness(Sprite sprite)
+    {
+        var image = sprite.Image;
+        double sum = 0, weight = 0;
+        for (int y = sprite.Y; y < sprite.Y + sprite.PixelHeight; y++)
+        {
+            for (int x = sprite.X; x < sprite.X + sprite.PixelWidth; x++)
+            {
+                int i = (y * image.Width + x) * 4;
+                float a = image.Rgba[i + 3] / 255f;
+                if (a < 0.5f) continue;
+                sum += (0.2126 * image.Rgba[i] + 0.7152 * image.Rgba[i + 1] + 0.0722 * image.Rgba[i + 2]) / 255.0;
+                weight++;
+            }
+        }
+        return weight == 0 ? 0f : (float)(sum / weight);
     }
 
     /// <summary>The chained search a character makes: on through each gateway, never straight back through it.</summary>

@@ -34,6 +34,7 @@ internal sealed class CharacterNeedsWorld : IDisposable
     {
         b = new CharacterBehaviorWorld();
         data.SetMainCharaId(MainId);
+        t.World.Resources.Add(PrefabDataContent.CreateParttimeManagerTemplate());
         ParttimeManager.Init(m);
         m.Node.Add<Tutorial>();
         Tutorial.Init(m);

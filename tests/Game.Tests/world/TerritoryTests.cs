@@ -447,8 +447,10 @@ public sealed class TerritoryTests
         }
         Turn(DateManager.TimeZone.Night);
         Assert.True(vanishing.Renderer()!.Enabled);
+        w.t.Step(60); // lights fade a tenth every tenth of a second
         Assert.Equal(0.8f, vanishing.Renderer()!.Color.A);
         Turn(DateManager.TimeZone.Morning);
+        w.t.Step(60);
         Assert.False(steady.Renderer()!.Enabled);
 
         lamps.SetEnabledLightObject(false);

@@ -1,0 +1,138 @@
+using Engine.Logging;
+using Engine.Storage;
+
+namespace Smoke.Tests;
+
+/// <summary>The first wagon in the window from a save whose customers stand at the counters and wait in the line.</summary>
+public sealed class CustomersTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    // The view is 3.335 world units high, centred on the origin; the wagon scenes' root sits 0.05 below it.
+    private const float ViewHeight = 3.335f;
+    private const float RootY = -0.05f;
+
+    // The first area's counters 1 and 2, left of the wagon's hatches, in the root's space.
+    private static readonly (float X, float Y)[] Counters = { (-0.33f, 0.42f), (-0.33f, 0.06f) };
+
+    // Customer slots of the save: who stands at counter 1, who walks to counter 2, the line (some still walking to
+    // it), and one who was eating.
+    private const int AtCounter1 = 0, ToCounter2 = 1, Eating = 9;
+    private static readonly int[] Line = { 2, 3, 4, 5, 6, 7, 8 };
+
+    // The first scene of a run plays the wagon's arrival (some ten to fifteen seconds); then the customers take a turn
+    // a second: the first of the line sets off for the third counter and the rest wait about the square. The empty
+    // square is taken at the same frame, the wagon at rest in both.
+    private const string Frames = "1500";
+
+    [DisplayFact]
+    public void Customers_of_a_save_stand_at_their_counters_and_the_line_waits_about_the_square()
+    {
+        string withShot = Paths.TempFile("customers.png");
+        string data = GameSave.NewDataFolder("customers");
+        WriteSave(data, customers: true);
+        using (var app = GameSave.StartGame(data, "--announce-ready", "--frames", Frames, "--screenshot", withShot))
+        {
+            Assert.True(app.WaitForExit(Patience), app.Describe());
+            Assert.True(app.ExitCode == 0, app.Describe());
+            Assert.Contains("scene ready: wagon_0", app.Stdout);
+        }
+
+        string emptyShot = Paths.TempFile("customers-empty.png");
+        string empty = GameSave.NewDataFolder("customers");
+        WriteSave(empty, customers: false);
+        using (var app = GameSave.StartGame(empty, "--frames", Frames, "--screenshot", emptyShot))
+        {
+            Assert.True(app.WaitForExit(Patience), app.Describe());
+            Assert.True(app.ExitCode == 0, app.Describe());
+        }
+
+        // What differs from the empty square is the customers: one at each of the first two counters and the seven of
+        // the line about the square (the restore sets them down at free points of it, and where the first of them is
+        // on its way to the third counter depends on where it was set down). The wagon's inside, where the main dog
+        // walks and talks, is left out.
+        var with = Screenshot.Load(withShot);
+        var without = Screenshot.Load(emptyShot);
+        for (int i = 0; i < Counters.Length; i++)
+        {
+            int changed = Changed(with, without, CharacterBox(with, Counters[i]));
+            Assert.True(changed > CharacterPixels / 4, $"counter {i + 1}: only {changed} pixels differ from the empty square; nobody stands there");
+        }
+        int elsewhere = Changed(with, without, SquareBox(with)) - Changed(with, without, WagonBox(with))
+            - Counters.Sum(c => Changed(with, without, CharacterBox(with, c)));
+        Assert.True(elsewhere > 3 * CharacterPixels, $"only {elsewhere} pixels of the square differ away from the counters; the line is not there");
+    }
+
+    // About what one standing customer covers at this window size (40 x 63 pixels, not all of it drawn).
+    private const int CharacterPixels = 1200;
+
+    private readonly record struct Box(int Left, int Top, int Right, int Bottom);
+
+    // A point of the root's space in pixels of the screenshot, y from the top.
+    private static (int X, int Y) ToPixel(Screenshot image, float x, float y)
+    {
+        float perUnit = image.Height / ViewHeight;
+        return ((int)MathF.Round(image.Width / 2f + x * perUnit), (int)MathF.Round(image.Height / 2f - (y + RootY) * perUnit));
+    }
+
+    // The box a character covers standing with its feet on a point.
+    private static Box CharacterBox(Screenshot image, (float X, float Y) feet)
+    {
+        var (x, y) = ToPixel(image, feet.X, feet.Y);
+        int half = (int)(0.06f * image.Height / ViewHeight), tall = (int)(0.2f * image.Height / ViewHeight);
+        return new Box(x - half, y - tall, x + half, y + 4);
+    }
+
+    // The square below the road, and the first area's wagon body on it (from its front line at -0.5 to 0.92).
+    private static Box SquareBox(Screenshot image)
+    {
+        var (l, t) = ToPixel(image, -ViewHeight, 1.18f);
+        var (r, b) = ToPixel(image, ViewHeight, -1.25f);
+        return new Box(l, t, r, b);
+    }
+
+    private static Box WagonBox(Screenshot image)
+    {
+        var (l, t) = ToPixel(image, -0.2f, 0.92f);
+        var (r, b) = ToPixel(image, 0.8f, -0.5f);
+        return new Box(l, t, r, b);
+    }
+
+    // Pixels of the box that differ clearly between the two screenshots.
+    private static int Changed(Screenshot a, Screenshot b, Box box)
+    {
+        int changed = 0;
+        for (int y = Math.Max(0, box.Top); y < Math.Min(a.Height, box.Bottom); y++)
+            for (int x = Math.Max(0, box.Left); x < Math.Min(a.Width, box.Right); x++)
+            {
+                var p = a.At(x, y);
+                var q = b.At(x, y);
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 40) changed++;
+            }
+        return changed;
+    }
+
+    // A save past the first run at the first wagon; with customers, two at counters, seven in the line and one eating.
+    private static void WriteSave(string data, bool customers) => GameSave.Write(data, area: 0, customers ? AddCustomers : null);
+
+    private static void AddCustomers(SqliteKeyValueStore store)
+    {
+        Customer(store, AtCounter1, kind: 1, look: 0, state: 7); // a rabbit at counter 1
+        store.SetInt("PLATE_WAIT_CHARA_0_0", AtCounter1);
+        Customer(store, ToCounter2, kind: 2, look: 1, state: 5); // a pig on its way to counter 2
+        store.SetInt("PLATE_WAIT_CHARA_0_1", ToCounter2);
+        int[] kinds = { 3, 6, 1, 2, 3, 6, 1 }; // frogs, sheep, rabbits and pigs
+        for (int i = 0; i < Line.Length; i++) Customer(store, Line[i], kinds[i], i % 3, state: i % 2 == 0 ? 3 : 2);
+        Customer(store, Eating, kind: 6, look: 2, state: 10);
+    }
+
+    private static void Customer(SqliteKeyValueStore store, int slot, int kind, int look, int state)
+    {
+        store.SetInt("CUSTOMER_TYPE_0_" + slot, kind);
+        store.SetInt("CUSTOMER_ID_0_" + slot, look);
+        store.SetInt("CUSTOMER_CLOTHES_HEAD_0_" + slot, -1);
+        store.SetInt("CUSTOMER_CLOTHES_TOPS_0_" + slot, slot % 2 == 0 ? 0 : -1);
+        store.SetInt("CUSTOMER_CLOTHES_BOTTOMS_0_" + slot, -1);
+        store.SetInt("CUSTOMER_STATE_0_" + slot, state);
+    }
+}
