@@ -20,13 +20,15 @@ public sealed class CustomersTests
     private const int AtCounter1 = 0, ToCounter2 = 1, Eating = 9;
     private static readonly int[] Line = { 2, 3, 4, 5, 6, 7, 8 };
 
-    // The first scene of a run plays the wagon's arrival (some ten to fifteen seconds); then the customers take a turn
-    // a second: the first of the line sets off for the third counter and the rest wait about the square. The empty
-    // square is taken at the same frame, the wagon at rest in both.
+    // The line's customers are set down about the square and walk to the line's spots while the wagon drives in (some
+    // ten to fifteen seconds); then the customers take a turn a second and the first of the line sets off for the third
+    // counter. The empty square is taken at the same frame, the wagon at rest in both.
+    private static readonly (float Left, float Bottom, float Right, float Top) LineGround = (-0.9f, -0.2f, -0.42f, 0.6f);
+
     private const string Frames = "1500";
 
     [DisplayFact]
-    public void Customers_of_a_save_stand_at_their_counters_and_the_line_waits_about_the_square()
+    public void Customers_of_a_save_stand_at_their_counters_and_the_line_forms_beside_them()
     {
         string withShot = Paths.TempFile("customers.png");
         string data = GameSave.NewDataFolder("customers");
@@ -47,10 +49,9 @@ public sealed class CustomersTests
             Assert.True(app.ExitCode == 0, app.Describe());
         }
 
-        // What differs from the empty square is the customers: one at each of the first two counters and the seven of
-        // the line about the square (the restore sets them down at free points of it, and where the first of them is
-        // on its way to the third counter depends on where it was set down). The wagon's inside, where the main dog
-        // walks and talks, is left out.
+        // What differs from the empty square is the customers: one at each of the first two counters and the line
+        // beside them (the first of it on its way to the third counter or there). The wagon's inside, where the main
+        // dog walks and talks, is left out.
         var with = Screenshot.Load(withShot);
         var without = Screenshot.Load(emptyShot);
         for (int i = 0; i < Counters.Length; i++)
@@ -61,6 +62,10 @@ public sealed class CustomersTests
         int elsewhere = Changed(with, without, SquareBox(with)) - Changed(with, without, WagonBox(with))
             - Counters.Sum(c => Changed(with, without, CharacterBox(with, c)));
         Assert.True(elsewhere > 3 * CharacterPixels, $"only {elsewhere} pixels of the square differ away from the counters; the line is not there");
+        var (l, t) = ToPixel(with, LineGround.Left, LineGround.Top);
+        var (r, b) = ToPixel(with, LineGround.Right, LineGround.Bottom);
+        int line = Changed(with, without, new Box(l, t, r, b));
+        Assert.True(line > 3 * CharacterPixels, $"only {line} pixels of the line's ground differ; its customers did not walk into it");
     }
 
     // About what one standing customer covers at this window size (40 x 63 pixels, not all of it drawn).

@@ -88,6 +88,8 @@ internal static partial class WorldData
             WorldArt.CentreOf(WorldArt.WagonFrame(ShopBuilding)));
         hall.bottom_line_territories.Add(shop);
         outside.bottom_line_territories.Add(shop);
+        // After the shop: the saved layouts number the shop third. The line stands right of the shop, clear of it.
+        Line(place, outside, SpaQueue);
 
         var yard = place.Territory<Territory>("ShopSpa", Territory.Type.ShopSpa, new Vector2(0f, ShopYard.Bottom));
         place.Outline(yard, ShopYard);
@@ -126,7 +128,6 @@ internal static partial class WorldData
         place.Spot(hall, "rider_in_hall", new Vector2(0.36f, -0.51f), Dir.Up, P.CateringArrive);
         // The way into the hot springs: a dog that comes here to wash is moved into a free tub.
         place.SpotFor(yard, "spring_entry", new Vector2(-0.3f, 1.1f), Dir.None, P.Shower, Route.SpecificID.ID_0);
-        Queue(place, outside, SpaQueue);
         place.Shared(outside, "street_left", new Vector2(-Offstage, -0.7f), P.CustomerEnter);
         place.Shared(outside, "to_town", new Vector2(-Offstage, 1.02f), P.Flyers);
 

@@ -166,13 +166,15 @@ internal static partial class WorldData
         var road = Road(art, place, look.Key, CrossingX);
         var fields = Fields(art, place, look.Key, fishInFields: !harbor);
         Invisible(place, "LightLower", Territory.Type.LightLower);
-        var wagon = Wagon(art, place, plan, look, area);
+        var wagon = Wagon(art, place, plan, look, area, outside);
         Invisible(place, "LightUpper", Territory.Type.LightUpper);
         Invisible(place, "Carry", Territory.Type.Carry);
 
         // Who stands behind the wagon's front is drawn before it, who stands in front after it; the road's line
-        // keeps the back of the square under the road's riders.
+        // keeps the back of the square under the road's riders, and the waiting line's puts who walks below it in
+        // front of the customers waiting there.
         outside.bottom_line_territories.Add(road);
+        outside.bottom_line_territories.Add(wagon.Line);
         outside.bottom_line_territories.Add(wagon.Upper);
 
         for (int i = 0; i < 3; i++)
@@ -180,7 +182,6 @@ internal static partial class WorldData
             var purpose = i == 0 ? P.CrepeBuy_1 : i == 1 ? P.CrepeBuy_2 : P.CrepeBuy_3;
             place.Spot(outside, "counter_" + (i + 1), plan.Counters[i], plan.CounterDir, purpose);
         }
-        Queue(place, outside, plan.Queue);
         for (int i = 0; i < plan.Tables.Length; i++)
         {
             if (town && Vector2.Distance(plan.Tables[i], FountainAt) < 0.1f) continue; // the fountain's corner of the town square
@@ -197,14 +198,16 @@ internal static partial class WorldData
         if (town) Town(art, place, outside);
     }
 
-    private readonly record struct WagonParts(TerritoryWagon Floor, TerritoryWagon Window, TerritoryWagon Upper);
+    private readonly record struct WagonParts(TerritoryWagon Floor, Territory Line, TerritoryWagon Window, TerritoryWagon Upper);
 
     /// <summary>
     /// The wagon in three territories drawn in turn, all standing on its front line: its floor with the dogs, the
     /// kitchen and its own sound; its walls with the service hatches; its sign on top. Each part the player
-    /// repaints is a picture of its own with the colour part it takes.
+    /// repaints is a picture of its own with the colour part it takes. The waiting line on the square is made
+    /// between the floor and the walls: the saved layouts number the floor fourth, and the line's customers are
+    /// drawn before the walls' and the front of the square's.
     /// </summary>
-    private static WagonParts Wagon(PlaceholderArt art, PlaceBuilder place, WagonPlan plan, WorldArt.StreetLook look, int area)
+    private static WagonParts Wagon(PlaceholderArt art, PlaceBuilder place, WagonPlan plan, WorldArt.StreetLook look, int area, Territory square)
     {
         var front = new Vector2(0f, WagonFrontY);
         var shape = Shape(plan, look, area);
@@ -273,6 +276,8 @@ internal static partial class WorldData
         place.Area(floor, "staff_corner", plan.Lunch, new Vector2(0.16f, 0.03f), P.Lunch);
         place.Spot(floor, "door_inside", plan.Catering, plan.ToDoor, P.Catering);
 
+        var line = Line(place, square, plan.Queue);
+
         var window = place.Territory<TerritoryWagon>("WagonWindow", Territory.Type.WagonWindow, front);
         place.Outline(window, plan.Body, PlaceBuilder.Everyone);
         // While the wagon drives in, the window's background is out of the drawing pass and keeps the orders it
@@ -311,7 +316,7 @@ internal static partial class WorldData
             if (harbor) part.AppearancePosX = start;
             else part.AppearancePosY = start;
         }
-        return new WagonParts(floor, window, upper);
+        return new WagonParts(floor, line, window, upper);
     }
 
     // The colour parts of the wagon, as its code pairs them with the save record's colours.

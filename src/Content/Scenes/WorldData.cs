@@ -169,4 +169,23 @@ internal static partial class WorldData
         foreach (var (rank, file, at) in plan.Spots())
             place.Spot(territory, $"queue_{rank}_{file}", at, plan.Facing, P.CrepeWait);
     }
+
+    /// <summary>
+    /// The waiting line as a patch of ground of its own, cut out of the square: a waiting customer who has stood at
+    /// its spot a while mills about, and a customer brought back at the scene's start is set down, inside the
+    /// patch, never over the whole square. One way in and out at the line's front, by the counters. Its front
+    /// line is the patch's lower edge: who walks the square below it is drawn after the line.
+    /// </summary>
+    private static Territory Line(PlaceBuilder place, Territory square, QueuePlan plan)
+    {
+        var ground = plan.Ground;
+        var line = place.Territory<Territory>("CustomerWait", Territory.Type.Customer, new Vector2(0f, ground.Bottom));
+        place.Outline(line, ground);
+        line.deny_vehicle = true;
+        place.Hole(square, "line", ground);
+        Queue(place, line, plan);
+        place.Link(line, "GatewaySquare", new Vector2(plan.Front.X, ground.Bottom + 0.025f),
+            square, "GatewayCustomerWait", new Vector2(plan.Front.X, ground.Bottom - 0.04f));
+        return line;
+    }
 }
