@@ -9,6 +9,9 @@ namespace Gallery;
 /// name. Click for the next page, Escape to quit. Besides the window's own options (--frames, --screenshot,
 /// --size) it takes --page N, the page to open on, and --characters N, which shows assembled characters instead,
 /// opening on their page N; --effects shows coin bursts flying into a corner counter.
+/// --anchoring shows dog portraits and markers pinned to the window's corners.
+/// --lock shows padlocks that shake on a click and open, with the other timed pop-ups; --quit-after-click N ends
+/// the run N frames after that click.
 /// </summary>
 public static class Program
 {
@@ -38,6 +41,19 @@ public static class Program
             rest.RemoveRange(at, 2);
         }
         bool effects = rest.Remove("--effects");
+        bool anchoring = rest.Remove("--anchoring");
+        bool padlock = rest.Remove("--lock");
+        int quitAfterClick = -1;
+        at = rest.IndexOf("--quit-after-click");
+        if (at >= 0)
+        {
+            if (at + 1 >= rest.Count || !int.TryParse(rest[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out quitAfterClick))
+            {
+                Console.Error.WriteLine("error: --quit-after-click needs a number of frames");
+                return 64;
+            }
+            rest.RemoveRange(at, 2);
+        }
         var options = DesktopOptions.Parse(rest, out string? error);
         if (error is not null)
         {
@@ -54,6 +70,8 @@ public static class Program
             Unpaced = options.Unpaced,
             AnnounceReady = options.AnnounceReady,
         };
+        if (anchoring) return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), AnchoringPage.Boot);
+        if (padlock) return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) => LockPage.Boot(world, host, quitAfterClick));
         return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) => GalleryScene.Boot(world, host, page, characters, effects));
     }
 }

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Engine;
 using Engine.Logging;
-using Engine.Rendering;
 using Engine.SceneGraph;
 using Game.core;
 using Game.savedata;
@@ -15,8 +13,8 @@ namespace WorldViewer;
 /// With --plates: once a wagon scene has arrived, its three mini crepes and two drink machines show the states the
 /// plate and machine views will draw from the records, a few per area, so the art of each can be looked at in place:
 /// the countryside dough, browned and burnt with a machine pouring and one done, the town three toppings, the harbour
-/// the other two and a burnt one. The looks are set the way the views set them (the same sprites, offsets and tint);
-/// the records are left alone.
+/// the other two and a burnt one. The plates' and machines' records are set (memory only, as the game keeps them)
+/// and the views draw them; locked machines are paid for.
 /// </summary>
 internal sealed class ViewerPlates : Behaviour
 {
@@ -28,9 +26,8 @@ internal sealed class ViewerPlates : Behaviour
         Topped,
     }
 
-    // The views' own figures: where the baked layer sits on a mini crepe, and the tint of a burnt one.
-    private static readonly Vector2 TopOffset = new(0f, -0.01f);
-    private static readonly Color BurntTint = new(0.52f, 0.37f, 0.22f, 1f);
+    // Long enough that nothing moves on while one looks.
+    private const int Hour = 3600;
 
     private static readonly (Look Look, Data.eFoodType Topping)[][] Plates =
     {
@@ -72,35 +69,41 @@ internal sealed class ViewerPlates : Behaviour
         Log.Info($"viewer: plates of {m.Node.Scene?.Name}: {string.Join(", ", looks)}");
     }
 
-    /// <summary>A mini crepe as its view draws it: the dough alone while baking, the baked layer over it, tinted when burnt, the topped crepe alone.</summary>
+    /// <summary>The plate's record in the look's state (memory only, as the game keeps it); the view draws it.</summary>
     public static void Show(Crepe crepe, Look look, Data.eFoodType topping)
     {
-        var dough = crepe.Node.Find("dough")?.Get<SpriteRenderer>();
-        var top = crepe.Node.Find("burnt")?.Get<SpriteRenderer>();
-        if (dough is null || top is null) return;
-        top.Node.LocalPosition = new Vector3(TopOffset, 0f);
-        top.Sprite = look == Look.Topped ? SpriteCommon.GetCrepe(topping, Crepe.Mode.Store) : SpriteCommon.GetCrepeBurnt(Crepe.Mode.Store);
-        dough.Color = dough.Color with { A = look == Look.Topped ? 0f : 1f };
-        top.Color = look switch
+        if (crepe.data is not { } record) return;
+        switch (look)
         {
-            Look.Dough => Color.White with { A = 0f },
-            Look.Burnt => BurntTint,
-            _ => Color.White,
-        };
+            case Look.Dough:
+                record.SetTimer(Hour);
+                record.SetState(Data.StoreData.Crepe.eState.BAKING);
+                break;
+            case Look.Browned:
+                record.SetTimer(Hour);
+                record.SetState(Data.StoreData.Crepe.eState.BAKED);
+                break;
+            case Look.Burnt:
+                record.ClearTimer();
+                record.SetState(Data.StoreData.Crepe.eState.BURNT);
+                break;
+            default:
+                record.SetState(Data.StoreData.Crepe.eState.COMPLETE);
+                record.SetFoodType(topping);
+                break;
+        }
     }
 
-    /// <summary>A machine as its view draws it: the cup under the running stream, or the full cup with the lamp lit.</summary>
+    /// <summary>The machine's record pouring or done; a locked machine is paid for first, so its view runs.</summary>
     public static void Show(Drink drink, bool done)
     {
-        var cup = drink.Node.Get<SpriteRenderer>();
-        var contents = drink.Node.Find("contents")?.Get<SpriteRenderer>();
-        var machine = drink.Node.Parent;
-        var lamp = machine?.Find("lamp")?.Get<SpriteRenderer>();
-        var pouring = machine?.Find("pouring");
-        if (cup is null || contents is null || lamp is null || pouring is null) return;
-        cup.Color = cup.Color with { A = 1f };
-        contents.Color = contents.Color with { A = done ? 1f : 0f };
-        lamp.Color = lamp.Color with { A = done ? 1f : 0f };
-        pouring.SetActive(!done);
+        if (drink.data is not { } record) return;
+        if (!record.IsUnlock())
+        {
+            record.bone_count = record.BoneMax();
+            drink.UnlockDrink();
+        }
+        record.SetTimer(Hour);
+        record.SetState(done ? Data.StoreData.Drink.eState.COMPLETE : Data.StoreData.Drink.eState.POURING);
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class PrefabDataContent
         }
         s.ui_bottom_food_area = Plain("Prefab/UI/UIBottomFoodArea", 160, 40, "FOOD AREA");
         s.ui_bottom_harvest = Plain("Prefab/UI/UIBottomHarvest", 160, 40, "HARVEST");
-        s.food = Plain("Prefab/UI/Food", 48, 48, "FD");
+        s.food = FoodTemplate();
         s.fridge = FridgeTemplate();
         s.plus = PlusTemplate();
         s.busy = Plain("Prefab/UI/Busy", 32, 32, "...");
@@ -65,18 +65,14 @@ public sealed partial class PrefabDataContent
             s.field_cookings[a] = ScreenTemplate("FieldCooking_" + a, Field.Type.Cooking);
             s.effective_store[a] = Plain("Prefab/Furniture/EffectiveStore_" + a, 120, 40, "AREA " + a);
         }
-        s.crepe_steam = new Template?[]
-        {
-            Plain("Prefab/Common/CrepeSteam", 40, 30, "~", ScreenLayer),
-            Plain("Prefab/Common/CrepeSteamMini", 20, 16, "~", SceneLayer),
-        };
+        s.crepe_steam = SteamTemplates();
         s.trash = Plain("Prefab/UI/Trash", 60, 60, "TR");
         s.text_over = Plain("Prefab/UI/TextOver", 120, 30, "OVER");
         s.field_furniture_storage = Plain("Prefab/Field/FurnitureStorage", 160, 64, "STORAGE", ScreenLayer);
         s.field_furniture_reserved = Plain("Prefab/Field/FurnitureReserved", 160, 64, "RESERVED", ScreenLayer);
         s.field_clothes_window = Plain("Prefab/Field/ClothesWindow", 160, 100, "WINDOW", ScreenLayer);
         s.field_clothes_room = Plain("Prefab/Field/ClothesRoom", 160, 100, "ROOM", ScreenLayer);
-        s.select = Plain("Prefab/UI/Select", 64, 64, "SEL");
+        s.select = CatalogueSelectTemplate();
         s.current_mark = Plain("Prefab/UI/CurrentMark", 24, 24, "V");
         s.effect_harvest = EffectHarvestTemplate();
         s.scroll_clothes_contents = Plain("Prefab/UI/ScrollClothesContents", 120, 120, "CLOTHES", "Scroll Contents");
@@ -104,11 +100,11 @@ public sealed partial class PrefabDataContent
         s.lock_icon = Plain("Prefab/UI/LockIcon", 32, 32, "LK");
         s.ui_wagon = PictureWithParts("Prefab/UI/UIWagon", "WAGON", "body");
         s.delivery_accept = Plain("Prefab/UI/DeliveryAccept", 160, 80, "ACCEPT", ScreenLayer);
-        s.character_area = Plain("Prefab/UI/CharacterArea", 100, 100, "DOG");
-        s.character_popup = Plain("Prefab/UI/CharacterPopup", 100, 100, "DOG!");
+        s.character_area = CharacterAreaTemplate();
+        s.character_popup = CharacterPopupTemplate();
         s.speech = SpeechTemplate();
         s.ui_camera = UiCameraTemplate();
-        s.pin = Plain("Prefab/Common/Pin", 20, 28, "V", SceneLayer);
+        s.pin = PinTemplate();
         s.feels = FeelsTemplate();
         s.gift_crepe = Plain("Prefab/Common/GiftCrepe", 40, 40, "CR", ScreenLayer);
         s.gift_drink = Plain("Prefab/Common/GiftDrink", 30, 40, "DR", ScreenLayer);
@@ -195,40 +191,6 @@ public sealed partial class PrefabDataContent
         {
             Border = sprite.Border,
         };
-
-    /// <summary>The fridge panel: "bg" with its rectangle, and "dishes_1".."dishes_5", each with "dish" and "text".</summary>
-    private Template FridgeTemplate()
-    {
-        var bg = art.Panel("prefab_fridge_bg", 400, 90, Palette.Sky.Lighter(0.4f), 12, Ppu, Palette.Sky.Darker(0.3f));
-        var dish = art.Circle("prefab_fridge_dish", 56, Palette.Cream, null, Ppu);
-        return new Template("Prefab/UI/Fridge", (world, parent) =>
-        {
-            var root = Root(world, parent, "Fridge");
-            var bgNode = Child(root, "bg");
-            bgNode.Rect = new NodeRect(new Vector2(1f, 0.225f), new Vector2(0.5f, 0.5f));
-            Draw(bgNode, bg, HudLayer, 0);
-            for (int i = 1; i <= (int)Data.eFoodType.MAX; i++)
-            {
-                var slot = Child(root, "dishes_" + i, -0.4f + 0.2f * (i - 1), 0f, -0.01f);
-                Draw(Child(slot, "dish"), dish, HudLayer, 1);
-                Text(Child(slot, "text", 0.05f, -0.0625f, -0.01f), CustomText.PIXEL_FONT_MINI, HudLayer, 3, "0");
-            }
-            return root;
-        });
-    }
-
-    /// <summary>The fridge's plus mark, with its count in "text".</summary>
-    private Template PlusTemplate()
-    {
-        var mark = art.Icon("prefab_plus", 28, "+", Palette.Grass, Ppu);
-        return new Template("Prefab/UI/Plus", (world, parent) =>
-        {
-            var root = Root(world, parent, "Plus");
-            Draw(root, mark, HudLayer, 0);
-            Text(Child(root, "text", 0.0625f, 0f, -0.01f), CustomText.PIXEL_FONT_MINI, HudLayer, 1, "+1");
-            return root;
-        });
-    }
 
     /// <summary>The harvest effect: its sprite, the trail "effect1" and the puff "effect2".</summary>
     private Template EffectHarvestTemplate()

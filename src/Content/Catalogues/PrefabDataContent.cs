@@ -97,6 +97,7 @@ public sealed partial class PrefabDataContent
         RegisterItems(world, art);
         RegisterTerritories(world, art);
         RegisterEffects(world, art);
+        RegisterPopups(world, art);
         RegisterParttimeManager(world);
         RegisterCustomerManager(world);
     }

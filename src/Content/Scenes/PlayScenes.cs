@@ -97,7 +97,8 @@ internal static class PlayScenes
     {
         var root = new SceneNode(world, name);
         root.Add<TouchManager>().target_camera = camera;
-        root.Add<FixUI>();
+        // The base group: the head-up display and every screen ask to be scaled against it.
+        root.Add<FixUI>().FixScaleList.Add(new FixUI.FixScale { ReferenceResultion = FixUI.BaseResultion });
         root.Add<Tutorial>();
         return root;
     }

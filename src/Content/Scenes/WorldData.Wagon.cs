@@ -338,13 +338,19 @@ internal static partial class WorldData
         var contents = place.Picture("contents", cup.Node, WorldArt.DrinkContents(art, drink), layer, ++order, at + WorldArt.MachineCup);
         var stream = place.Picture("pouring", machine.Node, WorldArt.DrinkStream(art, drink), layer, ++order, at + WorldArt.MachineStream);
         var lamp = place.Picture("lamp", machine.Node, WorldArt.DrinkLamp(art), layer, ++order, at + WorldArt.MachineLamp);
-        var touch = new SceneNode("touch", cup.Node) { Rect = new NodeRect(new Vector2(0.05f, 0.06f), new Vector2(0.5f, 0.5f)) };
+        var touch = new SceneNode("touch", cup.Node) { Rect = new NodeRect(new Vector2(0.05f, 0.06f), new Vector2(0.5f, 0.5f)), Layer = SceneKit.LayerOf(layer) };
         place.Place(touch, at + WorldArt.MachineCup);
+        touch.Add<Engine.Physics.BoxCollider>().Size = new Vector2(0.05f, 0.06f);
+        touch.Add<TouchEvent>();
         cup.Color = Transparent(cup.Color);
         contents.Color = Transparent(contents.Color);
         lamp.Color = Transparent(lamp.Color);
         stream.Node.SetActive(false);
-        return cup.Node.Add<Drink>();
+        var view = cup.Node.Add<Drink>();
+        view.drink_type = (Data.DrinkType)drink;
+        view.pouring = stream.Node.Add<Engine.Animation.ClipPlayer>();
+        view.lamp = lamp;
+        return view;
     }
 
     /// <summary>
@@ -361,7 +367,9 @@ internal static partial class WorldData
         var top = SceneKit.Sprite("burnt", node, WorldArt.CrepeBrowned(art), layer, 1, new Vector3(WorldArt.CrepeTopOffset, 0f));
         dough.Color = Transparent(dough.Color);
         top.Color = Transparent(top.Color);
-        return node.Add<Crepe>();
+        var crepe = node.Add<Crepe>();
+        crepe.mode = Crepe.Mode.Store;
+        return crepe;
     }
 
     private static Engine.Color Transparent(Engine.Color color) => color with { A = 0f };

@@ -138,7 +138,7 @@ public partial class Field
     {
     }
 
-    public virtual void SetFixUIScale() => FixUI.AddFixScale(BaseWidth, BaseHeight, Node);
+    public virtual void SetFixUIScale() => FixUI.AddFixScale(FixUI.BaseResultion, Node);
 
     /// <summary>Makes a tap outside the frame, and so the back key, run <paramref name="action"/>.</summary>
     public void SetCancelTouchEvent(Action action)
@@ -245,7 +245,7 @@ public partial class Field
         {
             bool mission_over_stats = UIStats.IsOpen() && UIMission.IsOpen() && UIMission.MissionType() != UIMission.Type.Condition;
             if (!mission_over_stats) tm?.SetMode(TouchManager.MainMode);
-            FixUI.RemoveFixScale(BaseWidth, BaseHeight, Node);
+            FixUI.RemoveFixScale(FixUI.BaseResultion, Node);
         }
         if (_InVilla() is { } villa && UI.CurrentUIBottomContents() != UIBottomContents.Type.Makeover) villa.SetActiveLockIcon(true);
     }

@@ -14,16 +14,4 @@ public partial class Common
         /// <summary>Drops a bone pickup at the position; none may drop until the pickup is built.</summary>
         public static SceneNode? SetBone(Manager m, System.Numerics.Vector2 pos) => null;
     }
-
-    /// <summary>The notice that an area is still under development.</summary>
-    public sealed class DevelopmentInfo
-    {
-        public SceneNode? obj;
-
-        public void Remove()
-        {
-            if (obj.IsAlive()) obj!.Destroy();
-            obj = null;
-        }
-    }
 }

@@ -1,68 +1,99 @@
+using System.Globalization;
 using System.Numerics;
+using Engine.Animation;
+using Engine.Logging;
+using Engine.Rendering;
 using Engine.SceneGraph;
-using Engine.Routines;
 
 namespace Game.hud;
 
 public partial class Common
 {
     /// <summary>
-    /// The balloon listing the toppings a dog brings to the fridge, or flashing an empty fridge. Its picture comes
-    /// with the head-up display; until then it is a bare node that keeps its toppings and goes after its time.
+    /// The balloon listing the toppings a dog brings to the fridge, or flashing an empty fridge. Without its template
+    /// the balloon is inert: its operations do nothing, so callers may chain on it.
     /// </summary>
-    public sealed class FridgeBalloon : Behaviour
+    public sealed class FridgeBalloon : Owner
     {
+        public const string PATH = "Prefab/UI/fridge_balloon";
         public const string Name = "fridge_balloon";
+        public const string STOCK_CLIP = "StockFridge";
+        public const string FLASH_CLIP = "FlashBalloon";
+        public const int FOOD_MAX = 5;
 
-        private const int ICON_MAX = 5;
-        private const float BASE_LIFETIME = 1.5f;
-        private const float ICON_LIFETIME = 0.2f;
-        private const float EMPTY_LIFETIME = 3f;
+        private const float BASE_LIMIT = 1.5f;
+        private const float FOOD_LIMIT = 0.2f;
+        private const float EMPTY_LIMIT = 3f;
 
-        /// <summary>The toppings shown, one icon each, in basket order.</summary>
-        public readonly List<Data.eFoodType> foods = new();
+        public ClipPlayer? anim;
+        public readonly List<SpriteRenderer> renderers = new();
 
-        public float lifetime;
+        /// <summary>The balloon's instance, or none without its template.</summary>
+        public SceneNode? root;
 
-        /// <summary>Below <paramref name="t"/> at <paramref name="pos"/>, an icon for each topping of the first five slots.</summary>
+        /// <summary>Below <paramref name="t"/> at <paramref name="pos"/>, an icon for each topping of the basket's five entries.</summary>
         public static FridgeBalloon Create(SceneNode t, Vector2 pos, IReadOnlyList<Data.eFoodType> foods)
         {
-            var balloon = _make(t, pos);
-            for (int i = 0; i < foods.Count && i < ICON_MAX; i++)
-                if (foods[i] > Data.eFoodType.NONE && foods[i] < Data.eFoodType.MAX) balloon.foods.Add(foods[i]);
-            balloon._expire(BASE_LIFETIME + ICON_LIFETIME * balloon.foods.Count);
+            var balloon = _Make(t, pos, STOCK_CLIP);
+            var node = balloon.root;
+            if (node is null) return balloon;
+            int shown = 0;
+            for (int n = 1; n <= FOOD_MAX; n++)
+            {
+                var food = foods is not null && n - 1 < foods.Count ? foods[n - 1] : Data.eFoodType.NONE;
+                var child = _Child(node, _FoodPath(n), PATH);
+                bool valid = food > Data.eFoodType.NONE && food < Data.eFoodType.MAX;
+                if (!valid && food != Data.eFoodType.NONE)
+                    Utils.Log($"FridgeBalloon: basket entry {n} holds {(int)food}, no topping; the slot stays empty");
+                if (child is null) continue;
+                child.SetActive(valid);
+                if (!valid) continue;
+                if (child.Get<SpriteRenderer>() is { } sr) sr.Sprite = _FoodSprite(food);
+                shown++;
+            }
+            balloon._StartTimer(node, BASE_LIMIT + FOOD_LIMIT * shown);
+            Utils.SetList(node, balloon.renderers);
             return balloon;
         }
 
-        /// <summary>The empty fridge: no icons, gone after 3 s.</summary>
+        /// <summary>The empty fridge: no icons, flashing, gone after 3 s.</summary>
         public static FridgeBalloon CreateEmpty(SceneNode t, Vector2 pos)
         {
-            var balloon = _make(t, pos);
-            balloon._expire(EMPTY_LIFETIME);
+            var balloon = _Make(t, pos, FLASH_CLIP);
+            var node = balloon.root;
+            if (node is null) return balloon;
+            for (int n = 1; n <= FOOD_MAX; n++) _Child(node, _FoodPath(n), PATH)?.SetActive(false);
+            balloon._StartTimer(node, EMPTY_LIMIT);
+            Utils.SetList(node, balloon.renderers);
             return balloon;
         }
 
-        /// <summary>Raises the balloon's sprites by <paramref name="order_in_layer"/>; the stand-in has none.</summary>
-        public void SetOrderInLayer(int order_in_layer)
+        /// <summary>Adds <paramref name="order_in_layer"/> to each sprite's own order: twice adds twice.</summary>
+        public void SetOrderInLayer(int order_in_layer) => _AddOrder(renderers, order_in_layer);
+
+        private static string _FoodPath(int n) => "food_" + n.ToString(CultureInfo.InvariantCulture);
+
+        private static FridgeBalloon _Make(SceneNode t, Vector2 pos, string clip)
         {
+            var balloon = new FridgeBalloon();
+            var node = t.IsAlive() ? Utils.Load(PATH, t) : null;
+            if (node is null) return balloon;
+            balloon.root = node;
+            Utils.SetPosition(node, pos);
+            balloon.anim = node.Get<ClipPlayer>();
+            if (balloon.anim is null) Runtime.World.Log.Error($"FridgeBalloon: '{PATH}' has no clip player, the balloon does not pop");
+            else Utils.Play(balloon.anim, clip, 1f, 0f);
+            return balloon;
         }
 
-        private static FridgeBalloon _make(SceneNode t, Vector2 pos)
-        {
-            var node = new SceneNode(Name, t) { LocalPosition = new Vector3(pos, 0f) };
-            return node.Add<FridgeBalloon>();
-        }
+        private static Sprite? _FoodSprite(Data.eFoodType food) => SpriteCommon.instance is null ? null : SpriteCommon.GetFoodUI(food);
+    }
 
-        private void _expire(float seconds)
-        {
-            lifetime = seconds;
-            StartRoutine(_lifetime(Node, seconds));
-        }
-
-        private static IEnumerator<Wait> _lifetime(SceneNode node, float seconds)
-        {
-            yield return Wait.Seconds(seconds);
-            node.Destroy();
-        }
+    /// <summary>The child at <paramref name="path"/>; when the template lacks it, one error naming both, and none.</summary>
+    private static SceneNode? _Child(SceneNode root, string path, string template)
+    {
+        var child = root.Find(path);
+        if (child is null) Runtime.World.Log.Error($"Common: template '{template}' has no child '{path}', that part is left out");
+        return child;
     }
 }

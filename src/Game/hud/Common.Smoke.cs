@@ -1,19 +1,22 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.SceneGraph;
-using Engine.Timing;
 
 namespace Game.hud;
 
 public partial class Common
 {
     /// <summary>A puff of smoke that goes away by itself; its sprites' template orders are offsets.</summary>
-    public sealed class Smoke
+    public sealed class Smoke : Owner
     {
         public const string PATH = "Prefab/Common/smoke";
+        private const string FIELD_LAYER = "Field";
 
-        public SceneNode? obj;
+        public SceneNode? root;
         public readonly List<SpriteRenderer> renderers = new();
+
+        /// <summary>The instance, as the wagon's arrival reads it.</summary>
+        public SceneNode? obj => root;
 
         /// <summary>The puff below <paramref name="t"/> at <paramref name="pos"/>, gone after <paramref name="limit"/> s; none without its template.</summary>
         public static Smoke? Create(SceneNode t, Vector2 pos, float limit)
@@ -21,10 +24,22 @@ public partial class Common
             var node = Utils.Load(PATH, t);
             if (node is null) return null;
             Utils.SetPosition(node, pos);
-            node.Add<Lifetime>().limit = limit;
-            var smoke = new Smoke { obj = node };
+            var smoke = new Smoke { root = node };
+            smoke._StartTimer(node, limit);
             Utils.SetList(node, smoke.renderers);
             return smoke;
+        }
+
+        /// <summary>Moves the sprites to the screens' object layer, visible only inside sprite masks when <paramref name="mask"/> is set.</summary>
+        public void SetFieldMask(bool mask)
+        {
+            int layer = Layers.LayerFromName(FIELD_LAYER);
+            foreach (var sr in renderers)
+            {
+                if (!sr.IsAlive()) continue;
+                if (mask) sr.MaskInteraction = MaskInteraction.VisibleInsideMask;
+                sr.Node.Layer = layer;
+            }
         }
 
         public void SetMaterial(MaterialData.Type material_type)
@@ -33,22 +48,11 @@ public partial class Common
         }
 
         /// <summary>Adds <paramref name="order_in_layer"/> to each sprite's own order: twice adds twice.</summary>
-        public void SetOrderInLayer(int order_in_layer)
-        {
-            foreach (var sr in renderers) if (sr.IsAlive()) sr.SortingOrder += order_in_layer;
-        }
+        public void SetOrderInLayer(int order_in_layer) => _AddOrder(renderers, order_in_layer);
+    }
 
-        /// <summary>Destroys the puff once its time is up; counted in frames, so a 3 s puff lives 180 frames.</summary>
-        public sealed class Lifetime : Behaviour
-        {
-            public float limit;
-            private int _frames;
-
-            public override void Update()
-            {
-                _frames++;
-                if (_frames / (float)FrameTime.FramesPerSecond + 1e-5f >= limit) Node.Destroy();
-            }
-        }
+    private static void _AddOrder(List<SpriteRenderer> renderers, int order_in_layer)
+    {
+        foreach (var sr in renderers) if (sr.IsAlive()) sr.SortingOrder += order_in_layer;
     }
 }

@@ -7,13 +7,4 @@ namespace Game.hud;
 /// </summary>
 public partial class Common
 {
-    public partial class StockImage
-    {
-        public enum Type
-        {
-            Furniture = 0,
-            Clothes = 1,
-            Max = 2,
-        }
-    }
 }

@@ -35,17 +35,16 @@ public sealed partial class ParttimeManager
             for (int i = 0; i < count && i < visitors.Count; i++)
             {
                 int id = visitors[i];
-                if (id < 0 || id >= dogs.Count || dogs[id].preparing) continue;
+                if (id < 0 || id >= dogs.Count)
+                {
+                    _ReportNoRecord(area, id);
+                    continue;
+                }
+                if (dogs[id].preparing) continue;
                 turn_hook?.Invoke(area, id);
                 SetParttimerBehavior(area, id);
             }
         }
-    }
-
-    /// <summary>One turn of one visiting dog: its needs, its state and its work move on.</summary>
-    public void SetParttimerBehavior(Data.AreaData.eArea area, int worker_id)
-    {
-        // The dogs' states, needs and work come with their own turn; until then a turn changes nothing.
     }
 
     /// <summary>Test seam: when set, answers in place of the furniture makeover's flag.</summary>

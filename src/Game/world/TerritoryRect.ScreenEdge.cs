@@ -11,7 +11,7 @@ public sealed partial class TerritoryRect
     private const float SETTLED = 0.0001f;
 
     private readonly List<Territory> moved_territories = new();
-    private Action? on_screen_size;
+    private bool listening;
     private bool logged_no_camera;
 
     /// <summary>
@@ -124,17 +124,12 @@ public sealed partial class TerritoryRect
 
     private Vector2 _CurrentScreenSize() => new(World.App.ScreenWidth, World.App.ScreenHeight);
 
+    // The anchoring tells its listeners after it has re-pinned everything; it drops this one once the rectangle is
+    // gone, so nothing is unregistered here.
     private void _ListenScreenSize()
     {
-        if (on_screen_size is not null) return; // set up again: one listener is enough
-        on_screen_size = () => RectSizeChange(_CurrentScreenSize());
-        World.App.ScreenSizeChanged += on_screen_size;
-    }
-
-    private void _StopListeningScreenSize()
-    {
-        if (on_screen_size is null) return;
-        World.App.ScreenSizeChanged -= on_screen_size;
-        on_screen_size = null;
+        if (listening) return; // set up again: one listener is enough
+        listening = true;
+        FixUI.AddCallbacks(RectSizeChange);
     }
 }

@@ -113,8 +113,6 @@ public sealed partial class TerritoryRect : Behaviour
         if (ChangeType != 0) _ListenScreenSize();
     }
 
-    public override void OnDestroy() => _StopListeningScreenSize();
-
     /// <summary>Recomputes <see cref="corner"/> from the node: its world position in the scene root's space, its pivot and size.</summary>
     public void SetCorner()
     {

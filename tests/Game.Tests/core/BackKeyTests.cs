@@ -114,7 +114,7 @@ public sealed class BackKeyTests
             {
                 var map = s.Screen<FieldMap>(Field.Type.Map);
                 var notice = t.Spawn("notice");
-                map.development_info = new Common.DevelopmentInfo { obj = notice };
+                map.development_info = new Common.DevelopmentInfo { root = notice };
                 s.Closed = () => map.development_info is null && notice.IsDestroyPending;
                 break;
             }

@@ -216,7 +216,7 @@ public sealed partial class CommonTests
         var bottom_panel = s.t.Spawn("UIBottomContents");
         var level_button = Button(s.t, bottom_panel, 0);
         var machine = s.t.Spawn("drink_1").Add<Drink>();
-        machine.Init(s.m, 1);
+        machine.id = 1; // a bare machine: its view's set-up would report the template's missing cup and touch
 
         var level = Common.SetBonePlus(s.m, level_button, bottom_panel)!;
         Assert.Equal(("bone_plus", bottom_panel), (level.Node.Name, level.Node.Parent));

@@ -23,6 +23,9 @@ public sealed class CharacterEventsTests
     private const int Main = W.MainId;
     private const int Dog = 4;
 
+    private static readonly Lazy<IReadOnlyList<Engine.Resources.Template>> Popups =
+        new(() => global::Content.Catalogues.PrefabDataContent.PopupTemplates(new global::Content.Art.PlaceholderArt()));
+
     // ---- dogs at work places ----------------------------------------------------------------------------------
 
     [Theory]
@@ -138,6 +141,7 @@ public sealed class CharacterEventsTests
         int id, Food[] basket, Food[]? balloon, bool emptied)
     {
         using var w = new W().Build();
+        foreach (var template in Popups.Value) w.t.World.Resources.Add(template);
         var dog = w.Dog(id);
         w.data.SetState(id, Work.NONE);
         w.data.SetPreparing(id, true); // no next job is chosen
@@ -151,12 +155,15 @@ public sealed class CharacterEventsTests
 
         Assert.Empty(dog.items);
         Assert.True(dog.speech.IsAlive()); // back with its basket, it says so
-        var shown = dog.Node.Find(Common.FridgeBalloon.Name)?.Get<Common.FridgeBalloon>();
-        Assert.Equal(balloon, shown?.foods.ToArray());
+        var shown = dog.Node.Find(Common.FridgeBalloon.Name);
+        Assert.Equal(balloon is not null, shown is not null);
         if (shown is not null)
         {
-            Assert.Equal(new Vector3(0.02f, 0.25f, 0f), shown.Node.LocalPosition);
-            Assert.Equal(1.5f + 0.2f * balloon!.Length, shown.lifetime, 3);
+            // The basket keeps its foods packed, so the balloon shows them in its first places.
+            var places = Enumerable.Range(1, 5).Where(n => shown.Find("food_" + n)!.ActiveSelf);
+            Assert.Equal(Enumerable.Range(1, balloon!.Length), places);
+            Assert.Equal(new Vector3(0.02f, 0.25f, 0f), shown.LocalPosition);
+            Assert.Equal(1.5f + 0.2f * balloon!.Length, shown.Get<Common.Owner.Behavior>()!.Limit, 3);
         }
         Assert.Equal(emptied, w.data.worker[id].harvest.All(f => f == Food.NONE));
         var fridge = w.data.store_data[0]!.fridge.GetFoodCount();

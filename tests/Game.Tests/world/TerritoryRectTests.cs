@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.SceneGraph;
 using Game.core;
 using Game.furnishing;
+using Game.hud;
 using Game.savedata;
 using Game.Tests.Support;
 using Game.world;
@@ -19,8 +20,9 @@ public sealed class TerritoryRectTests
     static TerritoryRectTests() => StartResets.Register(); // forgets the save record made for the main dog
 
     /// <summary>
-    /// A never-stepped root at <see cref="RootPos"/> under a main camera at the world origin that shows 0.01 units a
-    /// pixel (13.34 units over 1334 pixels), and a territory node at local (0.5, 0.5) below the root.
+    /// A root at <see cref="RootPos"/> whose start-up and frame stay off, under a main camera at the world origin that
+    /// shows 0.01 units a pixel (13.34 units over 1334 pixels), and a territory node at local (0.5, 0.5) below the
+    /// root. The screen anchoring, which tells the rectangles of size changes, sits on a node of its own.
     /// </summary>
     private static TestWorld World(out Manager m, out SceneNode territory)
     {
@@ -30,7 +32,8 @@ public sealed class TerritoryRectTests
         cameraNode.Tag = Camera.MainCameraTag;
         cameraNode.LocalPosition = new Vector3(0f, 0f, -10f);
         cameraNode.Add<Camera>().OrthographicSize = 6.67f;
-        m = t.Spawn("Root").Add<Manager>();
+        t.Spawn("Anchoring").Add<FixUI>();
+        m = t.Spawn("Root").Add<WorldFixture.Root>();
         m.Node.LocalPosition = RootPos;
         territory = t.Spawn("territory", m.Node);
         territory.LocalPosition = new Vector3(0.5f, 0.5f, 0f);
@@ -188,6 +191,7 @@ public sealed class TerritoryRectTests
 
         t.World.Rendering.MainCamera!.OrthographicSize = height * 0.005f; // still 0.01 units a pixel, both ways
         t.World.App.SetScreenSize(width, height);
+        t.Step(1); // the anchoring tells its listeners late in the frame
 
         // The screen edges in the root's space, and each side's place: the margin beyond its edge, or where it was.
         float halfW = width * 0.005f, halfH = height * 0.005f;
@@ -265,13 +269,22 @@ public sealed class TerritoryRectTests
         var orphanSize = orphan.Node.Rect!.Size;
 
         t.World.App.SetScreenSize(1000, 1334);
+        t.Step(1);
         Assert.Equal(new Vector2(2f, 2f), still.Node.Rect!.Size);
         Assert.NotEqual(orphanSize, orphan.Node.Rect!.Size);
 
         orphanSize = orphan.Node.Rect!.Size;
         t.World.DestroyImmediate(m.Node);
         t.World.App.SetScreenSize(500, 1334);
+        t.Step(1);
         Assert.Equal(orphanSize, orphan.Node.Rect!.Size);
         Assert.DoesNotContain(t.Log.Lines, l => l.Level == LogLevel.Error);
+
+        // Gone with its node: the anchoring drops the listener at its next notice instead of calling it.
+        Assert.Contains(FixUI.callbacks, c => ReferenceEquals(c.Target, orphan));
+        t.World.DestroyImmediate(orphan.Node.Parent!);
+        t.World.App.SetScreenSize(750, 1334);
+        t.Step(1);
+        Assert.DoesNotContain(FixUI.callbacks, c => ReferenceEquals(c.Target, orphan));
     }
 }

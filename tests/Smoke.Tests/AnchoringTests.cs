@@ -1,0 +1,82 @@
+namespace Smoke.Tests;
+
+/// <summary>The gallery's anchoring page: dog portraits on a panel, and a marker pinned inside each window corner.</summary>
+public sealed class AnchoringTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    // A marker's bracket hugs its corner: 10 pixels in from both edges lies on it at 540 x 960 and at any size.
+    private const int Inset = 10;
+
+    [DisplayFact]
+    public void The_page_shows_the_portraits_with_a_marker_in_every_corner()
+    {
+        string shot = Paths.TempFile("anchoring_before.png");
+        using var gallery = ChildProcess.Start(Paths.GalleryDll, new[] { "--anchoring", "--frames", "45", "--screenshot", shot });
+
+        Assert.True(gallery.WaitForExit(Patience), gallery.Describe());
+        Assert.True(gallery.ExitCode == 0, gallery.Describe());
+        Assert.DoesNotContain("warning", gallery.Stdout, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("has no", gallery.Stdout, StringComparison.Ordinal);
+        Assert.Contains("gallery: anchored for 540 x 960 px, panel scale 1.00", gallery.Stdout);
+        var image = Screenshot.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        AssertMarkersInCorners(image);
+        Assert.True(image.DistinctColours() > 300, $"the portraits look missing: {image.DistinctColours()} colours");
+        Assert.True(DogPixels(image) > 2000, $"too little of the dogs shows in the frames: {DogPixels(image)} pixels");
+    }
+
+    [DisplayFact]
+    public void Resizing_the_window_keeps_the_corner_markers_pinned_to_the_new_corners()
+    {
+        string shot = Paths.TempFile("anchoring_after.png");
+        using var gallery = ChildProcess.Start(Paths.GalleryDll, new[] { "--anchoring", "--announce-ready", "--frames", "5400", "--screenshot", shot });
+        Assert.True(gallery.WaitForOutput("ready", Patience), gallery.Describe());
+        Assert.True(gallery.WaitForOutput("anchored for 540 x 960", Patience), gallery.Describe());
+
+        string window = Xdo.WindowOf(gallery.Id);
+        Xdo.Run("windowsize", "--sync", window, "720", "960");
+        // Wider than the base shape: the view widens, the markers move out with the corners, nothing shrinks.
+        Assert.True(gallery.WaitForOutput("anchored for 720 x 960 px, panel scale 1.00", TimeSpan.FromSeconds(20)), gallery.Describe());
+        Thread.Sleep(300); // a few frames drawn at the new size
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape");
+        Assert.True(gallery.WaitForExit(Patience), gallery.Describe());
+        Assert.True(gallery.ExitCode == 0, gallery.Describe());
+
+        var image = Screenshot.Load(shot);
+        Assert.Equal((720, 960), (image.Width, image.Height));
+        AssertMarkersInCorners(image);
+        // Where the top-right marker sat in the 540-wide window there is none now.
+        Assert.False(IsMarker(image.At(540 - Inset, Inset)), $"a marker stayed at the old corner: {image.At(540 - Inset, Inset)}");
+    }
+
+    private static void AssertMarkersInCorners(Screenshot image)
+    {
+        var corners = new (string Name, int X, int Y)[]
+        {
+            ("top left", Inset, Inset), ("top right", image.Width - 1 - Inset, Inset),
+            ("bottom left", Inset, image.Height - 1 - Inset), ("bottom right", image.Width - 1 - Inset, image.Height - 1 - Inset),
+        };
+        foreach (var (name, x, y) in corners)
+            Assert.True(IsMarker(image.At(x, y)), $"no marker in the {name} corner: pixel ({x}, {y}) is {image.At(x, y)}");
+    }
+
+    // The markers' strawberry red (233, 86, 107); nothing else on the page is that red.
+    private static bool IsMarker((byte R, byte G, byte B) p) => p.R > 190 && p.G < 130 && p.B < 150 && p.R - p.G > 90;
+
+    // Dog coats are warm browns, creams and greys inside the pale blue frames: count what is not frame, panel or ground.
+    private static int DogPixels(Screenshot image)
+    {
+        int count = 0;
+        for (int y = 200; y < 800; y += 2)
+            for (int x = 60; x < 480; x += 2)
+            {
+                var (r, g, b) = image.At(x, y);
+                bool frame = b > r && b > 200; // the pale blue of the frames
+                bool panel = r > 240 && g > 230 && b > 200; // the cream panel
+                if (!frame && !panel) count++;
+            }
+        return count;
+    }
+}
