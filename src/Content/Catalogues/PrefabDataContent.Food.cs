@@ -55,7 +55,10 @@ public sealed partial class PrefabDataContent
         {
             var root = Root(world, parent, "Plus");
             Draw(root, mark, HudLayer, 0);
-            Text(Child(root, "text", 0.0625f, 0f, -0.01f), CustomText.PIXEL_FONT_MINI, HudLayer, 1, "+1");
+            // The pixel font is drawn at its full size otherwise; the mark's figure is the fridge counts' size.
+            var text = Child(root, "text", 0.0625f, 0f, -0.01f);
+            text.LocalScale = new Vector3(FridgeCountScale, FridgeCountScale, 1f);
+            Text(text, CustomText.PIXEL_FONT_MINI, HudLayer, 1, "+1");
             return root;
         });
     }
