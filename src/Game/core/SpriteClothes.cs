@@ -69,6 +69,7 @@ public sealed partial class SpriteClothes : Behaviour
         {
             array = catalogue.head;
         }
+        if (!Has(array, id)) return null;
         return GetSet(array, id).pose[0].dir[SpriteCharacter._side(dir)].primitive[0].sprite[0];
     }
 
@@ -83,6 +84,7 @@ public sealed partial class SpriteClothes : Behaviour
             return GetSet(catalogue.tops_pajamas, id).pose[0].dir[side].primitive[frame].sprite[TopsToIndex[parts]];
         }
         if (pose == CharacterParts.Pose.Looking_2 && dir != Entity.Dir.Down) return null;
+        if (!Has(catalogue.tops, id)) return null;
         return GetSet(catalogue.tops, id).pose[(int)pose].dir[side].primitive[frame].sprite[TopsToIndex[parts]];
     }
 
@@ -94,6 +96,7 @@ public sealed partial class SpriteClothes : Behaviour
             or CharacterParts.Pose.SwimmingStay_1 or CharacterParts.Pose.Looking_1)
             return null;
         int side = SpriteCharacter._side(dir);
+        if (!Has(catalogue.bottoms, id)) return null;
         return GetSet(catalogue.bottoms, id).pose[(int)pose].dir[side].primitive[frame].sprite[BottomsToIndex[parts]];
     }
 
@@ -102,11 +105,14 @@ public sealed partial class SpriteClothes : Behaviour
 
     public static Color TopsColor(CharacterParts.Pose pose, int id) => _color(instance!.tops, instance.tops_pajamas, pose, id);
 
-    public static Color BottomsColor(int id) => GetColor(instance!.bottoms[id]);
+    public static Color BottomsColor(int id) => Has(instance!.bottoms, id) ? GetColor(instance.bottoms[id]) : Color.White;
 
     public static Data.AreaData.eArea AreaHead(int id) => instance!.head[id].area;
 
     public static Data.AreaData.eArea AreaTops(int id) => instance!.tops[id].area;
+
+    // A garment id the catalogue lacks (a damaged save; there are no bottoms at all) draws nothing.
+    private static bool Has(ClothesSet[] array, int id) => (uint)id < (uint)array.Length;
 
     /// <summary>Entry id, or the entry whose sprites it borrows when it is a replica.</summary>
     public static ClothesSet GetSet(ClothesSet[] array, int id)
@@ -123,7 +129,7 @@ public sealed partial class SpriteClothes : Behaviour
     // A sleeper's garment without a pajama entry draws nothing, so its tint does not matter; stay inside the array.
     private static Color _color(ClothesSet[] garments, ClothesSet[] pajamas, CharacterParts.Pose pose, int id)
     {
-        if (pose != CharacterParts.Pose.Sleep_1) return GetColor(garments[id]);
+        if (pose != CharacterParts.Pose.Sleep_1) return Has(garments, id) ? GetColor(garments[id]) : Color.White;
         return (uint)id < (uint)pajamas.Length ? GetColor(pajamas[id]) : Color.White;
     }
 }

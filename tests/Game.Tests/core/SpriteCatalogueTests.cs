@@ -377,6 +377,19 @@ public sealed class SpriteCatalogueTests
     }
 
     [Fact]
+    public void A_garment_the_catalogue_lacks_draws_nothing_and_tints_white()
+    {
+        using var t = WithClothes();
+
+        Assert.Null(SpriteClothes.Head(999, Entity.Dir.Down, CharacterParts.Pose.Stay_1, 0));
+        Assert.Null(SpriteClothes.Tops(999, Entity.Dir.Down, CharacterParts.Pose.Stay_1, CharacterParts.Parts.ClothesTops, 0));
+        Assert.Null(SpriteClothes.Bottoms(999, Entity.Dir.Down, CharacterParts.Pose.Stay_1, CharacterParts.Parts.ClothesBottoms, 0));
+        Assert.Equal(Color.White, SpriteClothes.HeadColor(CharacterParts.Pose.Stay_1, 999));
+        Assert.Equal(Color.White, SpriteClothes.TopsColor(CharacterParts.Pose.Walk_1, 999));
+        Assert.Equal(Color.White, SpriteClothes.BottomsColor(999));
+    }
+
+    [Fact]
     public void Sale_areas_are_read_from_the_garment()
     {
         using var t = WithClothes();
