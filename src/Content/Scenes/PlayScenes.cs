@@ -84,10 +84,11 @@ internal static class PlayScenes
     /// The place's name over the world's top band, where the fields lie: on a layer above the place's own, but on
     /// the object layer the main camera draws, as the spa's roof is.
     /// </summary>
+    // Over the backdrop but under the characters and every screen: a screen opened over the place covers it.
     private static void NamePlate(PlaceholderArt art, SceneNode backdrop, string title)
     {
-        var plate = SceneKit.Sprite("plate", backdrop, Backdrops.Plate(art, "area_plate", 360, 90), "Sub Contents", 900, new Vector3(0, PlateY, -0.01f));
-        var label = SceneKit.Label("area_name", backdrop, title, 40, Palette.Ink, "Sub Contents", 901, new Vector3(0, PlateY + 0.005f, -0.02f));
+        var plate = SceneKit.Sprite("plate", backdrop, Backdrops.Plate(art, "area_plate", 360, 90), "Default", 900, new Vector3(0, PlateY, -0.01f));
+        var label = SceneKit.Label("area_name", backdrop, title, 40, Palette.Ink, "Default", 901, new Vector3(0, PlateY + 0.005f, -0.02f));
         plate.Node.Layer = 0;
         label.Node.Layer = 0;
     }

@@ -86,7 +86,33 @@ public partial class Drink : FoodProduct
         if (!lock_icon.obj.IsAlive()) return;
         // The shared padlock is drawn for buttons; on a machine it stays within the machine, off the griddles.
         lock_icon.obj!.LocalScale = new Vector3(LOCK_SCALE, LOCK_SCALE, 1f);
+        _LockInScene(lock_icon.obj);
         UI.lock_icon_list.Add(lock_icon.obj);
+    }
+
+    // The padlock's template is drawn for buttons, over every screen; on a machine it belongs to the machine's
+    // layer, so a screen opened over the wagon covers it. Its territory numbers it with its background, after the
+    // machines, in the template's own order.
+    private void _LockInScene(SceneNode padlock)
+    {
+        if (sr is null) return;
+        var pieces = new List<SpriteRenderer>();
+        padlock.GetAllInChildren(pieces, includeSelf: true, includeInactive: true);
+        var territory = _Territory();
+        foreach (var piece in pieces.OrderBy(p => p.SortingOrder))
+        {
+            piece.SortingLayerName = sr.SortingLayerName;
+            piece.Node.Layer = Node.Layer;
+            if (territory is not null) territory.AddBg(piece);
+            else piece.SortingOrder = sr.SortingOrder + 2;
+        }
+    }
+
+    private Territory? _Territory()
+    {
+        for (var n = Node.Parent; n is not null; n = n.Parent)
+            if (n.Get<Territory>() is { } territory) return territory;
+        return null;
     }
 
     /// <summary>Redraws the machine from its record at once.</summary>

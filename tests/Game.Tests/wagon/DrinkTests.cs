@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.SceneGraph;
 using Game.core;
 using Game.hud;
@@ -87,6 +88,11 @@ public sealed class DrinkTests
         var drink = w.Machine(0, 0f, 0f);
         Assert.True(drink.lock_icon?.obj.IsAlive());
         Assert.Contains(drink.lock_icon!.obj!, UI.lock_icon_list);
+        // Drawn on the machine's layer, not on the buttons' one over every screen.
+        var pieces = new List<SpriteRenderer>();
+        drink.lock_icon.obj!.GetAllInChildren(pieces, includeSelf: true, includeInactive: true);
+        Assert.NotEmpty(pieces);
+        Assert.All(pieces, p => Assert.Equal(drink.cup!.SortingLayerName, p.SortingLayerName));
         w.Machine(0).SetState(DrinkState.COMPLETE); // never so in play; shows that the view does not follow
         w.t.Step(2);
         Assert.Equal(0f, drink.cup!.Color.A);
