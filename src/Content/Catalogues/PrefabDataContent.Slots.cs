@@ -61,7 +61,7 @@ public sealed partial class PrefabDataContent
         s.effective_store = new Template?[(int)Data.AreaData.eArea.MAX];
         for (int a = 0; a < s.field_flyers.Length; a++)
         {
-            s.field_flyers[a] = ScreenTemplate("FieldFlyer_" + a, Field.Type.Flyers);
+            s.field_flyers[a] = FieldFlyerTemplate(a);
             s.field_cookings[a] = ScreenTemplate("FieldCooking_" + a, Field.Type.Cooking);
             s.effective_store[a] = Plain("Prefab/Furniture/EffectiveStore_" + a, 120, 40, "AREA " + a);
         }

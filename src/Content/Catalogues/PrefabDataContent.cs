@@ -53,6 +53,8 @@ public sealed partial class PrefabDataContent
         ArgumentNullException.ThrowIfNull(art);
         this.art = art;
         FillSlots(slots);
+        FillHarvestSlots(slots);
+        FillCookingSlots(slots);
         Catalogue = new Template(PrefabData.PATH, BuildCatalogue);
     }
 
@@ -97,6 +99,8 @@ public sealed partial class PrefabDataContent
         RegisterItems(world, art);
         RegisterTerritories(world, art);
         RegisterEffects(world, art);
+        RegisterStandInWorkButtons(world, art);
+        RegisterFieldCooking(world, art);
         RegisterPopups(world, art);
         RegisterParttimeManager(world);
         RegisterCustomerManager(world);
@@ -183,7 +187,7 @@ public sealed partial class PrefabDataContent
     /// as open once it has played. "Frame/inside", the screen's empty placeholder page, takes the taps inside the
     /// frame, so only a tap outside it reaches the filter behind.
     /// </summary>
-    private Template ScreenTemplate(string name, Field.Type type)
+    private Template ScreenTemplate(string name, Field.Type type, Action<SceneNode>? fill = null)
     {
         // The frame spans most of the view's width, its page a little under half its height.
         const float top = 0.65f;
@@ -223,6 +227,7 @@ public sealed partial class PrefabDataContent
             filter.Add<BoxCollider>().Size = new Vector2(ViewWidth, ViewHeight);
             filter.Add<TouchEvent>();
             AddScreen(root, type);
+            fill?.Invoke(root);
             return root;
         });
     }
@@ -236,6 +241,8 @@ public sealed partial class PrefabDataContent
         Field screen = type switch
         {
             Field.Type.Map => root.Add<FieldMap>(),
+            Field.Type.Flyers => root.Add<Game.wagon.FieldFlyer>(),
+            Field.Type.Cooking => root.Add<Game.wagon.FieldCooking>(),
             Field.Type.Jobs => root.Add<FieldJobs>(),
             Field.Type.Shop => root.Add<FieldShop>(),
             Field.Type.Furniture or Field.Type.Clothes => root.Add<FieldFurniture>(),

@@ -9,7 +9,12 @@ public partial class UI
     /// <summary>The banner size of a screen without a banner.</summary>
     public static readonly Vector2 NoAds = Vector2.Zero;
 
-    public static void Init(Manager m, int type) => InstallStandInDispatcher();
+    public static void Init(Manager m, int type)
+    {
+        InstallStandInDispatcher();
+        InstallStandInWorkButtons(m);
+        InstallStandInKitchenButton(m);
+    }
 
     public static void SetUIButton(float ads_size_x, float ads_size_y)
     {

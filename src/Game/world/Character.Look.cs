@@ -110,11 +110,23 @@ public partial class Character
         if (sound.IsAlive()) sound!.PlaySe(Sound.SeType.FootStep);
     }
 
+    // Screens draw on their own sorting layer, above the dimmed scene behind their frame: a character on one is
+    // drawn there too, with what it holds, its speech and its emotion balloon.
+    private static readonly int ScreenSortingLayer = Layers.SortingIndex(LAYER_SCREEN);
+
     private void _fieldMask(MaterialData.Type material_type)
     {
         CustomMask(MaskInteraction.VisibleInsideMask, material_type, Layers.LayerFromName(LAYER_SCREEN));
         if (touch.IsAlive()) touch!.Node.Layer = Layers.LayerFromName(LAYER_SCREEN_TOUCH);
         if (region.IsAlive()) region!.Node.Layer = Layers.LayerFromName(LAYER_SCREEN_REGION);
+        CustomSortingLayer(ScreenSortingLayer);
+        foreach (var item in items) item.SetSortingMask(ScreenSortingLayer);
+        SetSpeechSortingLayer(ScreenSortingLayer);
+        if (!feel.IsAlive()) return;
+        feel!.FieldMask();
+        var renderers = new List<SpriteRenderer>();
+        feel.Node.GetAllInChildren(renderers, includeSelf: true, includeInactive: true);
+        foreach (var sr in renderers) sr.SortingLayerName = LAYER_SCREEN;
     }
 
     // The main dog shown again in a wagon after its present time ran out brings a present, when a video could pay it.

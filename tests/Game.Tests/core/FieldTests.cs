@@ -215,6 +215,9 @@ public sealed class FieldTests
             Assert.Equal(type switch
             {
                 Field.Type.Map => typeof(FieldMap),
+                Field.Type.Cooking => typeof(Game.wagon.FieldCooking),
+                Field.Type.Flyers => typeof(Game.wagon.FieldFlyer),
+                >= Field.Type.HarvestStrawberry and <= Field.Type.HarvestMushroom => typeof(Game.wagon.FieldHarvest),
                 Field.Type.Jobs => typeof(FieldJobs),
                 Field.Type.Shop => typeof(FieldShop),
                 Field.Type.Furniture or Field.Type.Clothes => typeof(FieldFurniture),

@@ -70,7 +70,8 @@ internal static class FieldWorld
     public static Field OpenClosable(Field.Type type, float frame_speed = 1f)
     {
         var field = UI.OpenField(type, frame_speed) ?? throw new Xunit.Sdk.XunitException($"{type} did not open");
-        field.SetCancelTouchEvent(static () => UI.CloseField(false));
+        // The work screens bind their own cancel; the others get the display's.
+        if (field.touch is null) field.SetCancelTouchEvent(static () => UI.CloseField(false));
         return field;
     }
 

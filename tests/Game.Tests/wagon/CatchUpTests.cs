@@ -106,13 +106,14 @@ public sealed class CatchUpTests
         Assert.Equal((CrepeState.BURNT, CrepeState.BURNT), (shown.plates[1].cook_crepe.state, harbor.plates[0].cook_crepe.state));
         Assert.Equal(DrinkState.COMPLETE, town.drink[1].state);
 
-        // Each dog had its 300 turns; the shown wagon's dog starts idle with its plates free, the other keeps its work.
+        // Each dog had its 300 turns; the shown wagon's dog starts idle with its plates free, and the other, with no
+        // topping in its fridge, has left the kitchen.
         Assert.Equal(Rounds, turns.Count(x => x == (Area.COUNTRYSIDE, ShownDog)));
         Assert.Equal(Rounds, turns.Count(x => x == (Area.TOWN, TownDog)));
         Assert.Equal(2 * Rounds, turns.Count);
         Assert.Equal(DogState.NONE, data.worker[ShownDog].state);
         Assert.All(shown.plates, p => Assert.Equal(Data.IGNORE, p.use_chara));
-        Assert.Equal((DogState.COOKING, TownDog), (data.worker[TownDog].state, town.plates[0].use_chara));
+        Assert.Equal((DogState.NONE, Data.IGNORE), (data.worker[TownDog].state, town.plates[0].use_chara));
 
         // The registered wagons' stock sales are paid at the end, the closed one's wait; the scene is on screen again.
         Assert.Equal(coins + 10 + 11 + 12, data.coin);

@@ -157,9 +157,12 @@ public sealed class ParttimeBehaviorTests
         w.data.ResetCharacterActionCount(Dog, 4);
 
         Assert.Equal(handled, ParttimeManager.GetParttimerState(Off, Dog));
-        // Only the walk to the plate counts here; the other work turns come with that work.
-        Assert.Equal(state == DogState.GO_COOKING ? 3 : 4, w.data.worker[Dog].turn_count);
-        Assert.Equal(state, w.data.worker[Dog].state);
+        // The walks, the flyer and farm turns and the waits count down; the kitchen turn keeps no counter.
+        bool counts = state is DogState.GO_COOKING or DogState.GO_FLYER or DogState.FLYER or DogState.STAY_FLYER
+            || Game.hud.Common.IsHarvest(state);
+        Assert.Equal(counts ? 3 : 4, w.data.worker[Dog].turn_count);
+        // A cook with no customer leaves the kitchen: the kitchen turn is tested with the kitchen work.
+        if (state != DogState.COOKING) Assert.Equal(state, w.data.worker[Dog].state);
     }
 
     [Fact]

@@ -1,0 +1,321 @@
+using System.IO.Compression;
+using System.Runtime.InteropServices;
+using Engine.Logging;
+using Engine.Storage;
+
+namespace Smoke.Tests;
+
+/// <summary>
+/// The first wagon in the window with customers waiting: the kitchen button opens the cooking screen, a tap on a
+/// plate bakes a crepe, a strawberry dragged from the fridge tops it and the crepe dragged onto the counter is sold:
+/// the coins rise from the customer and the save holds more coins.
+/// </summary>
+public sealed class CookingScreenTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    // The view is 3.335 world units high over 960 pixels, centred on the window; the screens sit on the camera.
+    private const float ViewHeight = 3.335f;
+
+    // The stand-in kitchen button, bottom left of the view above the flyer button.
+    private static readonly (float X, float Y) KitchenButton = (-0.62f, -1.26f);
+
+    // The first griddle, the first fridge dish, and the counter above the griddle, in the screen's units.
+    private static readonly (float X, float Y) Plate = (-0.52f, -0.06f);
+    private static readonly (float X, float Y) Dish = (-0.59f, -0.795f);
+
+    // A dragged topping rides a topping's height over the finger, a dragged crepe a little over it.
+    private static readonly (float X, float Y) ToppingDrop = (-0.52f, -0.2f);
+    private static readonly (float X, float Y) CounterDrop = (-0.52f, 0.12f);
+
+    // Over the customer at the first counter, where its coins rise.
+    private static readonly Box CoinArea = new(-0.75f, 0.05f, -0.25f, 0.75f);
+
+    private const int StartCoins = 100;
+
+    [DisplayFact]
+    public void The_kitchen_bakes_tops_and_sells_a_crepe_to_the_waiting_customer()
+    {
+        string data = GameSave.NewDataFolder("cooking");
+        GameSave.Write(data, area: 0, Kitchen);
+        string last = Paths.TempFile("cooking-closed.png");
+        using var game = GameSave.StartGame(data, "--announce-ready", "--screenshot", last);
+        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        string window = Xdo.WindowOf(game.Id);
+        var (left, top, width, height) = Xdo.Geometry(window);
+        Assert.Equal((540, 960), (width, height));
+        Thread.Sleep(1000);
+
+        // While the wagon drives in the scene takes no touches: the button is pressed until the screen's frame shows.
+        LiveWindow? open = null;
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (DateTime.UtcNow < until)
+        {
+            open = LiveWindow.Capture(window, width, height);
+            if (IsFrameOpen(open)) break;
+            Click(left, top, KitchenButton);
+            Thread.Sleep(1500);
+        }
+        Assert.True(IsFrameOpen(open!), "the kitchen button never opened the cooking screen\n" + game.Describe());
+        Thread.Sleep(500);
+        open = LiveWindow.Capture(window, width, height);
+        open.SavePng(Paths.TempFile("cooking-open.png"));
+
+        Click(left, top, Plate);
+        Thread.Sleep(5800); // five seconds of baking
+        var baked = LiveWindow.Capture(window, width, height);
+        baked.SavePng(Paths.TempFile("cooking-baked.png"));
+
+        Drag(left, top, Dish, ToppingDrop);
+        Thread.Sleep(600);
+        var topped = LiveWindow.Capture(window, width, height);
+        topped.SavePng(Paths.TempFile("cooking-topped.png"));
+
+        Drag(left, top, Plate, CounterDrop);
+        Thread.Sleep(350);
+        var sold = LiveWindow.Capture(window, width, height);
+        sold.SavePng(Paths.TempFile("cooking-sold.png"));
+        Thread.Sleep(2500);
+        LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("cooking-after.png"));
+
+        Click(left, top, KitchenButton);
+        Thread.Sleep(1500);
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape"); // nothing open: the game quits, saving, and its last frame is captured
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
+        Assert.True(game.ExitCode == 0, game.Describe());
+
+        // Batter on the griddle where there was none, then the topped crepe, then nothing on the plate once sold.
+        var plate = Around(Plate, 12);
+        Assert.True(Changed(open, baked, plate) > 150, $"only {Changed(open, baked, plate)} pixels of the griddle changed: no crepe baked");
+        Assert.True(Count(baked, plate, IsBaked) > 80, $"no golden crepe on the griddle ({Count(baked, plate, IsBaked)} pixels)");
+        Assert.True(Count(topped, Around((Plate.X, Plate.Y + 0.06f), 14), IsStrawberry) > 15, "no strawberry on the crepe");
+        Assert.True(Count(sold, Around((Plate.X, Plate.Y), 12), IsBaked) < Count(baked, plate, IsBaked) / 4, "the crepe is still on its griddle");
+        // The coins rise from the customer at the first counter.
+        int coins = Count(sold, CoinArea, IsCoin) - Count(topped, CoinArea, IsCoin);
+        Assert.True(coins > 40, $"no coin effect over the customer ({coins} more coin pixels)");
+
+        using var store = new SqliteKeyValueStore(Path.Combine(data, "crepe-wagon", "save.db"), new MemoryLog());
+        Assert.True(store.GetInt("COIN", 0) > StartCoins, $"the coins did not rise: {store.GetInt("COIN", 0)}");
+        // The customer served has left its counter to eat (the next in line may have taken the counter since).
+        Assert.Contains(store.GetInt("CUSTOMER_STATE_0_0", 7), new[] { 0, 10, 11 });
+    }
+
+    // The first wagon with a fridge of strawberries, the first crepes already made, and a customer at each counter
+    // wanting a strawberry crepe, five more in the line.
+    private static void Kitchen(SqliteKeyValueStore store)
+    {
+        store.SetInt("COIN", StartCoins);
+        store.SetInt("MISSION_ACHIEVEMENT_1_0", 1);
+        store.SetInt("MISSION_ACHIEVEMENT_1_1", 1);
+        store.SetInt("MISSION_ACHIEVEMENT_2_0", 1);
+        store.SetInt("WAGON_FRIDGE_TYPE_0_0", 0);
+        store.SetInt("WAGON_FRIDGE_STOCK_0_0", 9);
+        for (int counter = 0; counter < 3; counter++)
+        {
+            Customer(store, counter, kind: 1 + counter, state: 7 + counter, food: 0);
+            store.SetInt("PLATE_WAIT_CHARA_0_" + counter, counter);
+        }
+        for (int slot = 3; slot < 8; slot++) Customer(store, slot, kind: 1 + slot % 3, state: 3, food: -1);
+    }
+
+    private static void Customer(SqliteKeyValueStore store, int slot, int kind, int state, int food)
+    {
+        store.SetInt("CUSTOMER_TYPE_0_" + slot, kind);
+        store.SetInt("CUSTOMER_ID_0_" + slot, slot % 3);
+        store.SetInt("CUSTOMER_CLOTHES_HEAD_0_" + slot, -1);
+        store.SetInt("CUSTOMER_CLOTHES_TOPS_0_" + slot, -1);
+        store.SetInt("CUSTOMER_CLOTHES_BOTTOMS_0_" + slot, -1);
+        store.SetInt("CUSTOMER_STATE_0_" + slot, state);
+        store.SetInt("CUSTOMER_REQUEST_0_" + slot, food);
+        store.SetInt("CUSTOMER_DRINK_0_" + slot, -1);
+    }
+
+    // The screen's wooden top frame at its resting height, left of its title.
+    private static bool IsFrameOpen(LiveWindow shot)
+    {
+        var (x, y) = ToWindow(-0.625f, 0.65f);
+        var p = shot.At(x, y);
+        return p.R > p.B + 60 && p.G < p.R - 20;
+    }
+
+    private static void Click(int left, int top, (float X, float Y) at)
+    {
+        var (x, y) = ToWindow(at.X, at.Y);
+        Xdo.Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
+        Xdo.Run("click", "1");
+    }
+
+    // Press, carry in twelve steps and let go, as a finger would.
+    private static void Drag(int left, int top, (float X, float Y) from, (float X, float Y) to)
+    {
+        var (fx, fy) = ToWindow(from.X, from.Y);
+        var (tx, ty) = ToWindow(to.X, to.Y);
+        Xdo.Run("mousemove", "--sync", (left + fx).ToString(), (top + fy).ToString());
+        Xdo.Run("mousedown", "1");
+        for (int step = 1; step <= 12; step++)
+        {
+            int x = fx + (tx - fx) * step / 12, y = fy + (ty - fy) * step / 12;
+            Xdo.Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
+            Thread.Sleep(40);
+        }
+        Thread.Sleep(150);
+        Xdo.Run("mouseup", "1");
+    }
+
+    private static bool IsBaked((byte R, byte G, byte B) p) => p.R > 190 && p.G > 130 && p.G < 205 && p.B < 140 && p.R - p.B > 80;
+
+    private static bool IsStrawberry((byte R, byte G, byte B) p) => p.R > 170 && p.G < 110 && p.B < 130;
+
+    private static bool IsCoin((byte R, byte G, byte B) p) => p.R > 200 && p.G > 160 && p.B < 90;
+
+    private readonly record struct Box(float Left, float Bottom, float Right, float Top);
+
+    private static Box Around((float X, float Y) at, int pixels)
+    {
+        float half = pixels * ViewHeight / 960f;
+        return new Box(at.X - half, at.Y - half, at.X + half, at.Y + half);
+    }
+
+    private static int Changed(LiveWindow before, LiveWindow after, Box box) =>
+        Pixels(box).Count(p => Differs(before.At(p.X, p.Y), after.At(p.X, p.Y)));
+
+    private static bool Differs((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;
+
+    private static int Count(LiveWindow shot, Box box, Func<(byte R, byte G, byte B), bool> match) => Pixels(box).Count(p => match(shot.At(p.X, p.Y)));
+
+    private static (int X, int Y) ToWindow(float x, float y) =>
+        ((int)MathF.Round(270f + x * 960f / ViewHeight), (int)MathF.Round(480f - y * 960f / ViewHeight));
+
+    private static IEnumerable<(int X, int Y)> Pixels(Box box)
+    {
+        var (x0, y1) = ToWindow(box.Left, box.Bottom);
+        var (x1, y0) = ToWindow(box.Right, box.Top);
+        for (int y = Math.Max(0, y0); y < Math.Min(960, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(540, x1); x++)
+                yield return (x, y);
+    }
+
+    /// <summary>The window's pixels as the X server holds them now, read through Xlib while the game runs.</summary>
+    private sealed class LiveWindow
+    {
+        private const int ZPixmap = 2;
+        private readonly uint[] pixels;
+        private readonly int width;
+        private readonly int height;
+
+        private LiveWindow(uint[] pixels, int width, int height)
+        {
+            this.pixels = pixels;
+            this.width = width;
+            this.height = height;
+        }
+
+        public (byte R, byte G, byte B) At(int x, int y)
+        {
+            uint p = pixels[y * width + x];
+            return ((byte)(p >> 16), (byte)(p >> 8), (byte)p);
+        }
+
+        public static LiveWindow Capture(string window, int width, int height)
+        {
+            IntPtr display = XOpenDisplay(null);
+            if (display == IntPtr.Zero) throw new InvalidOperationException("no X display to read the window from");
+            try
+            {
+                IntPtr image = XGetImage(display, (IntPtr)long.Parse(window), 0, 0, (uint)width, (uint)height, ~0UL, ZPixmap);
+                if (image == IntPtr.Zero) throw new InvalidOperationException($"the window {window} could not be read");
+                var pixels = new uint[width * height];
+                for (int y = 0; y < height; y++)
+                    for (int x = 0; x < width; x++)
+                        pixels[y * width + x] = (uint)XGetPixel(image, x, y);
+                XDestroyImage(image);
+                return new LiveWindow(pixels, width, height);
+            }
+            finally
+            {
+                XCloseDisplay(display);
+            }
+        }
+
+        /// <summary>Writes the pixels as a PNG, to be looked at beside the other screenshots.</summary>
+        public void SavePng(string path)
+        {
+            var raw = new MemoryStream();
+            using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
+            {
+                for (int y = 0; y < height; y++)
+                {
+                    z.WriteByte(0);
+                    for (int x = 0; x < width; x++)
+                    {
+                        var (r, g, b) = At(x, y);
+                        z.WriteByte(r);
+                        z.WriteByte(g);
+                        z.WriteByte(b);
+                    }
+                }
+            }
+            using var file = File.Create(path);
+            file.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
+            var header = new byte[13];
+            WriteBig(header, 0, (uint)width);
+            WriteBig(header, 4, (uint)height);
+            header[8] = 8; // bits per channel
+            header[9] = 2; // RGB
+            Chunk(file, "IHDR", header);
+            Chunk(file, "IDAT", raw.ToArray());
+            Chunk(file, "IEND", Array.Empty<byte>());
+        }
+
+        private static void Chunk(Stream s, string type, byte[] body)
+        {
+            var head = new byte[8];
+            WriteBig(head, 0, (uint)body.Length);
+            for (int i = 0; i < 4; i++) head[4 + i] = (byte)type[i];
+            s.Write(head);
+            s.Write(body);
+            uint crc = Crc(head.AsSpan(4), body);
+            var tail = new byte[4];
+            WriteBig(tail, 0, crc);
+            s.Write(tail);
+        }
+
+        private static uint Crc(ReadOnlySpan<byte> type, byte[] body)
+        {
+            uint c = 0xFFFFFFFF;
+            void Add(byte b)
+            {
+                c ^= b;
+                for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
+            }
+            foreach (var b in type) Add(b);
+            foreach (var b in body) Add(b);
+            return c ^ 0xFFFFFFFF;
+        }
+
+        private static void WriteBig(byte[] buffer, int at, uint value)
+        {
+            buffer[at] = (byte)(value >> 24);
+            buffer[at + 1] = (byte)(value >> 16);
+            buffer[at + 2] = (byte)(value >> 8);
+            buffer[at + 3] = (byte)value;
+        }
+
+        [DllImport("libX11.so.6")]
+        private static extern IntPtr XOpenDisplay(string? name);
+
+        [DllImport("libX11.so.6")]
+        private static extern int XCloseDisplay(IntPtr display);
+
+        [DllImport("libX11.so.6")]
+        private static extern IntPtr XGetImage(IntPtr display, IntPtr drawable, int x, int y, uint width, uint height, ulong planes, int format);
+
+        [DllImport("libX11.so.6")]
+        private static extern ulong XGetPixel(IntPtr image, int x, int y);
+
+        [DllImport("libX11.so.6")]
+        private static extern int XDestroyImage(IntPtr image);
+    }
+}

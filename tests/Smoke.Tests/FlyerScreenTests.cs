@@ -1,0 +1,258 @@
+using System.IO.Compression;
+using System.Runtime.InteropServices;
+using Engine.Logging;
+using Engine.Storage;
+
+namespace Smoke.Tests;
+
+/// <summary>
+/// The first wagon in the window: the flyer button opens the flyer screen, a click on a passer-by hands it a flyer,
+/// and once the screen closes the new customer walks in the wagon scene and is in the save.
+/// </summary>
+public sealed class FlyerScreenTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    // The view is 3.335 world units high over 960 pixels, centred on the window; the screens sit on the camera.
+    private const float ViewHeight = 3.335f;
+
+    // The stand-in flyer button, bottom left of the view.
+    private static readonly (float X, float Y) FlyerButton = (-0.62f, -1.5f);
+
+    // Where the passers-by cross the screen's page, below the pavement (the main dog's stand is above it).
+    private static readonly (float Left, float Bottom, float Right, float Top) Way = (-0.72f, -0.56f, 0.72f, 0.02f);
+
+    [DisplayFact]
+    public void The_flyer_button_opens_the_street_and_a_clicked_passer_by_takes_a_flyer_and_comes_as_a_customer()
+    {
+        string data = GameSave.NewDataFolder("flyers");
+        GameSave.Write(data, area: 0);
+        string closed = Paths.TempFile("flyer-screen-closed.png");
+        using var game = GameSave.StartGame(data, "--announce-ready", "--screenshot", closed);
+        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        string window = Xdo.WindowOf(game.Id);
+        var (left, top, width, height) = Xdo.Geometry(window);
+        Assert.Equal((540, 960), (width, height));
+        Thread.Sleep(1000);
+
+        // While the wagon drives in the scene takes no touches: the button is pressed until the screen's frame shows.
+        LiveWindow? open = null;
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (DateTime.UtcNow < until)
+        {
+            open = LiveWindow.Capture(window, width, height);
+            if (IsFrameOpen(open)) break;
+            Click(left, top, FlyerButton);
+            Thread.Sleep(1500);
+        }
+        Assert.True(IsFrameOpen(open!), "the flyer button never opened the flyer screen\n" + game.Describe());
+        // One to three passers-by stand about the street at opening.
+        Thread.Sleep(300);
+        open = LiveWindow.Capture(window, width, height);
+        var passer = FindPasser(open);
+        open!.SavePng(Paths.TempFile("flyer-screen-open.png"));
+        Assert.True(passer is not null, "no passer-by on the flyer screen's street\n" + game.Describe());
+
+        Xdo.Run("mousemove", "--sync", (left + passer!.Value.X).ToString(), (top + passer.Value.Y).ToString());
+        Xdo.Run("click", "1");
+        Thread.Sleep(700);
+        var handed = LiveWindow.Capture(window, width, height);
+        handed.SavePng(Paths.TempFile("flyer-screen-handed.png"));
+
+        // The passer-by walks on to its gate; closing the screen brings every accepted one into the wagon scene.
+        Thread.Sleep(4000);
+        Click(left, top, FlyerButton);
+        Thread.Sleep(2500);
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape"); // nothing open: the game quits, saving, and its last frame is captured
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
+        Assert.True(game.ExitCode == 0, game.Describe());
+
+        // The clicked passer-by holds the flyer and walks on: what was there has changed.
+        int moved = Changed(open, handed, (passer.Value.X - 25, passer.Value.Y - 30, passer.Value.X + 25, passer.Value.Y + 30), static p => !IsEarth(p));
+        Assert.True(moved > 100, $"only {moved} pixels changed where the passer-by was clicked");
+
+        using var store = new SqliteKeyValueStore(Path.Combine(data, "crepe-wagon", "save.db"), new MemoryLog());
+        Assert.Equal(1, store.GetInt("TOTAL_CUSTOMER", 0));
+        var states = Enumerable.Range(0, 33).Select(c => store.GetInt($"CUSTOMER_STATE_0_{c}", 0)).ToArray();
+        Assert.True(states.Count(s => s != 0) == 1, "no customer in the save: " + string.Join(",", states));
+        var shot = Screenshot.Load(closed);
+        Assert.True(shot.DistinctColours() > 50, "the wagon looks blank after the screen closed");
+    }
+
+    // The screen's wooden top frame at its resting height, left of its title.
+    private static bool IsFrameOpen(LiveWindow shot)
+    {
+        var (x, y) = ToWindow(-0.625f, 0.65f);
+        var p = shot.At(x, y);
+        return p.R > p.B + 60 && p.G < p.R - 20;
+    }
+
+    private static void Click(int left, int top, (float X, float Y) at)
+    {
+        var (x, y) = ToWindow(at.X, at.Y);
+        Xdo.Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
+        Xdo.Run("click", "1");
+    }
+
+    // A passer-by is what is not the country way's earth there: the middle of the first patch of such pixels that is
+    // as big as a character.
+    private static (int X, int Y)? FindPasser(LiveWindow shot)
+    {
+        var odd = Pixels(Way).Where(p => !IsEarth(shot.At(p.X, p.Y))).ToList();
+        foreach (var first in odd)
+        {
+            var patch = odd.Where(p => Math.Abs(p.X - first.X) < 25 && p.Y >= first.Y && p.Y - first.Y < 60).ToList();
+            if (patch.Count > 600) return ((int)patch.Average(p => p.X), (int)patch.Average(p => p.Y));
+        }
+        return null;
+    }
+
+    private static bool IsEarth((byte R, byte G, byte B) p) => Math.Abs(p.R - 200) < 32 && Math.Abs(p.G - 175) < 32 && Math.Abs(p.B - 148) < 32;
+
+    private static int Changed(LiveWindow before, LiveWindow after, (int Left, int Top, int Right, int Bottom) box, Func<(byte R, byte G, byte B), bool> match)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, box.Top); y < Math.Min(960, box.Bottom); y++)
+            for (int x = Math.Max(0, box.Left); x < Math.Min(540, box.Right); x++)
+                if (match(after.At(x, y)) != match(before.At(x, y))) n++;
+        return n;
+    }
+
+    private static (int X, int Y) ToWindow(float x, float y) =>
+        ((int)MathF.Round(270f + x * 960f / ViewHeight), (int)MathF.Round(480f - y * 960f / ViewHeight));
+
+    private static IEnumerable<(int X, int Y)> Pixels((float Left, float Bottom, float Right, float Top) box)
+    {
+        var (x0, y1) = ToWindow(box.Left, box.Bottom);
+        var (x1, y0) = ToWindow(box.Right, box.Top);
+        for (int y = Math.Max(0, y0); y < Math.Min(960, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(540, x1); x++)
+                yield return (x, y);
+    }
+
+    private static int Count(LiveWindow shot, (float Left, float Bottom, float Right, float Top) box, Func<(byte R, byte G, byte B), bool> match) =>
+        Pixels(box).Count(p => match(shot.At(p.X, p.Y)));
+
+    /// <summary>The window's pixels as the X server holds them now, read through Xlib while the game runs.</summary>
+    private sealed class LiveWindow
+    {
+        private const int ZPixmap = 2;
+        private readonly uint[] pixels;
+        private readonly int width;
+        private readonly int height;
+
+        private LiveWindow(uint[] pixels, int width, int height)
+        {
+            this.pixels = pixels;
+            this.width = width;
+            this.height = height;
+        }
+
+        public (byte R, byte G, byte B) At(int x, int y)
+        {
+            uint p = pixels[y * width + x];
+            return ((byte)(p >> 16), (byte)(p >> 8), (byte)p);
+        }
+
+        public static LiveWindow Capture(string window, int width, int height)
+        {
+            IntPtr display = XOpenDisplay(null);
+            if (display == IntPtr.Zero) throw new InvalidOperationException("no X display to read the window from");
+            try
+            {
+                IntPtr image = XGetImage(display, (IntPtr)long.Parse(window), 0, 0, (uint)width, (uint)height, ~0UL, ZPixmap);
+                if (image == IntPtr.Zero) throw new InvalidOperationException($"the window {window} could not be read");
+                var pixels = new uint[width * height];
+                for (int y = 0; y < height; y++)
+                    for (int x = 0; x < width; x++)
+                        pixels[y * width + x] = (uint)XGetPixel(image, x, y);
+                XDestroyImage(image);
+                return new LiveWindow(pixels, width, height);
+            }
+            finally
+            {
+                XCloseDisplay(display);
+            }
+        }
+
+        /// <summary>Writes the pixels as a PNG, to be looked at beside the other screenshots.</summary>
+        public void SavePng(string path)
+        {
+            var raw = new MemoryStream();
+            using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
+            {
+                for (int y = 0; y < height; y++)
+                {
+                    z.WriteByte(0);
+                    for (int x = 0; x < width; x++)
+                    {
+                        var (r, g, b) = At(x, y);
+                        z.WriteByte(r);
+                        z.WriteByte(g);
+                        z.WriteByte(b);
+                    }
+                }
+            }
+            using var file = File.Create(path);
+            file.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
+            var header = new byte[13];
+            WriteBig(header, 0, (uint)width);
+            WriteBig(header, 4, (uint)height);
+            header[8] = 8; // bits per channel
+            header[9] = 2; // RGB
+            Chunk(file, "IHDR", header);
+            Chunk(file, "IDAT", raw.ToArray());
+            Chunk(file, "IEND", Array.Empty<byte>());
+        }
+
+        private static void Chunk(Stream s, string type, byte[] body)
+        {
+            var head = new byte[8];
+            WriteBig(head, 0, (uint)body.Length);
+            for (int i = 0; i < 4; i++) head[4 + i] = (byte)type[i];
+            s.Write(head);
+            s.Write(body);
+            uint crc = Crc(head.AsSpan(4), body);
+            var tail = new byte[4];
+            WriteBig(tail, 0, crc);
+            s.Write(tail);
+        }
+
+        private static uint Crc(ReadOnlySpan<byte> type, byte[] body)
+        {
+            uint c = 0xFFFFFFFF;
+            void Add(byte b)
+            {
+                c ^= b;
+                for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
+            }
+            foreach (var b in type) Add(b);
+            foreach (var b in body) Add(b);
+            return c ^ 0xFFFFFFFF;
+        }
+
+        private static void WriteBig(byte[] buffer, int at, uint value)
+        {
+            buffer[at] = (byte)(value >> 24);
+            buffer[at + 1] = (byte)(value >> 16);
+            buffer[at + 2] = (byte)(value >> 8);
+            buffer[at + 3] = (byte)value;
+        }
+
+        [DllImport("libX11.so.6")]
+        private static extern IntPtr XOpenDisplay(string? name);
+
+        [DllImport("libX11.so.6")]
+        private static extern int XCloseDisplay(IntPtr display);
+
+        [DllImport("libX11.so.6")]
+        private static extern IntPtr XGetImage(IntPtr display, IntPtr drawable, int x, int y, uint width, uint height, ulong planes, int format);
+
+        [DllImport("libX11.so.6")]
+        private static extern ulong XGetPixel(IntPtr image, int x, int y);
+
+        [DllImport("libX11.so.6")]
+        private static extern int XDestroyImage(IntPtr image);
+    }
+}
