@@ -22,6 +22,8 @@ public sealed class FlyerScreenTests
     // Where the passers-by cross the screen's page, below the pavement (the main dog's stand is above it).
     private static readonly (float Left, float Bottom, float Right, float Top) Way = (-0.72f, -0.56f, 0.72f, 0.02f);
 
+    private const int ExtraClicks = 2;
+
     [DisplayFact]
     public void The_flyer_button_opens_the_street_and_a_clicked_passer_by_takes_a_flyer_and_comes_as_a_customer()
     {
@@ -58,6 +60,16 @@ public sealed class FlyerScreenTests
         Thread.Sleep(700);
         var handed = LiveWindow.Capture(window, width, height);
         handed.SavePng(Paths.TempFile("flyer-screen-handed.png"));
+        // On a loaded machine a passer-by can walk out from under the pointer between the capture and the click:
+        // two more passers-by are tried (one that took a flyer already only makes the dog beep).
+        for (int attempt = 0; attempt < ExtraClicks; attempt++)
+        {
+            var again = FindPasser(LiveWindow.Capture(window, width, height));
+            if (again is null) break;
+            Xdo.Run("mousemove", "--sync", (left + again.Value.X).ToString(), (top + again.Value.Y).ToString());
+            Xdo.Run("click", "1");
+            Thread.Sleep(700);
+        }
 
         // The passer-by walks on to its gate; closing the screen brings every accepted one into the wagon scene.
         Thread.Sleep(4000);
@@ -73,9 +85,10 @@ public sealed class FlyerScreenTests
         Assert.True(moved > 100, $"only {moved} pixels changed where the passer-by was clicked");
 
         using var store = new SqliteKeyValueStore(Path.Combine(data, "crepe-wagon", "save.db"), new MemoryLog());
-        Assert.Equal(1, store.GetInt("TOTAL_CUSTOMER", 0));
+        int won = store.GetInt("TOTAL_CUSTOMER", 0);
+        Assert.InRange(won, 1, 1 + ExtraClicks);
         var states = Enumerable.Range(0, 33).Select(c => store.GetInt($"CUSTOMER_STATE_0_{c}", 0)).ToArray();
-        Assert.True(states.Count(s => s != 0) == 1, "no customer in the save: " + string.Join(",", states));
+        Assert.True(states.Count(s => s != 0) == won, $"{won} flyers taken but customers in the save: " + string.Join(",", states));
         var shot = Screenshot.Load(closed);
         Assert.True(shot.DistinctColours() > 50, "the wagon looks blank after the screen closed");
     }

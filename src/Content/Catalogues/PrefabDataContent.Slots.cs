@@ -38,8 +38,7 @@ public sealed partial class PrefabDataContent
         s.ui_bottom_cotents = new Template?[(int)UIBottomContents.Type.Max];
         for (int i = 0; i < s.ui_bottom_cotents.Length; i++)
         {
-            string kind = ((UIBottomContents.Type)i).ToString();
-            s.ui_bottom_cotents[i] = Plain("Prefab/UI/UIBottom" + kind, 200, 40, kind.ToUpperInvariant());
+            s.ui_bottom_cotents[i] = HudPlainPanel((UIBottomContents.Type)i);
         }
         s.ui_bottom_food_area = Plain("Prefab/UI/UIBottomFoodArea", 160, 40, "FOOD AREA");
         s.ui_bottom_harvest = Plain("Prefab/UI/UIBottomHarvest", 160, 40, "HARVEST");
@@ -103,11 +102,11 @@ public sealed partial class PrefabDataContent
         s.character_area = CharacterAreaTemplate();
         s.character_popup = CharacterPopupTemplate();
         s.speech = SpeechTemplate();
-        s.ui_camera = UiCameraTemplate();
+        s.ui_camera = HudTemplate();
         s.pin = PinTemplate();
         s.feels = FeelsTemplate();
-        s.gift_crepe = Plain("Prefab/Common/GiftCrepe", 40, 40, "CR", ScreenLayer);
-        s.gift_drink = Plain("Prefab/Common/GiftDrink", 30, 40, "DR", ScreenLayer);
+        s.gift_crepe = GiftCrepeTemplate();
+        s.gift_drink = GiftDrinkTemplate();
         s.ui_stats = Plain("Prefab/UI/UIStats", 200, 100, "STATS");
         s.ui_mission = Plain("Prefab/UI/UIMission", 200, 100, "MISSION");
         s.ui_mission_pickup = Plain("Prefab/UI/UIMissionPickup", 160, 64, "PICKUP");

@@ -102,6 +102,7 @@ public sealed partial class PrefabDataContent
         RegisterStandInWorkButtons(world, art);
         RegisterFieldCooking(world, art);
         RegisterPopups(world, art);
+        RegisterHudWidgets(world, art);
         RegisterParttimeManager(world);
         RegisterCustomerManager(world);
     }
@@ -187,7 +188,7 @@ public sealed partial class PrefabDataContent
     /// as open once it has played. "Frame/inside", the screen's empty placeholder page, takes the taps inside the
     /// frame, so only a tap outside it reaches the filter behind.
     /// </summary>
-    private Template ScreenTemplate(string name, Field.Type type, Action<SceneNode>? fill = null)
+    private Template ScreenTemplate(string name, Field.Type type, Action<SceneNode>? fill = null, string? title = null)
     {
         // The frame spans most of the view's width, its page a little under half its height.
         const float top = 0.65f;
@@ -201,7 +202,7 @@ public sealed partial class PrefabDataContent
         screenInside ??= art.Panel("prefab_screen_inside", 48, 48, Palette.Cream, 12, Ppu, Palette.Wood.Darker(0.15f));
         var (topSprite, bottomSprite, dim, insideSprite) = (frameTop, frameBottom, screenFilter, screenInside);
         // Tall enough for the label's letters at twice the font's size, the smallest that reads in the window.
-        var title = Label(name, 320, 48, name);
+        var heading = Label(name, 320, 48, title ?? name);
         var open = new AnimationClip(ScreenFrameClip, ScreenFrameSeconds)
             .Position("Frame/frame_top", Axis.Y, (0f, top - rise), (ScreenFrameSeconds, top))
             .Position("Frame/frame_bottom", Axis.Y, (0f, bottom + rise), (ScreenFrameSeconds, bottom))
@@ -213,7 +214,7 @@ public sealed partial class PrefabDataContent
             var frame = Child(root, "Frame", 0f, 0f, -0.1f);
             var frameTopNode = Child(frame, "frame_top", 0f, top);
             Sliced(Draw(frameTopNode, topSprite, ScreenLayer, 100), width, 0.15f);
-            Draw(Child(frameTopNode, "title", 0f, 0f, -0.01f), title, ScreenLayer, 101);
+            Draw(Child(frameTopNode, "title", 0f, 0f, -0.01f), heading, ScreenLayer, 101);
             Sliced(Draw(Child(frame, "frame_bottom", 0f, bottom), bottomSprite, ScreenLayer, 100), width, 0.1f);
             var mask = Child(frame, "mask").Add<SpriteMask>();
             mask.Size = new Vector2(1.5f, 2f * top);
@@ -252,17 +253,4 @@ public sealed partial class PrefabDataContent
         };
         screen.type = type;
     }
-
-    /// <summary>The head-up display's camera, drawing the "UI" layer over the scene.</summary>
-    private static Template UiCameraTemplate() => new("Prefab/UI/UICamera", (world, parent) =>
-    {
-        var root = Root(world, parent, "UICamera");
-        root.LocalPosition = new Vector3(0f, 0f, -10f);
-        var camera = root.Add<Camera>();
-        camera.OrthographicSize = SceneKit.ViewHeight;
-        camera.Depth = 1f;
-        camera.ClearFlags = CameraClearFlags.Nothing;
-        camera.CullingMask = Layers.Mask(HudLayer);
-        return root;
-    });
 }

@@ -12,6 +12,16 @@ public class PuzzleManager : Manager
 
     public override void Init() => _StartMinigame(Loading.Scene.Puzzle);
 
+    /// <summary>Leaves for <paramref name="scene"/>: music back to full volume, the loading music once, the display's anchors and the sound listeners released.</summary>
+    public static void ReLoadScene(Loading.Scene scene, int id)
+    {
+        Sound.SetBgmNormal();
+        Sound.PlayBgm(Sound.BgmType.Loading, false);
+        UI.Finished();
+        Sound.ResetSetting();
+        Loading.Next(scene, id, -1f);
+    }
+
     public override void Update()
     {
     }

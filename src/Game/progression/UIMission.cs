@@ -18,6 +18,11 @@ public sealed class UIMission
 
     public static bool IsOpen() => false;
 
+    /// <summary>Closes an open mission window; none is ever open yet.</summary>
+    public static void Close()
+    {
+    }
+
     public static bool IsCompleteRemove() => IsOpen();
 
     /// <summary>The kind of the open mission window; none while none is open.</summary>

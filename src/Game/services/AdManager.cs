@@ -8,7 +8,7 @@ namespace Game.services;
 /// the rewarded video's load state, which the native bridge answers, and plays a video as the desktop simulation
 /// does: the video is watched to the end 0.1 s after it starts.
 /// </summary>
-public sealed class AdManager : Behaviour
+public sealed partial class AdManager : Behaviour
 {
     public const string NAME = "AdManager";
 

@@ -53,6 +53,8 @@ internal static class FieldWorld
         data.LoadData();
         data.SetOpening();
         m = t.StartScene("wagon_2");
+        // The screen tests count the screen-tap handlers and pose the display's themselves (DisplayHandler).
+        if (UI.instance?.screen_touch is { } tap) m.tm?.RemoveScreenTouchEvent(tap);
         return t;
     }
 

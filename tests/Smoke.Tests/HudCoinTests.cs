@@ -1,0 +1,331 @@
+using System.Diagnostics;
+using System.IO.Compression;
+using System.Runtime.InteropServices;
+using Engine.Logging;
+using Engine.Storage;
+
+namespace Smoke.Tests;
+
+/// <summary>
+/// The coin box of the head-up display over the first wagon: a tap shows the lifetime total under it and a second
+/// tap takes it away; the stock sales of another area, paid when the scene starts, show their pop-up and the box
+/// counts its coins up to the new balance.
+/// </summary>
+public sealed class HudCoinTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+
+    // The window shows 3.335 units of height, 288 pixels a unit, centred on the window.
+    private const float PerUnit = 960f / 3.335f;
+    private const float HalfWidth = 540f / 2f / PerUnit;
+    private const float HalfHeight = 3.335f / 2f;
+
+    // The coin box sits (-0.29, -0.1) from the top-right corner; the total 0.07 left of and 0.09 below it.
+    private static readonly (float X, float Y) Coin = (HalfWidth - 0.29f, HalfHeight - 0.1f);
+    private static readonly (float X, float Y) Total = (Coin.X - 0.07f, Coin.Y - 0.09f);
+
+    // The lower half of the total's panel, below the coin box; and the coin box's amount, right of its coin mark.
+    private static readonly Box TotalPanel = new(Total.X - 0.19f, Total.Y - 0.045f, Total.X + 0.19f, Coin.Y - 0.065f);
+    private static readonly Box Amount = new(Coin.X - 0.08f, Coin.Y - 0.045f, Coin.X + 0.2f, Coin.Y + 0.045f);
+
+    // The wagon's part of the scene, from the road to under its wheels.
+    private static readonly Box Scene = new(-HalfWidth, -0.6f, HalfWidth, HalfHeight - 0.3f);
+
+    // The payment's tag opens 0.125 below the box.
+    private static readonly Box Tag = new(Coin.X - 0.15f, Coin.Y - 0.17f, Coin.X + 0.2f, Coin.Y - 0.09f);
+
+    private const int StartCoins = 1000;
+    private const int Payout = 50000;
+
+    [DisplayFact]
+    public void Tapping_the_coin_box_shows_the_total_and_a_second_tap_removes_it()
+    {
+        string data = GameSave.NewDataFolder("hud-coin-total");
+        GameSave.Write(data, 0, store =>
+        {
+            store.SetInt("COIN", StartCoins);
+            store.SetInt("TOTAL_COIN", 98765);
+        });
+        using var game = GameSave.StartGame(data, "--announce-ready");
+        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        string window = Xdo.WindowOf(game.Id);
+        var (left, top, width, height) = Xdo.Geometry(window);
+        Assert.Equal((540, 960), (width, height));
+        // The wagon drives in first, past the place of the total, and the scene takes touches once it has parked.
+        var before = WaitUntilStill(window, width, height, Scene);
+        MoveTo(left, top, Coin); // once: a synced move onto the spot the pointer is at waits for a motion that never comes
+
+        // The scene may take no touches a moment longer: tap until the total shows, each try after the last expired.
+        LiveWindow? shown = null;
+        var clock = Stopwatch.StartNew();
+        for (int attempt = 0; attempt < 10 && shown is null; attempt++)
+        {
+            if (attempt > 0) Thread.Sleep(1800);
+            clock.Restart();
+            Xdo.Run("click", "1");
+            Thread.Sleep(250);
+            var shot = LiveWindow.Capture(window, width, height);
+            if (Changed(before, shot, TotalPanel) > 600) shown = shot;
+        }
+        Assert.True(shown is not null, "a tap on the coin box never showed the total\n" + game.Describe());
+        Xdo.Run("click", "1");
+        Thread.Sleep(250);
+        var removed = LiveWindow.Capture(window, width, height);
+        var taken = clock.Elapsed;
+        shown!.SavePng(Paths.TempFile("hud-coin-total.png"));
+        removed.SavePng(Paths.TempFile("hud-coin-total-removed.png"));
+
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape");
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
+        Assert.True(game.ExitCode == 0, game.Describe());
+
+        // Removed by the tap, well inside the total's own 1.5 s.
+        Assert.True(taken < TimeSpan.FromSeconds(1.3), $"the second tap came {taken.TotalSeconds:0.00} s after the first: the total may have expired");
+        int left_over = Changed(before, removed, TotalPanel);
+        Assert.True(left_over < 60, $"the total is still shown after the second tap: {left_over} pixels differ from before it");
+        // A cream panel with the digits in ink.
+        Assert.True(Count(shown, TotalPanel, IsCream) > 1000, $"no cream panel where the total shows ({Count(shown, TotalPanel, IsCream)} pixels)");
+        Assert.True(Count(shown, TotalPanel, IsInk) > 30, $"no digits on the total's panel ({Count(shown, TotalPanel, IsInk)} pixels)");
+    }
+
+    [DisplayFact]
+    public void A_payout_shows_its_pop_up_and_the_coin_box_counts_up_to_the_new_balance()
+    {
+        string data = GameSave.NewDataFolder("hud-coin-payout");
+        GameSave.Write(data, 0, store =>
+        {
+            store.SetInt("COIN", StartCoins);
+            store.SetInt("MISSION_ACHIEVEMENT_3_2", 1); // past the tutorial: the start pays the other areas' sales
+            store.SetInt("WAGON_REG_1", 1);
+            store.SetInt("WAGON_STOCK_SALES_1", Payout);
+        });
+        using var game = GameSave.StartGame(data, "--announce-ready");
+        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        string window = Xdo.WindowOf(game.Id);
+        var (_, _, width, height) = Xdo.Geometry(window);
+
+        var shots = new List<LiveWindow>();
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(9))
+        {
+            shots.Add(LiveWindow.Capture(window, width, height));
+            Thread.Sleep(80);
+        }
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape");
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
+        Assert.True(game.ExitCode == 0, game.Describe());
+
+        // The payout is made as the scene starts, under the loading wipe; what counts is what shows once it has opened.
+        int open = shots.FindIndex(shot => !IsWipe(shot));
+        Assert.True(open >= 0, "the loading wipe never opened");
+        shots.RemoveRange(0, open);
+        var last = shots[^1];
+        last.SavePng(Paths.TempFile("hud-coin-counted.png"));
+        // The pale green tag with the amount is out under the box (partly behind the buttons below it) while the amount
+        // is held, then tucked away again.
+        int best = 0;
+        for (int i = 0; i < shots.Count; i++)
+            if (Count(shots[i], Tag, IsSale) > Count(shots[best], Tag, IsSale)) best = i;
+        shots[best].SavePng(Paths.TempFile("hud-coin-payment.png"));
+        Assert.True(Count(shots[best], Tag, IsSale) > 300, $"no payment pop-up under the coin box ({Count(shots[best], Tag, IsSale)} pixels of it)");
+        Assert.True(Count(shots[best], Tag, IsInk) > 40, "no amount on the payment pop-up");
+        Assert.True(Count(last, Tag, IsSale) < 50, "the payment pop-up stayed out");
+
+        // The amount changes from capture to capture while it counts, then settles on the balance.
+        int changes = 0;
+        for (int i = 1; i < shots.Count; i++)
+            if (Changed(shots[i - 1], shots[i], Amount) > 8) changes++;
+        Assert.True(changes >= 6, $"the amount changed in only {changes} of {shots.Count} captures: it did not count up");
+        Assert.True(Changed(shots[^6], last, Amount) <= 8, "the amount was still changing at the end");
+
+        using var store = new SqliteKeyValueStore(Path.Combine(data, "crepe-wagon", "save.db"), new MemoryLog());
+        Assert.Equal(StartCoins + Payout, store.GetInt("COIN", 0));
+        Assert.Equal(0, store.GetInt("WAGON_STOCK_SALES_1", -1));
+    }
+
+    private readonly record struct Box(float Left, float Bottom, float Right, float Top);
+
+    // Captures 1.5 s apart until the box is the same in two of them; the later one.
+    private static LiveWindow WaitUntilStill(string window, int width, int height, Box box)
+    {
+        var last = LiveWindow.Capture(window, width, height);
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (DateTime.UtcNow < until)
+        {
+            Thread.Sleep(1500);
+            var now = LiveWindow.Capture(window, width, height);
+            if (Changed(last, now, box) == 0) return now;
+            last = now;
+        }
+        throw new Xunit.Sdk.XunitException("the scene never stood still around the coin box");
+    }
+
+    private static void MoveTo(int left, int top, (float X, float Y) at)
+    {
+        var (x, y) = ToWindow(at.X, at.Y);
+        Xdo.Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
+    }
+
+    // The wipe's cream and strawberry tiles fill a whole row of the window; the wagon's ground is neither.
+    private static bool IsWipe(LiveWindow shot)
+    {
+        int tiles = 0;
+        for (int x = 0; x < 540; x++)
+        {
+            var p = shot.At(x, 500);
+            if (IsCream(p) || (p.R > 200 && p.G < 110 && p.B < 130)) tiles++;
+        }
+        return tiles > 400;
+    }
+
+    // The payment tag's pale green (231, 245, 216); the wagon and the ground are warmer.
+    private static bool IsSale((byte R, byte G, byte B) p) => p.G > 235 && p.G > p.R + 6 && p.G > p.B + 15;
+
+    private static bool IsCream((byte R, byte G, byte B) p) => p.R > 240 && p.G > 225 && p.B > 190;
+
+    private static bool IsInk((byte R, byte G, byte B) p) => p.R < 90 && p.G < 80 && p.B < 100;
+
+    private static int Count(LiveWindow shot, Box box, Func<(byte R, byte G, byte B), bool> match) => Pixels(box).Count(p => match(shot.At(p.X, p.Y)));
+
+    private static int Changed(LiveWindow before, LiveWindow after, Box box) =>
+        Pixels(box).Count(p => Differs(before.At(p.X, p.Y), after.At(p.X, p.Y)));
+
+    private static bool Differs((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;
+
+    private static (int X, int Y) ToWindow(float x, float y) =>
+        ((int)MathF.Round(270f + x * PerUnit), (int)MathF.Round(480f - y * PerUnit));
+
+    private static IEnumerable<(int X, int Y)> Pixels(Box box)
+    {
+        var (x0, y1) = ToWindow(box.Left, box.Bottom);
+        var (x1, y0) = ToWindow(box.Right, box.Top);
+        for (int y = Math.Max(0, y0); y < Math.Min(960, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(540, x1); x++)
+                yield return (x, y);
+    }
+
+    /// <summary>The window's pixels as the X server holds them now, read through Xlib while the game runs.</summary>
+    private sealed class LiveWindow
+    {
+        private const int ZPixmap = 2;
+        private readonly uint[] pixels;
+        private readonly int width;
+        private readonly int height;
+
+        private LiveWindow(uint[] pixels, int width, int height)
+        {
+            this.pixels = pixels;
+            this.width = width;
+            this.height = height;
+        }
+
+        public (byte R, byte G, byte B) At(int x, int y)
+        {
+            uint p = pixels[y * width + x];
+            return ((byte)(p >> 16), (byte)(p >> 8), (byte)p);
+        }
+
+        public static LiveWindow Capture(string window, int width, int height)
+        {
+            IntPtr display = XOpenDisplay(null);
+            if (display == IntPtr.Zero) throw new InvalidOperationException("no X display to read the window from");
+            try
+            {
+                IntPtr image = XGetImage(display, (IntPtr)long.Parse(window), 0, 0, (uint)width, (uint)height, ~0UL, ZPixmap);
+                if (image == IntPtr.Zero) throw new InvalidOperationException($"the window {window} could not be read");
+                var pixels = new uint[width * height];
+                for (int y = 0; y < height; y++)
+                    for (int x = 0; x < width; x++)
+                        pixels[y * width + x] = (uint)XGetPixel(image, x, y);
+                XDestroyImage(image);
+                return new LiveWindow(pixels, width, height);
+            }
+            finally
+            {
+                XCloseDisplay(display);
+            }
+        }
+
+        /// <summary>Writes the pixels as a PNG, to be looked at beside the other screenshots.</summary>
+        public void SavePng(string path)
+        {
+            var raw = new MemoryStream();
+            using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
+            {
+                for (int y = 0; y < height; y++)
+                {
+                    z.WriteByte(0);
+                    for (int x = 0; x < width; x++)
+                    {
+                        var (r, g, b) = At(x, y);
+                        z.WriteByte(r);
+                        z.WriteByte(g);
+                        z.WriteByte(b);
+                    }
+                }
+            }
+            using var file = File.Create(path);
+            file.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
+            var header = new byte[13];
+            WriteBig(header, 0, (uint)width);
+            WriteBig(header, 4, (uint)height);
+            header[8] = 8; // bits per channel
+            header[9] = 2; // RGB
+            Chunk(file, "IHDR", header);
+            Chunk(file, "IDAT", raw.ToArray());
+            Chunk(file, "IEND", Array.Empty<byte>());
+        }
+
+        private static void Chunk(Stream s, string type, byte[] body)
+        {
+            var head = new byte[8];
+            WriteBig(head, 0, (uint)body.Length);
+            for (int i = 0; i < 4; i++) head[4 + i] = (byte)type[i];
+            s.Write(head);
+            s.Write(body);
+            uint crc = Crc(head.AsSpan(4), body);
+            var tail = new byte[4];
+            WriteBig(tail, 0, crc);
+            s.Write(tail);
+        }
+
+        private static uint Crc(ReadOnlySpan<byte> type, byte[] body)
+        {
+            uint c = 0xFFFFFFFF;
+            void Add(byte b)
+            {
+                c ^= b;
+                for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
+            }
+            foreach (var b in type) Add(b);
+            foreach (var b in body) Add(b);
+            return c ^ 0xFFFFFFFF;
+        }
+
+        private static void WriteBig(byte[] buffer, int at, uint value)
+        {
+            buffer[at] = (byte)(value >> 24);
+            buffer[at + 1] = (byte)(value >> 16);
+            buffer[at + 2] = (byte)(value >> 8);
+            buffer[at + 3] = (byte)value;
+        }
+
+        [DllImport("libX11.so.6")]
+        private static extern IntPtr XOpenDisplay(string? name);
+
+        [DllImport("libX11.so.6")]
+        private static extern int XCloseDisplay(IntPtr display);
+
+        [DllImport("libX11.so.6")]
+        private static extern IntPtr XGetImage(IntPtr display, IntPtr drawable, int x, int y, uint width, uint height, ulong planes, int format);
+
+        [DllImport("libX11.so.6")]
+        private static extern ulong XGetPixel(IntPtr image, int x, int y);
+
+        [DllImport("libX11.so.6")]
+        private static extern int XDestroyImage(IntPtr image);
+    }
+}
