@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Smoke.Tests;
 
 /// <summary>
@@ -73,12 +71,12 @@ public sealed class FurnitureTests
         // (seen through the glass, so found by what changed there rather than by its colour).
         var before = dog!.Value.Shot;
         var was = new Box(FromWindowX(dog.Value.X - 20), FromWindowY(dog.Value.Y + 25), FromWindowX(dog.Value.X + 20), FromWindowY(dog.Value.Y - 25));
-        foreach (var shot in new IPixels[] { live!, new ShotPixels(Screenshot.Load(washing)) })
+        foreach (var shot in new IPixels[] { new LivePixels(live!), new ShotPixels(Screenshot.Load(washing)) })
         {
             int changed = Pixels(ShowerBox).Count(p => Differs(before.At(p.X, p.Y), shot.At(p.X, p.Y)));
             Assert.True(changed > 1500, $"only {changed} pixels of the shower changed: no dog washes in it");
             int left_behind = Count(shot, was, IsDogOrange);
-            Assert.True(left_behind < Count(before, was, IsDogOrange) / 4, $"the dog is still where it stood ({left_behind} of its pixels)");
+            Assert.True(left_behind < Count(new LivePixels(before), was, IsDogOrange) / 4, $"the dog is still where it stood ({left_behind} of its pixels)");
             Assert.True(Count(shot, new Box(Shower.X - 0.07f, Shower.Y + 0.05f, Shower.X + 0.07f, Shower.Y + 0.2f), IsWater) > 8, "no water falls on the dog");
         }
     }
@@ -176,6 +174,11 @@ public sealed class FurnitureTests
         (byte R, byte G, byte B) At(int x, int y);
     }
 
+    private sealed class LivePixels(LiveWindow live) : IPixels
+    {
+        public (byte R, byte G, byte B) At(int x, int y) => live.At(x, y);
+    }
+
     private sealed class ShotPixels : IPixels
     {
         private readonly Screenshot shot;
@@ -183,61 +186,5 @@ public sealed class FurnitureTests
         public ShotPixels(Screenshot shot) => this.shot = shot;
 
         public (byte R, byte G, byte B) At(int x, int y) => shot.At(x, y);
-    }
-
-    /// <summary>The window's pixels as the X server holds them now, read through Xlib while the game runs.</summary>
-    private sealed class LiveWindow : IPixels
-    {
-        private const int ZPixmap = 2;
-        private readonly uint[] pixels;
-        private readonly int width;
-
-        private LiveWindow(uint[] pixels, int width)
-        {
-            this.pixels = pixels;
-            this.width = width;
-        }
-
-        public (byte R, byte G, byte B) At(int x, int y)
-        {
-            uint p = pixels[y * width + x];
-            return ((byte)(p >> 16), (byte)(p >> 8), (byte)p);
-        }
-
-        public static LiveWindow Capture(string window, int width, int height)
-        {
-            IntPtr display = XOpenDisplay(null);
-            if (display == IntPtr.Zero) throw new InvalidOperationException("no X display to read the window from");
-            try
-            {
-                IntPtr image = XGetImage(display, (IntPtr)long.Parse(window), 0, 0, (uint)width, (uint)height, ~0UL, ZPixmap);
-                if (image == IntPtr.Zero) throw new InvalidOperationException($"the window {window} could not be read");
-                var pixels = new uint[width * height];
-                for (int y = 0; y < height; y++)
-                    for (int x = 0; x < width; x++)
-                        pixels[y * width + x] = (uint)XGetPixel(image, x, y);
-                XDestroyImage(image);
-                return new LiveWindow(pixels, width);
-            }
-            finally
-            {
-                XCloseDisplay(display);
-            }
-        }
-
-        [DllImport("libX11.so.6")]
-        private static extern IntPtr XOpenDisplay(string? name);
-
-        [DllImport("libX11.so.6")]
-        private static extern int XCloseDisplay(IntPtr display);
-
-        [DllImport("libX11.so.6")]
-        private static extern IntPtr XGetImage(IntPtr display, IntPtr drawable, int x, int y, uint width, uint height, ulong planes, int format);
-
-        [DllImport("libX11.so.6")]
-        private static extern ulong XGetPixel(IntPtr image, int x, int y);
-
-        [DllImport("libX11.so.6")]
-        private static extern int XDestroyImage(IntPtr image);
     }
 }

@@ -16,8 +16,9 @@ public sealed class KitchenDogTests
     private const int Dog = 2;
     private const int Cooking = 9;
 
-    // The wagon drives in first (some ten to fifteen seconds); then the dog bakes a crepe a turn for the counters.
-    private const string Frames = "1500";
+    // The wagon drives in first (some ten to fifteen seconds); then the dog bakes a crepe a turn for the counters. The
+    // plates are watched in the live window: a single late frame can fall between a sale and the next bake.
+    private static readonly TimeSpan Watch = TimeSpan.FromSeconds(90);
 
     // Half the side of the square looked at about a plate's middle, in pixels: inside the mini crepe.
     private const int Half = 5;
@@ -34,25 +35,43 @@ public sealed class KitchenDogTests
         string shot = Paths.TempFile("kitchen-dog.png");
         string data = GameSave.NewDataFolder("kitchen-dog");
         GameSave.Write(data, area: 0, WriteKitchen);
-        using var app = GameSave.StartGame(data, "--frames", Frames, "--screenshot", shot);
+        using var app = GameSave.StartGame(data, "--announce-ready", "--frames", "36000");
 
         Assert.True(empty.WaitForExit(Patience), empty.Describe());
         Assert.True(empty.ExitCode == 0, empty.Describe());
         var plates = Enumerable.Range(0, 3).Select(i => At(empty, i)).ToArray();
-        Assert.True(app.WaitForExit(Patience), app.Describe());
-        Assert.True(app.ExitCode == 0, app.Describe());
-
-        var with = Screenshot.Load(shot);
         var without = Screenshot.Load(emptyShot);
+        Assert.All(plates, p => Assert.Equal("bare", Look(without.At, p)));
+
+        Assert.True(app.WaitForOutput("scene ready: wagon_0", Patience), app.Describe());
+        string window = Xdo.WindowOf(app.Id);
+        var (_, _, width, height) = Xdo.Geometry(window);
         // Pale dough, the golden baked surface or a topped cone (strawberry red, banana yellow) where the empty wagon's
         // plates are bare. The light of the two runs may differ, so the colours are judged, not the difference.
-        var looks = plates.Select(p => Look(with, p)).ToArray();
-        string seen = string.Join(", ", plates.Select((p, i) => $"plate {i + 1} at {p}: {looks[i]}, {Mean(with, p)}"));
-        Assert.True(looks.Any(l => l != "bare"), $"no crepe on a mini plate: {seen}");
-        Assert.All(plates, p => Assert.Equal("bare", Look(without, p)));
+        // While the wagon drives in its closed body covers the griddles (and reads as dough); no turn runs before it
+        // has opened, so the griddles are seen bare first, then with the dog's crepes.
+        string seen = "";
+        bool opened = false, baked = false;
+        var until = DateTime.UtcNow + Watch;
+        while (!baked && DateTime.UtcNow < until)
+        {
+            var live = LiveWindow.Capture(window, width, height);
+            var looks = plates.Select(p => Look(live.At, p)).ToArray();
+            seen = string.Join(", ", plates.Select((p, i) => $"plate {i + 1} at {p}: {looks[i]}, {Mean(live.At, p)}"));
+            opened |= looks.All(l => l == "bare");
+            baked = opened && looks.Any(l => l != "bare");
+            if (baked) live.SavePng(shot);
+            else Thread.Sleep(250);
+        }
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape"); // nothing open: the game quits, saving
+        Assert.True(app.WaitForExit(Patience), app.Describe());
+        Assert.True(app.ExitCode == 0, app.Describe());
+        Assert.True(opened, $"the wagon's griddles were never seen open within {Watch.TotalSeconds} s: {seen}");
+        Assert.True(baked, $"no crepe on a mini plate within {Watch.TotalSeconds} s: {seen}");
     }
 
-    private static string Look(Screenshot image, (int X, int Y) at)
+    private static string Look(Func<int, int, (byte R, byte G, byte B)> image, (int X, int Y) at)
     {
         var (r, g, b) = Mean(image, at);
         if (r > 215 && g > 200 && b > 160) return "dough";
@@ -61,7 +80,7 @@ public sealed class KitchenDogTests
         return "bare";
     }
 
-    private static (int R, int G, int B) Mean(Screenshot image, (int X, int Y) at)
+    private static (int R, int G, int B) Mean(Func<int, int, (byte R, byte G, byte B)> image, (int X, int Y) at)
     {
         var pixels = Around(image, at).ToList();
         return ((int)pixels.Average(p => p.R), (int)pixels.Average(p => p.G), (int)pixels.Average(p => p.B));
@@ -120,10 +139,11 @@ public sealed class KitchenDogTests
         }
     }
 
-    private static IEnumerable<(byte R, byte G, byte B)> Around(Screenshot image, (int X, int Y) at, int half = Half)
+    // The window is 540 x 960; the plates lie well inside it.
+    private static IEnumerable<(byte R, byte G, byte B)> Around(Func<int, int, (byte R, byte G, byte B)> image, (int X, int Y) at, int half = Half)
     {
         for (int y = at.Y - half; y <= at.Y + half; y++)
             for (int x = at.X - half; x <= at.X + half; x++)
-                if (x >= 0 && y >= 0 && x < image.Width && y < image.Height) yield return image.At(x, y);
+                if (x >= 0 && y >= 0 && x < 540 && y < 960) yield return image(x, y);
     }
 }

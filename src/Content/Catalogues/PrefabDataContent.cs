@@ -202,7 +202,7 @@ public sealed partial class PrefabDataContent
         screenInside ??= art.Panel("prefab_screen_inside", 48, 48, Palette.Cream, 12, Ppu, Palette.Wood.Darker(0.15f));
         var (topSprite, bottomSprite, dim, insideSprite) = (frameTop, frameBottom, screenFilter, screenInside);
         // Tall enough for the label's letters at twice the font's size, the smallest that reads in the window.
-        var heading = Label(name, 320, 48, title ?? name);
+        var heading = Label(title is null ? name : name + "_" + title, 320, 48, title ?? name); // pictures are cached by name
         var open = new AnimationClip(ScreenFrameClip, ScreenFrameSeconds)
             .Position("Frame/frame_top", Axis.Y, (0f, top - rise), (ScreenFrameSeconds, top))
             .Position("Frame/frame_bottom", Axis.Y, (0f, bottom + rise), (ScreenFrameSeconds, bottom))

@@ -105,9 +105,6 @@ public partial class FieldCooking
         outside.SetEnabled(false);
     }
 
-    /// <summary>Whether no dog of the screen is on its way to serve the customer; no dog is yet.</summary>
-    public bool IsFreeCustomer(int customer_id) => true;
-
     // Every ordering customer not yet on the screen stands at its counter, its order drawn when it has none.
     private void _postCustomers()
     {

@@ -43,6 +43,7 @@ public partial class FieldCooking : Field
         _postMainDog();
         var trash = GetTrash();
         if (trash.IsAlive()) trash!.Init(TRASH_ORDER, false);
+        _postWorkers();
         _postCustomers();
         _postColors();
         Crepe.ClearProtectCrepeId();
@@ -97,6 +98,7 @@ public partial class FieldCooking : Field
     {
         if (cooking_close) return;
         FieldUpdate();
+        FieldWorkerUpdate();
         if (!trash_jump) CheckBurntCrepe();
     }
 
@@ -152,15 +154,5 @@ public partial class FieldCooking : Field
         if (data is null) return null;
         int a = (int)area;
         return a >= 0 && a < data.store_data.Length ? data.store_data[a] : null;
-    }
-
-    /// <summary>A dog on the screen has eaten its gift crepe.</summary>
-    public static void EndCrepeEating(FieldCooking field, Character chara)
-    {
-    }
-
-    /// <summary>A dog on the screen leaves the kitchen.</summary>
-    public static void RemoveKitchen(FieldCooking field, Character chara)
-    {
     }
 }

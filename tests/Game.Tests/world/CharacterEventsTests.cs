@@ -32,7 +32,7 @@ public sealed class CharacterEventsTests
     [InlineData(P.Cooking, Field.Type.Cooking, Work.GO_COOKING, Dog, true, true, Work.COOKING)]
     [InlineData(P.Cooking, null, Work.GO_COOKING, Dog, false, false, Work.COOKING)] // stays at the kitchen, cooking
     [InlineData(P.Cooking, Field.Type.Cooking, Work.NONE, Main, true, true, Work.NONE)] // the main dog keeps its activity
-    [InlineData(P.Plate_2, Field.Type.Cooking, Work.GO_COOKING, Dog, false, true, Work.GO_COOKING)] // the screen makes its copy
+    [InlineData(P.Plate_2, Field.Type.Cooking, Work.GO_COOKING, Dog, true, true, Work.GO_COOKING)] // the screen makes its copy and hides this one
     [InlineData(P.Plate_2, null, Work.GO_COOKING, Dog, false, false, Work.COOKING)]
     [InlineData(P.Flyers, Field.Type.Flyers, Work.GO_FLYER, Dog, true, true, Work.FLYER)]
     [InlineData(P.Flyers, null, Work.GO_FLYER, Dog, true, false, Work.FLYER)] // hands out flyers off screen

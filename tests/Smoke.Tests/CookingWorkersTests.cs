@@ -1,0 +1,102 @@
+using Engine.Logging;
+using Engine.Storage;
+using Live = Smoke.Tests.LiveWindow;
+
+namespace Smoke.Tests;
+
+/// <summary>
+/// The first wagon's cooking screen with a part-time dog in its kitchen and customers at the counters: with no hand
+/// of the player the dog bakes, tops, picks the finished crepe up, carries it to a customer and hands it over.
+/// </summary>
+public sealed class CookingWorkersTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private const int Dog = 2;
+    private const int Cooking = 9;
+    private const int StartCoins = 100;
+
+    // Long enough for a bake (5 s), the topping, the walk to the counter and the flight of the crepe.
+    private static readonly TimeSpan Watch = TimeSpan.FromSeconds(30);
+
+    [DisplayFact]
+    public void A_part_time_dog_carries_a_finished_crepe_to_a_customer_at_the_counter()
+    {
+        string data = GameSave.NewDataFolder("cooking-workers");
+        GameSave.Write(data, area: 0, Kitchen);
+        using var game = GameSave.StartGame(data, "--announce-ready", "--screenshot", Paths.TempFile("cooking-workers-closed.png"));
+        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        string window = Xdo.WindowOf(game.Id);
+        var (left, top, width, height) = Xdo.Geometry(window);
+        Thread.Sleep(1000);
+
+        Live? open = null;
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (DateTime.UtcNow < until)
+        {
+            open = Live.Capture(window, width, height);
+            if (CookingScreenTests.IsFrameOpen(open)) break;
+            CookingScreenTests.Click(left, top, CookingScreenTests.KitchenButton);
+            Thread.Sleep(1500);
+        }
+        Assert.True(CookingScreenTests.IsFrameOpen(open!), "the kitchen button never opened the cooking screen\n" + game.Describe());
+
+        // Every half second a picture, to look at the dog's walk and the crepe's flight afterwards.
+        var end = DateTime.UtcNow + Watch;
+        for (int i = 0; DateTime.UtcNow < end; i++)
+        {
+            Live.Capture(window, width, height).SavePng(Paths.TempFile($"cooking-workers-{i:D2}.png"));
+            Thread.Sleep(500);
+        }
+
+        CookingScreenTests.Click(left, top, CookingScreenTests.KitchenButton);
+        Thread.Sleep(1500);
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape");
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
+        Assert.True(game.ExitCode == 0, game.Describe());
+
+        // Nobody but the dog served: a counter customer has left to eat and the coins rose.
+        using var store = new SqliteKeyValueStore(Path.Combine(data, "crepe-wagon", "save.db"), new MemoryLog());
+        Assert.True(store.GetInt("COIN", 0) > StartCoins, $"no sale: {store.GetInt("COIN", 0)} coins\n" + game.Describe());
+        var states = Enumerable.Range(0, 3).Select(c => store.GetInt("CUSTOMER_STATE_0_" + c, 7 + c)).ToArray();
+        Assert.True(states.Any(s => s is 0 or 10 or 11), $"no counter customer was served: states {string.Join(", ", states)}");
+    }
+
+    // The dog cooking at the first wagon, a fridge of strawberries, a customer wanting a strawberry crepe at each
+    // counter and five more in the line.
+    private static void Kitchen(SqliteKeyValueStore store)
+    {
+        store.SetInt("COIN", StartCoins);
+        store.SetInt("MISSION_ACHIEVEMENT_1_0", 1);
+        store.SetInt("MISSION_ACHIEVEMENT_1_1", 1);
+        store.SetInt("MISSION_ACHIEVEMENT_2_0", 1);
+        store.SetInt("WORKER_LEVEL_" + Dog, 1);
+        store.SetInt("WORKER_PLACE_" + Dog, 0);
+        store.SetInt("WORKER_STATE_" + Dog, Cooking);
+        store.SetInt($"WORKER_WORKING_{Dog}_0", 1);
+        store.SetInt($"WORKER_WORKING_{Dog}_1", 0);
+        store.SetInt($"WORKER_WORKING_{Dog}_2", 0);
+        store.SetInt("WAGON_PARTTIMER_0_0", Dog);
+        store.SetInt("WAGON_FRIDGE_TYPE_0_0", 0);
+        store.SetInt("WAGON_FRIDGE_STOCK_0_0", 9);
+        for (int counter = 0; counter < 3; counter++)
+        {
+            Customer(store, counter, kind: 1 + counter, state: 7 + counter, food: 0);
+            store.SetInt("PLATE_WAIT_CHARA_0_" + counter, counter);
+        }
+        for (int slot = 3; slot < 8; slot++) Customer(store, slot, kind: 1 + slot % 3, state: 3, food: -1);
+    }
+
+    private static void Customer(SqliteKeyValueStore store, int slot, int kind, int state, int food)
+    {
+        store.SetInt("CUSTOMER_TYPE_0_" + slot, kind);
+        store.SetInt("CUSTOMER_ID_0_" + slot, slot % 3);
+        store.SetInt("CUSTOMER_CLOTHES_HEAD_0_" + slot, -1);
+        store.SetInt("CUSTOMER_CLOTHES_TOPS_0_" + slot, -1);
+        store.SetInt("CUSTOMER_CLOTHES_BOTTOMS_0_" + slot, -1);
+        store.SetInt("CUSTOMER_STATE_0_" + slot, state);
+        store.SetInt("CUSTOMER_REQUEST_0_" + slot, food);
+        store.SetInt("CUSTOMER_DRINK_0_" + slot, -1);
+    }
+}

@@ -1,0 +1,126 @@
+using System.IO.Compression;
+using System.Runtime.InteropServices;
+
+namespace Smoke.Tests;
+
+/// <summary>The window's pixels as the X server holds them now, read through Xlib while the game runs.</summary>
+internal sealed class LiveWindow
+{
+    private const int ZPixmap = 2;
+    private readonly uint[] pixels;
+    private readonly int width;
+    private readonly int height;
+
+    private LiveWindow(uint[] pixels, int width, int height)
+    {
+        this.pixels = pixels;
+        this.width = width;
+        this.height = height;
+    }
+
+    public (byte R, byte G, byte B) At(int x, int y)
+    {
+        uint p = pixels[y * width + x];
+        return ((byte)(p >> 16), (byte)(p >> 8), (byte)p);
+    }
+
+    public static LiveWindow Capture(string window, int width, int height)
+    {
+        IntPtr display = XOpenDisplay(null);
+        if (display == IntPtr.Zero) throw new InvalidOperationException("no X display to read the window from");
+        try
+        {
+            IntPtr image = XGetImage(display, (IntPtr)long.Parse(window), 0, 0, (uint)width, (uint)height, ~0UL, ZPixmap);
+            if (image == IntPtr.Zero) throw new InvalidOperationException($"the window {window} could not be read");
+            var pixels = new uint[width * height];
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < width; x++)
+                    pixels[y * width + x] = (uint)XGetPixel(image, x, y);
+            XDestroyImage(image);
+            return new LiveWindow(pixels, width, height);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    /// <summary>Writes the pixels as a PNG, to be looked at beside the other screenshots.</summary>
+    public void SavePng(string path)
+    {
+        var raw = new MemoryStream();
+        using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            for (int y = 0; y < height; y++)
+            {
+                z.WriteByte(0);
+                for (int x = 0; x < width; x++)
+                {
+                    var (r, g, b) = At(x, y);
+                    z.WriteByte(r);
+                    z.WriteByte(g);
+                    z.WriteByte(b);
+                }
+            }
+        }
+        using var file = File.Create(path);
+        file.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
+        var header = new byte[13];
+        WriteBig(header, 0, (uint)width);
+        WriteBig(header, 4, (uint)height);
+        header[8] = 8; // bits per channel
+        header[9] = 2; // RGB
+        Chunk(file, "IHDR", header);
+        Chunk(file, "IDAT", raw.ToArray());
+        Chunk(file, "IEND", Array.Empty<byte>());
+    }
+
+    private static void Chunk(Stream s, string type, byte[] body)
+    {
+        var head = new byte[8];
+        WriteBig(head, 0, (uint)body.Length);
+        for (int i = 0; i < 4; i++) head[4 + i] = (byte)type[i];
+        s.Write(head);
+        s.Write(body);
+        uint crc = Crc(head.AsSpan(4), body);
+        var tail = new byte[4];
+        WriteBig(tail, 0, crc);
+        s.Write(tail);
+    }
+
+    private static uint Crc(ReadOnlySpan<byte> type, byte[] body)
+    {
+        uint c = 0xFFFFFFFF;
+        void Add(byte b)
+        {
+            c ^= b;
+            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
+        }
+        foreach (var b in type) Add(b);
+        foreach (var b in body) Add(b);
+        return c ^ 0xFFFFFFFF;
+    }
+
+    private static void WriteBig(byte[] buffer, int at, uint value)
+    {
+        buffer[at] = (byte)(value >> 24);
+        buffer[at + 1] = (byte)(value >> 16);
+        buffer[at + 2] = (byte)(value >> 8);
+        buffer[at + 3] = (byte)value;
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(string? name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XGetImage(IntPtr display, IntPtr drawable, int x, int y, uint width, uint height, ulong planes, int format);
+
+    [DllImport("libX11.so.6")]
+    private static extern ulong XGetPixel(IntPtr image, int x, int y);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDestroyImage(IntPtr image);
+}
