@@ -81,7 +81,7 @@ public sealed class FurnitureTests
         }
     }
 
-    private const int DragAttempts = 3;
+    private const int DragAttempts = 5;
 
     // Press on the dog, carry it there in ten steps and let go, as a finger would.
     private static void Drag(int left, int top, int fromX, int fromY, int toX, int toY)

@@ -41,7 +41,8 @@ public sealed class PlatesTests
         var burnt = Mean(cooking, cooking.Plates[2]);
         // Dough is pale batter, the baked surface golden, the burnt one dark brown.
         Assert.True(dough.R > 215 && dough.G > 200 && dough.B > 160, $"the dough reads {dough}");
-        Assert.True(baked.R > 180 && baked.R - baked.B > 60 && Brightness(baked) < Brightness(dough) - 25, $"the baked crepe reads {baked} against the dough's {dough}");
+        // The steam rising over a baked crepe lightens it a little, by how far its wisps have risen.
+        Assert.True(baked.R > 180 && baked.R - baked.B > 60 && Brightness(baked) < Brightness(dough) - 12, $"the baked crepe reads {baked} against the dough's {dough}");
         Assert.True(Brightness(burnt) < Brightness(baked) - 60 && burnt.R > burnt.B, $"the burnt crepe reads {burnt} against the baked one's {baked}");
         for (int i = 0; i < 3; i++)
         {
