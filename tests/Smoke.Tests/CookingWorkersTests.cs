@@ -6,7 +6,8 @@ namespace Smoke.Tests;
 
 /// <summary>
 /// The first wagon's cooking screen with a part-time dog in its kitchen and customers at the counters: with no hand
-/// of the player the dog bakes, tops, picks the finished crepe up, carries it to a customer and hands it over.
+/// of the player the dog bakes, tops, picks the finished crepe up, carries it to a customer and hands it over, and
+/// the coin box counts the sale up.
 /// </summary>
 public sealed class CookingWorkersTests
 {
@@ -43,11 +44,16 @@ public sealed class CookingWorkersTests
 
         // Every half second a picture, to look at the dog's walk and the crepe's flight afterwards.
         var end = DateTime.UtcNow + Watch;
+        var shots = new List<Live>();
         for (int i = 0; DateTime.UtcNow < end; i++)
         {
-            Live.Capture(window, width, height).SavePng(Paths.TempFile($"cooking-workers-{i:D2}.png"));
+            var shot = Live.Capture(window, width, height);
+            shot.SavePng(Paths.TempFile($"cooking-workers-{i:D2}.png"));
+            shots.Add(shot);
             Thread.Sleep(500);
         }
+        // The sale's coins fly into the coin box, which counts up from the balance the screen opened with.
+        Assert.True(HudCoinTests.AmountChanged(shots[0], shots[^1]) > 8, "the coin box never counted the sale up");
 
         CookingScreenTests.Click(left, top, CookingScreenTests.KitchenButton);
         Thread.Sleep(1500);

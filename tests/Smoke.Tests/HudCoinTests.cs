@@ -187,6 +187,9 @@ public sealed class HudCoinTests
 
     private static int Count(LiveWindow shot, Box box, Func<(byte R, byte G, byte B), bool> match) => Pixels(box).Count(p => match(shot.At(p.X, p.Y)));
 
+    /// <summary>How many pixels of the coin box's amount differ between two captures of a 540 x 960 window.</summary>
+    internal static int AmountChanged(LiveWindow before, LiveWindow after) => Changed(before, after, Amount);
+
     private static int Changed(LiveWindow before, LiveWindow after, Box box) =>
         Pixels(box).Count(p => Differs(before.At(p.X, p.Y), after.At(p.X, p.Y)));
 

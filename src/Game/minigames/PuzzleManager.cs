@@ -2,7 +2,7 @@ using Engine.SceneGraph;
 
 namespace Game.minigames;
 
-/// <summary>The puzzle scene's root; its own start-up records the scene and takes input.</summary>
+/// <summary>The puzzle scene's root; its own start-up records the scene, takes input and lays out the display.</summary>
 public class PuzzleManager : Manager
 {
     public PuzzleManager() => scene_type = SceneType.Puzzle;
@@ -33,6 +33,9 @@ public class PuzzleManager : Manager
         Loading.Init(scene, -1);
         tm = Node.Get<TouchManager>();
         tm?.Init();
+        PrefabData.Init();
+        Node.Get<FixUI>()?.Init();
+        UI.Init(this, scene_type);
         running = true;
     }
 }

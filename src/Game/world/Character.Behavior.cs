@@ -154,7 +154,9 @@ public partial class Character
                 break;
             case State.Cooking:
                 var record = _record();
-                if (record is null || !Manager.IsCurrent(record.main_area, id)) break;
+                // A dog working inside the open cooking screen is a copy there, its wagon character hidden: it is on
+                // screen all the same.
+                if (record is null || !(m is FieldCooking || Manager.IsCurrent(record.main_area, id))) break;
                 SetStateStay(pose, dir, PurposeToExpire(purpose));
                 state = State.Cooking;
                 break;

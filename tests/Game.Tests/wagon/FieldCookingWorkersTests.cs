@@ -78,6 +78,9 @@ public sealed class FieldCookingWorkersTests
         Assert.True(worker.dog.HasItem(Item.Type.CookingBeater));
         Assert.True(StepUntil(t, () => worker.dog.target.purpose == Target.Purpose.None), "the dog never got to a plate");
         Assert.Equal("WorkerPoint_" + (walks_to - Target.Purpose.Plate_1 + 1), worker.dog.node?.Node.Name);
+        // A dog that walked to its point works there like the dogs in the wagon (a cook set down at its own plate
+        // stands there already); its wagon character is hidden meanwhile.
+        if (state == WorkerState.GO_COOKING || plate < 0) Assert.Equal(Character.State.Cooking, worker.dog.state);
         Assert.False(outside.Node.ActiveSelf);
         Assert.All(W.Store(Country).plates, p => Assert.Equal(Data.IGNORE, p.use_chara));
         // Dogs at other work stay in the wagon scene.

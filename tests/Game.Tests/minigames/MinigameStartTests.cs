@@ -1,0 +1,56 @@
+using System.Numerics;
+using Content.Art;
+using Content.Catalogues;
+using Engine.Rendering;
+using Engine.SceneGraph;
+using Game.core;
+using Game.hud;
+using Game.minigames;
+using Game.savedata;
+using Game.Tests.core;
+using Game.Tests.Support;
+using TestKit;
+
+namespace Game.Tests.minigames;
+
+public sealed class MinigameStartTests
+{
+    static MinigameStartTests()
+    {
+        StartResets.Register();
+        TestWorld.RegisterResetter(static () =>
+        {
+            UI.instance = null;
+            UI.ui_bottom_contents = null;
+            UI.ui_bottom_root = null;
+        });
+    }
+
+    [Theory]
+    [InlineData("puzzle", Manager.SceneType.Puzzle)]
+    [InlineData("dig", Manager.SceneType.Dig)]
+    public void A_minigame_scene_lays_out_the_display_without_the_wagon_widgets(string scene, Manager.SceneType type)
+    {
+        using var t = StartWorld.Create();
+        PrefabDataContent.Register(t.World, new PlaceholderArt());
+        t.World.Scenes.Register(scene, (w, _) =>
+        {
+            Manager root = type == Manager.SceneType.Dig
+                ? StartWorld.Root<DigManager>(w, "DigRoot")
+                : StartWorld.Root<PuzzleManager>(w, "PuzzleRoot");
+            var node = new SceneNode(w, "Main Camera") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0f, 0f, -10f) };
+            node.Add<Camera>().OrthographicSize = 1.6675f;
+        });
+        Data.Init().LoadData();
+
+        var m = t.StartScene(scene);
+
+        Assert.Equal(type, m.scene_type);
+        var ui = UI.instance;
+        Assert.True(ui.IsAlive());
+        Assert.Null(UI.GetUITopC()); // the puzzle layout has no top centre
+        Assert.Null(ui!.bone_box_area_R);
+        Assert.False(ui.mission_button!.Node.ActiveSelf);
+        Assert.DoesNotContain(t.Lines(), l => l.StartsWith("UI.Init:", StringComparison.Ordinal));
+    }
+}
