@@ -4,7 +4,7 @@ using Engine.Storage;
 namespace Smoke.Tests;
 
 /// <summary>
-/// The first wagon in the window with customers waiting: the kitchen button opens the cooking screen, a tap on a
+/// The first wagon in the window with customers waiting: the main dog's kitchen key opens the cooking screen, a tap on a
 /// plate bakes a crepe, a strawberry dragged from the fridge tops it and the crepe dragged onto the counter is sold:
 /// the coins rise from the customer and the save holds more coins.
 /// </summary>
@@ -14,9 +14,6 @@ public sealed class CookingScreenTests
 
     // The view is 3.335 world units high over 960 pixels, centred on the window; the screens sit on the camera.
     private const float ViewHeight = 3.335f;
-
-    // The stand-in kitchen button, bottom left of the view above the flyer button.
-    internal static readonly (float X, float Y) KitchenButton = (-0.62f, -1.26f);
 
     // The first griddle, the first fridge dish, and the counter above the griddle, in the screen's units.
     private static readonly (float X, float Y) Plate = (-0.52f, -0.06f);
@@ -44,19 +41,11 @@ public sealed class CookingScreenTests
         Assert.Equal((540, 960), (width, height));
         Thread.Sleep(1000);
 
-        // While the wagon drives in the scene takes no touches: the button is pressed until the screen's frame shows.
-        LiveWindow? open = null;
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
-        while (DateTime.UtcNow < until)
-        {
-            open = LiveWindow.Capture(window, width, height);
-            if (IsFrameOpen(open)) break;
-            Click(left, top, KitchenButton);
-            Thread.Sleep(1500);
-        }
-        Assert.True(IsFrameOpen(open!), "the kitchen button never opened the cooking screen\n" + game.Describe());
+        // The main dog is tapped once the wagon has driven in, and its kitchen key opens the screen.
+        Assert.True(MainDog.OpenWork(window, left, top, width, height, MainDog.KitchenKey, TimeSpan.FromSeconds(90)),
+            "the main dog's kitchen key never opened the cooking screen\n" + game.Describe());
         Thread.Sleep(500);
-        open = LiveWindow.Capture(window, width, height);
+        var open = LiveWindow.Capture(window, width, height);
         open.SavePng(Paths.TempFile("cooking-open.png"));
 
         Click(left, top, Plate);
@@ -76,11 +65,10 @@ public sealed class CookingScreenTests
         Thread.Sleep(2500);
         LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("cooking-after.png"));
 
-        Click(left, top, KitchenButton);
+        MainDog.Press(left, top, MainDog.KitchenKey); // a second tap closes the screen
         Thread.Sleep(1500);
-        Xdo.Run("windowfocus", "--sync", window);
-        Xdo.Run("key", "Escape"); // nothing open: the game quits, saving, and its last frame is captured
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
+        // The back key takes the dog's panel away (or closes the map) and then quits, saving; the last frame is captured.
+        Assert.True(MainDog.Quit(game, window), game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());
 
         // Batter on the griddle where there was none, then the topped crepe, then nothing on the plate once sold.
@@ -130,13 +118,6 @@ public sealed class CookingScreenTests
     }
 
     // The screen's wooden top frame at its resting height, left of its title.
-    internal static bool IsFrameOpen(LiveWindow shot)
-    {
-        var (x, y) = ToWindow(-0.625f, 0.65f);
-        var p = shot.At(x, y);
-        return p.R > p.B + 60 && p.G < p.R - 20;
-    }
-
     internal static void Click(int left, int top, (float X, float Y) at)
     {
         var (x, y) = ToWindow(at.X, at.Y);

@@ -31,16 +31,8 @@ public sealed class CookingWorkersTests
         var (left, top, width, height) = Xdo.Geometry(window);
         Thread.Sleep(1000);
 
-        Live? open = null;
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
-        while (DateTime.UtcNow < until)
-        {
-            open = Live.Capture(window, width, height);
-            if (CookingScreenTests.IsFrameOpen(open)) break;
-            CookingScreenTests.Click(left, top, CookingScreenTests.KitchenButton);
-            Thread.Sleep(1500);
-        }
-        Assert.True(CookingScreenTests.IsFrameOpen(open!), "the kitchen button never opened the cooking screen\n" + game.Describe());
+        Assert.True(MainDog.OpenWork(window, left, top, width, height, MainDog.KitchenKey, TimeSpan.FromSeconds(90)),
+            "the main dog's kitchen key never opened the cooking screen\n" + game.Describe());
 
         // Every half second a picture, to look at the dog's walk and the crepe's flight afterwards.
         var end = DateTime.UtcNow + Watch;
@@ -55,11 +47,10 @@ public sealed class CookingWorkersTests
         // The sale's coins fly into the coin box, which counts up from the balance the screen opened with.
         Assert.True(HudCoinTests.AmountChanged(shots[0], shots[^1]) > 8, "the coin box never counted the sale up");
 
-        CookingScreenTests.Click(left, top, CookingScreenTests.KitchenButton);
+        MainDog.Press(left, top, MainDog.KitchenKey);
         Thread.Sleep(1500);
-        Xdo.Run("windowfocus", "--sync", window);
-        Xdo.Run("key", "Escape");
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
+        // The back key takes the dog's panel away (or closes the map) and then quits, saving; the last frame is captured.
+        Assert.True(MainDog.Quit(game, window), game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());
 
         // Nobody but the dog served: a counter customer has left to eat and the coins rose.

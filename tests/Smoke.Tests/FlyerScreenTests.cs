@@ -4,7 +4,7 @@ using Engine.Storage;
 namespace Smoke.Tests;
 
 /// <summary>
-/// The first wagon in the window: the flyer button opens the flyer screen, a click on a passer-by hands it a flyer,
+/// The first wagon in the window: the main dog's flyer key opens the flyer screen, a click on a passer-by hands it a flyer,
 /// and once the screen closes the new customer walks in the wagon scene and is in the save.
 /// </summary>
 public sealed class FlyerScreenTests
@@ -14,16 +14,13 @@ public sealed class FlyerScreenTests
     // The view is 3.335 world units high over 960 pixels, centred on the window; the screens sit on the camera.
     private const float ViewHeight = 3.335f;
 
-    // The stand-in flyer button, bottom left of the view.
-    private static readonly (float X, float Y) FlyerButton = (-0.62f, -1.5f);
-
     // Where the passers-by cross the screen's page, below the pavement (the main dog's stand is above it).
     private static readonly (float Left, float Bottom, float Right, float Top) Way = (-0.72f, -0.56f, 0.72f, 0.02f);
 
     private const int ExtraClicks = 2;
 
     [DisplayFact]
-    public void The_flyer_button_opens_the_street_and_a_clicked_passer_by_takes_a_flyer_and_comes_as_a_customer()
+    public void The_flyer_key_opens_the_street_and_a_clicked_passer_by_takes_a_flyer_and_comes_as_a_customer()
     {
         string data = GameSave.NewDataFolder("flyers");
         GameSave.Write(data, area: 0);
@@ -35,20 +32,12 @@ public sealed class FlyerScreenTests
         Assert.Equal((540, 960), (width, height));
         Thread.Sleep(1000);
 
-        // While the wagon drives in the scene takes no touches: the button is pressed until the screen's frame shows.
-        LiveWindow? open = null;
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
-        while (DateTime.UtcNow < until)
-        {
-            open = LiveWindow.Capture(window, width, height);
-            if (IsFrameOpen(open)) break;
-            Click(left, top, FlyerButton);
-            Thread.Sleep(1500);
-        }
-        Assert.True(IsFrameOpen(open!), "the flyer button never opened the flyer screen\n" + game.Describe());
+        // The main dog is tapped once the wagon has driven in, and its flyer key opens the screen.
+        Assert.True(MainDog.OpenWork(window, left, top, width, height, MainDog.FlyerKey, TimeSpan.FromSeconds(90)),
+            "the main dog's flyer key never opened the flyer screen\n" + game.Describe());
         // One to three passers-by stand about the street at opening.
         Thread.Sleep(300);
-        open = LiveWindow.Capture(window, width, height);
+        var open = LiveWindow.Capture(window, width, height);
         var passer = FindPasser(open);
         open!.SavePng(Paths.TempFile("flyer-screen-open.png"));
         Assert.True(passer is not null, "no passer-by on the flyer screen's street\n" + game.Describe());
@@ -71,11 +60,10 @@ public sealed class FlyerScreenTests
 
         // The passer-by walks on to its gate; closing the screen brings every accepted one into the wagon scene.
         Thread.Sleep(4000);
-        Click(left, top, FlyerButton);
+        MainDog.Press(left, top, MainDog.FlyerKey);
         Thread.Sleep(2500);
-        Xdo.Run("windowfocus", "--sync", window);
-        Xdo.Run("key", "Escape"); // nothing open: the game quits, saving, and its last frame is captured
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
+        // The back key takes the dog's panel away (or closes the map) and then quits, saving; the last frame is captured.
+        Assert.True(MainDog.Quit(game, window), game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());
 
         // The clicked passer-by holds the flyer and walks on: what was there has changed.
@@ -89,21 +77,6 @@ public sealed class FlyerScreenTests
         Assert.True(states.Count(s => s != 0) == won, $"{won} flyers taken but customers in the save: " + string.Join(",", states));
         var shot = Screenshot.Load(closed);
         Assert.True(shot.DistinctColours() > 50, "the wagon looks blank after the screen closed");
-    }
-
-    // The screen's wooden top frame at its resting height, left of its title.
-    private static bool IsFrameOpen(LiveWindow shot)
-    {
-        var (x, y) = ToWindow(-0.625f, 0.65f);
-        var p = shot.At(x, y);
-        return p.R > p.B + 60 && p.G < p.R - 20;
-    }
-
-    private static void Click(int left, int top, (float X, float Y) at)
-    {
-        var (x, y) = ToWindow(at.X, at.Y);
-        Xdo.Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
-        Xdo.Run("click", "1");
     }
 
     // A passer-by is what is not the country way's earth there: the middle of the first patch of such pixels that is

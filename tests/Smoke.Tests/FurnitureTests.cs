@@ -20,9 +20,6 @@ public sealed class FurnitureTests
     private static readonly Box BedBox = new(Bed.X - 0.18f, Bed.Y - 0.1f, Bed.X + 0.18f, Bed.Y + 0.27f);
     private static readonly Box ShowerBox = new(Shower.X - 0.14f, Shower.Y - 0.12f, Shower.X + 0.14f, Shower.Y + 0.43f);
 
-    // The wagon's floor, where the main dog starts.
-    private static readonly Box Floor = new(-0.13f, -0.4f, 0.71f, 1.06f);
-
     [DisplayFact]
     public void The_first_wagons_bed_shower_and_lamp_stand_in_place_and_the_dog_dragged_into_the_shower_washes()
     {
@@ -56,7 +53,7 @@ public sealed class FurnitureTests
         LiveWindow? live = null;
         for (int attempt = 0; attempt < DragAttempts; attempt++)
         {
-            dog = FindDog(window, width, height, TimeSpan.FromSeconds(80)); // the wagon drives in first: fourteen seconds at full speed
+            dog = MainDog.Find(window, width, height, TimeSpan.FromSeconds(80)); // the wagon drives in first: fourteen seconds at full speed
             Assert.True(dog is not null, "the main dog never showed in the wagon\n" + game.Describe());
             Drag(left, top, dog!.Value.X, dog.Value.Y, sx, sy);
             Thread.Sleep(1500); // a wash lasts twelve seconds
@@ -105,9 +102,7 @@ public sealed class FurnitureTests
 
     private static float FromWindowY(int y) => (480f - y) * ViewHeight / 960f - RootY;
 
-    // The main dog (dog 0) is orange: warm and saturated, unlike the wagon's cream floor, white fridge, pale woods,
-    // and its pink-red stripe and the bed's red blanket, which have more blue.
-    private static bool IsDogOrange((byte R, byte G, byte B) p) => p.R > 170 && p.B < 100 && p.G > 100 && p.G < 165 && p.R - p.B > 110;
+    private static bool IsDogOrange((byte R, byte G, byte B) p) => MainDog.IsDogOrange(p);
 
     private static bool IsBlanketBlue((byte R, byte G, byte B) p) => p.B > 190 && p.B - p.R > 60 && p.G > 150;
 
@@ -119,30 +114,6 @@ public sealed class FurnitureTests
 
     private static bool IsWater((byte R, byte G, byte B) p) => p.B > 200 && p.B - p.R > 35 && p.G > 170;
 
-    /// <summary>
-    /// The middle of the main dog's orange, in window pixels, once it stands on the floor off the furniture, and the
-    /// window as it was then.
-    /// </summary>
-    private static (int X, int Y, LiveWindow Shot)? FindDog(string window, int width, int height, TimeSpan patience)
-    {
-        var until = DateTime.UtcNow + patience;
-        while (DateTime.UtcNow < until)
-        {
-            Thread.Sleep(400);
-            var shot = LiveWindow.Capture(window, width, height);
-            long sx = 0, sy = 0, n = 0;
-            foreach (var (x, y) in Pixels(Floor))
-            {
-                if (Inside(BedBox, x, y) || Inside(ShowerBox, x, y) || !IsDogOrange(shot.At(x, y))) continue;
-                sx += x;
-                sy += y;
-                n++;
-            }
-            if (n > 400) return ((int)(sx / n), (int)(sy / n), shot);
-        }
-        return null;
-    }
-
     private static (int X, int Y) ToWindow(float x, float y) =>
         ((int)MathF.Round(270f + x * 960f / ViewHeight), (int)MathF.Round(480f - (y + RootY) * 960f / ViewHeight));
 
@@ -153,13 +124,6 @@ public sealed class FurnitureTests
         for (int y = Math.Max(0, y0); y < Math.Min(960, y1); y++)
             for (int x = Math.Max(0, x0); x < Math.Min(540, x1); x++)
                 yield return (x, y);
-    }
-
-    private static bool Inside(Box box, int x, int y)
-    {
-        var (x0, y1) = ToWindow(box.Left, box.Bottom);
-        var (x1, y0) = ToWindow(box.Right, box.Top);
-        return x >= x0 && x < x1 && y >= y0 && y < y1;
     }
 
     private static int Count(IPixels image, Box box, Func<(byte R, byte G, byte B), bool> match) => Pixels(box).Count(p => match(image.At(p.X, p.Y)));

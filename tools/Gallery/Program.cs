@@ -11,7 +11,7 @@ namespace Gallery;
 /// opening on their page N; --effects shows coin bursts flying into a corner counter.
 /// --anchoring shows dog portraits and markers pinned to the window's corners.
 /// --lock shows padlocks that shake on a click and open, with the other timed pop-ups; --quit-after-click N ends
-/// the run N frames after that click.
+/// the run N frames after that click. --rewards N shows the reward and offer pop-ups (pages 0 and 1). --bottom-panel shows the bottom panel's kinds dressed as the game shows them (--live: made by the panel's own set-up).
 /// </summary>
 public static class Program
 {
@@ -43,6 +43,11 @@ public static class Program
         bool effects = rest.Remove("--effects");
         bool anchoring = rest.Remove("--anchoring");
         bool padlock = rest.Remove("--lock");
+        bool bottomPanel = rest.Remove("--bottom-panel");
+        bool live = rest.Remove("--live");
+        int rewards = -1;
+        at = rest.IndexOf("--rewards");
+        if (at >= 0 && at + 1 < rest.Count && int.TryParse(rest[at + 1], NumberStyles.None, CultureInfo.InvariantCulture, out rewards)) rest.RemoveRange(at, 2);
         int quitAfterClick = -1;
         at = rest.IndexOf("--quit-after-click");
         if (at >= 0)
@@ -70,7 +75,9 @@ public static class Program
             Unpaced = options.Unpaced,
             AnnounceReady = options.AnnounceReady,
         };
+        if (rewards >= 0) return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) => RewardsPage.Boot(world, host, rewards));
         if (anchoring) return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), AnchoringPage.Boot);
+        if (bottomPanel) return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) => BottomPanelPage.Boot(world, host, live));
         if (padlock) return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) => LockPage.Boot(world, host, quitAfterClick));
         return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) => GalleryScene.Boot(world, host, page, characters, effects));
     }

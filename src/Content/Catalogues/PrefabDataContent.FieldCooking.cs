@@ -222,7 +222,7 @@ public sealed partial class PrefabDataContent
         return node.Add<Trash>();
     }
 
-    /// <summary>The full price board the menu button opens, over the kitchen, and the wagon scenes' stand-in kitchen button.</summary>
+    /// <summary>The full price board the menu button opens, over the kitchen.</summary>
     private static void RegisterFieldCooking(Engine.World world, PlaceholderArt art)
     {
         // The base prices: the mission bonuses come and go, the board stays.
@@ -231,14 +231,6 @@ public sealed partial class PrefabDataContent
         {
             var root = new SceneNode(w, "detail_price_board", parent) { Layer = SceneKit.LayerOf(ScreenLayer) };
             SceneKit.Sprite("board", root, board, ScreenLayer, DetailBoardOrder, new Vector3(0f, 0.02f, -0.2f));
-            return root;
-        }));
-        var face = art.Box("standin_work_button", 200, 80, Palette.Banana, null, SceneKit.PixelsPerUnit, ShapeStyle.Pill);
-        world.Resources.Add(new Template(Game.hud.UI.StandInKitchenButtonPath, (w, parent) =>
-        {
-            var root = new SceneNode(w, "StandInKitchenButton", parent) { Layer = SceneKit.LayerOf(HudLayer) };
-            var kitchen = SceneKit.Button(art, "kitchen_button", root, face, "Kitchen", ButtonObject.Type.Kitchen, -1, HudLayer, new Vector3(-0.62f, -1.26f, -0.5f));
-            kitchen.style = ButtonObject.ButtonStyle.Concate;
             return root;
         }));
     }

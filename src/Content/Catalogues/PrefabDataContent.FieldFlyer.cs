@@ -84,21 +84,4 @@ public sealed partial class PrefabDataContent
         place.Shared(way, "FlyerGate_2", new Vector2(FlyerGateX, FlyerGateY), Target.Purpose.FlyerGate_2);
         place.Link(way, "to_stand", new Vector2(0f, 0.06f), standing, "to_way", new Vector2(0f, 0.13f));
     }
-
-    /// <summary>
-    /// The wagon scenes' stand-in work buttons, bottom left of the view above everything: the flyer button opens the
-    /// flyer screen and closes it again.
-    /// </summary>
-    private static void RegisterStandInWorkButtons(Engine.World world, Content.Art.PlaceholderArt art)
-    {
-        var face = art.Box("standin_work_button", 200, 80, Content.Art.Palette.Banana, null, SceneKit.PixelsPerUnit, Content.Art.ShapeStyle.Pill);
-        world.Resources.Add(new Template(Game.hud.UI.StandInWorkButtonsPath, (w, parent) =>
-        {
-            var root = new SceneNode(w, "StandInWorkButtons", parent) { Layer = SceneKit.LayerOf(HudLayer) };
-            var flyers = SceneKit.Button(art, "flyer_button", root, face, "Flyers", ButtonObject.Type.Flyer, -1, HudLayer, new Vector3(-0.62f, -1.5f, -0.5f));
-            // A style with faces in the sprite catalogue: the pressed look swaps the face and lowers the label.
-            flyers.style = ButtonObject.ButtonStyle.Concate;
-            return root;
-        }));
-    }
 }

@@ -101,7 +101,8 @@ public sealed partial class PrefabDataContent
             var bottomL = Child(root, UI.BOTTOM_L);
             Player(Child(bottomL, UI.BONE_BOX_AREA, BoneBoxHiddenX, BoneBoxY)).DefaultClip = boneLeft;
             var bottomC = Child(root, UI.BOTTOM_C);
-            Child(bottomC, "ui_bottom_root");
+            // The bottom panels are laid out from the view's lower left corner.
+            Child(bottomC, "ui_bottom_root", -ViewWidth / 2f);
             var bottomR = Child(root, UI.BOTTOM_R);
             Player(Child(bottomR, UI.BONE_BOX_AREA, -BoneBoxHiddenX, BoneBoxY)).DefaultClip = boneRight;
             HudButton(bottomR, UI.LOCK_ICON, s.Lock, s.LockMark, ButtonObject.Type.LockOnsen, -0.16f, 1.02f);

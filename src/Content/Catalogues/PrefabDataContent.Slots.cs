@@ -38,21 +38,22 @@ public sealed partial class PrefabDataContent
         s.ui_bottom_cotents = new Template?[(int)UIBottomContents.Type.Max];
         for (int i = 0; i < s.ui_bottom_cotents.Length; i++)
         {
-            s.ui_bottom_cotents[i] = HudPlainPanel((UIBottomContents.Type)i);
+            s.ui_bottom_cotents[i] = BottomPanelTemplate((UIBottomContents.Type)i);
         }
         s.ui_bottom_food_area = Plain("Prefab/UI/UIBottomFoodArea", 160, 40, "FOOD AREA");
-        s.ui_bottom_harvest = Plain("Prefab/UI/UIBottomHarvest", 160, 40, "HARVEST");
+        s.ui_bottom_harvest = BottomHarvestTemplate();
         s.food = FoodTemplate();
         s.fridge = FridgeTemplate();
         s.plus = PlusTemplate();
-        s.busy = Plain("Prefab/UI/Busy", 32, 32, "...");
+        s.busy = BottomBusyTemplate();
 
         s.fields = new Template?[(int)Field.Type.Max];
         for (int i = 0; i < s.fields.Length; i++)
         {
             // The settings screen has its own one-entry array; its slot here is never read.
             if ((Field.Type)i == Field.Type.Setting) continue;
-            s.fields[i] = ScreenTemplate("Field" + (Field.Type)i, (Field.Type)i);
+            s.fields[i] = ScreenTemplate("Field" + (Field.Type)i, (Field.Type)i,
+                (Field.Type)i is Field.Type.Furniture or Field.Type.Clothes ? static root => Content.Scenes.WorldData.BuildStorageDelivery(root.Get<Field>()!) : null);
         }
         s.cn_prefab = new Template?[] { ScreenTemplate("FieldSettings", Field.Type.Setting) };
         s.field_flyers = new Template?[(int)Data.AreaData.eArea.MAX];
@@ -65,7 +66,7 @@ public sealed partial class PrefabDataContent
             s.effective_store[a] = Plain("Prefab/Furniture/EffectiveStore_" + a, 120, 40, "AREA " + a);
         }
         s.crepe_steam = SteamTemplates();
-        s.trash = Plain("Prefab/UI/Trash", 60, 60, "TR");
+        s.trash = BottomTrashTemplate();
         s.text_over = Plain("Prefab/UI/TextOver", 120, 30, "OVER");
         s.field_furniture_storage = Plain("Prefab/Field/FurnitureStorage", 160, 64, "STORAGE", ScreenLayer);
         s.field_furniture_reserved = Plain("Prefab/Field/FurnitureReserved", 160, 64, "RESERVED", ScreenLayer);
@@ -107,7 +108,7 @@ public sealed partial class PrefabDataContent
         s.feels = FeelsTemplate();
         s.gift_crepe = GiftCrepeTemplate();
         s.gift_drink = GiftDrinkTemplate();
-        s.ui_stats = Plain("Prefab/UI/UIStats", 200, 100, "STATS");
+        s.ui_stats = StatsTemplate();
         s.ui_mission = Plain("Prefab/UI/UIMission", 200, 100, "MISSION");
         s.ui_mission_pickup = Plain("Prefab/UI/UIMissionPickup", 160, 64, "PICKUP");
         s.ui_mission_condition = new Template?[]

@@ -99,12 +99,14 @@ public sealed partial class PrefabDataContent
         RegisterItems(world, art);
         RegisterTerritories(world, art);
         RegisterEffects(world, art);
-        RegisterStandInWorkButtons(world, art);
         RegisterFieldCooking(world, art);
         RegisterPopups(world, art);
+        RegisterRewards(world, art);
+        RegisterBottomPanel(world, art);
         RegisterHudWidgets(world, art);
         RegisterParttimeManager(world);
         RegisterCustomerManager(world);
+        RegisterServices(world);
     }
 
     private SceneNode BuildCatalogue(World world, SceneNode? parent)

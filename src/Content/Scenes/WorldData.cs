@@ -46,6 +46,11 @@ internal static partial class WorldData
     /// <summary>The bottom of the walkable ground: a little under the bottom bar's edge.</summary>
     public const float GroundBottom = -1.25f;
 
+    /// <summary>Where the lunch rider stops on the road to park, either side of the middle.</summary>
+    public const float BikeStopX = 0.8f;
+
+    public const float BikeStopY = RoadBottom + 0.14f;
+
     // Where a path from the square meets the road, and where the road's kerb stands on either side of it.
     private const float KerbOutsideY = RoadBottom - 0.08f;
     private const float KerbRoadY = RoadBottom + 0.06f;
@@ -90,8 +95,9 @@ internal static partial class WorldData
         place.Shared(road, "rider_start_left", new Vector2(-Offstage - 0.1f, lane), P.CateringDeliveryStart);
         place.Shared(road, "rider_start_right", new Vector2(Offstage + 0.1f, lane), P.CateringDeliveryStart);
         // A rider gives up the exact spot after a few steps and parks where it stands: the stops lie close to the ends.
-        place.Shared(road, "bike_stop_left", new Vector2(-0.8f, RoadBottom + 0.06f), P.CateringBikeOff);
-        place.Shared(road, "bike_stop_right", new Vector2(0.8f, RoadBottom + 0.06f), P.CateringBikeOff);
+        // A bike parked side on stands 0.1 below its rider, so the stops keep that far clear of the road's kerb.
+        place.Shared(road, "bike_stop_left", new Vector2(-BikeStopX, BikeStopY), P.CateringBikeOff);
+        place.Shared(road, "bike_stop_right", new Vector2(BikeStopX, BikeStopY), P.CateringBikeOff);
         place.Bg(road, "road", WorldArt.Road(art, look, crossingX), "Default", 2, new Vector2(0f, (RoadBottom + RoadTop + 0.02f) / 2f));
         return road;
     }

@@ -1,3 +1,6 @@
+using Engine.SceneGraph;
+using Game.progression;
+
 namespace Game.hud;
 
 // The mission and game-data buttons, the loading screen's help pages, the first-run choice, settings, the present
@@ -8,9 +11,24 @@ public partial class UI
 
     public static bool PushedCloseMission(ButtonObject button) => _NotYet(nameof(PushedCloseMission));
 
-    public static bool PushedOpenStats(ButtonObject button) => _NotYet(nameof(PushedOpenStats));
+    /// <summary>Opens the game-data screen unless it, the mission screen or a mission pop-up is up.</summary>
+    public static bool PushedOpenStats(ButtonObject button)
+    {
+        button.Convex();
+        if (UIMission.IsOpen() || UIStats.IsOpen()) return true;
+        var m = instance.IsAlive() ? instance!.m : null;
+        m ??= Manager.GetSceneManager();
+        if (m is null) return true;
+        HelpButtonActive(false);
+        UIStats.Open(m);
+        return true;
+    }
 
-    public static bool PushedCloseStats(ButtonObject button) => _NotYet(nameof(PushedCloseStats));
+    public static bool PushedCloseStats(ButtonObject button)
+    {
+        UIStats.Close();
+        return true;
+    }
 
     public static bool PushedSelectDog(ButtonObject button) => _NotYet(nameof(PushedSelectDog));
 

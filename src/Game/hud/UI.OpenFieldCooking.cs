@@ -4,9 +4,6 @@ namespace Game.hud;
 
 public partial class UI
 {
-    /// <summary>The stand-in kitchen button, placed in each wagon scene until the bottom panel carries the work buttons.</summary>
-    public const string StandInKitchenButtonPath = "Prefab/UI/StandInKitchenButton";
-
     // The fridge panel lies behind the screen's kitchen, so what is dragged out of it is drawn over the plates.
     private const float CookingFridgeZ = -10f;
 
@@ -44,20 +41,5 @@ public partial class UI
             drink.SetCustomers(counters);
         }
         return cooking;
-    }
-
-    /// <summary>Until the bottom panel carries the work buttons: the kitchen button under the wagon scene's camera.</summary>
-    public static void InstallStandInKitchenButton(Manager m)
-    {
-        if (m.scene_type != Manager.SceneType.Store || !Runtime.World.Resources.Contains(StandInKitchenButtonPath)) return;
-        var node = Utils.Load(StandInKitchenButtonPath, Runtime.World.Rendering.MainCamera?.Node ?? m.Node);
-        if (node is null) return;
-        var buttons = new List<ButtonObject>();
-        node.GetAllInChildren(buttons, includeSelf: true);
-        foreach (var button in buttons)
-        {
-            button.Init();
-            button.Convex();
-        }
     }
 }

@@ -62,12 +62,7 @@ public partial class UI : Behaviour
     /// </summary>
     public static void Init(Manager m, Manager.SceneType type)
     {
-        // The handler table's dispatcher first: the stand-in installs itself only where no dispatcher is.
         InstallDispatcher();
-        // Until the bottom panel carries the work buttons, the stand-ins keep the work screens reachable.
-        InstallStandInDispatcher();
-        InstallStandInWorkButtons(m);
-        InstallStandInKitchenButton(m);
         if (m is null || !m.IsAlive()) return;
         if (!instance.IsAlive()) _Create(m);
         if (!instance.IsAlive()) return;
@@ -247,7 +242,9 @@ public partial class UI : Behaviour
             Utils.Log($"UI on '{Node.Name}': no group '{name}'; what it holds is not shown");
             return null;
         }
-        var pos = new FixUI.FixPos(x, y, obj, ui_camera);
+        // The display rides on the main camera with the open screens, so its groups keep the camera's depth when
+        // pinned: a key is then hit before the backdrop of a screen that is open behind it.
+        var pos = new FixUI.FixPos(x, y, obj, ui_camera) { default_z = Node.Position.Z };
         if (anchored) FixUI.AddFixPos(pos);
         return pos;
     }

@@ -7,7 +7,7 @@ namespace Game.progression;
 /// levelling is built, opening only records the scene, the mode and the target the panel was opened for; no bone is
 /// spent and the panel stays until it is destroyed.
 /// </summary>
-public sealed class BonePlus : Behaviour
+public sealed partial class BonePlus : Behaviour
 {
     public enum Mode
     {
@@ -56,9 +56,23 @@ public sealed class BonePlus : Behaviour
 
     public static bool IsDisplay() => instance.IsAlive();
 
-    /// <summary>Closes the open panel.</summary>
+    /// <summary>Bones paid into the drink machine while this panel was open; none is taken from the hand yet.</summary>
+    public int drink_bone_requests;
+
+    /// <summary>
+    /// One bone into the drink machine. Until levelling is built the request is only counted: no bone leaves the hand,
+    /// since nothing would unlock for it.
+    /// </summary>
+    public void DrinkBonePlus()
+    {
+        hold_time = 0f;
+        drink_bone_requests++;
+    }
+
+    /// <summary>Closes the open panel, releasing the button it was opened from.</summary>
     public static void DestroyUI(ButtonObject? button = null)
     {
+        if (button.IsAlive()) UI.CancelLevelBone(button!, null);
         if (instance.IsAlive()) instance!.Node.Destroy();
         instance = null;
     }

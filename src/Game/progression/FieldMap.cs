@@ -3,7 +3,7 @@ using Engine.SceneGraph;
 namespace Game.progression;
 
 /// <summary>The world map screen; the back key reads its prompt and notice.</summary>
-public class FieldMap : Field
+public partial class FieldMap : Field
 {
     /// <summary>The prompt for opening the next area, with its price object.</summary>
     public sealed class AreaPrompt
@@ -17,4 +17,10 @@ public class FieldMap : Field
     public FieldMap() => type = Type.Map;
 
     public void CancelNextArea() => area_prompt = null;
+
+    /// <summary>Areas whose padlock was asked to open, in order; the map draws no area padlocks yet.</summary>
+    public readonly List<int> opened_areas = new();
+
+    /// <summary>Opens the area's padlock on the map; until the map draws its areas it is only recorded.</summary>
+    public virtual void OpenArea(int area) => opened_areas.Add(area);
 }

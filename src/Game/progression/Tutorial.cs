@@ -3,7 +3,7 @@ using Engine.SceneGraph;
 namespace Game.progression;
 
 /// <summary>The tutorial on the scene root. Until missions are tracked it only answers which missions are achieved.</summary>
-public sealed class Tutorial : Behaviour
+public sealed partial class Tutorial : Behaviour
 {
     public static Tutorial? instance;
 

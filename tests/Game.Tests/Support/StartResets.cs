@@ -32,6 +32,8 @@ public static class StartResets
         Manager.init_step_hook = null;
         Manager.resume_callback.Clear();
         Manager.PresentCoin = 200;
+        Tutorial.ResetGates();
+        UIBottomContents.unlock_pending.Clear();
 
         Loading.current = Loading.Scene.None;
         Loading.current_id = -1;

@@ -13,13 +13,13 @@ public sealed class FoodDragTests
 {
     // ---- recording parties ------------------------------------------------------------------------------------
 
-    private sealed class Panel(List<string> log, Trash? trash, ButtonObject? fridge_button) : UIBottomContents
+    private sealed class Panel(List<string> log, Trash? panel_trash, ButtonObject? fridge_button) : UIBottomContents
     {
         public override void CarryFood(Food food) => log.Add("panel CarryFood");
         public override void EnterFood(Food food) => log.Add("panel EnterFood");
         public override void LeaveFood(Food food) => log.Add("panel LeaveFood");
         public override void FixFood(Food food) => log.Add("panel FixFood");
-        public override Trash? GetTrash() => trash;
+        public override Trash? GetTrash() => panel_trash;
         public override ButtonObject? GetButtonFridge() => fridge_button;
         public override void SetFridge(Fridge fridge) => log.Add("panel SetFridge");
         public override void RemoveFridge() => log.Add("panel RemoveFridge");

@@ -1,6 +1,7 @@
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.SceneGraph;
+using Game.progression;
 using Game.world;
 using Game.core;
 using Game.hud;
@@ -149,20 +150,21 @@ public sealed class UIDispatchTests
     public void A_handler_whose_screen_is_not_built_yet_logs_its_name_and_refuses()
     {
         using var w = new DispatchWorld(real_tables: true);
-        var map = w.Buttons['A'];
-        map.type = ButtonObject.Type.ButtonMap;
+        var arrow = w.Buttons['A'];
+        arrow.type = ButtonObject.Type.ShopArrow;
 
-        w.Tap(map);
+        w.Tap(arrow);
 
         Assert.Equal("sound beep", string.Join("|", w.Calls));
         Assert.Null(UI.CurrentButton(ButtonObject.Group.Generic));
-        Assert.True(w.t.Log.Contains(LogLevel.Info, "UI.PushedButtonMap"));
+        Assert.True(w.t.Log.Contains(LogLevel.Info, "UI.PushedShopArrow"));
     }
 
     [Fact]
     public void Without_a_display_a_handler_still_runs_and_the_button_is_released()
     {
         using var w = new DispatchWorld(real_tables: true);
+        Tutorial.ClearGates(); // the shop refused for want of its screen, not held back by a mission
         UI.instance = null;
         var help = w.Buttons['A'];
         help.type = ButtonObject.Type.CoinPresentCancel;
@@ -308,6 +310,7 @@ public sealed class UIDispatchTests
     private static HarvestWorld Wagon()
     {
         var w = new HarvestWorld();
+        Tutorial.ClearGates(); // the works as the dispatch sees them, none held back by a mission
         if (!UI.instance.IsAlive()) UI.instance = w.t.Spawn("hud").Add<UI>();
         UI.InstallDispatcher();
         return w;

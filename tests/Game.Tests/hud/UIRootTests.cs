@@ -307,6 +307,21 @@ public sealed class UIRootTests
         Assert.DoesNotContain(s.t.Lines(), l => l.StartsWith("UI on", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_key_of_the_panel_is_hit_before_the_backdrop_of_a_screen_open_behind_it()
+    {
+        using var s = new HudScene(recording: false);
+        s.t.RunUntil(() => s.Panel?.buttons.Count == 7, 60, "the controller has its keys");
+        var shop = s.Panel!.buttons[(int)UIBottomContents.ControllerType.Shop];
+        UI.OpenField(Field.Type.Map, 1f);
+        s.t.RunUntil(() => UI.GetField()?.state == Field.State.Running, 120, "the map runs");
+
+        var at = shop.Node.Position;
+        var hit = s.t.World.Physics.OverlapPoint(new Vector2(at.X, at.Y), s.m.tm!.layer_mask);
+
+        Assert.Same(shop.Node, hit?.Node);
+    }
+
     [Theory]
     [InlineData(Data.AreaData.eArea.SPA, 0, true)]
     [InlineData(Data.AreaData.eArea.SPA, 1, false)]

@@ -65,8 +65,15 @@ public sealed class FieldFlyerTests
         return t;
     }
 
-    // The stand-in flyer button of the wagon scene, bottom left of the view.
-    private static readonly Vector3 FlyerButton = new(-0.62f, -1.5f, 0f);
+    // The main dog's flyer key, on its panel once the panel has slid in.
+    private static Vector3 FlyerKey(TestWorld t, Manager m)
+    {
+        UI.ChgUIBottomContents(UIBottomContents.Type.MainStatus, m.data!.main_id);
+        t.RunUntil(() => UI.instance!.next_contents == UIBottomContents.Type.None && UI.GetUIBottomContents()?.type == UIBottomContents.Type.MainStatus, 60, "the main dog's panel slides in");
+        t.Step();
+        var key = UI.GetUIBottomContents()!.buttons.First(b => b.type == ButtonObject.Type.Flyer);
+        return key.Node.Position;
+    }
 
     // A press and release on the window pixel over world point <paramref name="at"/>, as the finger gives them.
     private static void Press(TestWorld t, Vector3 at)
@@ -365,19 +372,20 @@ public sealed class FieldFlyerTests
     }
 
     [Fact]
-    public void The_wagons_flyer_button_opens_the_flyer_screen_and_closes_it_again()
+    public void The_main_dogs_flyer_key_opens_the_flyer_screen_and_closes_it_again()
     {
         using var t = Create(out var m);
         Ready();
         m.tm!.SetMode(TouchManager.MainMode); // the wagon has driven in
         t.Step();
+        var key = FlyerKey(t, m);
 
-        Press(t, FlyerButton);
+        Press(t, key);
 
         var screen = Assert.IsType<FieldFlyer>(UI.GetField());
         Assert.Equal(Field.Type.Flyers, screen.type);
         t.Step(30);
-        Press(t, FlyerButton);
+        Press(t, key);
         t.Step(30);
         Assert.Null(UI.GetField());
         Assert.True(screen.Node.IsDestroyed);

@@ -1,0 +1,146 @@
+using Engine.Logging;
+using Engine.Storage;
+using Live = Smoke.Tests.LiveWindow;
+
+namespace Smoke.Tests;
+
+/// <summary>
+/// The first wagon from a save whose part-time dog is hungry: the dog comes to the wagon and phones, the lunch
+/// rider rides in along the road, parks its scooter, walks to the wagon's door and hands the lunch box over, and the
+/// dog goes to eat.
+/// </summary>
+public sealed class LunchRiderTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private const int Dog = 2;
+    private const int Hungry = 5;
+    private const int WaitCatering = 6;
+    private const int Cooking = 9;
+
+    // The wagon drives in (some fifteen seconds), the dog cooks for fifty, the rider rides in, parks, walks up,
+    // waits the three seconds of the hand-over and rides off: some two minutes, with room for a slow machine.
+    private static readonly TimeSpan Watch = TimeSpan.FromSeconds(200);
+
+    // The view is 3.335 world units high, centred on the origin; the wagon scenes' root sits 0.05 below it. The
+    // road lies from 1.22 to 1.46 of the root's space, its lower part below the top bar.
+    private const float ViewHeight = 3.335f;
+    private const float RootY = -0.05f;
+    private const float RoadBottom = 1.22f;
+    private const float TopBar = 0.3f;
+
+    [DisplayFact]
+    public void A_hungry_dog_gets_its_lunch_box_from_the_rider()
+    {
+        string data = GameSave.NewDataFolder("lunch-rider");
+        GameSave.Write(data, area: 0, CookingDog);
+        using var game = GameSave.StartGame(data, "--announce-ready");
+        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        string window = Xdo.WindowOf(game.Id);
+        var (_, _, width, height) = Xdo.Geometry(window);
+        float perUnit = height / ViewHeight;
+        int roadTop = (int)MathF.Round(TopBar * perUnit) + 2;
+        int roadBottom = (int)MathF.Round(height / 2f - (RoadBottom + RootY) * perUnit);
+        int Road(Live a, Live b) => Changed(a, b, roadTop, roadBottom, width);
+
+        // A picture a second, kept to look at the ride, the parking and the hand-over afterwards. The wagon drives
+        // in along the road first; once the road has stood still for three pictures it is bare, and then only the
+        // rider, on its scooter or parked, changes it. The rider has come and gone when the road is bare and still
+        // again.
+        var shots = new List<Live>();
+        Live? bare = null;
+        int came = -1, gone = -1, still = 0;
+        var end = DateTime.UtcNow + Watch;
+        for (int i = 0; DateTime.UtcNow < end && gone < 0; i++)
+        {
+            var shot = Live.Capture(window, width, height);
+            shot.SavePng(Paths.TempFile($"lunch-rider-{i:D3}.png"));
+            shots.Add(shot);
+            if (bare is null)
+            {
+                still = i > 0 && Road(shots[i - 1], shot) < Quiet ? still + 1 : 0;
+                if (i >= FirstLook && still >= 2) bare = shot;
+            }
+            else if (came < 0)
+            {
+                if (Road(bare, shot) > Busy) came = i;
+            }
+            else
+            {
+                // The scene's light drifts as the clock turns, so "bare" is judged loosely: no bike, no rider.
+                still = Road(shots[i - 1], shot) < Quiet && Road(bare, shot) < Busy ? still + 1 : 0;
+                if (still >= 3) gone = i;
+            }
+            Thread.Sleep(1000);
+        }
+
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape");
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
+        Assert.True(game.ExitCode == 0, game.Describe());
+        Assert.True(bare is not null, "the road never stood still: the wagon did not arrive\n" + game.Describe());
+        Assert.True(came >= 0, "nothing moved on the road: no rider rode in\n" + game.Describe());
+        Assert.True(gone >= 0, $"the rider rode in (picture {came}) but never left\n" + game.Describe());
+
+        // Handed over: the dog ate, or eats; it no longer waits for a rider.
+        using var store = new SqliteKeyValueStore(Path.Combine(data, "crepe-wagon", "save.db"), new MemoryLog());
+        int state = store.GetInt("WORKER_STATE_" + Dog, WaitCatering);
+        Assert.True(state is not (Hungry or WaitCatering), $"the dog's state is {state}: no lunch box was handed over\n" + game.Describe());
+    }
+
+    // Pixels of the road's visible strip that differ: a few for noise, a rider or its bike covers far more.
+    private const int Quiet = 50;
+    private const int Busy = 400;
+
+    // The scene's first pictures come before the wagon sets off.
+    private const int FirstLook = 5;
+
+    private static int Changed(Live a, Live b, int top, int bottom, int width)
+    {
+        int changed = 0;
+        for (int y = top; y < bottom; y++)
+            for (int x = 0; x < width; x++)
+            {
+                var (r1, g1, b1) = a.At(x, y);
+                var (r2, g2, b2) = b.At(x, y);
+                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 60) changed++;
+            }
+        return changed;
+    }
+
+    // A part-time dog cooking at the first wagon, with a full fridge and customers at the counters and
+    // in the line: cooking uses its hunger up (two a second from a full hundred), then it walks to the wagon hungry
+    // and phones for a lunch box.
+    private static void CookingDog(SqliteKeyValueStore store)
+    {
+        store.SetInt("MISSION_ACHIEVEMENT_1_0", 1);
+        store.SetInt("MISSION_ACHIEVEMENT_1_1", 1);
+        store.SetInt("MISSION_ACHIEVEMENT_2_0", 1);
+        store.SetInt("WORKER_LEVEL_" + Dog, 1);
+        store.SetInt("WORKER_PLACE_" + Dog, 0);
+        store.SetInt("WORKER_STATE_" + Dog, Cooking);
+        store.SetInt($"WORKER_WORKING_{Dog}_0", 1);
+        store.SetInt($"WORKER_WORKING_{Dog}_1", 0);
+        store.SetInt($"WORKER_WORKING_{Dog}_2", 0);
+        store.SetInt("WAGON_PARTTIMER_0_0", Dog);
+        // Nine of each topping: the dog must not run out of food before it runs out of hunger.
+        for (int dish = 0; dish < 5; dish++)
+        {
+            store.SetInt("WAGON_FRIDGE_TYPE_0_" + dish, dish);
+            store.SetInt("WAGON_FRIDGE_STOCK_0_" + dish, 9);
+        }
+        for (int slot = 0; slot < 12; slot++)
+        {
+            bool counter = slot < 3;
+            store.SetInt("CUSTOMER_TYPE_0_" + slot, 1 + slot % 3);
+            store.SetInt("CUSTOMER_ID_0_" + slot, slot % 3);
+            store.SetInt("CUSTOMER_CLOTHES_HEAD_0_" + slot, -1);
+            store.SetInt("CUSTOMER_CLOTHES_TOPS_0_" + slot, -1);
+            store.SetInt("CUSTOMER_CLOTHES_BOTTOMS_0_" + slot, -1);
+            store.SetInt("CUSTOMER_STATE_0_" + slot, counter ? 7 + slot : 3);
+            store.SetInt("CUSTOMER_REQUEST_0_" + slot, counter ? 0 : -1);
+            store.SetInt("CUSTOMER_DRINK_0_" + slot, -1);
+            if (counter) store.SetInt("PLATE_WAIT_CHARA_0_" + slot, slot);
+        }
+    }
+}

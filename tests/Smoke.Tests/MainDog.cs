@@ -1,0 +1,195 @@
+namespace Smoke.Tests;
+
+/// <summary>
+/// The main dog of the first wagon on the live window, and its panel: found by its orange on the wagon's floor,
+/// tapped with the mouse, its panel's keys pressed where the panel puts them.
+/// </summary>
+internal static class MainDog
+{
+    // The window shows 3.335 units of height, the wagon scenes' root 0.05 below the middle.
+    private const float ViewHeight = 3.335f;
+    private const float RootY = -0.05f;
+    private const float PerUnit = 960f / ViewHeight;
+
+    // The wagon's floor, where the main dog wanders, and the bed and shower of a new game, which it may stand in.
+    private static readonly Box Floor = new(-0.13f, -0.4f, 0.71f, 1.06f);
+    internal static readonly Box BedBox = new(0f, 0.61f, 0.36f, 0.98f);
+    internal static readonly Box ShowerBox = new(0.11f, -0.24f, 0.39f, 0.31f);
+
+    // The bottom panel's keys, in the panel's own units from the view's lower-left corner.
+    internal static readonly (float X, float Y) KitchenKey = (0.565f, 0.43f);
+    internal static readonly (float X, float Y) FlyerKey = (0.815f, 0.43f);
+    internal static readonly (float X, float Y) HarvestKey = (1.065f, 0.43f);
+
+    // The harvest chooser's tray over the harvest key, its strawberry key first (left) of five.
+    internal static readonly (float X, float Y) StrawberryKey = (0.635f, 0.72f);
+    private const float ChooserTrayTopY = 0.835f;
+
+    /// <summary>A controller key by its place in the row of seven (map 0 ... settings 6).</summary>
+    internal static (float X, float Y) MenuKey(int i) => (1.875f / 7f * (i + 0.5f), 0.13f);
+
+    // The main dog (dog 0) is orange: warm and saturated, unlike the wagon's cream floor, white fridge, pale woods,
+    // and its pink-red stripe and the bed's red blanket, which have more blue.
+    internal static bool IsDogOrange((byte R, byte G, byte B) p) => p.R > 170 && p.B < 100 && p.G > 100 && p.G < 165 && p.R - p.B > 110;
+
+    // The dashboard's cream board.
+    internal static bool IsBoard((byte R, byte G, byte B) p) => p.R > 235 && p.G > 220 && p.B > 190 && p.B < 235;
+
+    internal readonly record struct Box(float Left, float Bottom, float Right, float Top);
+
+    /// <summary>
+    /// The middle of the main dog's orange, in window pixels, once it stands on the floor off the furniture, and the
+    /// window as it was then.
+    /// </summary>
+    internal static (int X, int Y, LiveWindow Shot)? Find(string window, int width, int height, TimeSpan patience)
+    {
+        var until = DateTime.UtcNow + patience;
+        while (DateTime.UtcNow < until)
+        {
+            Thread.Sleep(400);
+            var shot = LiveWindow.Capture(window, width, height);
+            long sx = 0, sy = 0, n = 0;
+            foreach (var (x, y) in Pixels(Floor))
+            {
+                if (Inside(BedBox, x, y) || Inside(ShowerBox, x, y) || !IsDogOrange(shot.At(x, y))) continue;
+                sx += x;
+                sy += y;
+                n++;
+            }
+            if (n > 400) return ((int)(sx / n), (int)(sy / n), shot);
+        }
+        return null;
+    }
+
+    /// <summary>Whether a dog's panel is up: its board shows where the controller's row shows only the scene.</summary>
+    internal static bool IsPanelUp(LiveWindow shot)
+    {
+        int board = 0;
+        for (int x = 130; x < 530; x += 4)
+            if (IsBoard(shot.At(x, PanelBoardY))) board++;
+        return board > 60;
+    }
+
+    /// <summary>Whether the harvest chooser is up: its cream tray across the strip above its keys.</summary>
+    internal static bool IsChooserUp(LiveWindow shot)
+    {
+        var (x0, y) = PanelToWindow((0.56f, ChooserTrayTopY));
+        var (x1, _) = PanelToWindow((1.57f, ChooserTrayTopY));
+        int board = 0;
+        for (int x = x0; x < x1; x += 2)
+            if (IsBoard(shot.At(x, y))) board++;
+        return board > (x1 - x0) / 2 * 7 / 10;
+    }
+
+    // Right of the portrait, between a dog's need rows and its keys, and just above the controller's board.
+    private const int PanelBoardY = 960 - (int)(0.3f * PerUnit);
+
+    /// <summary>The highest row of the dashboard's cream board down the middle of the window; the bottom when none shows.</summary>
+    internal static int BoardTop(LiveWindow shot)
+    {
+        for (int y = 700; y < 960; y++)
+        {
+            int board = 0;
+            for (int x = 250; x < 290; x++)
+                if (IsBoard(shot.At(x, y))) board++;
+            if (board > 30) return y;
+        }
+        return 960;
+    }
+
+    /// <summary>Taps the main dog until its panel is up; the window as it then is, or none.</summary>
+    internal static LiveWindow? OpenPanel(string window, int left, int top, int width, int height, TimeSpan patience)
+    {
+        var until = DateTime.UtcNow + patience;
+        while (DateTime.UtcNow < until)
+        {
+            var dog = Find(window, width, height, until - DateTime.UtcNow);
+            if (dog is null) return null;
+            Xdo.Run("mousemove", "--sync", (left + dog.Value.X).ToString(), (top + dog.Value.Y).ToString());
+            Xdo.Run("click", "1");
+            // The controller slides out and the dog's panel in: a fifth of a second at full speed.
+            for (int i = 0; i < 10; i++)
+            {
+                Thread.Sleep(300);
+                var shot = LiveWindow.Capture(window, width, height);
+                if (IsPanelUp(shot)) return shot;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A press of the panel key at <paramref name="key"/> (panel units).</summary>
+    internal static void Press(int left, int top, (float X, float Y) key)
+    {
+        var (x, y) = PanelToWindow(key);
+        Xdo.Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
+        Xdo.Run("click", "1");
+    }
+
+    /// <summary>
+    /// Opens a work's screen through the main dog's panel key at <paramref name="key"/> (the kitchen or flyer key);
+    /// whether the screen's frame showed.
+    /// </summary>
+    internal static bool OpenWork(string window, int left, int top, int width, int height, (float X, float Y) key, TimeSpan patience)
+    {
+        var until = DateTime.UtcNow + patience;
+        while (DateTime.UtcNow < until)
+        {
+            var panel = OpenPanel(window, left, top, width, height, until - DateTime.UtcNow);
+            if (panel is null) return false;
+            Thread.Sleep(300); // the panel's keys take touches once it has slid in
+            Press(left, top, key);
+            for (int i = 0; i < 8; i++)
+            {
+                Thread.Sleep(300);
+                if (IsScreenOpen(LiveWindow.Capture(window, width, height))) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether a work's screen is open: its wooden top frame at its resting height, left of its title.</summary>
+    internal static bool IsScreenOpen(LiveWindow shot)
+    {
+        var (x, y) = ((int)MathF.Round(270f - 0.625f * PerUnit), (int)MathF.Round(480f - 0.65f * PerUnit));
+        var p = shot.At(x, y);
+        return p.R > p.B + 60 && p.G < p.R - 20;
+    }
+
+    /// <summary>
+    /// The back key until the game quits: the first takes a dog's panel away (or closes a screen), the last quits,
+    /// saving, with nothing open. Whether it quit.
+    /// </summary>
+    internal static bool Quit(ChildProcess game, string window, int presses = 3)
+    {
+        for (int i = 0; i < presses; i++)
+        {
+            Xdo.Run("windowfocus", "--sync", window);
+            Xdo.Run("key", "Escape");
+            if (game.WaitForExit(TimeSpan.FromSeconds(i == presses - 1 ? 30 : 3))) return true;
+        }
+        return false;
+    }
+
+    internal static (int X, int Y) PanelToWindow((float X, float Y) key) =>
+        ((int)MathF.Round(key.X * PerUnit), (int)MathF.Round(960f - key.Y * PerUnit));
+
+    internal static (int X, int Y) ToWindow(float x, float y) =>
+        ((int)MathF.Round(270f + x * PerUnit), (int)MathF.Round(480f - (y + RootY) * PerUnit));
+
+    internal static IEnumerable<(int X, int Y)> Pixels(Box box)
+    {
+        var (x0, y1) = ToWindow(box.Left, box.Bottom);
+        var (x1, y0) = ToWindow(box.Right, box.Top);
+        for (int y = Math.Max(0, y0); y < Math.Min(960, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(540, x1); x++)
+                yield return (x, y);
+    }
+
+    internal static bool Inside(Box box, int x, int y)
+    {
+        var (x0, y1) = ToWindow(box.Left, box.Bottom);
+        var (x1, y0) = ToWindow(box.Right, box.Top);
+        return x >= x0 && x < x1 && y >= y0 && y < y1;
+    }
+}
