@@ -47,7 +47,7 @@ internal static partial class WorldData
     public const float GroundBottom = -1.25f;
 
     /// <summary>Where the lunch rider stops on the road to park, either side of the middle.</summary>
-    public const float BikeStopX = 0.8f;
+    public const float BikeStopX = 0.4f;
 
     public const float BikeStopY = RoadBottom + 0.14f;
 

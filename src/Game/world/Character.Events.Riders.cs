@@ -20,7 +20,9 @@ public partial class Character
 
     partial void EventCateringBikeOn()
     {
+        // Getting on, the rider stands where the bike was, on the road: off the bike's spot, which goes with it.
         safety_pos = Services.CateringBikePos();
+        safety_territory = territory;
         Services.RemoveCateringBike();
         AddItem(Item.Type.CateringBike);
         AddItem(Item.Type.CateringBasket);
@@ -37,6 +39,7 @@ public partial class Character
     partial void EventDeliveryBikeOn()
     {
         safety_pos = Services.DeliveryBikePos();
+        safety_territory = territory;
         Services.RemoveDeliveryBike();
         AddItem(Item.Type.DeliveryBike).FieldMask();
         AddItem(Item.Type.DeliveryBasket).FieldMask();
