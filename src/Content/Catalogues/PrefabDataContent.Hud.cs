@@ -55,7 +55,8 @@ public sealed partial class PrefabDataContent
         var full = new AnimationClip(HudCustomerFullClip, 0.4f)
             .Scale("contents", Axis.X, (0f, 1f), (0.1f, 1.15f), (0.25f, 0.95f), (0.4f, 1f))
             .Scale("contents", Axis.Y, (0f, 1f), (0.1f, 1.15f), (0.25f, 0.95f), (0.4f, 1f))
-            .Color("contents/num_bg", (0f, HudArt.Field), (0.1f, HudArt.Alert.Lighter(0.3f)), (0.4f, HudArt.Field));
+            // A tint over the field's own colour: it flashes and rests at white, so the field keeps its colour after.
+            .Color("contents/num_bg", (0f, Engine.Color.White), (0.1f, HudArt.Alert.Lighter(0.3f)), (0.4f, Engine.Color.White));
         var boneLeft = BoneBoxShow(BoneBoxHiddenX, BoneBoxShownX);
         var boneRight = BoneBoxShow(-BoneBoxHiddenX, -BoneBoxShownX);
 

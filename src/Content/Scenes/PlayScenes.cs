@@ -72,6 +72,9 @@ internal static class PlayScenes
         var root = Root(world, dig ? "DigManager" : "PuzzleManager", camera);
         if (dig) root.Add<DigManager>();
         else root.Add<PuzzleManager>();
+        // Until the game itself is built here, a key takes the player back to where it came from.
+        var face = art.Box("minigame_finish", 300, 96, Palette.Banana, null, SceneKit.PixelsPerUnit, ShapeStyle.Pill);
+        SceneKit.Button(art, "finish_button", root, face, "BACK", ButtonObject.Type.PuzzleFinish, -1, "UI", new Vector3(0f, -0.9f, -0.5f));
     }
 
     // The hills' strip runs along the view's top edge, behind the fields of the wagon scenes and the villa's trees.

@@ -69,6 +69,7 @@ internal static partial class WorldData
         place.Link(house, "front_door", new Vector2(0f, -0.08f), front, "front_door", new Vector2(0f, -0.32f));
         place.Link(verandah, "pool_steps", new Vector2(0.2f, -0.86f), pool, "pool_steps", new Vector2(0.36f, -0.86f));
         place.Link(verandah, "gate", new Vector2(WorldArt.VillaGateX, KerbOutsideY), road, "gate", new Vector2(WorldArt.VillaGateX, KerbRoadY));
+        MakeoverWatchVilla(place, verandah);
     }
 
     // The colour parts of the villa, as its code pairs them with the save record's colours.

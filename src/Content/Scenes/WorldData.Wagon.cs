@@ -196,6 +196,7 @@ internal static partial class WorldData
         if (beach is not null) place.Link(outside, "steps", new Vector2(0.4f, -0.58f), beach, "steps", new Vector2(0.54f, -0.56f));
 
         if (town) Town(art, place, outside);
+        MakeoverWatch(place, area, outside);
     }
 
     private readonly record struct WagonParts(TerritoryWagon Floor, Territory Line, TerritoryWagon Window, TerritoryWagon Upper);

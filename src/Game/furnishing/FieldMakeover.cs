@@ -4,7 +4,7 @@ using Engine;
 namespace Game.furnishing;
 
 /// <summary>The makeover screen; until it is built it lends its stock colours and count format to the sales dialog.</summary>
-public class FieldMakeover : Field
+public partial class FieldMakeover : Field
 {
     /// <summary>The colour of a stock count.</summary>
     public static readonly Color TextColor = new(0.29f, 0.2f, 0.14f);

@@ -3,8 +3,8 @@ using Engine.SceneGraph;
 namespace Game.furnishing;
 
 /// <summary>The furniture layout editor of the bottom panel.</summary>
-public sealed class FurnitureController : Behaviour
+public sealed partial class FurnitureController : Behaviour
 {
-    /// <summary>True while the layout editor is open or reserved; it does not exist yet.</summary>
-    public static bool IsMakeover() => false;
+    /// <summary>True while the layout editor is open or reserved; until the editor is built, while it is reserved.</summary>
+    public static bool IsMakeover() => reserved_makeover;
 }

@@ -1,7 +1,7 @@
 namespace Game.furnishing;
 
 /// <summary>The villa's scene root: it sorts every frame and answers the back key, but counts no play time.</summary>
-public class VillaManager : Manager
+public partial class VillaManager : Manager
 {
     /// <summary>Where the large bone panel sits under a garbage heap's lock, by heap id.</summary>
     public static readonly System.Numerics.Vector2[] tGARBAGE_POS =

@@ -1,103 +1,275 @@
+using Game.progression;
+
 namespace Game.hud;
 
-// The map, shop, storage, makeover, paint and delivery buttons.
+// The map, shop, storage, dress-up and delivery buttons. Almost all of them forward to the open screen; a handler
+// whose screen is not open does nothing. Buttons that only trigger something release themselves at once, so they
+// never stay pressed; those that show something for as long as they are pressed do not.
 public partial class UI
 {
-    public static bool PushedMapMarker(ButtonObject button) => _NotYet(nameof(PushedMapMarker));
+    public static bool PushedMapMarker(ButtonObject button)
+    {
+        button.Convex();
+        if (GetField() is FieldMap map) map.ChangeMap(Manager.SceneType.Store, button.id, 0);
+        return true;
+    }
 
-    public static bool PushedMapMarkerVilla(ButtonObject button) => _NotYet(nameof(PushedMapMarkerVilla));
+    public static bool PushedMapMarkerVilla(ButtonObject button)
+    {
+        button.Convex();
+        if (GetField() is FieldMap map) map.ChangeMap(Manager.SceneType.Villa, -1, -1);
+        return true;
+    }
 
-    public static bool PushedShopArrow(ButtonObject button) => _NotYet(nameof(PushedShopArrow));
+    /// <summary>Refused while a purchase is under way, and when the shop cannot change floors now.</summary>
+    public static bool PushedShopArrow(ButtonObject button)
+    {
+        button.Convex();
+        if (_OpenShop(nameof(PushedShopArrow)) is not { } shop || shop.IsPurchasing()) return false;
+        return shop.StartMoveFloor();
+    }
 
-    public static bool PushedShopClothes(ButtonObject button) => _NotYet(nameof(PushedShopClothes));
+    /// <summary>
+    /// The upper floor. Until its mission is achieved the padlock shakes, the mission's condition pop-up opens over
+    /// the shop and the press is refused.
+    /// </summary>
+    public static bool PushedShopClothes(ButtonObject button)
+    {
+        button.Convex();
+        if (_OpenShop(nameof(PushedShopClothes)) is not { } shop) return false;
+        if (Tutorial.IsShop2FAchievement() is not { } gate)
+        {
+            if (shop.IsPurchasing()) return false;
+            return shop.ChangeTo2F();
+        }
+        shop.DenyClothesButton();
+        var popup = UIMission.Condition(_ScreenRoot(), gate.category_id, gate.item_id, shop.Node);
+        if (popup is not null) UIMission.SetPosition(popup, Common.Lock.Types.Shop);
+        return false;
+    }
 
-    public static bool PushedShopFurniture(ButtonObject button) => _NotYet(nameof(PushedShopFurniture));
+    public static bool PushedShopFurniture(ButtonObject button)
+    {
+        button.Convex();
+        if (_OpenShop(nameof(PushedShopFurniture)) is not { } shop || shop.IsPurchasing()) return false;
+        return shop.ChangeTo1F();
+    }
 
-    public static bool PushedFurnitureArrow(ButtonObject button) => _NotYet(nameof(PushedFurnitureArrow));
+    /// <summary>From the furniture storage to the makeover screen, which sits under the bottom panel's root.</summary>
+    public static bool PushedFurnitureArrow(ButtonObject button)
+    {
+        CloseField(true);
+        _OpenMakeoverField();
+        _ShowMainDog();
+        return true;
+    }
 
-    public static bool PushedDeliveryBox(ButtonObject button) => _NotYet(nameof(PushedDeliveryBox));
+    /// <summary>The detail of one delivery box; the box stays pressed while it is shown.</summary>
+    public static bool PushedDeliveryBox(ButtonObject button)
+    {
+        if (_OpenStorage() is { } storage) return storage.ShowDeliveryBox(button.id);
+        Utils.Log("UI.PushedDeliveryBox: no storage screen is open; the push is refused");
+        return false;
+    }
 
-    public static bool PushedTabFurniture(ButtonObject button) => _NotYet(nameof(PushedTabFurniture));
+    public static bool PushedTabFurniture(ButtonObject button)
+    {
+        if (GetField() is FieldMakeover makeover) makeover.PushedFurnitureTab(button);
+        return true;
+    }
 
-    public static bool PushedClothesArrow(ButtonObject button) => _NotYet(nameof(PushedClothesArrow));
+    /// <summary>From the clothes storage to the dress-up screen.</summary>
+    public static bool PushedClothesArrow(ButtonObject button)
+    {
+        CloseField(true);
+        OpenField(Field.Type.DressUp, 1f);
+        _ShowMainDog();
+        return true;
+    }
 
-    public static bool PushedTabClothes(ButtonObject button) => _NotYet(nameof(PushedTabClothes));
+    public static bool PushedTabClothes(ButtonObject button)
+    {
+        if (GetField() is FieldDressup dressup) dressup.PushedClothesTab(button);
+        return true;
+    }
 
-    public static bool PushedTabArea(ButtonObject button) => _NotYet(nameof(PushedTabArea));
+    public static bool PushedTabArea(ButtonObject button)
+    {
+        if (GetField() is FieldDressup { type: Field.Type.DressUp } dressup) dressup.PushedAreaTab(button);
+        return true;
+    }
 
-    public static bool PushedClothesSet(ButtonObject button) => _NotYet(nameof(PushedClothesSet));
+    /// <summary>The hanger stays pressed while its set is shown.</summary>
+    public static bool PushedClothesSet(ButtonObject button)
+    {
+        if (GetField() is FieldDressup dressup) dressup.ShowClothesSet(button);
+        return true;
+    }
 
-    public static bool PushedClothesSetSave(ButtonObject button) => _NotYet(nameof(PushedClothesSetSave));
+    public static bool PushedClothesSetSave(ButtonObject button)
+    {
+        button.Convex();
+        if (GetField() is FieldDressup dressup) dressup.PushedSave();
+        return true;
+    }
 
-    public static bool PushedClothesSetDressup(ButtonObject button) => _NotYet(nameof(PushedClothesSetDressup));
+    public static bool PushedClothesSetDressup(ButtonObject button)
+    {
+        button.Convex();
+        if (GetField() is FieldDressup dressup) dressup.PushedDressup();
+        return true;
+    }
 
-    public static bool PushedClothesSetOK(ButtonObject button) => _NotYet(nameof(PushedClothesSetOK));
+    public static bool PushedClothesSetOK(ButtonObject button)
+    {
+        button.Convex();
+        if (GetField() is FieldDressup dressup) dressup.FixClothesSet();
+        return true;
+    }
 
-    public static bool PushedClothesFix(ButtonObject button) => _NotYet(nameof(PushedClothesFix));
+    public static bool PushedClothesFix(ButtonObject button)
+    {
+        button.Convex();
+        if (GetField() is FieldDressup dressup) dressup.Fix();
+        return true;
+    }
 
-    public static bool PushedSales(ButtonObject button) => _NotYet(nameof(PushedSales));
+    /// <summary>The sale question for the selected piece; the button stays pressed while the question is up.</summary>
+    public static bool PushedSales(ButtonObject button)
+    {
+        if (GetField() is FieldMakeover makeover) makeover.Sales(button);
+        return true;
+    }
 
-    public static bool PushedSetFurniture(ButtonObject button) => _NotYet(nameof(PushedSetFurniture));
+    /// <summary>Confirms the open screen's pending question; a screen that asks none ignores it.</summary>
+    public static bool PushedFixSales(ButtonObject button)
+    {
+        button.Convex();
+        switch (GetField())
+        {
+            case FieldJobs jobs when jobs.type == Field.Type.Jobs:
+                jobs.FixAddParttimer();
+                break;
+            case FieldShop shop when shop.type == Field.Type.Shop:
+                shop.FixBuy();
+                break;
+            case FieldFurniture storage when storage.type is Field.Type.Furniture or Field.Type.Clothes:
+                storage.FixAddStorage();
+                break;
+            case FieldMakeover makeover when makeover.type is Field.Type.Makeover or Field.Type.DressUp:
+                makeover.FixSales();
+                break;
+        }
+        return true;
+    }
 
-    public static bool PushedMakeoverSet(ButtonObject button) => _NotYet(nameof(PushedMakeoverSet));
+    /// <summary>Cancels the open screen's pending question; also the back key's answer to a sale question, with the pop-up's cancel button (or none).</summary>
+    public static bool PushedCancelSales(ButtonObject? button)
+    {
+        button?.Convex();
+        switch (GetField())
+        {
+            case FieldJobs jobs when jobs.type == Field.Type.Jobs:
+                jobs.CancelJobsPlus();
+                break;
+            case FieldShop shop when shop.type == Field.Type.Shop:
+                shop.CancelBuy();
+                break;
+            case FieldFurniture storage when storage.type is Field.Type.Furniture or Field.Type.Clothes:
+                storage.CancelAddStorage();
+                break;
+            case FieldMakeover makeover when makeover.type is Field.Type.Makeover or Field.Type.DressUp:
+                makeover.CancelSales();
+                break;
+        }
+        return true;
+    }
 
-    public static bool PushedMakeoverReset(ButtonObject button) => _NotYet(nameof(PushedMakeoverReset));
+    public static bool PushedCloseDelivery(ButtonObject button)
+    {
+        button.Convex();
+        _OpenStorage()?.CloseAcceptScreen();
+        return true;
+    }
 
-    public static bool PushedMakeoverRotate(ButtonObject button) => _NotYet(nameof(PushedMakeoverRotate));
+    public static bool PushedAcceptDelivery(ButtonObject button)
+    {
+        button.Convex();
+        _OpenStorage()?.FinishedAcceptEffect();
+        return true;
+    }
 
-    public static bool PushedMakeoverPutBack(ButtonObject button) => _NotYet(nameof(PushedMakeoverPutBack));
+    /// <summary>The express-delivery video of the storage or the shop screen; other screens offer none.</summary>
+    public static bool PushedWatchDeliveryVideo(ButtonObject button)
+    {
+        button.Convex();
+        if (_OpenStorage() is { } storage) storage.WatchDeliveryVideo();
+        else if (GetField() is FieldShop { type: Field.Type.Shop } shop) shop.WatchDeliveryVideo();
+        return true;
+    }
 
-    public static bool PushedMakeoverMove(ButtonObject button) => _NotYet(nameof(PushedMakeoverMove));
+    /// <summary>Closes the express-delivery offer; also the back key's way out of it, with the pop-up's close button (or none).</summary>
+    public static bool PushedCloseDeliveryVideo(ButtonObject? button)
+    {
+        button?.Convex();
+        if (_OpenStorage() is { } storage) storage.CloseDeliveryVideo();
+        else if (GetField() is FieldShop { type: Field.Type.Shop } shop) shop.CloseDeliveryVideo();
+        return true;
+    }
 
-    /// <summary>Also the back key's way out of makeover mode, with the panel's back button (or none).</summary>
-    public static bool PushedMakeoverFinished(ButtonObject? button) => _NotYet(nameof(PushedMakeoverFinished));
+    public static bool PushedShowDeliveryVideo(ButtonObject button)
+    {
+        button.Convex();
+        _OpenStorage()?.ShowDeliveryVideo();
+        return true;
+    }
 
-    public static bool PushedRunMakeover(ButtonObject button) => _NotYet(nameof(PushedRunMakeover));
+    public static bool PushedFixNextArea(ButtonObject button)
+    {
+        button.Convex();
+        if (GetField() is FieldMap map) map.FixNextArea();
+        return true;
+    }
 
-    public static bool PushedFixSales(ButtonObject button) => _NotYet(nameof(PushedFixSales));
+    public static bool PushedCancelNextArea(ButtonObject button)
+    {
+        button.Convex();
+        if (GetField() is FieldMap map) map.CancelNextArea();
+        return true;
+    }
 
-    /// <summary>Also the back key's answer to a sale question, with the pop-up's cancel button (or none).</summary>
-    public static bool PushedCancelSales(ButtonObject? button) => _NotYet(nameof(PushedCancelSales));
-
-    public static bool PushedRunPaint(ButtonObject button) => _NotYet(nameof(PushedRunPaint));
-
-    public static bool PushedPaintSet(ButtonObject button) => _NotYet(nameof(PushedPaintSet));
-
-    public static bool PushedPaintReset(ButtonObject button) => _NotYet(nameof(PushedPaintReset));
-
-    public static bool PushedPaintSelectPalette(ButtonObject button) => _NotYet(nameof(PushedPaintSelectPalette));
-
-    public static bool PushedPaintSelectWagon(ButtonObject button) => _NotYet(nameof(PushedPaintSelectWagon));
-
-    public static bool PushedPaintFinished(ButtonObject button) => _NotYet(nameof(PushedPaintFinished));
-
-    public static bool PushedCloseDelivery(ButtonObject button) => _NotYet(nameof(PushedCloseDelivery));
-
-    public static bool PushedAcceptDelivery(ButtonObject button) => _NotYet(nameof(PushedAcceptDelivery));
-
-    public static bool PushedWatchDeliveryVideo(ButtonObject button) => _NotYet(nameof(PushedWatchDeliveryVideo));
-
-    /// <summary>Also the back key's way out of the delivery video offer, with the pop-up's close button (or none).</summary>
-    public static bool PushedCloseDeliveryVideo(ButtonObject? button) => _NotYet(nameof(PushedCloseDeliveryVideo));
-
-    public static bool PushedShowDeliveryVideo(ButtonObject button) => _NotYet(nameof(PushedShowDeliveryVideo));
-
-    public static bool PushedFixNextArea(ButtonObject button) => _NotYet(nameof(PushedFixNextArea));
-
-    public static bool PushedCancelNextArea(ButtonObject button) => _NotYet(nameof(PushedCancelNextArea));
-
-    public static bool PushedShopReplacementVidoe(ButtonObject button) => _NotYet(nameof(PushedShopReplacementVidoe));
-
-    public static bool PusheMoveMakeoverController(ButtonObject button) => _NotYet(nameof(PusheMoveMakeoverController));
+    public static bool PushedShopReplacementVidoe(ButtonObject button)
+    {
+        button.Convex();
+        if (GetField() is FieldShop shop) shop.ShowReplacementVideo();
+        return true;
+    }
 
     /// <summary>A map marker releases itself and is never pressed, so its cancel has nothing to undo.</summary>
     public static void CancelMapMarker(ButtonObject button, ButtonObject? next)
     {
     }
 
-    public static void CancelDeliveryBox(ButtonObject button, ButtonObject? next) => _NotYetCancel(nameof(CancelDeliveryBox));
+    /// <summary>Another box as successor replaces the detail; none hides it.</summary>
+    public static void CancelDeliveryBox(ButtonObject button, ButtonObject? next) => _OpenStorage()?.HideDetail(button, next);
 
-    public static void CancelClothesSet(ButtonObject button, ButtonObject? next) => _NotYetCancel(nameof(CancelClothesSet));
+    public static void CancelClothesSet(ButtonObject button, ButtonObject? next)
+    {
+        if (GetField() is FieldDressup dressup) dressup.HideClothesSet(button, next);
+    }
 
-    public static void CancelSales(ButtonObject button, ButtonObject? next) => _NotYetCancel(nameof(CancelSales));
+    /// <summary>A second tap on the pressed sale button answers the question as its cancel button would.</summary>
+    public static void CancelSales(ButtonObject button, ButtonObject? next) => PushedCancelSales(button);
+
+    // The shop screen, when it is the open one; the floor buttons are refused without it.
+    private static FieldShop? _OpenShop(string handler)
+    {
+        if (GetField() is FieldShop shop) return shop;
+        Utils.Log($"UI.{handler}: the shop is not open; the push is refused");
+        return null;
+    }
+
+    // The furniture or clothes storage screen, when it is the open one.
+    private static FieldFurniture? _OpenStorage() =>
+        GetField() is FieldFurniture storage && storage.type is Field.Type.Furniture or Field.Type.Clothes ? storage : null;
 }

@@ -1,15 +1,28 @@
 using Engine.SceneGraph;
 using Game.progression;
+using Game.services;
 
 namespace Game.hud;
 
 // The mission and game-data buttons, the loading screen's help pages, the first-run choice, settings, the present
-// box offer, the main-dog change, the minigames and the bone pop-ups.
+// box offer and the main-dog change. The minigames' and the bone pop-ups' buttons are in the files beside this one.
 public partial class UI
 {
-    public static bool PushedOpenMission(ButtonObject button) => _NotYet(nameof(PushedOpenMission));
+    /// <summary>Opens the mission screen unless it, a mission pop-up or the game-data screen is up.</summary>
+    public static bool PushedOpenMission(ButtonObject button)
+    {
+        button.Convex();
+        if (UIMission.IsOpen() || UIStats.IsOpen()) return true;
+        if (_ScreenRoot() is not { } m) return true;
+        UIMission.Open(m);
+        return true;
+    }
 
-    public static bool PushedCloseMission(ButtonObject button) => _NotYet(nameof(PushedCloseMission));
+    public static bool PushedCloseMission(ButtonObject button)
+    {
+        UIMission.Close();
+        return true;
+    }
 
     /// <summary>Opens the game-data screen unless it, the mission screen or a mission pop-up is up.</summary>
     public static bool PushedOpenStats(ButtonObject button)
@@ -30,7 +43,14 @@ public partial class UI
         return true;
     }
 
-    public static bool PushedSelectDog(ButtonObject button) => _NotYet(nameof(PushedSelectDog));
+    /// <summary>Confirms the dog of the first-run choice the button belongs to.</summary>
+    public static bool PushedSelectDog(ButtonObject button)
+    {
+        button.Convex();
+        if (_InAncestors<SelectDog>(button.Node) is { } choice) choice.Select();
+        else Utils.Log($"UI.PushedSelectDog: '{button.Node.Name}' is not part of a dog choice; nothing is confirmed");
+        return true;
+    }
 
     /// <summary>The loading screen's help pages: next, previous, or done.</summary>
     public static bool PushedHelp(ButtonObject button)
@@ -40,17 +60,50 @@ public partial class UI
         return true;
     }
 
-    public static bool PushedGdpr(ButtonObject button) => _NotYet(nameof(PushedGdpr));
+    public static bool PushedGdpr(ButtonObject button)
+    {
+        button.Convex();
+        WebMediator.SetConsentForm();
+        return true;
+    }
 
-    public static bool PushedPrivacyPolicy(ButtonObject button) => _NotYet(nameof(PushedPrivacyPolicy));
+    public static bool PushedPrivacyPolicy(ButtonObject button)
+    {
+        button.Convex();
+        LinkEvent.GoToPrivacyPolicy();
+        return true;
+    }
 
-    public static bool PushedSettingSns(ButtonObject button) => _NotYet(nameof(PushedSettingSns));
+    public static bool PushedSettingSns(ButtonObject button)
+    {
+        button.Convex();
+        LinkEvent.GoToSns();
+        return true;
+    }
 
-    public static bool PushedSettingMyGames(ButtonObject button) => _NotYet(nameof(PushedSettingMyGames));
+    public static bool PushedSettingMyGames(ButtonObject button)
+    {
+        button.Convex();
+        LinkEvent.GoToMyGames();
+        return true;
+    }
 
-    public static bool PushedSettingLanguage(ButtonObject button) => _NotYet(nameof(PushedSettingLanguage));
+    /// <summary>The chosen language stays pressed.</summary>
+    public static bool PushedSettingLanguage(ButtonObject button)
+    {
+        if (GetField() is FieldSettings settings) settings.PushedLanguage(button);
+        return true;
+    }
 
-    public static bool PushedSettingDetailClose(ButtonObject button) => _NotYet(nameof(PushedSettingDetailClose));
+    /// <summary>Closes the settings screen's detail panel; an open bone pop-up shows the bones again.</summary>
+    public static bool PushedSettingDetailClose(ButtonObject button)
+    {
+        button.Convex();
+        if (GetField() is FieldSettings settings) settings.PushedClosed();
+        if (BonePlus.instance.IsAlive()) BonePlus.instance!.UpdataBoneStock();
+        HelpButtonActive(false);
+        return true;
+    }
 
     /// <summary>The present box offer accepted: the scene resumes and a video earns the coins.</summary>
     public static bool PushedCoinPresentOK(ButtonObject button)
@@ -68,47 +121,48 @@ public partial class UI
         return true;
     }
 
-    public static bool PushedMainChange(ButtonObject button) => _NotYet(nameof(PushedMainChange));
+    /// <summary>The staff screen answers whether its main-change screen opened; without it the press is refused.</summary>
+    public static bool PushedMainChange(ButtonObject button)
+    {
+        button.Convex();
+        return GetField() is FieldJobs jobs && jobs.PushedMainChange();
+    }
 
-    public static bool PushedMainChangeMovie(ButtonObject button) => _NotYet(nameof(PushedMainChangeMovie));
+    public static bool PushedMainChangeMovie(ButtonObject button)
+    {
+        if (_MainChange() is not { } change) return false;
+        button.Convex();
+        change.WatchChangerMovie();
+        return true;
+    }
 
-    public static bool PushedMainChangeOK(ButtonObject button) => _NotYet(nameof(PushedMainChangeOK));
+    public static bool PushedMainChangeOK(ButtonObject button)
+    {
+        if (_MainChange() is not { } change) return false;
+        button.Convex();
+        change.SetNewMainDog();
+        return true;
+    }
 
-    public static bool PushedMainChangeClose(ButtonObject button) => _NotYet(nameof(PushedMainChangeClose));
+    public static bool PushedMainChangeClose(ButtonObject button)
+    {
+        if (_MainChange() is not { } change) return false;
+        button.Convex();
+        change.Close(false);
+        return true;
+    }
 
-    public static bool PushedPuzzleOpen(ButtonObject button) => _NotYet(nameof(PushedPuzzleOpen));
+    // The main-change screen of the open staff screen, or none.
+    private static FieldMainChange? _MainChange() =>
+        GetField() is FieldJobs { main_change: FieldMainChange change } && change.IsAlive() ? change : null;
 
-    public static bool PushedPuzzleStart(ButtonObject button) => _NotYet(nameof(PushedPuzzleStart));
-
-    public static bool PushedPuzzlePause(ButtonObject button) => _NotYet(nameof(PushedPuzzlePause));
-
-    public static bool PushedPuzzleRestart(ButtonObject button) => _NotYet(nameof(PushedPuzzleRestart));
-
-    public static bool PushedPuzzleCoinBag(ButtonObject button) => _NotYet(nameof(PushedPuzzleCoinBag));
-
-    public static bool PushedPuzzleCoinDouble(ButtonObject button) => _NotYet(nameof(PushedPuzzleCoinDouble));
-
-    public static bool PushedPuzzleFinish(ButtonObject button) => _NotYet(nameof(PushedPuzzleFinish));
-
-    public static bool PushedPuzzleWaitMovie(ButtonObject button) => _NotYet(nameof(PushedPuzzleWaitMovie));
-
-    public static bool PushedOpenDig(ButtonObject button) => _NotYet(nameof(PushedOpenDig));
-
-    public static bool PushedDigStart(ButtonObject button) => _NotYet(nameof(PushedDigStart));
-
-    public static bool PushedDigDouble(ButtonObject button) => _NotYet(nameof(PushedDigDouble));
-
-    public static bool PushedDigShort(ButtonObject button) => _NotYet(nameof(PushedDigShort));
-
-    public static bool PushedGetBone(ButtonObject button) => _NotYet(nameof(PushedGetBone));
-
-    public static bool PushedBonePlus(ButtonObject button) => _NotYet(nameof(PushedBonePlus));
-
-    public static bool PushedLockOnsen(ButtonObject button) => _NotYet(nameof(PushedLockOnsen));
-
-    public static bool PushedOnsenBonePlus(ButtonObject button) => _NotYet(nameof(PushedOnsenBonePlus));
-
-    public static bool PushedLockVillaSpace(ButtonObject button) => _NotYet(nameof(PushedLockVillaSpace));
-
-    public static bool PushedVillaBonePlus(ButtonObject button) => _NotYet(nameof(PushedVillaBonePlus));
+    // The nearest component of the kind on the node or above it.
+    private static T? _InAncestors<T>(SceneNode? node) where T : class
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.Get<T>() is { } found) return found;
+        }
+        return null;
+    }
 }

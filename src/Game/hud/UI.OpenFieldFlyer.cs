@@ -17,5 +17,5 @@ public partial class UI
     }
 
     /// <summary>The queue counter's node, which the flyer screen's customer pop-ups sit on; none without a head-up display.</summary>
-    public static SceneNode? GetUICustomer() => null;
+    public static SceneNode? GetUICustomer() => _Queue()?.Node;
 }

@@ -2,7 +2,7 @@ using Engine.SceneGraph;
 namespace Game.minigames;
 
 /// <summary>The dig scene's root; its own start-up records the scene and takes input.</summary>
-public class DigManager : PuzzleManager
+public partial class DigManager : PuzzleManager
 {
     public DigManager() => scene_type = SceneType.Dig;
 

@@ -3,7 +3,7 @@ using Engine.SceneGraph;
 namespace Game.minigames;
 
 /// <summary>The puzzle scene's root; its own start-up records the scene, takes input and lays out the display.</summary>
-public class PuzzleManager : Manager
+public partial class PuzzleManager : Manager
 {
     public PuzzleManager() => scene_type = SceneType.Puzzle;
 
@@ -36,6 +36,14 @@ public class PuzzleManager : Manager
         PrefabData.Init();
         Node.Get<FixUI>()?.Init();
         UI.Init(this, scene_type);
+        var buttons = new List<ButtonObject>();
+        Node.GetAllInChildren(buttons);
+        foreach (var button in buttons)
+        {
+            button.Init();
+            button.Convex();
+        }
+        tm?.SetMode(TouchManager.MainMode);
         running = true;
     }
 }

@@ -6,7 +6,7 @@ namespace Game.progression;
 /// The first-run choice of the main dog. Until its screen exists the choice falls on dog 0: it is stored as the main
 /// dog at the wagon, the opening is marked done and the game goes on to the first area.
 /// </summary>
-public sealed class SelectDog : Behaviour
+public sealed partial class SelectDog : Behaviour
 {
     public const int DefaultDog = 0;
 

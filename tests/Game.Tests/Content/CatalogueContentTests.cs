@@ -213,6 +213,22 @@ public sealed class CatalogueContentTests
     }
 
     [Fact]
+    public void The_full_queue_flash_leaves_the_counter_field_in_its_own_colour()
+    {
+        using var t = Registered();
+        PrefabData.Init();
+        var hud = Copy(t, PrefabData.GetUICamera());
+        var customer = hud.Find(Game.hud.UI.TOP_L + "/" + Game.hud.UI.CUSTOMER)!;
+        var field = customer.Find("contents/num_bg")!.Get<SpriteRenderer>()!;
+        var player = customer.Get<ClipPlayer>()!;
+
+        player.Play(player.DefaultClip!.Name);
+        t.Step(40); // the 0.4 s flash and then some
+
+        Assert.Equal(Engine.Color.White, field.Color); // a tint over the field's own picture
+    }
+
+    [Fact]
     public void The_ten_materials_are_distinct_looks_shared_by_every_renderer()
     {
         using var t = Registered();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Art;
 using Content.Catalogues;
+using Content.Scenes;
 using Engine.Rendering;
 using Engine.SceneGraph;
 using Game.core;
@@ -52,5 +53,32 @@ public sealed class MinigameStartTests
         Assert.Null(ui!.bone_box_area_R);
         Assert.False(ui.mission_button!.Node.ActiveSelf);
         Assert.DoesNotContain(t.Lines(), l => l.StartsWith("UI.Init:", StringComparison.Ordinal));
+    }
+
+    // The game's own minigame scenes are still placeholders: their back key must not leave the player stranded.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_placeholder_minigame_scene_takes_touches_and_its_back_key_returns_to_the_wagon(bool dig)
+    {
+        using var t = StartWorld.Create();
+        var art = new PlaceholderArt();
+        PrefabDataContent.Register(t.World, art);
+        GameScenes.Register(t.World, art);
+        var data = Data.Init();
+        data.LoadData();
+        data.SetOpening();
+
+        var m = t.StartScene(dig ? "dig" : "puzzle");
+
+        Assert.Equal(TouchManager.MainMode, m.tm!.mode);
+        var buttons = new List<ButtonObject>();
+        m.Node.GetAllInChildren(buttons);
+        var back = buttons.Single(b => b.type == ButtonObject.Type.PuzzleFinish);
+        Assert.Equal(ButtonObject.State.Convex, back.state);
+        back.Depression();
+        back.PushedUp();
+        t.Step();
+        Assert.Equal(Loading.Scene.Wagon, Loading.scene);
     }
 }

@@ -1,0 +1,478 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace Smoke.Tests;
+
+/// <summary>
+/// The core loop from a fresh save, played only with the window's pointer and keyboard. The works open as the game
+/// gates them: the main dog's flyer brings the first customer (and opens the farm), the strawberry farm fills the
+/// fridge (and opens the kitchen), the kitchen bakes, tops and serves; after that first sale more flyers bring a
+/// queue and a second crepe is sold. The coins rise; quit with the back key and start again: the coins, the dogs and
+/// the waiting customers are back.
+/// </summary>
+public sealed class CoreLoopTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+
+    // Screen units: 3.335 of them over the window's 960 rows, the screens centred on it.
+    private const float PerUnit = 960f / 3.335f;
+
+    // The cooking screen: the griddles and the counters above them, the fridge's first dish; a dragged topping rides a
+    // topping's height over the finger, a dragged crepe a little over it.
+    private static readonly float[] PlateX = { -0.52f, -0.22f, 0.22f };
+    private const float PlateY = -0.06f;
+    private const float CounterDropY = 0.12f;
+    private static readonly (float X, float Y) Dish = (-0.59f, -0.795f);
+    private static readonly (float X, float Y) ToppingDrop = (-0.52f, -0.2f);
+
+    // The flyer screen's street, below the pavement where the main dog hands out its flyers.
+    private static readonly Box Way = new(-0.72f, -0.56f, 0.72f, 0.02f);
+
+    // The strawberry farm: its frame's top, and its plants' touch boxes by row and column.
+    private const float FarmFrameY = 1.36f;
+    private static readonly float[] FarmRowY = { 1.05f, 0.5f, -0.05f };
+    private static readonly float[] FarmColumnX = { -0.63f, -0.23f, 0.23f, 0.63f };
+
+    // The display's coin counter (top right) and queue counter (top left), in window pixels.
+    private static readonly (int Left, int Top, int Right, int Bottom) CoinDigits = (440, 16, 522, 40);
+    private static readonly (int Left, int Top, int Right, int Bottom) QueueDigits = (42, 116, 102, 142);
+
+    private const int FlyerRounds = 3;
+
+    [DisplayFact]
+    public void A_fresh_save_played_through_flyers_farm_and_kitchen_sells_two_crepes_and_a_restart_brings_it_all_back()
+    {
+        string data = GameSave.NewDataFolder("coreloop");
+        LiveWindow beforeQuit;
+        Dictionary<string, string> first;
+        using (var game = GameSave.StartGame(data, "--announce-ready"))
+        {
+            var s = Session.Start(game);
+            var wagon = MainDog.Find(s.Window, s.Width, s.Height, TimeSpan.FromSeconds(90));
+            Assert.True(wagon is not null, "the main dog never showed in the first wagon of a fresh save\n" + game.Describe());
+            s.Save(wagon!.Value.Shot, "01-wagon");
+            var coinsAtStart = wagon.Value.Shot;
+
+            // Flyers until one is taken: the farm key then answers with the chooser (a held-back key only shakes).
+            bool chooser = false;
+            for (int round = 0; round < FlyerRounds && !chooser; round++)
+            {
+                HandOutFlyers(s, $"02-flyers-{round}", TimeSpan.FromSeconds(30), one: true);
+                Thread.Sleep(3500); // the farm key's padlock opens in view
+                PressKey(s, MainDog.HarvestKey);
+                chooser = s.WaitFor(MainDog.IsChooserUp, TimeSpan.FromSeconds(4)) is not null;
+            }
+            Assert.True(chooser, "the farm key never opened the chooser: no flyer was taken\n" + game.Describe());
+            s.Shot("03-chooser");
+
+            Harvest(s);
+            Thread.Sleep(3500); // the kitchen key's padlock opens in view
+
+            var coinsBefore = s.Capture();
+            Assert.True(MainDog.OpenWork(s.Window, s.Left, s.Top, s.Width, s.Height, MainDog.KitchenKey, TimeSpan.FromSeconds(60)),
+                "the kitchen key never opened the cooking screen after the first harvest\n" + game.Describe());
+            Thread.Sleep(500);
+            s.Shot("06-kitchen-1");
+            Serve(s, "07-crepe-1");
+            CloseWork(s, MainDog.KitchenKey);
+            Thread.Sleep(2500);
+            var afterFirst = s.Shot("08-first-sale");
+            int rose = InkChanged(coinsBefore, afterFirst, CoinDigits);
+            Assert.True(rose > 12, $"the coin counter did not change with the first sale ({rose} pixels)");
+
+            // After the first sale any number of passers-by may come: a queue forms.
+            var queueBefore = afterFirst;
+            HandOutFlyers(s, "09-flyers-queue", TimeSpan.FromSeconds(20), one: false);
+            Thread.Sleep(8000); // they walk in, and the first of the line up to the counters
+            var queued = s.Shot("10-queue");
+            int queue = InkChanged(queueBefore, queued, QueueDigits);
+            Assert.True(queue > 15, $"the queue counter did not change after more flyers ({queue} pixels)");
+
+            Assert.True(MainDog.OpenWork(s.Window, s.Left, s.Top, s.Width, s.Height, MainDog.KitchenKey, TimeSpan.FromSeconds(60)),
+                "the kitchen key never opened the cooking screen a second time\n" + game.Describe());
+            Thread.Sleep(500);
+            s.Shot("11-kitchen-2");
+            Serve(s, "12-crepe-2");
+            CloseWork(s, MainDog.KitchenKey);
+            Thread.Sleep(3000);
+            beforeQuit = s.Shot("13-before-quit");
+            rose = InkChanged(afterFirst, beforeQuit, CoinDigits);
+            Assert.True(rose > 12, $"the coin counter did not change with the second sale ({rose} pixels)");
+            Assert.True(InkChanged(coinsAtStart, beforeQuit, CoinDigits) > 30, "the coin counter shows what it showed at the start");
+
+            Assert.True(MainDog.Quit(game, s.Window), "the back key never quit the game\n" + game.Describe());
+            Assert.True(game.ExitCode == 0, game.Describe());
+            first = ReadSave(data);
+        }
+
+        Assert.True(Int(first, "COIN") > 0, "no coins in the save after two sales");
+        Assert.True(Int(first, "TOTAL_CUSTOMER") >= 2, $"only {Int(first, "TOTAL_CUSTOMER")} customers counted");
+        Assert.Equal(1, Int(first, "MISSION_ACHIEVEMENT_2_0")); // the first sale
+        Assert.True(first.Keys.Count(IsDogKey) > 3, "the save holds no record of the dogs: " + Describe(first, "WORKER_"));
+        var waiting = Waiting(first);
+        Assert.True(waiting.Count > 0, "no customer waits in the save after the second round of flyers: " + Describe(first, "CUSTOMER_STATE_0_"));
+
+        Dictionary<string, string> second;
+        using (var game = GameSave.StartGame(data, "--announce-ready"))
+        {
+            var s = Session.Start(game);
+            var dog = MainDog.Find(s.Window, s.Width, s.Height, TimeSpan.FromSeconds(90));
+            Assert.True(dog is not null, "the main dog is not back in the wagon after the restart\n" + game.Describe());
+            // The counters may count up into place: the same digits as before the quit, within a few seconds.
+            var again = s.WaitFor(shot => InkChanged(beforeQuit, shot, CoinDigits) < 10 && InkChanged(beforeQuit, shot, QueueDigits) < 10,
+                TimeSpan.FromSeconds(10));
+            var restarted = s.Shot("14-restarted");
+            Assert.True(again is not null, $"the restart shows other counters: {InkChanged(beforeQuit, restarted, CoinDigits)} coin and "
+                + $"{InkChanged(beforeQuit, restarted, QueueDigits)} queue pixels differ from before the quit");
+            Assert.True(MainDog.Quit(game, s.Window), "the back key never quit the restarted game\n" + game.Describe());
+            Assert.True(game.ExitCode == 0, game.Describe());
+            second = ReadSave(data);
+        }
+
+        Assert.Equal(Int(first, "COIN"), Int(second, "COIN"));
+        Assert.Equal(Int(first, "TOTAL_CUSTOMER"), Int(second, "TOTAL_CUSTOMER"));
+        foreach (var key in first.Keys.Where(IsDogKey))
+            Assert.True(second.TryGetValue(key, out var v) && v == first[key], $"dog record {key} was {first[key]}, after the restart {v ?? "gone"}");
+        foreach (int slot in waiting)
+        {
+            // Still there as the same customer; it may have stepped from the line to a counter.
+            Assert.Equal(first["CUSTOMER_TYPE_0_" + slot], second.GetValueOrDefault("CUSTOMER_TYPE_0_" + slot));
+            Assert.Equal(first["CUSTOMER_ID_0_" + slot], second.GetValueOrDefault("CUSTOMER_ID_0_" + slot));
+            Assert.InRange(Int(second, "CUSTOMER_STATE_0_" + slot), 2, 9);
+        }
+    }
+
+    // The flyer screen opened from the main dog's panel, passers-by clicked for a while (with <paramref name="one"/>,
+    // until the queue counter shows a taker), and the screen closed with the same key. A passer-by clicked a moment
+    // ago is left alone: if it took a flyer it only walks on to its gate, and a second click only beeps.
+    private static void HandOutFlyers(Session s, string name, TimeSpan clicking, bool one)
+    {
+        Assert.True(MainDog.OpenWork(s.Window, s.Left, s.Top, s.Width, s.Height, MainDog.FlyerKey, TimeSpan.FromSeconds(60)),
+            "the flyer key never opened the flyer screen\n" + s.Game.Describe());
+        Thread.Sleep(300);
+        var opened = s.Shot(name + "-open");
+        var clicked = new List<(int X, int Y, DateTime At)>();
+        var until = DateTime.UtcNow + clicking;
+        while (DateTime.UtcNow < until)
+        {
+            var shot = s.Capture();
+            if (one && InkChanged(opened, shot, QueueDigits) > 15) break;
+            var now = DateTime.UtcNow;
+            var passer = FindPassers(shot).FirstOrDefault(p =>
+                !clicked.Any(c => now - c.At < TimeSpan.FromSeconds(3) && Math.Abs(c.X - p.X) < 50 && Math.Abs(c.Y - p.Y) < 60));
+            if (passer == default)
+            {
+                Thread.Sleep(500); // a new passer-by comes every few seconds
+                continue;
+            }
+            s.ClickPixel(passer.X, passer.Y);
+            clicked.Add((passer.X, passer.Y, now));
+            Thread.Sleep(700);
+            if (clicked.Count == 1) s.Shot(name + "-handed");
+        }
+        Thread.Sleep(3000); // the last taker walks on to its gate
+        CloseWork(s, MainDog.FlyerKey);
+        s.Shot(name + "-closed");
+    }
+
+    // The strawberry farm from the chooser: a press slid along the row with most ripe plants, then the farm key again.
+    private static void Harvest(Session s)
+    {
+        MainDog.Press(s.Left, s.Top, MainDog.StrawberryKey);
+        Assert.True(s.WaitFor(IsFarmOpen, TimeSpan.FromSeconds(5)) is not null, "the strawberry key never opened the farm\n" + s.Game.Describe());
+        Thread.Sleep(1000); // the frame settles and the plants stand in their beds
+        var farm = s.Shot("04-farm");
+
+        var rows = FarmRowY.Select(y => FarmColumnX.Select(x => ToWindow(x, y)).Where(p => RedAround(farm, p) >= 6).ToList()).ToList();
+        var ripe = rows.OrderByDescending(r => r.Count).First();
+        Assert.True(ripe.Count > 0, "no ripe strawberry on the farm of a fresh save");
+        var (from, to) = (ripe[0], ripe[^1]);
+        s.DragPixels((from.X - 12, from.Y), (to.X + 12, to.Y), steps: 24);
+        Thread.Sleep(500);
+        var reaped = s.Shot("05-farm-reaped");
+        int taken = ripe.Count(p => RedAround(reaped, p) < 6);
+        Assert.True(taken > 0, $"the slide across {ripe.Count} ripe plants reaped none");
+
+        CloseWork(s, MainDog.HarvestKey, IsFarmOpen);
+    }
+
+    // A crepe baked on the first griddle, topped from the first dish and dragged to each counter in turn until a
+    // customer there takes it (one still walking up lets it glide home).
+    private static void Serve(Session s, string name)
+    {
+        var before = s.Capture();
+        var plate = Around(ToWindow(PlateX[0], PlateY), 12);
+        s.Click(PlateX[0], PlateY);
+        Thread.Sleep(5800); // five seconds of baking
+        var baked = s.Shot(name + "-baked");
+        int golden = Count(baked, plate, IsBaked);
+        Assert.True(Changed(before, baked, plate) > 150 && golden > 80, $"no crepe baked on the griddle ({golden} golden pixels)");
+
+        s.Drag(Dish, ToppingDrop);
+        Thread.Sleep(600);
+        var topped = s.Shot(name + "-topped");
+        var topping = Around(ToWindow(PlateX[0], PlateY + 0.06f), 14);
+        Assert.True(Count(topped, topping, IsStrawberry) > 15, "no strawberry on the crepe");
+
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(90);
+        while (DateTime.UtcNow < until)
+        {
+            for (int counter = 0; counter < PlateX.Length; counter++)
+            {
+                s.Drag((PlateX[0], PlateY), (PlateX[counter], CounterDropY));
+                Thread.Sleep(350);
+                var dropped = s.Capture();
+                Thread.Sleep(1500); // a refused crepe glides home meanwhile
+                var later = s.Capture();
+                if (Count(later, plate, IsBaked) >= golden / 4) continue;
+                s.Save(dropped, name + "-sold");
+                Thread.Sleep(2000);
+                s.Shot(name + "-after");
+                return;
+            }
+            Thread.Sleep(2000);
+        }
+        s.Shot(name + "-unsold");
+        Assert.Fail("no customer at any counter took the finished crepe\n" + s.Game.Describe());
+    }
+
+    // A second tap on a work's key closes its screen.
+    private static void CloseWork(Session s, (float X, float Y) key, Func<LiveWindow, bool>? open = null)
+    {
+        open ??= MainDog.IsScreenOpen;
+        Thread.Sleep(300);
+        PressKey(s, key);
+        Assert.True(s.WaitFor(shot => !open(shot), TimeSpan.FromSeconds(5)) is not null, "a second tap on the work's key never closed its screen");
+        Thread.Sleep(500);
+    }
+
+    // A key of the main dog's panel, the dog tapped first if its panel has gone.
+    private static void PressKey(Session s, (float X, float Y) key)
+    {
+        if (!MainDog.IsPanelUp(s.Capture()))
+        {
+            Assert.True(MainDog.OpenPanel(s.Window, s.Left, s.Top, s.Width, s.Height, TimeSpan.FromSeconds(60)) is not null,
+                "the main dog's panel never came back\n" + s.Game.Describe());
+            Thread.Sleep(300); // the panel's keys take touches once it has slid in
+        }
+        MainDog.Press(s.Left, s.Top, key);
+    }
+
+    // The farm's wooden frame, left of its title, above where any other screen's frame stands.
+    private static bool IsFarmOpen(LiveWindow shot)
+    {
+        var (x, y) = ToWindow(-0.8f, FarmFrameY);
+        var p = shot.At(x, y);
+        return p.R > p.B + 60 && p.G < p.R - 20;
+    }
+
+    // A passer-by is what is not the country way's earth there: the middle of each patch of such pixels that is as
+    // big as a character, from the top of the street down.
+    private static List<(int X, int Y)> FindPassers(LiveWindow shot)
+    {
+        var (x0, y1) = ToWindow(Way.Left, Way.Bottom);
+        var (x1, y0) = ToWindow(Way.Right, Way.Top);
+        int w = x1 - x0, h = y1 - y0;
+        var odd = new bool[h, w];
+        var sum = new int[h + 1, w + 1]; // odd pixels above and left of each corner
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                odd[y, x] = !IsEarth(shot.At(x0 + x, y0 + y));
+                sum[y + 1, x + 1] = sum[y, x + 1] + sum[y + 1, x] - sum[y, x] + (odd[y, x] ? 1 : 0);
+            }
+        int Count(int l, int t, int r, int b)
+        {
+            (l, t, r, b) = (Math.Max(0, l), Math.Max(0, t), Math.Min(w, r), Math.Min(h, b));
+            return l >= r || t >= b ? 0 : sum[b, r] - sum[t, r] - sum[b, l] + sum[t, l];
+        }
+        var taken = new bool[h, w];
+        var found = new List<(int X, int Y)>();
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                if (!odd[y, x] || taken[y, x] || Count(x - 24, y, x + 25, y + 60) <= 600) continue;
+                long sx = 0, sy = 0, n = 0;
+                for (int v = y; v < Math.Min(h, y + 60); v++)
+                    for (int u = Math.Max(0, x - 24); u < Math.Min(w, x + 25); u++)
+                        if (odd[v, u]) { sx += u; sy += v; n++; }
+                found.Add((x0 + (int)(sx / n), y0 + (int)(sy / n)));
+                for (int v = y; v < Math.Min(h, y + 70); v++)
+                    for (int u = Math.Max(0, x - 39); u < Math.Min(w, x + 40); u++)
+                        taken[v, u] = true;
+            }
+        return found;
+    }
+
+    private static bool IsEarth((byte R, byte G, byte B) p) => Math.Abs(p.R - 200) < 32 && Math.Abs(p.G - 175) < 32 && Math.Abs(p.B - 148) < 32;
+
+    private static bool IsBaked((byte R, byte G, byte B) p) => p.R > 190 && p.G > 130 && p.G < 205 && p.B < 140 && p.R - p.B > 80;
+
+    private static bool IsStrawberry((byte R, byte G, byte B) p) => p.R > 170 && p.G < 110 && p.B < 130;
+
+    // Strawberry red about a plant's touch box.
+    private static int RedAround(LiveWindow shot, (int X, int Y) at)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, at.Y - 14); y <= Math.Min(959, at.Y + 14); y++)
+            for (int x = Math.Max(0, at.X - 16); x <= Math.Min(539, at.X + 16); x++)
+            {
+                var p = shot.At(x, y);
+                if (p.R > 170 && p.R - p.G > 90 && p.R - p.B > 60) n++;
+            }
+        return n;
+    }
+
+    // The save as the game left it: every key with its stored text.
+    private static Dictionary<string, string> ReadSave(string data)
+    {
+        var file = Path.Combine(data, "crepe-wagon", "save.db");
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, value FROM kv";
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) values[reader.GetString(0)] = reader.GetString(1);
+        return values;
+    }
+
+    private static int Int(Dictionary<string, string> save, string key) =>
+        save.TryGetValue(key, out var v) && int.TryParse(v, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
+
+    // The first wagon's customer slots that wait in line or at a counter: restored on the next start, unlike eaters.
+    private static List<int> Waiting(Dictionary<string, string> save) =>
+        Enumerable.Range(0, 40).Where(c => Int(save, "CUSTOMER_STATE_0_" + c) is >= 2 and <= 9 && save.ContainsKey("CUSTOMER_TYPE_0_" + c)).ToList();
+
+    // Who the dogs are and where they work, not their needs, which run on with the clock.
+    private static bool IsDogKey(string key) =>
+        key == "MAIN_ID" || key == "MAIN_PLACE" || key == "MAIN_AREA"
+        || new[] { "WORKER_PLACE_", "WORKER_LEVEL_", "WORKER_ORDER_", "WORKER_CLOTHES_HEAD_", "WORKER_CLOTHES_TOPS_", "WORKER_CLOTHES_BOTTOMS_" }
+            .Any(p => key.StartsWith(p, StringComparison.Ordinal));
+
+    private static string Describe(Dictionary<string, string> save, string prefix) =>
+        string.Join(",", save.Where(kv => kv.Key.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => $"{kv.Key}={kv.Value}"));
+
+    private readonly record struct Box(float Left, float Bottom, float Right, float Top);
+
+    private static (int Left, int Top, int Right, int Bottom) Around((int X, int Y) at, int pixels) =>
+        (at.X - pixels, at.Y - pixels, at.X + pixels, at.Y + pixels);
+
+    private static int Changed(LiveWindow before, LiveWindow after, (int Left, int Top, int Right, int Bottom) box)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, box.Top); y < Math.Min(960, box.Bottom); y++)
+            for (int x = Math.Max(0, box.Left); x < Math.Min(540, box.Right); x++)
+            {
+                var (a, b) = (before.At(x, y), after.At(x, y));
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60) n++;
+            }
+        return n;
+    }
+
+    // The counters' digits, dark on their pale fields: a field's tint (the queue's flashes when the line is full) is
+    // not a change of number.
+    private static int InkChanged(LiveWindow before, LiveWindow after, (int Left, int Top, int Right, int Bottom) box)
+    {
+        static bool Ink((byte R, byte G, byte B) p) => p.R + p.G + p.B < 400;
+        int n = 0;
+        for (int y = box.Top; y < box.Bottom; y++)
+            for (int x = box.Left; x < box.Right; x++)
+                if (Ink(before.At(x, y)) != Ink(after.At(x, y))) n++;
+        return n;
+    }
+
+    private static int Count(LiveWindow shot, (int Left, int Top, int Right, int Bottom) box, Func<(byte R, byte G, byte B), bool> match)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, box.Top); y < Math.Min(960, box.Bottom); y++)
+            for (int x = Math.Max(0, box.Left); x < Math.Min(540, box.Right); x++)
+                if (match(shot.At(x, y))) n++;
+        return n;
+    }
+
+    private static (int X, int Y) ToWindow(float x, float y) => ((int)MathF.Round(270f + x * PerUnit), (int)MathF.Round(480f - y * PerUnit));
+
+    private static IEnumerable<(int X, int Y)> Pixels(Box box)
+    {
+        var (x0, y1) = ToWindow(box.Left, box.Bottom);
+        var (x1, y0) = ToWindow(box.Right, box.Top);
+        for (int y = Math.Max(0, y0); y < Math.Min(960, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(540, x1); x++)
+                yield return (x, y);
+    }
+
+    /// <summary>The running game's window, its pointer and its captures, saved in order for looking at afterwards.</summary>
+    private sealed class Session
+    {
+        public required ChildProcess Game { get; init; }
+        public required string Window { get; init; }
+        public int Left { get; init; }
+        public int Top { get; init; }
+        public int Width { get; init; }
+        public int Height { get; init; }
+
+        public static Session Start(ChildProcess game)
+        {
+            Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+            string window = Xdo.WindowOf(game.Id);
+            var (left, top, width, height) = Xdo.Geometry(window);
+            Assert.Equal((540, 960), (width, height));
+            return new Session { Game = game, Window = window, Left = left, Top = top, Width = width, Height = height };
+        }
+
+        public LiveWindow Capture() => LiveWindow.Capture(Window, Width, Height);
+
+        public LiveWindow Shot(string name)
+        {
+            var shot = Capture();
+            Save(shot, name);
+            return shot;
+        }
+
+        public void Save(LiveWindow shot, string name) => shot.SavePng(Paths.TempFile($"coreloop-{name}.png"));
+
+        /// <summary>Captures until <paramref name="done"/> holds; the capture that held, or none.</summary>
+        public LiveWindow? WaitFor(Func<LiveWindow, bool> done, TimeSpan patience)
+        {
+            var watch = Stopwatch.StartNew();
+            do
+            {
+                Thread.Sleep(250);
+                var shot = Capture();
+                if (done(shot)) return shot;
+            }
+            while (watch.Elapsed < patience);
+            return null;
+        }
+
+        public void Click(float x, float y)
+        {
+            var (px, py) = ToWindow(x, y);
+            ClickPixel(px, py);
+        }
+
+        public void ClickPixel(int x, int y)
+        {
+            Xdo.Run("mousemove", "--sync", (Left + x).ToString(), (Top + y).ToString());
+            Xdo.Run("click", "1");
+        }
+
+        public void Drag((float X, float Y) from, (float X, float Y) to) => DragPixels(ToWindow(from.X, from.Y), ToWindow(to.X, to.Y), steps: 12);
+
+        // Press, carry step by step and let go, as a finger would.
+        public void DragPixels((int X, int Y) from, (int X, int Y) to, int steps)
+        {
+            Xdo.Run("mousemove", "--sync", (Left + from.X).ToString(), (Top + from.Y).ToString());
+            Xdo.Run("mousedown", "1");
+            for (int step = 1; step <= steps; step++)
+            {
+                int x = from.X + (to.X - from.X) * step / steps, y = from.Y + (to.Y - from.Y) * step / steps;
+                Xdo.Run("mousemove", "--sync", (Left + x).ToString(), (Top + y).ToString());
+                Thread.Sleep(40);
+            }
+            Thread.Sleep(150);
+            Xdo.Run("mouseup", "1");
+        }
+    }
+}
