@@ -80,11 +80,14 @@ public sealed class FurnitureTests
 
     private const int DragAttempts = 5;
 
-    // Press on the dog, carry it there in ten steps and let go, as a finger would.
+    // Press on the dog, carry it there in ten steps and let go, as a finger would. The finger rests a moment after
+    // the press: a game slowed by a loaded machine reads where the pointer is at its next frame, which must still be
+    // on the dog.
     private static void Drag(int left, int top, int fromX, int fromY, int toX, int toY)
     {
         Xdo.Run("mousemove", "--sync", (left + fromX).ToString(), (top + fromY).ToString());
         Xdo.Run("mousedown", "1");
+        Thread.Sleep(250);
         for (int step = 1; step <= 10; step++)
         {
             int x = fromX + (toX - fromX) * step / 10, y = fromY + (toY - fromY) * step / 10;
