@@ -15,7 +15,7 @@ namespace PlatesHost;
 /// The game on the save of its data folder, started as the executable starts it, for the window test of the
 /// wagon's plates: plates and machines hold their states in memory only, so once the wagon scene has arrived this
 /// host puts them in the states given (--plates for the three plates, --machines for the two machines), prints
-/// "plates set: ..." and quits 30 frames later, capturing that frame with --screenshot. Plate states: none, baking,
+/// "plates set: ..." (the main dog hidden) and quits 30 frames later, capturing that frame with --screenshot. Plate states: none, baking,
 /// baked, burnt or a topping (strawberry, banana, grape, fish, mushroom); machine states: none, pouring, done.
 /// Takes the window's options too.
 /// </summary>
@@ -90,6 +90,8 @@ internal sealed class PlatesSetter : Behaviour
         var store = m.data.store_data[(int)m.area];
         for (int i = 0; i < plates.Length; i++) SetPlate(store.plates[i].cook_crepe, plates[i]);
         for (int i = 0; i < machines.Length; i++) SetMachine(store.drink[i], machines[i]);
+        // The main dog wanders about the wagon and can stand over a plate in the captured frame.
+        if (m.main_dog is { } dog && dog.IsAlive()) dog.Node.SetActive(false);
         Console.Out.WriteLine($"plates set: {string.Join(",", plates)} machines {string.Join(",", machines)}");
         var wagon = (TerritoryWagon)m.GetTerritory(Territory.Type.Wagon)!;
         var camera = World.Rendering.MainCamera;
