@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Microsoft.Data.Sqlite;
 
 namespace Smoke.Tests;
 
@@ -102,14 +101,14 @@ public sealed class CoreLoopTests
 
             Assert.True(MainDog.Quit(game, s.Window), "the back key never quit the game\n" + game.Describe());
             Assert.True(game.ExitCode == 0, game.Describe());
-            first = ReadSave(data);
+            first = GameSave.Read(data);
         }
 
-        Assert.True(Int(first, "COIN") > 0, "no coins in the save after two sales");
-        Assert.True(Int(first, "TOTAL_CUSTOMER") >= 2, $"only {Int(first, "TOTAL_CUSTOMER")} customers counted");
-        Assert.Equal(1, Int(first, "MISSION_ACHIEVEMENT_2_0")); // the first sale
+        Assert.True(GameSave.Int(first, "COIN") > 0, "no coins in the save after two sales");
+        Assert.True(GameSave.Int(first, "TOTAL_CUSTOMER") >= 2, $"only {GameSave.Int(first, "TOTAL_CUSTOMER")} customers counted");
+        Assert.Equal(1, GameSave.Int(first, "MISSION_ACHIEVEMENT_2_0")); // the first sale
         Assert.True(first.Keys.Count(IsDogKey) > 3, "the save holds no record of the dogs: " + Describe(first, "WORKER_"));
-        var waiting = Waiting(first);
+        var waiting = GameSave.Waiting(first);
         Assert.True(waiting.Count > 0, "no customer waits in the save after the second round of flyers: " + Describe(first, "CUSTOMER_STATE_0_"));
 
         Dictionary<string, string> second;
@@ -126,11 +125,11 @@ public sealed class CoreLoopTests
                 + $"{InkChanged(beforeQuit, restarted, QueueDigits)} queue pixels differ from before the quit");
             Assert.True(MainDog.Quit(game, s.Window), "the back key never quit the restarted game\n" + game.Describe());
             Assert.True(game.ExitCode == 0, game.Describe());
-            second = ReadSave(data);
+            second = GameSave.Read(data);
         }
 
-        Assert.Equal(Int(first, "COIN"), Int(second, "COIN"));
-        Assert.Equal(Int(first, "TOTAL_CUSTOMER"), Int(second, "TOTAL_CUSTOMER"));
+        Assert.Equal(GameSave.Int(first, "COIN"), GameSave.Int(second, "COIN"));
+        Assert.Equal(GameSave.Int(first, "TOTAL_CUSTOMER"), GameSave.Int(second, "TOTAL_CUSTOMER"));
         foreach (var key in first.Keys.Where(IsDogKey))
             Assert.True(second.TryGetValue(key, out var v) && v == first[key], $"dog record {key} was {first[key]}, after the restart {v ?? "gone"}");
         foreach (int slot in waiting)
@@ -138,7 +137,7 @@ public sealed class CoreLoopTests
             // Still there as the same customer; it may have stepped from the line to a counter.
             Assert.Equal(first["CUSTOMER_TYPE_0_" + slot], second.GetValueOrDefault("CUSTOMER_TYPE_0_" + slot));
             Assert.Equal(first["CUSTOMER_ID_0_" + slot], second.GetValueOrDefault("CUSTOMER_ID_0_" + slot));
-            Assert.InRange(Int(second, "CUSTOMER_STATE_0_" + slot), 2, 9);
+            Assert.InRange(GameSave.Int(second, "CUSTOMER_STATE_0_" + slot), 2, 9);
         }
     }
 
@@ -323,26 +322,6 @@ public sealed class CoreLoopTests
         return n;
     }
 
-    // The save as the game left it: every key with its stored text.
-    private static Dictionary<string, string> ReadSave(string data)
-    {
-        var file = Path.Combine(data, "crepe-wagon", "save.db");
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, value FROM kv";
-        using var reader = command.ExecuteReader();
-        while (reader.Read()) values[reader.GetString(0)] = reader.GetString(1);
-        return values;
-    }
-
-    private static int Int(Dictionary<string, string> save, string key) =>
-        save.TryGetValue(key, out var v) && int.TryParse(v, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
-
-    // The first wagon's customer slots that wait in line or at a counter: restored on the next start, unlike eaters.
-    private static List<int> Waiting(Dictionary<string, string> save) =>
-        Enumerable.Range(0, 40).Where(c => Int(save, "CUSTOMER_STATE_0_" + c) is >= 2 and <= 9 && save.ContainsKey("CUSTOMER_TYPE_0_" + c)).ToList();
 
     // Who the dogs are and where they work, not their needs, which run on with the clock.
     private static bool IsDogKey(string key) =>

@@ -1,5 +1,6 @@
 using Engine.Logging;
 using Engine.Storage;
+using Microsoft.Data.Sqlite;
 
 namespace Smoke.Tests;
 
@@ -30,4 +31,25 @@ internal static class GameSave
         more?.Invoke(store);
         store.Save();
     }
+
+    /// <summary>The save as the game left it: every key with its stored text.</summary>
+    public static Dictionary<string, string> Read(string data)
+    {
+        var file = Path.Combine(data, "crepe-wagon", "save.db");
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, value FROM kv";
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) values[reader.GetString(0)] = reader.GetString(1);
+        return values;
+    }
+
+    public static int Int(Dictionary<string, string> save, string key) =>
+        save.TryGetValue(key, out var v) && int.TryParse(v, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
+
+    /// <summary>The first wagon's customer slots that wait in line or at a counter: restored on the next start, unlike eaters.</summary>
+    public static List<int> Waiting(Dictionary<string, string> save) =>
+        Enumerable.Range(0, 40).Where(c => Int(save, "CUSTOMER_STATE_0_" + c) is >= 2 and <= 9 && save.ContainsKey("CUSTOMER_TYPE_0_" + c)).ToList();
 }

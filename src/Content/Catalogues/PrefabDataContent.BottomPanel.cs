@@ -81,8 +81,7 @@ public sealed partial class PrefabDataContent
                     BuildStatus(root, s, frames);
                     break;
                 case UIBottomContents.Type.Makeover:
-                    Board(root, s, ControllerTop);
-                    root.Add<FurnitureController>();
+                    BuildMakeover(root, s);
                     break;
                 default:
                     Board(root, s, ControllerTop);

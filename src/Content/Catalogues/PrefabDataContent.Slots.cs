@@ -52,8 +52,23 @@ public sealed partial class PrefabDataContent
         {
             // The settings screen has its own one-entry array; its slot here is never read.
             if ((Field.Type)i == Field.Type.Setting) continue;
-            s.fields[i] = ScreenTemplate("Field" + (Field.Type)i, (Field.Type)i,
-                (Field.Type)i is Field.Type.Furniture or Field.Type.Clothes ? static root => Content.Scenes.WorldData.BuildStorageDelivery(root.Get<Field>()!) : null);
+            s.fields[i] = ScreenTemplate("Field" + (Field.Type)i, (Field.Type)i, (Field.Type)i switch
+            {
+                Field.Type.Furniture or Field.Type.Clothes => root =>
+                {
+                    Content.Scenes.WorldData.BuildStorageDelivery(root.Get<Field>()!);
+                    AddStorageCursor(root, root.Get<Field>()!.type == Field.Type.Clothes);
+                },
+                Field.Type.Makeover => FillMakeoverList,
+                _ => null,
+            }, (Field.Type)i switch
+            {
+                Field.Type.Furniture => "Furniture",
+                Field.Type.Clothes => "Wardrobe",
+                Field.Type.Makeover => "Makeover",
+                Field.Type.DressUp => "Dress Up",
+                _ => null,
+            });
         }
         s.cn_prefab = new Template?[] { ScreenTemplate("FieldSettings", Field.Type.Setting) };
         s.field_flyers = new Template?[(int)Data.AreaData.eArea.MAX];

@@ -250,6 +250,7 @@ public sealed partial class PrefabDataContent
             Field.Type.Shop => root.Add<FieldShop>(),
             Field.Type.Furniture or Field.Type.Clothes => root.Add<FieldFurniture>(),
             Field.Type.Makeover => root.Add<FieldMakeover>(),
+            Field.Type.DressUp => root.Add<FieldDressup>(),
             Field.Type.Setting => root.Add<FieldSettings>(),
             _ => root.Add<Field>(),
         };

@@ -1,9 +1,13 @@
+using Game.hud;
+
 namespace Game.furnishing;
 
 /// <summary>The dress-up screen, a kind of makeover screen for clothes. It lists no clothes yet.</summary>
 public class FieldDressup : FieldMakeover
 {
     public FieldDressup() => type = Type.DressUp;
+
+    protected override UIBottomContents.ControllerType CancelController => UIBottomContents.ControllerType.Clothes;
 
     public virtual void PushedClothesTab(ButtonObject button) => Utils.LogStandIn("FieldDressup.PushedClothesTab", "the tab shows nothing");
 

@@ -19,6 +19,13 @@ public partial class FieldShop : Field
 
     public FieldShop() => type = Type.Shop;
 
+    /// <summary>A tap outside the frame, or the back key, closes the shop as a second press of its key would.</summary>
+    public override void Init(Manager m)
+    {
+        base.Init(m);
+        SetCancelTouchEvent(static () => UI.CancelControllerButton(UIBottomContents.ControllerType.Shop));
+    }
+
     /// <summary>Whether the upper floor's padlock was asked to open; the shop draws no upper floor yet.</summary>
     public bool opened_2f;
 

@@ -4,12 +4,19 @@ namespace Game.furnishing;
 // customers, dogs and touches of the scene hold still from the first frame of the staging.
 public sealed partial class FurnitureController
 {
-    /// <summary>Set from the makeover request until the editor's control ends.</summary>
+    /// <summary>Set from the makeover request until the editor starts (or its control ends).</summary>
     public static bool reserved_makeover;
 
     /// <summary>Marks the editor as reserved for makeover mode, or releases it.</summary>
     public static void Reserved(bool reserved) => reserved_makeover = reserved;
 
-    /// <summary>Ends the editor's control; until the editor works pieces, that ends the reservation.</summary>
-    public void FinishControl() => reserved_makeover = false;
+    /// <summary>Ends the editor's control: the storage screen's music and the display's counters come back.</summary>
+    public void FinishControl()
+    {
+        reserved_makeover = false;
+        if (!ReferenceEquals(instance, this)) return;
+        instance = null;
+        Sound.PlayBgm(Field.Type.Furniture, true);
+        _SetHudIcons(true);
+    }
 }

@@ -87,7 +87,8 @@ public partial class UI
         if (_LiveDisplay() is not { } ui) return true;
         FurnitureController.SetFurnituresTouchEnabled(false);
         // Without an editor on the panel the reservation would outlive the mode and hold the scene still.
-        if (_FurnitureEditor() is { } editor) editor.FinishControl();
+        var editor = _FurnitureEditor() ?? (FurnitureController.instance.IsAlive() ? FurnitureController.instance : null);
+        if (editor is not null) editor.FinishControl();
         else FurnitureController.Reserved(false);
         ChgUIBottomContents(UIBottomContents.Type.Controller, -1);
         if (ui.makeover_to_field_furniture) OpenField(Field.Type.Furniture, 1f);

@@ -107,11 +107,19 @@ public partial class UIBottomContents
         SetButtonEnabled(false);
     }
 
-    // The furniture editor's controller works the editor; its set-up comes with the editor itself.
+    // The furniture editor's controller works the editor; a piece chosen on the makeover list comes with its pieces.
     public void SetMakeover(Furniture.Type furniture_type, int furniture_id)
     {
         furniture_controller = Node.Get<FurnitureController>();
-        if (furniture_controller is null) Utils.Log("UIBottomContents.SetMakeover: the makeover panel has no furniture controller");
+        if (furniture_controller is null)
+        {
+            Utils.Log("UIBottomContents.SetMakeover: the makeover panel has no furniture controller");
+            return;
+        }
+        if (m is not null) furniture_controller.Init(m);
+        FurnitureController.SetFurnituresTouchEnabled(true);
+        if (furniture_type != Furniture.Type.None && furniture_id != -1)
+            Utils.LogStandIn("FurnitureController.CreateSelectFurniture", "the chosen piece is not taken out of storage");
     }
 
     // The repainting controller works the editor; it comes with the editor itself.

@@ -8,6 +8,13 @@ public partial class FieldJobs : Field
 
     public FieldJobs() => type = Type.Jobs;
 
+    /// <summary>A tap outside the frame, or the back key, closes the screen as a second press of its key would.</summary>
+    public override void Init(Manager m)
+    {
+        base.Init(m);
+        SetCancelTouchEvent(static () => UI.CancelControllerButton(UIBottomContents.ControllerType.Jobs));
+    }
+
     /// <summary>
     /// Fixes the assignment shown on the screen. The screen shows no assignment to change yet, so only the plates of
     /// dogs that no longer visit an area are freed; nothing is ever over the limit.

@@ -16,6 +16,13 @@ public partial class FieldMap : Field
 
     public FieldMap() => type = Type.Map;
 
+    /// <summary>A tap outside the frame, or the back key, closes the map as a second press of its key would.</summary>
+    public override void Init(Manager m)
+    {
+        base.Init(m);
+        SetCancelTouchEvent(static () => UI.CancelControllerButton(UIBottomContents.ControllerType.Map));
+    }
+
     public void CancelNextArea() => area_prompt = null;
 
     /// <summary>Areas whose padlock was asked to open, in order; the map draws no area padlocks yet.</summary>

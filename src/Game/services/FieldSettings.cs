@@ -18,6 +18,13 @@ public partial class FieldSettings : Field
 
     public FieldSettings() => type = Type.Setting;
 
+    /// <summary>A tap outside the frame, or the back key, closes the screen as a second press of its key would.</summary>
+    public override void Init(Manager m)
+    {
+        base.Init(m);
+        SetCancelTouchEvent(static () => UI.CancelControllerButton(UIBottomContents.ControllerType.Settings));
+    }
+
     public void PushedClosed()
     {
         if (detail.IsAlive()) detail!.Destroy();

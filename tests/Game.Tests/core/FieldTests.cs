@@ -222,6 +222,7 @@ public sealed class FieldTests
                 Field.Type.Shop => typeof(FieldShop),
                 Field.Type.Furniture or Field.Type.Clothes => typeof(FieldFurniture),
                 Field.Type.Makeover => typeof(FieldMakeover),
+                Field.Type.DressUp => typeof(FieldDressup),
                 Field.Type.Setting => typeof(Game.services.FieldSettings),
                 _ => typeof(Field),
             }, field.GetType());

@@ -72,8 +72,10 @@ internal static class FieldWorld
     public static Field OpenClosable(Field.Type type, float frame_speed = 1f)
     {
         var field = UI.OpenField(type, frame_speed) ?? throw new Xunit.Sdk.XunitException($"{type} did not open");
-        // The work screens bind their own cancel; the others get the display's.
+        // The work screens' own cancel closes them; the controller screens' presses their key again, which does
+        // nothing without a display, so these tests close them directly.
         if (field.touch is null) field.SetCancelTouchEvent(static () => UI.CloseField(false));
+        else if (field is not (Game.wagon.FieldCooking or Game.wagon.FieldFlyer or Game.wagon.FieldHarvest)) field.touch.ClickUp += static () => UI.CloseField(false);
         return field;
     }
 

@@ -24,6 +24,7 @@ public sealed class FurnishingHandlersTests
             FurnitureController.furnitures_touch_enabled = true;
             FurnitureController.controller_pos_other = false;
             FurnitureController.reserved_makeover = false;
+            FurnitureController.instance = null;
         });
     }
 
@@ -385,6 +386,68 @@ public sealed class FurnishingHandlersTests
         Assert.Equal(from_storage ? Screen.Furniture : Screen.Makeover, UI.GetField()?.type);
         if (!from_storage) Assert.Same(UI.ui_bottom_root, UI.GetField()!.Node.Parent);
         Assert.False(FurnitureController.IsMakeover());
+    }
+
+    // The keys of the templates, pressed as the player presses them: the storage screen's arrow, the list's key into
+    // the editor and the panel's back key.
+    [Fact]
+    public void The_storage_arrow_the_lists_key_and_the_panels_back_key_run_the_editor_and_return_to_the_list()
+    {
+        using var w = new HandlersWorld();
+        w.Show(UIBottomContents.Type.Controller);
+        w.Tap(w.Controller(UIBottomContents.ControllerType.Furniture));
+        var storage = (FieldFurniture)UI.GetField()!;
+        Assert.False(storage.cursor!.collider!.Enabled); // until the frame has opened
+        w.t.RunUntil(() => storage.state == Field.State.Running, 60, "the storage screen runs");
+        Assert.True(storage.cursor.collider!.Enabled);
+
+        w.Tap(storage.cursor);
+        var list = (FieldMakeover)UI.GetField()!;
+        Assert.Equal(Screen.Makeover, list.type);
+        w.t.RunUntil(() => list.state == Field.State.Running, 60, "the makeover list runs");
+        w.Tap(list.makeover_button!);
+        w.p.Settle();
+
+        Assert.Equal(UIBottomContents.Type.Makeover, UI.CurrentUIBottomContents());
+        var editor = FurnitureController.instance;
+        Assert.NotNull(editor);
+        Assert.Same(w.Panel.GetFurnitureController(), editor);
+        Assert.False(FurnitureController.reserved_makeover);
+        Assert.True(FurnitureController.IsMakeover());
+        Assert.False(UI.instance!.ui_area!.ActiveSelf); // the counters step aside for the stage
+
+        w.Tap(editor!.b_back!);
+        w.p.Settle();
+
+        Assert.Null(FurnitureController.instance);
+        Assert.False(FurnitureController.IsMakeover());
+        Assert.True(UI.instance.ui_area!.ActiveSelf);
+        Assert.Equal(UIBottomContents.Type.Controller, UI.CurrentUIBottomContents());
+        Assert.Equal(Screen.Makeover, UI.GetField()?.type);
+    }
+
+    // A tap outside a controller screen presses its key again, which closes it; a dress-up or makeover list has no
+    // key of its own on the panel and is closed by the display with the kind that leads there.
+    [Theory]
+    [InlineData(UIBottomContents.ControllerType.Map, Screen.Map)]
+    [InlineData(UIBottomContents.ControllerType.Jobs, Screen.Jobs)]
+    [InlineData(UIBottomContents.ControllerType.Shop, Screen.Shop)]
+    [InlineData(UIBottomContents.ControllerType.Furniture, Screen.Furniture)]
+    [InlineData(UIBottomContents.ControllerType.Clothes, Screen.Clothes)]
+    [InlineData(UIBottomContents.ControllerType.Settings, Screen.Setting)]
+    public void A_tap_outside_a_controller_screen_closes_it_as_its_key_would(UIBottomContents.ControllerType kind, Screen screen)
+    {
+        using var w = new HandlersWorld();
+        w.Show(UIBottomContents.Type.Controller);
+        w.Tap(w.Controller(kind));
+        var field = UI.GetField()!;
+        Assert.Equal(screen, field.type);
+        w.t.RunUntil(() => field.state == Field.State.Running, 60, "the screen runs");
+
+        field.touch!._FireClickUp();
+
+        Assert.Equal(Field.State.Close, field.state);
+        Assert.Null(UI.GetField());
     }
 
     // The run button anywhere but on the storage screen leaves the mode for the makeover screen.

@@ -192,6 +192,7 @@ internal sealed class PanelWorld : IDisposable
                 break;
             case UIBottomContents.Type.Makeover:
                 root.Add<FurnitureController>();
+                NewButton(root, "b_back", ButtonObject.Type.MakeoverFinished, ButtonObject.Group.None);
                 break;
         }
         return root;

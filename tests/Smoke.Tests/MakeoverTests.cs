@@ -1,0 +1,166 @@
+using Engine.Storage;
+
+namespace Smoke.Tests;
+
+/// <summary>
+/// The layout editor entered through the furniture storage screen and its makeover list and left with its DONE key,
+/// over a wagon with customers at the counters and in the line: while the editor runs the customers are off the
+/// stage; once it is left the list is back, and after it the customers, in the line and at the counters, and the save
+/// still holds every one of them.
+/// </summary>
+public sealed class MakeoverTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+
+    private const float PerUnit = 960f / 3.335f;
+
+    // The storage screen's LAYOUT key and the list's ARRANGE key in the same place (screen units from the window's
+    // middle), the panel's DONE key (panel units).
+    private static readonly (float X, float Y) PageKey = (0.42f, -0.5f);
+    private static readonly (float X, float Y) DoneKey = (1.875f - 0.3f, 0.13f);
+
+    // Left of the wagon's awning, where the line and the counters are: the customers stand there.
+    private static readonly MainDog.Box Queue = new(-0.95f, -0.45f, -0.32f, 1.1f);
+
+    private const int RoomKey = 4;
+
+    [DisplayFact]
+    public void The_editor_entered_from_the_storage_screen_and_left_brings_the_queue_back()
+    {
+        string data = GameSave.NewDataFolder("makeover");
+        GameSave.Write(data, 0, WriteQueue);
+        var saved = GameSave.Waiting(GameSave.Read(data));
+        Assert.Equal(5, saved.Count);
+
+        using var game = GameSave.StartGame(data, "--announce-ready");
+        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        string window = Xdo.WindowOf(game.Id);
+        var (left, top, width, height) = Xdo.Geometry(window);
+        var wagon = MainDog.Find(window, width, height, TimeSpan.FromSeconds(90));
+        Assert.True(wagon is not null, "the wagon never opened\n" + game.Describe());
+        Thread.Sleep(2000); // the customers of the save take their places
+        var before = LiveWindow.Capture(window, width, height);
+        before.SavePng(Paths.TempFile("makeover-1-before.png"));
+
+        var storage = PressUntil(window, left, top, width, height, () => MainDog.Press(left, top, MainDog.MenuKey(RoomKey)), MainDog.IsScreenOpen);
+        Assert.True(storage is not null, "the ROOM key never opened the storage screen\n" + game.Describe());
+        storage!.SavePng(Paths.TempFile("makeover-2-storage.png"));
+
+        var (keyX, keyY) = MainDog.ToWindow(PageKey.X, PageKey.Y + 0.05f);
+        // The list opens where the storage screen was: it shows once the storage screen's frame has gone.
+        Thread.Sleep(400);
+        Click(left, top, (keyX, keyY));
+        var list = WaitFor(window, width, height, MainDog.IsScreenOpen, TimeSpan.FromSeconds(5));
+        Assert.True(list is not null, "the LAYOUT key never opened the makeover list\n" + game.Describe());
+        Thread.Sleep(400);
+        list = LiveWindow.Capture(window, width, height);
+        list.SavePng(Paths.TempFile("makeover-3-list.png"));
+
+        var editing = PressUntil(window, left, top, width, height, () => Click(left, top, (keyX, keyY)),
+            shot => !MainDog.IsScreenOpen(shot) && IsDoneKey(shot));
+        Assert.True(editing is not null, "the ARRANGE key never brought the editor's panel\n" + game.Describe());
+        Thread.Sleep(1500); // the stage is set: the dogs walk to their spots
+        editing = LiveWindow.Capture(window, width, height);
+        editing.SavePng(Paths.TempFile("makeover-4-editing.png"));
+
+        var back = PressUntil(window, left, top, width, height, () => MainDog.Press(left, top, DoneKey), MainDog.IsScreenOpen);
+        Assert.True(back is not null, "the DONE key never brought the makeover list back\n" + game.Describe());
+        back!.SavePng(Paths.TempFile("makeover-5-back.png"));
+
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape"); // closes the list
+        var after = WaitFor(window, width, height, shot => !MainDog.IsScreenOpen(shot), TimeSpan.FromSeconds(5));
+        Assert.True(after is not null, "the back key did not close the makeover list\n" + game.Describe());
+        Thread.Sleep(8000); // the line walks back in
+        after = LiveWindow.Capture(window, width, height);
+        after.SavePng(Paths.TempFile("makeover-6-after.png"));
+        Assert.True(MainDog.Quit(game, window), game.Describe());
+        Assert.True(game.ExitCode == 0, game.Describe());
+
+        // The customers of the line and the counters leave the stage while the editor runs and are back after it.
+        int shown = Colourful(before), hidden = Colourful(editing), returned = Colourful(after);
+        Assert.True(hidden < shown / 3, $"the customers stayed on the stage in the editor ({hidden} of {shown} coloured pixels)");
+        Assert.True(returned > shown * 2 / 3, $"the customers did not come back after the editor ({returned} of {shown} coloured pixels)");
+        Assert.Equal(saved, GameSave.Waiting(GameSave.Read(data)));
+    }
+
+    // Presses until the window shows what is asked for; the window then, or none.
+    private static LiveWindow? PressUntil(string window, int left, int top, int width, int height, Action press, Func<LiveWindow, bool> shown)
+    {
+        for (int attempt = 0; attempt < 8; attempt++)
+        {
+            press();
+            for (int i = 0; i < 6; i++)
+            {
+                Thread.Sleep(300);
+                var shot = LiveWindow.Capture(window, width, height);
+                if (shown(shot)) return shot;
+            }
+        }
+        return null;
+    }
+
+    private static LiveWindow? WaitFor(string window, int width, int height, Func<LiveWindow, bool> shown, TimeSpan patience)
+    {
+        var until = DateTime.UtcNow + patience;
+        while (DateTime.UtcNow < until)
+        {
+            Thread.Sleep(200);
+            var shot = LiveWindow.Capture(window, width, height);
+            if (shown(shot)) return shot;
+        }
+        return null;
+    }
+
+    private static void Click(int left, int top, (int X, int Y) at)
+    {
+        Xdo.Run("mousemove", "--sync", (left + at.X).ToString(), (top + at.Y).ToString());
+        Xdo.Run("click", "1");
+    }
+
+    // The DONE key's green pill at the panel's right end.
+    private static bool IsDoneKey(LiveWindow shot)
+    {
+        var (x, y) = MainDog.PanelToWindow(DoneKey);
+        int green = 0;
+        for (int dx = -40; dx <= 40; dx += 4)
+        {
+            var p = shot.At(x + dx, y + 14);
+            if (p.G > p.R + 30 && p.G > p.B + 40) green++;
+        }
+        return green > 12;
+    }
+
+    // The customers' clothes and fur are what is saturated there; the ground, the awning's cream and the wagon's wood are not.
+    private static int Colourful(LiveWindow shot) =>
+        MainDog.Pixels(Queue).Count(p =>
+        {
+            var (r, g, b) = shot.At(p.X, p.Y);
+            int max = Math.Max(r, Math.Max(g, b)), min = Math.Min(r, Math.Min(g, b));
+            return max - min > 90;
+        });
+
+    // Past the tutorial with the storage screen open to the player; two customers at the counters and three in line.
+    private static void WriteQueue(SqliteKeyValueStore store)
+    {
+        store.SetInt("MISSION_ACHIEVEMENT_3_2", 1);
+        store.SetInt("MISSION_ACHIEVEMENT_4_0", 1);
+        Customer(store, 0, kind: 1, state: 7, food: 0);
+        store.SetInt("PLATE_WAIT_CHARA_0_0", 0);
+        Customer(store, 1, kind: 2, state: 8, food: 1);
+        store.SetInt("PLATE_WAIT_CHARA_0_1", 1);
+        for (int slot = 2; slot < 5; slot++) Customer(store, slot, kind: 1 + slot % 3, state: 3, food: -1);
+    }
+
+    private static void Customer(SqliteKeyValueStore store, int slot, int kind, int state, int food)
+    {
+        store.SetInt("CUSTOMER_TYPE_0_" + slot, kind);
+        store.SetInt("CUSTOMER_ID_0_" + slot, slot % 3);
+        store.SetInt("CUSTOMER_CLOTHES_HEAD_0_" + slot, -1);
+        store.SetInt("CUSTOMER_CLOTHES_TOPS_0_" + slot, -1);
+        store.SetInt("CUSTOMER_CLOTHES_BOTTOMS_0_" + slot, -1);
+        store.SetInt("CUSTOMER_STATE_0_" + slot, state);
+        store.SetInt("CUSTOMER_REQUEST_0_" + slot, food);
+        store.SetInt("CUSTOMER_DRINK_0_" + slot, -1);
+    }
+}
