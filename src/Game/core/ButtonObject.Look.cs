@@ -95,7 +95,8 @@ public sealed partial class ButtonObject
         if (!_Alive(sr)) return;
         bool pressed = state != State.Convex;
         var face = SpriteCommon.GetIconButton(state, style);
-        sr.Sprite = face;
+        // A button of no style has no catalogue faces: it keeps its own picture rather than going blank when pressed.
+        if (face is not null || style != ButtonStyle.None) sr.Sprite = face;
         switch (style)
         {
             case ButtonStyle.PaletteNormal:

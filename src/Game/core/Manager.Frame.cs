@@ -102,6 +102,12 @@ public partial class Manager
             UI.PushedMakeoverFinished(UI.GetBottomContents()?.Node.Find("b_back")?.Get<ButtonObject>());
             return;
         }
+        if (UIStats.IsOpen())
+        {
+            // The list lies over everything, with input of its own: the back key closes it instead of quitting under it.
+            UIStats.Close();
+            return;
+        }
         var field = UI.GetField();
         switch (field)
         {

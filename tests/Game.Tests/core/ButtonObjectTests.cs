@@ -15,6 +15,22 @@ public sealed class ButtonObjectTests
 
     private static float MarkY(ButtonObject b) => b.mark!.Node.LocalPosition.Y;
 
+    // A button of no style has no faces in the catalogue; pressing it must not leave it blank.
+    [Fact]
+    public void A_button_of_no_style_keeps_its_own_face_when_pressed_and_released()
+    {
+        using var w = new ButtonWorld();
+        var b = w.Button(Mode.Button, Style.None);
+        var own = new Engine.Rendering.Sprite("own_face", new Engine.Rendering.PixelImage("own_face", 8, 8));
+        b.sr!.Sprite = own;
+        b.Init();
+
+        b.Depression();
+        Assert.Same(own, b.sr.Sprite);
+        b.Convex();
+        Assert.Same(own, b.sr.Sprite);
+    }
+
     [Fact]
     public void Click_presses_on_touch_down_reports_on_release_and_keeps_the_pressed_look()
     {

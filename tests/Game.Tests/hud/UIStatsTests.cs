@@ -68,6 +68,21 @@ public sealed class UIStatsTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_open_list_and_does_not_quit()
+    {
+        using var w = new HandlersWorld();
+        w.Tap(UI.instance!.stats_button!);
+        var stats = UIStats.instance!;
+        w.t.RunUntil(() => stats.state == UIStats.State.Running, 120, "the screen runs");
+
+        w.m._backKey();
+
+        Assert.Equal(UIStats.State.Close, stats.state);
+        Assert.Equal(TouchManager.MainMode, w.m.tm!.mode);
+        Assert.Empty(w.t.QuitCodes);
+    }
+
+    [Fact]
     public void The_stats_button_does_nothing_while_a_mission_window_or_the_screen_is_up()
     {
         using var w = new HandlersWorld();
