@@ -39,8 +39,9 @@ public sealed class MakeoverTests
         var wagon = MainDog.Find(window, width, height, TimeSpan.FromSeconds(90));
         Assert.True(wagon is not null, "the wagon never opened\n" + game.Describe());
         Thread.Sleep(2000); // the customers of the save take their places
-        var before = LiveWindow.Capture(window, width, height);
-        before.SavePng(Paths.TempFile("makeover-1-before.png"));
+        var before = WaitFor(window, width, height, shot => Colourful(shot) > 600, TimeSpan.FromSeconds(30));
+        Assert.True(before is not null, "the customers of the save never showed at the counters and in the line\n" + game.Describe());
+        before!.SavePng(Paths.TempFile("makeover-1-before.png"));
 
         var storage = PressUntil(window, left, top, width, height, () => MainDog.Press(left, top, MainDog.MenuKey(RoomKey)), MainDog.IsScreenOpen);
         Assert.True(storage is not null, "the ROOM key never opened the storage screen\n" + game.Describe());
@@ -71,16 +72,18 @@ public sealed class MakeoverTests
         Xdo.Run("key", "Escape"); // closes the list
         var after = WaitFor(window, width, height, shot => !MainDog.IsScreenOpen(shot), TimeSpan.FromSeconds(5));
         Assert.True(after is not null, "the back key did not close the makeover list\n" + game.Describe());
-        Thread.Sleep(8000); // the line walks back in
-        after = LiveWindow.Capture(window, width, height);
+        // The line walks back in: the customers stand where the stage was empty in the editor, about as many as before.
+        int present = Changed(editing, before, Queue);
+        after = WaitFor(window, width, height, shot => Changed(editing, shot, Queue) > present * 2 / 3, TimeSpan.FromSeconds(30))
+            ?? LiveWindow.Capture(window, width, height);
         after.SavePng(Paths.TempFile("makeover-6-after.png"));
         Assert.True(MainDog.Quit(game, window), game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());
 
         // The customers of the line and the counters leave the stage while the editor runs and are back after it.
-        int shown = Colourful(before), hidden = Colourful(editing), returned = Colourful(after);
+        int shown = Colourful(before), hidden = Colourful(editing), returned = Changed(editing, after, Queue);
         Assert.True(hidden < shown / 3, $"the customers stayed on the stage in the editor ({hidden} of {shown} coloured pixels)");
-        Assert.True(returned > shown * 2 / 3, $"the customers did not come back after the editor ({returned} of {shown} coloured pixels)");
+        Assert.True(returned > present * 2 / 3, $"the customers did not come back after the editor ({returned} pixels differ from the empty stage, {present} before it)");
         Assert.Equal(saved, GameSave.Waiting(GameSave.Read(data)));
     }
 
@@ -130,6 +133,14 @@ public sealed class MakeoverTests
         }
         return green > 12;
     }
+
+    private static int Changed(LiveWindow a, LiveWindow b, MainDog.Box box) =>
+        MainDog.Pixels(box).Count(p =>
+        {
+            var (r0, g0, b0) = a.At(p.X, p.Y);
+            var (r1, g1, b1) = b.At(p.X, p.Y);
+            return Math.Abs(r0 - r1) + Math.Abs(g0 - g1) + Math.Abs(b0 - b1) > 60;
+        });
 
     // The customers' clothes and fur are what is saturated there; the ground, the awning's cream and the wagon's wood are not.
     private static int Colourful(LiveWindow shot) =>
