@@ -99,22 +99,10 @@ public sealed class CookingScreenTests
         store.SetInt("WAGON_FRIDGE_STOCK_0_0", 9);
         for (int counter = 0; counter < 3; counter++)
         {
-            Customer(store, counter, kind: 1 + counter, state: 7 + counter, food: 0);
+            GameSave.Customer(store, counter, kind: 1 + counter, state: 7 + counter, food: 0);
             store.SetInt("PLATE_WAIT_CHARA_0_" + counter, counter);
         }
-        for (int slot = 3; slot < 8; slot++) Customer(store, slot, kind: 1 + slot % 3, state: 3, food: -1);
-    }
-
-    private static void Customer(SqliteKeyValueStore store, int slot, int kind, int state, int food)
-    {
-        store.SetInt("CUSTOMER_TYPE_0_" + slot, kind);
-        store.SetInt("CUSTOMER_ID_0_" + slot, slot % 3);
-        store.SetInt("CUSTOMER_CLOTHES_HEAD_0_" + slot, -1);
-        store.SetInt("CUSTOMER_CLOTHES_TOPS_0_" + slot, -1);
-        store.SetInt("CUSTOMER_CLOTHES_BOTTOMS_0_" + slot, -1);
-        store.SetInt("CUSTOMER_STATE_0_" + slot, state);
-        store.SetInt("CUSTOMER_REQUEST_0_" + slot, food);
-        store.SetInt("CUSTOMER_DRINK_0_" + slot, -1);
+        for (int slot = 3; slot < 8; slot++) GameSave.Customer(store, slot, kind: 1 + slot % 3, state: 3, food: -1);
     }
 
     // The screen's wooden top frame at its resting height, left of its title.

@@ -52,4 +52,17 @@ internal static class GameSave
     /// <summary>The first wagon's customer slots that wait in line or at a counter: restored on the next start, unlike eaters.</summary>
     public static List<int> Waiting(Dictionary<string, string> save) =>
         Enumerable.Range(0, 40).Where(c => Int(save, "CUSTOMER_STATE_0_" + c) is >= 2 and <= 9 && save.ContainsKey("CUSTOMER_TYPE_0_" + c)).ToList();
+
+    /// <summary>A customer of the first wagon in save slot <paramref name="slot"/>, in its own clothes, with no drink wished.</summary>
+    public static void Customer(SqliteKeyValueStore store, int slot, int kind, int state, int food)
+    {
+        store.SetInt("CUSTOMER_TYPE_0_" + slot, kind);
+        store.SetInt("CUSTOMER_ID_0_" + slot, slot % 3);
+        store.SetInt("CUSTOMER_CLOTHES_HEAD_0_" + slot, -1);
+        store.SetInt("CUSTOMER_CLOTHES_TOPS_0_" + slot, -1);
+        store.SetInt("CUSTOMER_CLOTHES_BOTTOMS_0_" + slot, -1);
+        store.SetInt("CUSTOMER_STATE_0_" + slot, state);
+        store.SetInt("CUSTOMER_REQUEST_0_" + slot, food);
+        store.SetInt("CUSTOMER_DRINK_0_" + slot, -1);
+    }
 }

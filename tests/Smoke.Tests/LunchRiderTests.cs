@@ -132,14 +132,7 @@ public sealed class LunchRiderTests
         for (int slot = 0; slot < 12; slot++)
         {
             bool counter = slot < 3;
-            store.SetInt("CUSTOMER_TYPE_0_" + slot, 1 + slot % 3);
-            store.SetInt("CUSTOMER_ID_0_" + slot, slot % 3);
-            store.SetInt("CUSTOMER_CLOTHES_HEAD_0_" + slot, -1);
-            store.SetInt("CUSTOMER_CLOTHES_TOPS_0_" + slot, -1);
-            store.SetInt("CUSTOMER_CLOTHES_BOTTOMS_0_" + slot, -1);
-            store.SetInt("CUSTOMER_STATE_0_" + slot, counter ? 7 + slot : 3);
-            store.SetInt("CUSTOMER_REQUEST_0_" + slot, counter ? 0 : -1);
-            store.SetInt("CUSTOMER_DRINK_0_" + slot, -1);
+            GameSave.Customer(store, slot, kind: 1 + slot % 3, state: counter ? 7 + slot : 3, food: counter ? 0 : -1);
             if (counter) store.SetInt("PLATE_WAIT_CHARA_0_" + slot, slot);
         }
     }

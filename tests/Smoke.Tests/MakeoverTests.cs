@@ -156,22 +156,10 @@ public sealed class MakeoverTests
     {
         store.SetInt("MISSION_ACHIEVEMENT_3_2", 1);
         store.SetInt("MISSION_ACHIEVEMENT_4_0", 1);
-        Customer(store, 0, kind: 1, state: 7, food: 0);
+        GameSave.Customer(store, 0, kind: 1, state: 7, food: 0);
         store.SetInt("PLATE_WAIT_CHARA_0_0", 0);
-        Customer(store, 1, kind: 2, state: 8, food: 1);
+        GameSave.Customer(store, 1, kind: 2, state: 8, food: 1);
         store.SetInt("PLATE_WAIT_CHARA_0_1", 1);
-        for (int slot = 2; slot < 5; slot++) Customer(store, slot, kind: 1 + slot % 3, state: 3, food: -1);
-    }
-
-    private static void Customer(SqliteKeyValueStore store, int slot, int kind, int state, int food)
-    {
-        store.SetInt("CUSTOMER_TYPE_0_" + slot, kind);
-        store.SetInt("CUSTOMER_ID_0_" + slot, slot % 3);
-        store.SetInt("CUSTOMER_CLOTHES_HEAD_0_" + slot, -1);
-        store.SetInt("CUSTOMER_CLOTHES_TOPS_0_" + slot, -1);
-        store.SetInt("CUSTOMER_CLOTHES_BOTTOMS_0_" + slot, -1);
-        store.SetInt("CUSTOMER_STATE_0_" + slot, state);
-        store.SetInt("CUSTOMER_REQUEST_0_" + slot, food);
-        store.SetInt("CUSTOMER_DRINK_0_" + slot, -1);
+        for (int slot = 2; slot < 5; slot++) GameSave.Customer(store, slot, kind: 1 + slot % 3, state: 3, food: -1);
     }
 }
