@@ -37,7 +37,7 @@ public sealed class FieldFlyerTests
     }
 
     // The harbour's wagon scene with the game's catalogue, and the customers' way from the entrance to the line.
-    private static TestWorld Create(out Manager m)
+    internal static TestWorld Create(out Manager m)
     {
         var t = StartWorld.Create();
         PrefabDataContent.Register(t.World, Art);

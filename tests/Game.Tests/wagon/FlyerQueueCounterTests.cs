@@ -23,46 +23,8 @@ public sealed class FlyerQueueCounterTests
 {
     private const Data.AreaData.eArea Harbor = Data.AreaData.eArea.HARBOR;
 
-    private static readonly PlaceholderArt Art = new();
-
-    static FlyerQueueCounterTests()
-    {
-        StartResets.Register();
-        TestWorld.RegisterResetter(static () =>
-        {
-            Field.instance = null;
-            UI.ResetFieldForTests();
-        });
-    }
-
-    // The harbour's wagon scene with the game's catalogue and display, and a way from the entrance to the line.
-    private static TestWorld Create(out Manager m)
-    {
-        var t = StartWorld.Create();
-        PrefabDataContent.Register(t.World, Art);
-        t.World.App.SetScreenSize(FieldWorld.ScreenWidth, FieldWorld.ScreenHeight);
-        t.RegisterWagon(Harbor, static root =>
-        {
-            var cameraNode = new SceneNode(root.Node.World, "Main Camera") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0f, 0f, -10f) };
-            var camera = cameraNode.Add<Camera>();
-            camera.OrthographicSize = FieldWorld.ViewHeight / 2f;
-            root.Node.Get<TouchManager>()!.SetTargetCamera(camera);
-            var wagon = root.AddTerritory<Territory>("Wagon", Territory.Type.Wagon, 0);
-            var routes = new SceneNode("Route", wagon.Node);
-            foreach (var (purpose, x) in new[] { (Target.Purpose.CustomerEnter, -1f), (Target.Purpose.CrepeWait, 1f) })
-            {
-                var node = new SceneNode(purpose.ToString(), routes) { LocalPosition = new Vector3(x, -1f, 0f) }.Add<RouteNode>();
-                node.occupied = RouteNode.Occupied.Unlimited;
-                node.units.Add(new Route.Unit(purpose, Route.SpecificID.None, null, new RouteAction()));
-            }
-        });
-        var data = Data.Init();
-        data.LoadData();
-        data.SetOpening();
-        data.SetMainArea(Harbor);
-        m = t.StartScene("wagon_2");
-        return t;
-    }
+    // The flyer screen tests' harbour wagon, with the game's catalogue and display.
+    private static TestWorld Create(out Manager m) => FieldFlyerTests.Create(out m);
 
     [Theory]
     [InlineData(false, 1)] // the tutorial's one customer before the first sale
