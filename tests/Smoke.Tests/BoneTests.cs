@@ -36,38 +36,37 @@ public sealed class BoneTests
         // The wagon drives in first.
         var start = WaitUntilParked(window, width, height);
 
-        // Baking, serving and 20 s of eating; the bone lies still where the walkers and their crepes move on.
-        (int X, int Y, int Pixels)? bone = null, last = null;
-        LiveWindow? lying = null;
-        var watch = Stopwatch.StartNew();
-        while (bone is null && watch.Elapsed < TimeSpan.FromSeconds(100))
-        {
-            Thread.Sleep(400);
-            lying = LiveWindow.Capture(window, width, height);
-            var found = FindBone(start, lying);
-            if (found is { } f && last is { } l && Math.Abs(f.X - l.X) <= 3 && Math.Abs(f.Y - l.Y) <= 5) bone = f;
-            last = found;
-        }
-        lying?.SavePng(Paths.TempFile("bone-lying.png"));
-        Assert.True(bone is not null, "no bone appeared in the scene\n" + game.Describe());
-        var (bx, by, pixels) = bone!.Value;
-        var box = bx < width / 2 ? RightBox : LeftBox; // the box opens on the side away from the bone
-        var closedBox = LiveWindow.Capture(window, width, height);
-
-        Xdo.Run("mousemove", "--sync", (left + bx).ToString(), (top + by).ToString());
-        Xdo.Run("click", "1");
+        // Baking, serving and 20 s of eating; the bone lies still where the walkers and their crepes move on. A walker
+        // passing over the bone takes the click, so a click that opens nothing is tried again, as a player would.
+        (int X, int Y, int Pixels) bone = default;
+        Box box = LeftBox;
         var shots = new List<LiveWindow>();
-        var flight = Stopwatch.StartNew();
-        while (flight.Elapsed < TimeSpan.FromSeconds(3.5))
+        var watch = Stopwatch.StartNew();
+        for (int attempt = 0; attempt < 3; attempt++)
         {
-            shots.Add(LiveWindow.Capture(window, width, height));
-            Thread.Sleep(60);
+            var found = WaitForLyingBone(window, width, height, start, TimeSpan.FromSeconds(100) - watch.Elapsed);
+            Assert.True(found is not null, "no bone appeared in the scene\n" + game.Describe());
+            bone = found!.Value;
+            box = bone.X < width / 2 ? RightBox : LeftBox; // the box opens on the side away from the bone
+            LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("bone-lying.png"));
+
+            Xdo.Run("mousemove", "--sync", (left + bone.X).ToString(), (top + bone.Y).ToString());
+            Xdo.Run("click", "1");
+            shots.Clear();
+            var flight = Stopwatch.StartNew();
+            while (flight.Elapsed < TimeSpan.FromSeconds(3.5))
+            {
+                shots.Add(LiveWindow.Capture(window, width, height));
+                Thread.Sleep(60);
+            }
+            if (shots.Any(s => BoxPixels(s, LeftBox) + BoxPixels(s, RightBox) > 1500)) break;
         }
+        var (bx, by, pixels) = bone;
 
         // The box at its most shown, the bone at its place gone, and the box gone again at the end.
         int best = 0;
         for (int i = 0; i < shots.Count; i++)
-            if (Changed(closedBox, shots[i], box) > Changed(closedBox, shots[best], box)) best = i;
+            if (BoxPixels(shots[i], box) > BoxPixels(shots[best], box)) best = i;
         shots[best].SavePng(Paths.TempFile("bone-box.png"));
         int mid = Math.Max(1, best / 2);
         shots[mid].SavePng(Paths.TempFile("bone-flying.png"));
@@ -78,12 +77,12 @@ public sealed class BoneTests
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());
 
-        Assert.True(Changed(closedBox, shots[best], box) > 1500, $"the bone box never showed at the far side ({Changed(closedBox, shots[best], box)} pixels changed)");
-        int other = Changed(closedBox, shots[best], box == LeftBox ? RightBox : LeftBox);
+        Assert.True(BoxPixels(shots[best], box) > 1500, $"the bone box never showed at the far side ({BoxPixels(shots[best], box)} pixels of it)");
+        int other = BoxPixels(shots[best], box == LeftBox ? RightBox : LeftBox);
         Assert.True(other < 300, $"a box showed on the bone's own side too ({other} pixels)");
         int stillThere = BonePixelsNear(shots[^1], bx, by);
         Assert.True(stillThere < pixels / 4, $"the bone still lies where it was clicked ({stillThere} of {pixels} pixels)");
-        Assert.True(Changed(closedBox, shots[^1], box) < 300, "the bone box stayed out after the bone was in");
+        Assert.True(BoxPixels(shots[^1], box) < 300, "the bone box stayed out after the bone was in");
 
         using var store = new SqliteKeyValueStore(Path.Combine(data, "crepe-wagon", "save.db"), new MemoryLog());
         Assert.Equal(1, store.GetInt("BONE", 0));
@@ -153,6 +152,21 @@ public sealed class BoneTests
         return ((int)near.Average(h => h.X), (int)near.Average(h => h.Y), near.Count);
     }
 
+    // The bone: a cluster of new ivory that stays put between two looks.
+    private static (int X, int Y, int Pixels)? WaitForLyingBone(string window, int width, int height, LiveWindow start, TimeSpan patience)
+    {
+        (int X, int Y, int Pixels)? last = null;
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < patience)
+        {
+            Thread.Sleep(400);
+            var found = FindBone(start, LiveWindow.Capture(window, width, height));
+            if (found is { } f && last is { } l && Math.Abs(f.X - l.X) <= 3 && Math.Abs(f.Y - l.Y) <= 5) return f;
+            last = found;
+        }
+        return null;
+    }
+
     private static bool Inside(Box box, int x, int y) => x >= box.Left && x < box.Right && y >= box.Top && y < box.Bottom;
 
     private static int BonePixelsNear(LiveWindow shot, int cx, int cy)
@@ -163,6 +177,22 @@ public sealed class BoneTests
                 if (x >= 0 && x < 540 && y >= 0 && y < 960 && IsBone(shot.At(x, y))) n++;
         return n;
     }
+
+    // The box's cream face and brown rim: the ground, the walkers and a lying bone have next to none of either.
+    private static int BoxPixels(LiveWindow shot, Box box)
+    {
+        int n = 0;
+        for (int y = box.Top; y < box.Bottom; y++)
+            for (int x = box.Left; x < box.Right; x++)
+            {
+                var p = shot.At(x, y);
+                if (Near(p, (255, 244, 220)) || Near(p, (168, 115, 74))) n++;
+            }
+        return n;
+    }
+
+    private static bool Near((byte R, byte G, byte B) p, (int R, int G, int B) q) =>
+        Math.Abs(p.R - q.R) <= 8 && Math.Abs(p.G - q.G) <= 8 && Math.Abs(p.B - q.B) <= 8;
 
     private static int Changed(LiveWindow a, LiveWindow b, Box box)
     {
