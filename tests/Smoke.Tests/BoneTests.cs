@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Logging;
 using Engine.Storage;
+using static Smoke.Tests.Pixels;
 
 namespace Smoke.Tests;
 
@@ -18,10 +19,8 @@ public sealed class BoneTests
     private const int SceneTop = 190, SceneBottom = 860;
 
     // The bone box's two places: 0.27 in from a bottom corner, 0.75 up, 0.42 x 0.12 units at 288 pixels a unit.
-    private static readonly Box LeftBox = new(17, 727, 139, 762);
-    private static readonly Box RightBox = new(401, 727, 523, 762);
-
-    private readonly record struct Box(int Left, int Top, int Right, int Bottom);
+    private static readonly PixelBox LeftBox = new(17, 727, 139, 762);
+    private static readonly PixelBox RightBox = new(401, 727, 523, 762);
 
     [DisplayFact]
     public void A_customer_bone_clicked_in_the_first_wagon_flies_into_the_bone_box_and_is_saved()
@@ -39,7 +38,7 @@ public sealed class BoneTests
         // Baking, serving and 20 s of eating; the bone lies still where the walkers and their crepes move on. A walker
         // passing over the bone takes the click, so a click that opens nothing is tried again, as a player would.
         (int X, int Y, int Pixels) bone = default;
-        Box box = LeftBox;
+        PixelBox box = LeftBox;
         var shots = new List<LiveWindow>();
         var watch = Stopwatch.StartNew();
         for (int attempt = 0; attempt < 3; attempt++)
@@ -90,10 +89,10 @@ public sealed class BoneTests
     }
 
     // The wagon's bumper once parked; empty ground before the wagon has come down.
-    private static readonly Box Bumper = new(210, 610, 500, 660);
+    private static readonly PixelBox Bumper = new(210, 610, 500, 660);
 
     // The wagon itself, where the dogs move about and talk: no bone lies there.
-    private static readonly Box Wagon = new(190, 190, 505, 665);
+    private static readonly PixelBox Wagon = new(190, 190, 505, 665);
 
     private static LiveWindow WaitUntilParked(string window, int width, int height)
     {
@@ -167,43 +166,11 @@ public sealed class BoneTests
         return null;
     }
 
-    private static bool Inside(Box box, int x, int y) => x >= box.Left && x < box.Right && y >= box.Top && y < box.Bottom;
-
-    private static int BonePixelsNear(LiveWindow shot, int cx, int cy)
-    {
-        int n = 0;
-        for (int y = cy - 24; y <= cy + 24; y++)
-            for (int x = cx - 24; x <= cx + 24; x++)
-                if (x >= 0 && x < 540 && y >= 0 && y < 960 && IsBone(shot.At(x, y))) n++;
-        return n;
-    }
+    private static int BonePixelsNear(LiveWindow shot, int cx, int cy) => Count(shot, PixelBox.Centred((cx, cy), 24), IsBone);
 
     // The box's cream face and brown rim: the ground, the walkers and a lying bone have next to none of either.
-    private static int BoxPixels(LiveWindow shot, Box box)
-    {
-        int n = 0;
-        for (int y = box.Top; y < box.Bottom; y++)
-            for (int x = box.Left; x < box.Right; x++)
-            {
-                var p = shot.At(x, y);
-                if (Near(p, (255, 244, 220)) || Near(p, (168, 115, 74))) n++;
-            }
-        return n;
-    }
+    private static int BoxPixels(LiveWindow shot, PixelBox box) => Count(shot, box, p => Near(p, (255, 244, 220)) || Near(p, (168, 115, 74)));
 
     private static bool Near((byte R, byte G, byte B) p, (int R, int G, int B) q) =>
         Math.Abs(p.R - q.R) <= 8 && Math.Abs(p.G - q.G) <= 8 && Math.Abs(p.B - q.B) <= 8;
-
-    private static int Changed(LiveWindow a, LiveWindow b, Box box)
-    {
-        int n = 0;
-        for (int y = box.Top; y < box.Bottom; y++)
-            for (int x = box.Left; x < box.Right; x++)
-            {
-                var p = a.At(x, y);
-                var q = b.At(x, y);
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60) n++;
-            }
-        return n;
-    }
 }

@@ -1,5 +1,6 @@
 using Engine.Logging;
 using Engine.Storage;
+using static Smoke.Tests.Pixels;
 
 namespace Smoke.Tests;
 
@@ -12,19 +13,16 @@ public sealed class CookingScreenTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    // The view is 3.335 world units high over 960 pixels, centred on the window; the screens sit on the camera.
-    private const float ViewHeight = 3.335f;
-
     // The first griddle, the first fridge dish, and the counter above the griddle, in the screen's units.
     private static readonly (float X, float Y) Plate = (-0.52f, -0.06f);
-    private static readonly (float X, float Y) Dish = (-0.59f, -0.795f);
+    internal static readonly (float X, float Y) Dish = (-0.59f, -0.795f);
 
     // A dragged topping rides a topping's height over the finger, a dragged crepe a little over it.
-    private static readonly (float X, float Y) ToppingDrop = (-0.52f, -0.2f);
+    internal static readonly (float X, float Y) ToppingDrop = (-0.52f, -0.2f);
     private static readonly (float X, float Y) CounterDrop = (-0.52f, 0.12f);
 
     // Over the customer at the first counter, where its coins rise.
-    private static readonly Box CoinArea = new(-0.75f, 0.05f, -0.25f, 0.75f);
+    private static readonly PixelBox CoinArea = View.Screen.ToWindow(new WorldBox(-0.75f, 0.05f, -0.25f, 0.75f));
 
     private const int StartCoins = 100;
 
@@ -105,24 +103,26 @@ public sealed class CookingScreenTests
         for (int slot = 3; slot < 8; slot++) GameSave.Customer(store, slot, kind: 1 + slot % 3, state: 3, food: -1);
     }
 
-    // The screen's wooden top frame at its resting height, left of its title.
+    // A tap at a point of the screen.
     internal static void Click(int left, int top, (float X, float Y) at)
     {
-        var (x, y) = ToWindow(at.X, at.Y);
+        var (x, y) = View.Screen.ToWindow(at.X, at.Y);
         Xdo.Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
         Xdo.Run("click", "1");
     }
 
-    // Press, carry in twelve steps and let go, as a finger would.
-    private static void Drag(int left, int top, (float X, float Y) from, (float X, float Y) to)
+    // A drag in twelve steps between two points of the screen.
+    internal static void Drag(int left, int top, (float X, float Y) from, (float X, float Y) to) =>
+        DragPixels(left, top, View.Screen.ToWindow(from.X, from.Y), View.Screen.ToWindow(to.X, to.Y), steps: 12);
+
+    // Press, carry step by step and let go, as a finger would.
+    internal static void DragPixels(int left, int top, (int X, int Y) from, (int X, int Y) to, int steps)
     {
-        var (fx, fy) = ToWindow(from.X, from.Y);
-        var (tx, ty) = ToWindow(to.X, to.Y);
-        Xdo.Run("mousemove", "--sync", (left + fx).ToString(), (top + fy).ToString());
+        Xdo.Run("mousemove", "--sync", (left + from.X).ToString(), (top + from.Y).ToString());
         Xdo.Run("mousedown", "1");
-        for (int step = 1; step <= 12; step++)
+        for (int step = 1; step <= steps; step++)
         {
-            int x = fx + (tx - fx) * step / 12, y = fy + (ty - fy) * step / 12;
+            int x = from.X + (to.X - from.X) * step / steps, y = from.Y + (to.Y - from.Y) * step / steps;
             Xdo.Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
             Thread.Sleep(40);
         }
@@ -130,37 +130,16 @@ public sealed class CookingScreenTests
         Xdo.Run("mouseup", "1");
     }
 
-    private static bool IsBaked((byte R, byte G, byte B) p) => p.R > 190 && p.G > 130 && p.G < 205 && p.B < 140 && p.R - p.B > 80;
+    internal static bool IsBaked((byte R, byte G, byte B) p) => p.R > 190 && p.G > 130 && p.G < 205 && p.B < 140 && p.R - p.B > 80;
 
-    private static bool IsStrawberry((byte R, byte G, byte B) p) => p.R > 170 && p.G < 110 && p.B < 130;
+    internal static bool IsStrawberry((byte R, byte G, byte B) p) => p.R > 170 && p.G < 110 && p.B < 130;
 
     private static bool IsCoin((byte R, byte G, byte B) p) => p.R > 200 && p.G > 160 && p.B < 90;
 
-    private readonly record struct Box(float Left, float Bottom, float Right, float Top);
-
-    private static Box Around((float X, float Y) at, int pixels)
+    // A square about a point of the screen, reaching that many window pixels each way.
+    private static PixelBox Around((float X, float Y) at, int pixels)
     {
-        float half = pixels * ViewHeight / 960f;
-        return new Box(at.X - half, at.Y - half, at.X + half, at.Y + half);
-    }
-
-    private static int Changed(LiveWindow before, LiveWindow after, Box box) =>
-        Pixels(box).Count(p => Differs(before.At(p.X, p.Y), after.At(p.X, p.Y)));
-
-    private static bool Differs((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
-        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;
-
-    private static int Count(LiveWindow shot, Box box, Func<(byte R, byte G, byte B), bool> match) => Pixels(box).Count(p => match(shot.At(p.X, p.Y)));
-
-    internal static (int X, int Y) ToWindow(float x, float y) =>
-        ((int)MathF.Round(270f + x * 960f / ViewHeight), (int)MathF.Round(480f - y * 960f / ViewHeight));
-
-    private static IEnumerable<(int X, int Y)> Pixels(Box box)
-    {
-        var (x0, y1) = ToWindow(box.Left, box.Bottom);
-        var (x1, y0) = ToWindow(box.Right, box.Top);
-        for (int y = Math.Max(0, y0); y < Math.Min(960, y1); y++)
-            for (int x = Math.Max(0, x0); x < Math.Min(540, x1); x++)
-                yield return (x, y);
+        float half = pixels * View.Height / 960f;
+        return View.Screen.ToWindow(new WorldBox(at.X - half, at.Y - half, at.X + half, at.Y + half));
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using static Smoke.Tests.Pixels;
 
 namespace Smoke.Tests;
 
@@ -13,19 +14,10 @@ public sealed class CoreLoopTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
-    // Screen units: 3.335 of them over the window's 960 rows, the screens centred on it.
-    private const float PerUnit = 960f / 3.335f;
-
-    // The cooking screen: the griddles and the counters above them, the fridge's first dish; a dragged topping rides a
-    // topping's height over the finger, a dragged crepe a little over it.
+    // The cooking screen: the griddles and the counters above them; a dragged crepe rides a little over the finger.
     private static readonly float[] PlateX = { -0.52f, -0.22f, 0.22f };
     private const float PlateY = -0.06f;
     private const float CounterDropY = 0.12f;
-    private static readonly (float X, float Y) Dish = (-0.59f, -0.795f);
-    private static readonly (float X, float Y) ToppingDrop = (-0.52f, -0.2f);
-
-    // The flyer screen's street, below the pavement where the main dog hands out its flyers.
-    private static readonly Box Way = new(-0.72f, -0.56f, 0.72f, 0.02f);
 
     // The strawberry farm: its frame's top, and its plants' touch boxes by row and column.
     private const float FarmFrameY = 1.36f;
@@ -33,8 +25,8 @@ public sealed class CoreLoopTests
     private static readonly float[] FarmColumnX = { -0.63f, -0.23f, 0.23f, 0.63f };
 
     // The display's coin counter (top right) and queue counter (top left), in window pixels.
-    private static readonly (int Left, int Top, int Right, int Bottom) CoinDigits = (440, 16, 522, 40);
-    private static readonly (int Left, int Top, int Right, int Bottom) QueueDigits = (42, 116, 102, 142);
+    private static readonly PixelBox CoinDigits = new(440, 16, 522, 40);
+    private static readonly PixelBox QueueDigits = new(42, 116, 102, 142);
 
     private const int FlyerRounds = 3;
 
@@ -182,7 +174,7 @@ public sealed class CoreLoopTests
         Thread.Sleep(1000); // the frame settles and the plants stand in their beds
         var farm = s.Shot("04-farm");
 
-        var rows = FarmRowY.Select(y => FarmColumnX.Select(x => ToWindow(x, y)).Where(p => RedAround(farm, p) >= 6).ToList()).ToList();
+        var rows = FarmRowY.Select(y => FarmColumnX.Select(x => View.Screen.ToWindow(x, y)).Where(p => RedAround(farm, p) >= 6).ToList()).ToList();
         var ripe = rows.OrderByDescending(r => r.Count).First();
         Assert.True(ripe.Count > 0, "no ripe strawberry on the farm of a fresh save");
         var (from, to) = (ripe[0], ripe[^1]);
@@ -200,18 +192,18 @@ public sealed class CoreLoopTests
     private static void Serve(Session s, string name)
     {
         var before = s.Capture();
-        var plate = Around(ToWindow(PlateX[0], PlateY), 12);
+        var plate = PixelBox.Around(View.Screen.ToWindow(PlateX[0], PlateY), 12);
         s.Click(PlateX[0], PlateY);
         Thread.Sleep(5800); // five seconds of baking
         var baked = s.Shot(name + "-baked");
-        int golden = Count(baked, plate, IsBaked);
+        int golden = Count(baked, plate, CookingScreenTests.IsBaked);
         Assert.True(Changed(before, baked, plate) > 150 && golden > 80, $"no crepe baked on the griddle ({golden} golden pixels)");
 
-        s.Drag(Dish, ToppingDrop);
+        s.Drag(CookingScreenTests.Dish, CookingScreenTests.ToppingDrop);
         Thread.Sleep(600);
         var topped = s.Shot(name + "-topped");
-        var topping = Around(ToWindow(PlateX[0], PlateY + 0.06f), 14);
-        Assert.True(Count(topped, topping, IsStrawberry) > 15, "no strawberry on the crepe");
+        var topping = PixelBox.Around(View.Screen.ToWindow(PlateX[0], PlateY + 0.06f), 14);
+        Assert.True(Count(topped, topping, CookingScreenTests.IsStrawberry) > 15, "no strawberry on the crepe");
 
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(90);
         while (DateTime.UtcNow < until)
@@ -223,7 +215,7 @@ public sealed class CoreLoopTests
                 var dropped = s.Capture();
                 Thread.Sleep(1500); // a refused crepe glides home meanwhile
                 var later = s.Capture();
-                if (Count(later, plate, IsBaked) >= golden / 4) continue;
+                if (Count(later, plate, CookingScreenTests.IsBaked) >= golden / 4) continue;
                 s.Save(dropped, name + "-sold");
                 Thread.Sleep(2000);
                 s.Shot(name + "-after");
@@ -260,7 +252,7 @@ public sealed class CoreLoopTests
     // The farm's wooden frame, left of its title, above where any other screen's frame stands.
     private static bool IsFarmOpen(LiveWindow shot)
     {
-        var (x, y) = ToWindow(-0.8f, FarmFrameY);
+        var (x, y) = View.Screen.ToWindow(-0.8f, FarmFrameY);
         var p = shot.At(x, y);
         return p.R > p.B + 60 && p.G < p.R - 20;
     }
@@ -269,15 +261,14 @@ public sealed class CoreLoopTests
     // big as a character, from the top of the street down.
     private static List<(int X, int Y)> FindPassers(LiveWindow shot)
     {
-        var (x0, y1) = ToWindow(Way.Left, Way.Bottom);
-        var (x1, y0) = ToWindow(Way.Right, Way.Top);
+        var (x0, y0, x1, y1) = FlyerScreenTests.Way;
         int w = x1 - x0, h = y1 - y0;
         var odd = new bool[h, w];
         var sum = new int[h + 1, w + 1]; // odd pixels above and left of each corner
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                odd[y, x] = !IsEarth(shot.At(x0 + x, y0 + y));
+                odd[y, x] = !FlyerScreenTests.IsEarth(shot.At(x0 + x, y0 + y));
                 sum[y + 1, x + 1] = sum[y, x + 1] + sum[y + 1, x] - sum[y, x] + (odd[y, x] ? 1 : 0);
             }
         int Count(int l, int t, int r, int b)
@@ -303,25 +294,9 @@ public sealed class CoreLoopTests
         return found;
     }
 
-    private static bool IsEarth((byte R, byte G, byte B) p) => Math.Abs(p.R - 200) < 32 && Math.Abs(p.G - 175) < 32 && Math.Abs(p.B - 148) < 32;
-
-    private static bool IsBaked((byte R, byte G, byte B) p) => p.R > 190 && p.G > 130 && p.G < 205 && p.B < 140 && p.R - p.B > 80;
-
-    private static bool IsStrawberry((byte R, byte G, byte B) p) => p.R > 170 && p.G < 110 && p.B < 130;
-
-    // Strawberry red about a plant's touch box.
-    private static int RedAround(LiveWindow shot, (int X, int Y) at)
-    {
-        int n = 0;
-        for (int y = Math.Max(0, at.Y - 14); y <= Math.Min(959, at.Y + 14); y++)
-            for (int x = Math.Max(0, at.X - 16); x <= Math.Min(539, at.X + 16); x++)
-            {
-                var p = shot.At(x, y);
-                if (p.R > 170 && p.R - p.G > 90 && p.R - p.B > 60) n++;
-            }
-        return n;
-    }
-
+    // Strawberry red about a plant's touch box, 16 pixels each side of it and 14 above and below.
+    private static int RedAround(LiveWindow shot, (int X, int Y) at) =>
+        Count(shot, new PixelBox(at.X - 16, at.Y - 14, at.X + 17, at.Y + 15), p => p.R > 170 && p.R - p.G > 90 && p.R - p.B > 60);
 
     // Who the dogs are and where they work, not their needs, which run on with the clock.
     private static bool IsDogKey(string key) =>
@@ -332,54 +307,9 @@ public sealed class CoreLoopTests
     private static string Describe(Dictionary<string, string> save, string prefix) =>
         string.Join(",", save.Where(kv => kv.Key.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => $"{kv.Key}={kv.Value}"));
 
-    private readonly record struct Box(float Left, float Bottom, float Right, float Top);
-
-    private static (int Left, int Top, int Right, int Bottom) Around((int X, int Y) at, int pixels) =>
-        (at.X - pixels, at.Y - pixels, at.X + pixels, at.Y + pixels);
-
-    private static int Changed(LiveWindow before, LiveWindow after, (int Left, int Top, int Right, int Bottom) box)
-    {
-        int n = 0;
-        for (int y = Math.Max(0, box.Top); y < Math.Min(960, box.Bottom); y++)
-            for (int x = Math.Max(0, box.Left); x < Math.Min(540, box.Right); x++)
-            {
-                var (a, b) = (before.At(x, y), after.At(x, y));
-                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60) n++;
-            }
-        return n;
-    }
-
     // The counters' digits, dark on their pale fields: a field's tint (the queue's flashes when the line is full) is
     // not a change of number.
-    private static int InkChanged(LiveWindow before, LiveWindow after, (int Left, int Top, int Right, int Bottom) box)
-    {
-        static bool Ink((byte R, byte G, byte B) p) => p.R + p.G + p.B < 400;
-        int n = 0;
-        for (int y = box.Top; y < box.Bottom; y++)
-            for (int x = box.Left; x < box.Right; x++)
-                if (Ink(before.At(x, y)) != Ink(after.At(x, y))) n++;
-        return n;
-    }
-
-    private static int Count(LiveWindow shot, (int Left, int Top, int Right, int Bottom) box, Func<(byte R, byte G, byte B), bool> match)
-    {
-        int n = 0;
-        for (int y = Math.Max(0, box.Top); y < Math.Min(960, box.Bottom); y++)
-            for (int x = Math.Max(0, box.Left); x < Math.Min(540, box.Right); x++)
-                if (match(shot.At(x, y))) n++;
-        return n;
-    }
-
-    private static (int X, int Y) ToWindow(float x, float y) => ((int)MathF.Round(270f + x * PerUnit), (int)MathF.Round(480f - y * PerUnit));
-
-    private static IEnumerable<(int X, int Y)> Pixels(Box box)
-    {
-        var (x0, y1) = ToWindow(box.Left, box.Bottom);
-        var (x1, y0) = ToWindow(box.Right, box.Top);
-        for (int y = Math.Max(0, y0); y < Math.Min(960, y1); y++)
-            for (int x = Math.Max(0, x0); x < Math.Min(540, x1); x++)
-                yield return (x, y);
-    }
+    private static int InkChanged(LiveWindow before, LiveWindow after, PixelBox box) => Changed(before, after, box, static p => p.R + p.G + p.B < 400);
 
     /// <summary>The running game's window, its pointer and its captures, saved in order for looking at afterwards.</summary>
     private sealed class Session
@@ -425,11 +355,7 @@ public sealed class CoreLoopTests
             return null;
         }
 
-        public void Click(float x, float y)
-        {
-            var (px, py) = ToWindow(x, y);
-            ClickPixel(px, py);
-        }
+        public void Click(float x, float y) => CookingScreenTests.Click(Left, Top, (x, y));
 
         public void ClickPixel(int x, int y)
         {
@@ -437,21 +363,8 @@ public sealed class CoreLoopTests
             Xdo.Run("click", "1");
         }
 
-        public void Drag((float X, float Y) from, (float X, float Y) to) => DragPixels(ToWindow(from.X, from.Y), ToWindow(to.X, to.Y), steps: 12);
+        public void Drag((float X, float Y) from, (float X, float Y) to) => CookingScreenTests.Drag(Left, Top, from, to);
 
-        // Press, carry step by step and let go, as a finger would.
-        public void DragPixels((int X, int Y) from, (int X, int Y) to, int steps)
-        {
-            Xdo.Run("mousemove", "--sync", (Left + from.X).ToString(), (Top + from.Y).ToString());
-            Xdo.Run("mousedown", "1");
-            for (int step = 1; step <= steps; step++)
-            {
-                int x = from.X + (to.X - from.X) * step / steps, y = from.Y + (to.Y - from.Y) * step / steps;
-                Xdo.Run("mousemove", "--sync", (Left + x).ToString(), (Top + y).ToString());
-                Thread.Sleep(40);
-            }
-            Thread.Sleep(150);
-            Xdo.Run("mouseup", "1");
-        }
+        public void DragPixels((int X, int Y) from, (int X, int Y) to, int steps) => CookingScreenTests.DragPixels(Left, Top, from, to, steps);
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Logging;
 using Engine.Storage;
+using static Smoke.Tests.Pixels;
 
 namespace Smoke.Tests;
 
@@ -56,22 +57,23 @@ public sealed class CustomersTests
         var without = Screenshot.Load(emptyShot);
         for (int i = 0; i < Counters.Length; i++)
         {
-            int changed = Changed(with, without, CharacterBox(with, Counters[i]));
+            int changed = Changed(with, without, CharacterBox(with, Counters[i]), Threshold);
             Assert.True(changed > CharacterPixels / 4, $"counter {i + 1}: only {changed} pixels differ from the empty square; nobody stands there");
         }
-        int elsewhere = Changed(with, without, SquareBox(with)) - Changed(with, without, WagonBox(with))
-            - Counters.Sum(c => Changed(with, without, CharacterBox(with, c)));
+        int elsewhere = Changed(with, without, SquareBox(with), Threshold) - Changed(with, without, WagonBox(with), Threshold)
+            - Counters.Sum(c => Changed(with, without, CharacterBox(with, c), Threshold));
         Assert.True(elsewhere > 3 * CharacterPixels, $"only {elsewhere} pixels of the square differ away from the counters; the line is not there");
         var (l, t) = ToPixel(with, LineGround.Left, LineGround.Top);
         var (r, b) = ToPixel(with, LineGround.Right, LineGround.Bottom);
-        int line = Changed(with, without, new Box(l, t, r, b));
+        int line = Changed(with, without, new PixelBox(l, t, r, b), Threshold);
         Assert.True(line > 3 * CharacterPixels, $"only {line} pixels of the line's ground differ; its customers did not walk into it");
     }
 
     // About what one standing customer covers at this window size (40 x 63 pixels, not all of it drawn).
     private const int CharacterPixels = 1200;
 
-    private readonly record struct Box(int Left, int Top, int Right, int Bottom);
+    // A pixel differs clearly between the two screenshots when its red, green and blue differ by more than this together.
+    private const int Threshold = 40;
 
     // A point of the root's space in pixels of the screenshot, y from the top.
     private static (int X, int Y) ToPixel(Screenshot image, float x, float y)
@@ -81,40 +83,26 @@ public sealed class CustomersTests
     }
 
     // The box a character covers standing with its feet on a point.
-    private static Box CharacterBox(Screenshot image, (float X, float Y) feet)
+    private static PixelBox CharacterBox(Screenshot image, (float X, float Y) feet)
     {
         var (x, y) = ToPixel(image, feet.X, feet.Y);
         int half = (int)(0.06f * image.Height / ViewHeight), tall = (int)(0.2f * image.Height / ViewHeight);
-        return new Box(x - half, y - tall, x + half, y + 4);
+        return new PixelBox(x - half, y - tall, x + half, y + 4);
     }
 
     // The square below the road, and the first area's wagon body on it (from its front line at -0.5 to 0.92).
-    private static Box SquareBox(Screenshot image)
+    private static PixelBox SquareBox(Screenshot image)
     {
         var (l, t) = ToPixel(image, -ViewHeight, 1.18f);
         var (r, b) = ToPixel(image, ViewHeight, -1.25f);
-        return new Box(l, t, r, b);
+        return new PixelBox(l, t, r, b);
     }
 
-    private static Box WagonBox(Screenshot image)
+    private static PixelBox WagonBox(Screenshot image)
     {
         var (l, t) = ToPixel(image, -0.2f, 0.92f);
         var (r, b) = ToPixel(image, 0.8f, -0.5f);
-        return new Box(l, t, r, b);
-    }
-
-    // Pixels of the box that differ clearly between the two screenshots.
-    private static int Changed(Screenshot a, Screenshot b, Box box)
-    {
-        int changed = 0;
-        for (int y = Math.Max(0, box.Top); y < Math.Min(a.Height, box.Bottom); y++)
-            for (int x = Math.Max(0, box.Left); x < Math.Min(a.Width, box.Right); x++)
-            {
-                var p = a.At(x, y);
-                var q = b.At(x, y);
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 40) changed++;
-            }
-        return changed;
+        return new PixelBox(l, t, r, b);
     }
 
     // A save past the first run at the first wagon; with customers, two at counters, seven in the line and one eating.

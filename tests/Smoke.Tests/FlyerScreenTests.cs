@@ -1,5 +1,6 @@
 using Engine.Logging;
 using Engine.Storage;
+using static Smoke.Tests.Pixels;
 
 namespace Smoke.Tests;
 
@@ -11,11 +12,8 @@ public sealed class FlyerScreenTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    // The view is 3.335 world units high over 960 pixels, centred on the window; the screens sit on the camera.
-    private const float ViewHeight = 3.335f;
-
     // Where the passers-by cross the screen's page, below the pavement (the main dog's stand is above it).
-    private static readonly (float Left, float Bottom, float Right, float Top) Way = (-0.72f, -0.56f, 0.72f, 0.02f);
+    internal static readonly PixelBox Way = View.Screen.ToWindow(new WorldBox(-0.72f, -0.56f, 0.72f, 0.02f));
 
     private const int ExtraClicks = 2;
 
@@ -67,7 +65,7 @@ public sealed class FlyerScreenTests
         Assert.True(game.ExitCode == 0, game.Describe());
 
         // The clicked passer-by holds the flyer and walks on: what was there has changed.
-        int moved = Changed(open, handed, (passer.Value.X - 25, passer.Value.Y - 30, passer.Value.X + 25, passer.Value.Y + 30), static p => !IsEarth(p));
+        int moved = Changed(open, handed, new PixelBox(passer.Value.X - 25, passer.Value.Y - 30, passer.Value.X + 25, passer.Value.Y + 30), static p => !IsEarth(p));
         Assert.True(moved > 100, $"only {moved} pixels changed where the passer-by was clicked");
 
         using var store = new SqliteKeyValueStore(Path.Combine(data, "crepe-wagon", "save.db"), new MemoryLog());
@@ -83,7 +81,7 @@ public sealed class FlyerScreenTests
     // as big as a character.
     private static (int X, int Y)? FindPasser(LiveWindow shot)
     {
-        var odd = Pixels(Way).Where(p => !IsEarth(shot.At(p.X, p.Y))).ToList();
+        var odd = Way.On(shot).Where(p => !IsEarth(shot.At(p.X, p.Y))).ToList();
         foreach (var first in odd)
         {
             var patch = odd.Where(p => Math.Abs(p.X - first.X) < 25 && p.Y >= first.Y && p.Y - first.Y < 60).ToList();
@@ -92,29 +90,5 @@ public sealed class FlyerScreenTests
         return null;
     }
 
-    private static bool IsEarth((byte R, byte G, byte B) p) => Math.Abs(p.R - 200) < 32 && Math.Abs(p.G - 175) < 32 && Math.Abs(p.B - 148) < 32;
-
-    private static int Changed(LiveWindow before, LiveWindow after, (int Left, int Top, int Right, int Bottom) box, Func<(byte R, byte G, byte B), bool> match)
-    {
-        int n = 0;
-        for (int y = Math.Max(0, box.Top); y < Math.Min(960, box.Bottom); y++)
-            for (int x = Math.Max(0, box.Left); x < Math.Min(540, box.Right); x++)
-                if (match(after.At(x, y)) != match(before.At(x, y))) n++;
-        return n;
-    }
-
-    private static (int X, int Y) ToWindow(float x, float y) =>
-        ((int)MathF.Round(270f + x * 960f / ViewHeight), (int)MathF.Round(480f - y * 960f / ViewHeight));
-
-    private static IEnumerable<(int X, int Y)> Pixels((float Left, float Bottom, float Right, float Top) box)
-    {
-        var (x0, y1) = ToWindow(box.Left, box.Bottom);
-        var (x1, y0) = ToWindow(box.Right, box.Top);
-        for (int y = Math.Max(0, y0); y < Math.Min(960, y1); y++)
-            for (int x = Math.Max(0, x0); x < Math.Min(540, x1); x++)
-                yield return (x, y);
-    }
-
-    private static int Count(LiveWindow shot, (float Left, float Bottom, float Right, float Top) box, Func<(byte R, byte G, byte B), bool> match) =>
-        Pixels(box).Count(p => match(shot.At(p.X, p.Y)));
+    internal static bool IsEarth((byte R, byte G, byte B) p) => Math.Abs(p.R - 200) < 32 && Math.Abs(p.G - 175) < 32 && Math.Abs(p.B - 148) < 32;
 }

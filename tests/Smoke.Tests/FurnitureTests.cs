@@ -1,3 +1,5 @@
+using static Smoke.Tests.Pixels;
+
 namespace Smoke.Tests;
 
 /// <summary>
@@ -8,17 +10,13 @@ public sealed class FurnitureTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    // The window shows 3.335 units of height, the wagon scenes' root 0.05 below the middle.
-    private const float ViewHeight = 3.335f;
-    private const float RootY = -0.05f;
-
     // Where a new game puts the first wagon's pieces, in the scene root's space (the save record's layout table),
     // and the boxes their pictures cover around that place.
     private static readonly (float X, float Y) Bed = (0.18f, 0.71f);
     private static readonly (float X, float Y) Shower = (0.25f, -0.12f);
     private static readonly (float X, float Y) Lamp = (-0.61f, 0.9f);
-    private static readonly Box BedBox = new(Bed.X - 0.18f, Bed.Y - 0.1f, Bed.X + 0.18f, Bed.Y + 0.27f);
-    private static readonly Box ShowerBox = new(Shower.X - 0.14f, Shower.Y - 0.12f, Shower.X + 0.14f, Shower.Y + 0.43f);
+    private static readonly PixelBox BedBox = InWagon(Bed.X - 0.18f, Bed.Y - 0.1f, Bed.X + 0.18f, Bed.Y + 0.27f);
+    private static readonly PixelBox ShowerBox = InWagon(Shower.X - 0.14f, Shower.Y - 0.12f, Shower.X + 0.14f, Shower.Y + 0.43f);
 
     [DisplayFact]
     public void The_first_wagons_bed_shower_and_lamp_stand_in_place_and_the_dog_dragged_into_the_shower_washes()
@@ -37,7 +35,7 @@ public sealed class FurnitureTests
         Assert.True(Count(image, BedBox, IsBlanketBlue) > 300, "no blue blanket on the bed");
         Assert.True(Count(image, BedBox, IsWood) > 200, "no wooden bed frame");
         Assert.True(Count(image, ShowerBox, IsTile) > 800, "no tiled shower wall");
-        Assert.True(Count(image, new Box(Lamp.X - 0.03f, Lamp.Y + 0.03f, Lamp.X + 0.03f, Lamp.Y + 0.4f), IsIron) > 60, "no lamp post");
+        Assert.True(Count(image, InWagon(Lamp.X - 0.03f, Lamp.Y + 0.03f, Lamp.X + 0.03f, Lamp.Y + 0.4f), IsIron) > 60, "no lamp post");
 
         string washing = Paths.TempFile("furniture-dog-washing.png");
         using var game = GameSave.StartGame(data, "--announce-ready", "--screenshot", washing);
@@ -48,7 +46,7 @@ public sealed class FurnitureTests
 
         // The wagon drives in with the dog hidden; it is found once it stands in the wagon, off the bed and shower.
         // The dog wanders: one that stepped away between the look and the press is looked for and dragged again.
-        var (sx, sy) = ToWindow(Shower.X, Shower.Y + 0.02f);
+        var (sx, sy) = View.Wagon.ToWindow(Shower.X, Shower.Y + 0.02f);
         (int X, int Y, LiveWindow Shot)? dog = null;
         LiveWindow? live = null;
         for (int attempt = 0; attempt < DragAttempts; attempt++)
@@ -58,7 +56,7 @@ public sealed class FurnitureTests
             Drag(left, top, dog!.Value.X, dog.Value.Y, sx, sy);
             Thread.Sleep(1500); // a wash lasts twelve seconds
             live = LiveWindow.Capture(window, width, height);
-            if (Pixels(ShowerBox).Count(p => Differs(dog.Value.Shot.At(p.X, p.Y), live.At(p.X, p.Y))) > 1500) break;
+            if (Changed(dog.Value.Shot, live, ShowerBox) > 1500) break;
         }
         Xdo.Run("windowfocus", "--sync", window);
         Xdo.Run("key", "Escape"); // the game quits and its last frame is captured
@@ -67,14 +65,14 @@ public sealed class FurnitureTests
         // Against the window before the drag: the dog has left its place, and stands in the shower under the water
         // (seen through the glass, so found by what changed there rather than by its colour).
         var before = dog!.Value.Shot;
-        var was = new Box(FromWindowX(dog.Value.X - 20), FromWindowY(dog.Value.Y + 25), FromWindowX(dog.Value.X + 20), FromWindowY(dog.Value.Y - 25));
-        foreach (var shot in new IPixels[] { new LivePixels(live!), new ShotPixels(Screenshot.Load(washing)) })
+        var was = InWagon(FromWindowX(dog.Value.X - 20), FromWindowY(dog.Value.Y + 25), FromWindowX(dog.Value.X + 20), FromWindowY(dog.Value.Y - 25));
+        foreach (var shot in new IFrame[] { live!, Screenshot.Load(washing) })
         {
-            int changed = Pixels(ShowerBox).Count(p => Differs(before.At(p.X, p.Y), shot.At(p.X, p.Y)));
+            int changed = Changed(before, shot, ShowerBox);
             Assert.True(changed > 1500, $"only {changed} pixels of the shower changed: no dog washes in it");
             int left_behind = Count(shot, was, IsDogOrange);
-            Assert.True(left_behind < Count(new LivePixels(before), was, IsDogOrange) / 4, $"the dog is still where it stood ({left_behind} of its pixels)");
-            Assert.True(Count(shot, new Box(Shower.X - 0.07f, Shower.Y + 0.05f, Shower.X + 0.07f, Shower.Y + 0.2f), IsWater) > 8, "no water falls on the dog");
+            Assert.True(left_behind < Count(before, was, IsDogOrange) / 4, $"the dog is still where it stood ({left_behind} of its pixels)");
+            Assert.True(Count(shot, InWagon(Shower.X - 0.07f, Shower.Y + 0.05f, Shower.X + 0.07f, Shower.Y + 0.2f), IsWater) > 8, "no water falls on the dog");
         }
     }
 
@@ -98,12 +96,11 @@ public sealed class FurnitureTests
         Xdo.Run("mouseup", "1");
     }
 
-    private static bool Differs((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
-        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;
+    private static PixelBox InWagon(float left, float bottom, float right, float top) => View.Wagon.ToWindow(new WorldBox(left, bottom, right, top));
 
-    private static float FromWindowX(int x) => (x - 270f) * ViewHeight / 960f;
+    private static float FromWindowX(int x) => (x - 270f) * View.Height / 960f;
 
-    private static float FromWindowY(int y) => (480f - y) * ViewHeight / 960f - RootY;
+    private static float FromWindowY(int y) => (480f - y) * View.Height / 960f - View.Wagon.RootY;
 
     private static bool IsDogOrange((byte R, byte G, byte B) p) => MainDog.IsDogOrange(p);
 
@@ -116,42 +113,4 @@ public sealed class FurnitureTests
     private static bool IsIron((byte R, byte G, byte B) p) => p.R < 110 && p.G < 110 && p.B < 125;
 
     private static bool IsWater((byte R, byte G, byte B) p) => p.B > 200 && p.B - p.R > 35 && p.G > 170;
-
-    private static (int X, int Y) ToWindow(float x, float y) =>
-        ((int)MathF.Round(270f + x * 960f / ViewHeight), (int)MathF.Round(480f - (y + RootY) * 960f / ViewHeight));
-
-    private static IEnumerable<(int X, int Y)> Pixels(Box box)
-    {
-        var (x0, y1) = ToWindow(box.Left, box.Bottom);
-        var (x1, y0) = ToWindow(box.Right, box.Top);
-        for (int y = Math.Max(0, y0); y < Math.Min(960, y1); y++)
-            for (int x = Math.Max(0, x0); x < Math.Min(540, x1); x++)
-                yield return (x, y);
-    }
-
-    private static int Count(IPixels image, Box box, Func<(byte R, byte G, byte B), bool> match) => Pixels(box).Count(p => match(image.At(p.X, p.Y)));
-
-    private static int Count(Screenshot image, Box box, Func<(byte R, byte G, byte B), bool> match) => Count(new ShotPixels(image), box, match);
-
-    // A new game past the first run, at the first wagon; its furniture is the new game's.
-    private readonly record struct Box(float Left, float Bottom, float Right, float Top);
-
-    private interface IPixels
-    {
-        (byte R, byte G, byte B) At(int x, int y);
-    }
-
-    private sealed class LivePixels(LiveWindow live) : IPixels
-    {
-        public (byte R, byte G, byte B) At(int x, int y) => live.At(x, y);
-    }
-
-    private sealed class ShotPixels : IPixels
-    {
-        private readonly Screenshot shot;
-
-        public ShotPixels(Screenshot shot) => this.shot = shot;
-
-        public (byte R, byte G, byte B) At(int x, int y) => shot.At(x, y);
-    }
 }

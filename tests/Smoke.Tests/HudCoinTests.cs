@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Logging;
 using Engine.Storage;
+using static Smoke.Tests.Pixels;
 
 namespace Smoke.Tests;
 
@@ -14,23 +15,22 @@ public sealed class HudCoinTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
     // The window shows 3.335 units of height, 288 pixels a unit, centred on the window.
-    private const float PerUnit = 960f / 3.335f;
-    private const float HalfWidth = 540f / 2f / PerUnit;
-    private const float HalfHeight = 3.335f / 2f;
+    private const float HalfWidth = 540f / 2f / View.PerUnit;
+    private const float HalfHeight = View.Height / 2f;
 
     // The coin box sits (-0.29, -0.1) from the top-right corner; the total 0.07 left of and 0.09 below it.
     private static readonly (float X, float Y) Coin = (HalfWidth - 0.29f, HalfHeight - 0.1f);
     private static readonly (float X, float Y) Total = (Coin.X - 0.07f, Coin.Y - 0.09f);
 
     // The lower half of the total's panel, below the coin box; and the coin box's amount, right of its coin mark.
-    private static readonly Box TotalPanel = new(Total.X - 0.19f, Total.Y - 0.045f, Total.X + 0.19f, Coin.Y - 0.065f);
-    private static readonly Box Amount = new(Coin.X - 0.08f, Coin.Y - 0.045f, Coin.X + 0.2f, Coin.Y + 0.045f);
+    private static readonly PixelBox TotalPanel = OnScreen(Total.X - 0.19f, Total.Y - 0.045f, Total.X + 0.19f, Coin.Y - 0.065f);
+    private static readonly PixelBox Amount = OnScreen(Coin.X - 0.08f, Coin.Y - 0.045f, Coin.X + 0.2f, Coin.Y + 0.045f);
 
     // The wagon's part of the scene, from the road to under its wheels.
-    private static readonly Box Scene = new(-HalfWidth, -0.6f, HalfWidth, HalfHeight - 0.3f);
+    private static readonly PixelBox Scene = OnScreen(-HalfWidth, -0.6f, HalfWidth, HalfHeight - 0.3f);
 
     // The payment's tag opens 0.125 below the box.
-    private static readonly Box Tag = new(Coin.X - 0.15f, Coin.Y - 0.17f, Coin.X + 0.2f, Coin.Y - 0.09f);
+    private static readonly PixelBox Tag = OnScreen(Coin.X - 0.15f, Coin.Y - 0.17f, Coin.X + 0.2f, Coin.Y - 0.09f);
 
     private const int StartCoins = 1000;
     private const int Payout = 50000;
@@ -143,10 +143,10 @@ public sealed class HudCoinTests
         Assert.Equal(0, store.GetInt("WAGON_STOCK_SALES_1", -1));
     }
 
-    private readonly record struct Box(float Left, float Bottom, float Right, float Top);
+    private static PixelBox OnScreen(float left, float bottom, float right, float top) => View.Screen.ToWindow(new WorldBox(left, bottom, right, top));
 
     // Captures 1.5 s apart until the box is the same in two of them; the later one.
-    private static LiveWindow WaitUntilStill(string window, int width, int height, Box box)
+    private static LiveWindow WaitUntilStill(string window, int width, int height, PixelBox box)
     {
         var last = LiveWindow.Capture(window, width, height);
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
@@ -162,7 +162,7 @@ public sealed class HudCoinTests
 
     private static void MoveTo(int left, int top, (float X, float Y) at)
     {
-        var (x, y) = ToWindow(at.X, at.Y);
+        var (x, y) = View.Screen.ToWindow(at.X, at.Y);
         Xdo.Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
     }
 
@@ -185,26 +185,6 @@ public sealed class HudCoinTests
 
     private static bool IsInk((byte R, byte G, byte B) p) => p.R < 90 && p.G < 80 && p.B < 100;
 
-    private static int Count(LiveWindow shot, Box box, Func<(byte R, byte G, byte B), bool> match) => Pixels(box).Count(p => match(shot.At(p.X, p.Y)));
-
     /// <summary>How many pixels of the coin box's amount differ between two captures of a 540 x 960 window.</summary>
     internal static int AmountChanged(LiveWindow before, LiveWindow after) => Changed(before, after, Amount);
-
-    private static int Changed(LiveWindow before, LiveWindow after, Box box) =>
-        Pixels(box).Count(p => Differs(before.At(p.X, p.Y), after.At(p.X, p.Y)));
-
-    private static bool Differs((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
-        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;
-
-    private static (int X, int Y) ToWindow(float x, float y) =>
-        ((int)MathF.Round(270f + x * PerUnit), (int)MathF.Round(480f - y * PerUnit));
-
-    private static IEnumerable<(int X, int Y)> Pixels(Box box)
-    {
-        var (x0, y1) = ToWindow(box.Left, box.Bottom);
-        var (x1, y0) = ToWindow(box.Right, box.Top);
-        for (int y = Math.Max(0, y0); y < Math.Min(960, y1); y++)
-            for (int x = Math.Max(0, x0); x < Math.Min(540, x1); x++)
-                yield return (x, y);
-    }
 }

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Smoke.Tests;
 
 /// <summary>The window's pixels as the X server holds them now, read through Xlib while the game runs.</summary>
-internal sealed class LiveWindow
+internal sealed class LiveWindow : IFrame
 {
     private const int ZPixmap = 2;
     private readonly uint[] pixels;
@@ -17,6 +17,10 @@ internal sealed class LiveWindow
         this.width = width;
         this.height = height;
     }
+
+    public int Width => width;
+
+    public int Height => height;
 
     public (byte R, byte G, byte B) At(int x, int y)
     {

@@ -1,5 +1,6 @@
 using Engine.Logging;
 using Engine.Storage;
+using static Smoke.Tests.Pixels;
 using Live = Smoke.Tests.LiveWindow;
 
 namespace Smoke.Tests;
@@ -41,7 +42,8 @@ public sealed class LunchRiderTests
         float perUnit = height / ViewHeight;
         int roadTop = (int)MathF.Round(TopBar * perUnit) + 2;
         int roadBottom = (int)MathF.Round(height / 2f - (RoadBottom + RootY) * perUnit);
-        int Road(Live a, Live b) => Changed(a, b, roadTop, roadBottom, width);
+        var road = new PixelBox(0, roadTop, width, roadBottom);
+        int Road(Live a, Live b) => Changed(a, b, road);
 
         // A picture a second, kept to look at the ride, the parking and the hand-over afterwards. The wagon drives
         // in along the road first; once the road has stood still for three pictures it is bare, and then only the
@@ -94,19 +96,6 @@ public sealed class LunchRiderTests
 
     // The scene's first pictures come before the wagon sets off.
     private const int FirstLook = 5;
-
-    private static int Changed(Live a, Live b, int top, int bottom, int width)
-    {
-        int changed = 0;
-        for (int y = top; y < bottom; y++)
-            for (int x = 0; x < width; x++)
-            {
-                var (r1, g1, b1) = a.At(x, y);
-                var (r2, g2, b2) = b.At(x, y);
-                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 60) changed++;
-            }
-        return changed;
-    }
 
     // A part-time dog cooking at the first wagon, with a full fridge and customers at the counters and
     // in the line: cooking uses its hunger up (two a second from a full hundred), then it walks to the wagon hungry

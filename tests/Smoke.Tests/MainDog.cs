@@ -1,3 +1,5 @@
+using static Smoke.Tests.Pixels;
+
 namespace Smoke.Tests;
 
 /// <summary>
@@ -6,15 +8,10 @@ namespace Smoke.Tests;
 /// </summary>
 internal static class MainDog
 {
-    // The window shows 3.335 units of height, the wagon scenes' root 0.05 below the middle.
-    private const float ViewHeight = 3.335f;
-    private const float RootY = -0.05f;
-    private const float PerUnit = 960f / ViewHeight;
-
     // The wagon's floor, where the main dog wanders, and the bed and shower of a new game, which it may stand in.
-    private static readonly Box Floor = new(-0.13f, -0.4f, 0.71f, 1.06f);
-    internal static readonly Box BedBox = new(0f, 0.61f, 0.36f, 0.98f);
-    internal static readonly Box ShowerBox = new(0.11f, -0.24f, 0.39f, 0.31f);
+    private static readonly PixelBox Floor = View.Wagon.ToWindow(new WorldBox(-0.13f, -0.4f, 0.71f, 1.06f));
+    internal static readonly PixelBox BedBox = View.Wagon.ToWindow(new WorldBox(0f, 0.61f, 0.36f, 0.98f));
+    internal static readonly PixelBox ShowerBox = View.Wagon.ToWindow(new WorldBox(0.11f, -0.24f, 0.39f, 0.31f));
 
     // The bottom panel's keys, in the panel's own units from the view's lower-left corner.
     internal static readonly (float X, float Y) KitchenKey = (0.565f, 0.43f);
@@ -35,8 +32,6 @@ internal static class MainDog
     // The dashboard's cream board.
     internal static bool IsBoard((byte R, byte G, byte B) p) => p.R > 235 && p.G > 220 && p.B > 190 && p.B < 235;
 
-    internal readonly record struct Box(float Left, float Bottom, float Right, float Top);
-
     /// <summary>
     /// The middle of the main dog's orange, in window pixels, once it stands on the floor off the furniture, and the
     /// window as it was then.
@@ -49,7 +44,7 @@ internal static class MainDog
             Thread.Sleep(400);
             var shot = LiveWindow.Capture(window, width, height);
             long sx = 0, sy = 0, n = 0;
-            foreach (var (x, y) in Pixels(Floor))
+            foreach (var (x, y) in Floor.On(shot))
             {
                 if (Inside(BedBox, x, y) || Inside(ShowerBox, x, y) || !IsDogOrange(shot.At(x, y))) continue;
                 sx += x;
@@ -82,7 +77,7 @@ internal static class MainDog
     }
 
     // Right of the portrait, between a dog's need rows and its keys, and just above the controller's board.
-    private const int PanelBoardY = 960 - (int)(0.3f * PerUnit);
+    private const int PanelBoardY = 960 - (int)(0.3f * View.PerUnit);
 
     /// <summary>The highest row of the dashboard's cream board down the middle of the window; the bottom when none shows.</summary>
     internal static int BoardTop(LiveWindow shot)
@@ -151,7 +146,7 @@ internal static class MainDog
     /// <summary>Whether a work's screen is open: its wooden top frame at its resting height, left of its title.</summary>
     internal static bool IsScreenOpen(LiveWindow shot)
     {
-        var (x, y) = ((int)MathF.Round(270f - 0.625f * PerUnit), (int)MathF.Round(480f - 0.65f * PerUnit));
+        var (x, y) = View.Screen.ToWindow(-0.625f, 0.65f);
         var p = shot.At(x, y);
         return p.R > p.B + 60 && p.G < p.R - 20;
     }
@@ -172,24 +167,5 @@ internal static class MainDog
     }
 
     internal static (int X, int Y) PanelToWindow((float X, float Y) key) =>
-        ((int)MathF.Round(key.X * PerUnit), (int)MathF.Round(960f - key.Y * PerUnit));
-
-    internal static (int X, int Y) ToWindow(float x, float y) =>
-        ((int)MathF.Round(270f + x * PerUnit), (int)MathF.Round(480f - (y + RootY) * PerUnit));
-
-    internal static IEnumerable<(int X, int Y)> Pixels(Box box)
-    {
-        var (x0, y1) = ToWindow(box.Left, box.Bottom);
-        var (x1, y0) = ToWindow(box.Right, box.Top);
-        for (int y = Math.Max(0, y0); y < Math.Min(960, y1); y++)
-            for (int x = Math.Max(0, x0); x < Math.Min(540, x1); x++)
-                yield return (x, y);
-    }
-
-    internal static bool Inside(Box box, int x, int y)
-    {
-        var (x0, y1) = ToWindow(box.Left, box.Bottom);
-        var (x1, y0) = ToWindow(box.Right, box.Top);
-        return x >= x0 && x < x1 && y >= y0 && y < y1;
-    }
+        ((int)MathF.Round(key.X * View.PerUnit), (int)MathF.Round(960f - key.Y * View.PerUnit));
 }

@@ -1,4 +1,5 @@
 using Engine.Storage;
+using static Smoke.Tests.Pixels;
 
 namespace Smoke.Tests;
 
@@ -12,15 +13,13 @@ public sealed class MakeoverTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
-    private const float PerUnit = 960f / 3.335f;
-
     // The storage screen's LAYOUT key and the list's ARRANGE key in the same place (screen units from the window's
     // middle), the panel's DONE key (panel units).
     private static readonly (float X, float Y) PageKey = (0.42f, -0.5f);
     private static readonly (float X, float Y) DoneKey = (1.875f - 0.3f, 0.13f);
 
     // Left of the wagon's awning, where the line and the counters are: the customers stand there.
-    private static readonly MainDog.Box Queue = new(-0.95f, -0.45f, -0.32f, 1.1f);
+    private static readonly PixelBox Queue = View.Wagon.ToWindow(new WorldBox(-0.95f, -0.45f, -0.32f, 1.1f));
 
     private const int RoomKey = 4;
 
@@ -47,7 +46,7 @@ public sealed class MakeoverTests
         Assert.True(storage is not null, "the ROOM key never opened the storage screen\n" + game.Describe());
         storage!.SavePng(Paths.TempFile("makeover-2-storage.png"));
 
-        var (keyX, keyY) = MainDog.ToWindow(PageKey.X, PageKey.Y + 0.05f);
+        var (keyX, keyY) = View.Wagon.ToWindow(PageKey.X, PageKey.Y + 0.05f);
         // The list opens where the storage screen was: it shows once the storage screen's frame has gone.
         Thread.Sleep(400);
         Click(left, top, (keyX, keyY));
@@ -134,19 +133,11 @@ public sealed class MakeoverTests
         return green > 12;
     }
 
-    private static int Changed(LiveWindow a, LiveWindow b, MainDog.Box box) =>
-        MainDog.Pixels(box).Count(p =>
-        {
-            var (r0, g0, b0) = a.At(p.X, p.Y);
-            var (r1, g1, b1) = b.At(p.X, p.Y);
-            return Math.Abs(r0 - r1) + Math.Abs(g0 - g1) + Math.Abs(b0 - b1) > 60;
-        });
-
     // The customers' clothes and fur are what is saturated there; the ground, the awning's cream and the wagon's wood are not.
     private static int Colourful(LiveWindow shot) =>
-        MainDog.Pixels(Queue).Count(p =>
+        Count(shot, Queue, p =>
         {
-            var (r, g, b) = shot.At(p.X, p.Y);
+            var (r, g, b) = p;
             int max = Math.Max(r, Math.Max(g, b)), min = Math.Min(r, Math.Min(g, b));
             return max - min > 90;
         });

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using static Smoke.Tests.Pixels;
 
 namespace Smoke.Tests;
 
@@ -100,7 +101,7 @@ public sealed class PanelTests
         while (watch.Elapsed < TimeSpan.FromSeconds(1))
         {
             var shot = LiveWindow.Capture(window, width, height);
-            int changed = ChangedAround(still, shot, ShopLock, 16);
+            int changed = Changed(still, shot, PixelBox.Around(ShopLock, 16));
             if (changed > shaken)
             {
                 shaken = changed;
@@ -130,17 +131,5 @@ public sealed class PanelTests
             if (done(LiveWindow.Capture(window, width, height))) return true;
         }
         return false;
-    }
-
-    private static int ChangedAround(LiveWindow a, LiveWindow b, (int X, int Y) at, int r)
-    {
-        int n = 0;
-        for (int y = Math.Max(0, at.Y - r); y < Math.Min(960, at.Y + r); y++)
-            for (int x = Math.Max(0, at.X - r); x < Math.Min(540, at.X + r); x++)
-            {
-                var (p, q) = (a.At(x, y), b.At(x, y));
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60) n++;
-            }
-        return n;
     }
 }

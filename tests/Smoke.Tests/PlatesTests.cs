@@ -127,6 +127,5 @@ public sealed class PlatesTests
     // The topping sits on the cone's open end, above the middle: the whole mini crepe is searched.
     private static bool Any(Shot shot, (int X, int Y) at, Func<(byte R, byte G, byte B), bool> match) => Around(shot.Image, at, 2 * Half).Any(match);
 
-    private static int Changed(Screenshot a, Screenshot b, (int X, int Y) at) =>
-        Around(a, at).Zip(Around(b, at)).Count(p => Math.Abs(p.First.R - p.Second.R) + Math.Abs(p.First.G - p.Second.G) + Math.Abs(p.First.B - p.Second.B) > 40);
+    private static int Changed(Screenshot a, Screenshot b, (int X, int Y) at) => Pixels.Changed(a, b, PixelBox.Centred(at, Half), threshold: 40);
 }

@@ -3,7 +3,7 @@ using StbImageSharp;
 namespace Smoke.Tests;
 
 /// <summary>A captured frame, decoded to RGBA.</summary>
-internal sealed class Screenshot
+internal sealed class Screenshot : IFrame
 {
     private readonly ImageResult image;
 

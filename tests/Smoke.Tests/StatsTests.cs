@@ -1,3 +1,5 @@
+using static Smoke.Tests.Pixels;
+
 namespace Smoke.Tests;
 
 /// <summary>
@@ -9,20 +11,19 @@ public sealed class StatsTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
     // The window shows 3.335 units of height, 288 pixels a unit, centred on the window.
-    private const float PerUnit = 960f / 3.335f;
-    private const float HalfWidth = 540f / 2f / PerUnit;
-    private const float HalfHeight = 3.335f / 2f;
+    private const float HalfWidth = 540f / 2f / View.PerUnit;
+    private const float HalfHeight = View.Height / 2f;
 
     // The stats button sits (-0.3, -0.28) from the top-right corner; the close pill on the page's bottom edge.
     private static readonly (float X, float Y) StatsButton = (HalfWidth - 0.3f, HalfHeight - 0.28f);
     private static readonly (float X, float Y) ClosePill = (0f, -1.36f);
 
     // The list's window, and a strip below the page that only the dimmed background covers.
-    private static readonly Box List = new(-0.7f, -1.05f, 0.7f, 1.05f);
-    private static readonly Box BelowPage = new(-HalfWidth + 0.05f, -HalfHeight + 0.03f, HalfWidth - 0.05f, -1.5f);
+    private static readonly PixelBox List = OnScreen(-0.7f, -1.05f, 0.7f, 1.05f);
+    private static readonly PixelBox BelowPage = OnScreen(-HalfWidth + 0.05f, -HalfHeight + 0.03f, HalfWidth - 0.05f, -1.5f);
 
     // The wagon's part of the scene, from the road to under its wheels.
-    private static readonly Box Scene = new(-HalfWidth, -0.6f, HalfWidth, HalfHeight - 0.3f);
+    private static readonly PixelBox Scene = OnScreen(-HalfWidth, -0.6f, HalfWidth, HalfHeight - 0.3f);
 
     [DisplayFact]
     public void The_stats_button_opens_the_list_a_drag_scrolls_it_and_the_close_button_takes_it_away()
@@ -88,10 +89,10 @@ public sealed class StatsTests
         Assert.True(Brightness(closed, BelowPage) > Brightness(before, BelowPage) * 0.9f, "the scene stayed dimmed after closing");
     }
 
-    private readonly record struct Box(float Left, float Bottom, float Right, float Top);
+    private static PixelBox OnScreen(float left, float bottom, float right, float top) => View.Screen.ToWindow(new WorldBox(left, bottom, right, top));
 
     // Captures 1.5 s apart until the box is the same in two of them; the later one.
-    private static LiveWindow WaitUntilStill(string window, int width, int height, Box box)
+    private static LiveWindow WaitUntilStill(string window, int width, int height, PixelBox box)
     {
         var last = LiveWindow.Capture(window, width, height);
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
@@ -107,14 +108,14 @@ public sealed class StatsTests
 
     private static void MoveTo(int left, int top, (float X, float Y) at)
     {
-        var (x, y) = ToWindow(at.X, at.Y);
+        var (x, y) = View.Screen.ToWindow(at.X, at.Y);
         Xdo.Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
     }
 
     private static void Drag(int left, int top, (float X, float Y) from, (float X, float Y) to)
     {
-        var (fx, fy) = ToWindow(from.X, from.Y);
-        var (tx, ty) = ToWindow(to.X, to.Y);
+        var (fx, fy) = View.Screen.ToWindow(from.X, from.Y);
+        var (tx, ty) = View.Screen.ToWindow(to.X, to.Y);
         Xdo.Run("mousemove", "--sync", (left + fx).ToString(), (top + fy).ToString());
         Xdo.Run("mousedown", "1");
         for (int step = 1; step <= 16; step++)
@@ -132,36 +133,16 @@ public sealed class StatsTests
 
     private static bool IsInk((byte R, byte G, byte B) p) => p.R < 100 && p.G < 90 && p.B < 110;
 
-    private static float Brightness(LiveWindow shot, Box box)
+    private static float Brightness(LiveWindow shot, PixelBox box)
     {
         long sum = 0;
         int n = 0;
-        foreach (var (x, y) in Pixels(box))
+        foreach (var (x, y) in box.On(shot))
         {
             var p = shot.At(x, y);
             sum += p.R + p.G + p.B;
             n++;
         }
         return n == 0 ? 0f : sum / (float)n;
-    }
-
-    private static int Count(LiveWindow shot, Box box, Func<(byte R, byte G, byte B), bool> match) => Pixels(box).Count(p => match(shot.At(p.X, p.Y)));
-
-    private static int Changed(LiveWindow before, LiveWindow after, Box box) =>
-        Pixels(box).Count(p => Differs(before.At(p.X, p.Y), after.At(p.X, p.Y)));
-
-    private static bool Differs((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
-        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;
-
-    private static (int X, int Y) ToWindow(float x, float y) =>
-        ((int)MathF.Round(270f + x * PerUnit), (int)MathF.Round(480f - y * PerUnit));
-
-    private static IEnumerable<(int X, int Y)> Pixels(Box box)
-    {
-        var (x0, y1) = ToWindow(box.Left, box.Bottom);
-        var (x1, y0) = ToWindow(box.Right, box.Top);
-        for (int y = Math.Max(0, y0); y < Math.Min(960, y1); y++)
-            for (int x = Math.Max(0, x0); x < Math.Min(540, x1); x++)
-                yield return (x, y);
     }
 }
