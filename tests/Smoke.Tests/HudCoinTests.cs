@@ -50,8 +50,8 @@ public sealed class HudCoinTests
         var (left, top, width, height) = Xdo.Geometry(window);
         Assert.Equal((540, 960), (width, height));
         // The wagon drives in first, past the place of the total, and the scene takes touches once it has parked.
-        var before = WaitUntilStill(window, width, height, Scene);
-        MoveTo(left, top, Coin); // once: a synced move onto the spot the pointer is at waits for a motion that never comes
+        var before = LiveWindow.WaitUntilStill(window, width, height, Scene);
+        Xdo.MoveTo(left, top, Coin); // once: a synced move onto the spot the pointer is at waits for a motion that never comes
 
         // The scene may take no touches a moment longer: tap until the total shows, each try after the last expired.
         LiveWindow? shown = null;
@@ -144,27 +144,6 @@ public sealed class HudCoinTests
     }
 
     private static PixelBox OnScreen(float left, float bottom, float right, float top) => View.Screen.ToWindow(new WorldBox(left, bottom, right, top));
-
-    // Captures 1.5 s apart until the box is the same in two of them; the later one.
-    private static LiveWindow WaitUntilStill(string window, int width, int height, PixelBox box)
-    {
-        var last = LiveWindow.Capture(window, width, height);
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
-        while (DateTime.UtcNow < until)
-        {
-            Thread.Sleep(1500);
-            var now = LiveWindow.Capture(window, width, height);
-            if (Changed(last, now, box) == 0) return now;
-            last = now;
-        }
-        throw new Xunit.Sdk.XunitException("the scene never stood still around the coin box");
-    }
-
-    private static void MoveTo(int left, int top, (float X, float Y) at)
-    {
-        var (x, y) = View.Screen.ToWindow(at.X, at.Y);
-        Xdo.Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
-    }
 
     // The wipe's cream and strawberry tiles fill a whole row of the window; the wagon's ground is neither.
     private static bool IsWipe(LiveWindow shot)

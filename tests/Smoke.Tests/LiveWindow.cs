@@ -49,6 +49,21 @@ internal sealed class LiveWindow : IFrame
         }
     }
 
+    /// <summary>Captures 1.5 s apart until the box is the same in two of them, and answers the later one.</summary>
+    public static LiveWindow WaitUntilStill(string window, int width, int height, PixelBox box)
+    {
+        var last = Capture(window, width, height);
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (DateTime.UtcNow < until)
+        {
+            Thread.Sleep(1500);
+            var now = Capture(window, width, height);
+            if (Pixels.Changed(last, now, box) == 0) return now;
+            last = now;
+        }
+        throw new Xunit.Sdk.XunitException($"the window never stood still in {box}");
+    }
+
     /// <summary>Writes the pixels as a PNG, to be looked at beside the other screenshots.</summary>
     public void SavePng(string path)
     {

@@ -41,9 +41,9 @@ public sealed class StatsTests
         string window = Xdo.WindowOf(game.Id);
         var (left, top, width, height) = Xdo.Geometry(window);
         Assert.Equal((540, 960), (width, height));
-        var before = WaitUntilStill(window, width, height, Scene);
+        var before = LiveWindow.WaitUntilStill(window, width, height, Scene);
         before.SavePng(Paths.TempFile("stats-before.png"));
-        MoveTo(left, top, StatsButton);
+        Xdo.MoveTo(left, top, StatsButton);
 
         // The scene may take no touches a moment after it stands still: tap until the page shows.
         LiveWindow? open = null;
@@ -64,7 +64,7 @@ public sealed class StatsTests
         var scrolled = LiveWindow.Capture(window, width, height);
         scrolled.SavePng(Paths.TempFile("stats-scrolled.png"));
 
-        MoveTo(left, top, ClosePill);
+        Xdo.MoveTo(left, top, ClosePill);
         Xdo.Run("click", "1");
         Thread.Sleep(800);
         var closed = LiveWindow.Capture(window, width, height);
@@ -90,27 +90,6 @@ public sealed class StatsTests
     }
 
     private static PixelBox OnScreen(float left, float bottom, float right, float top) => View.Screen.ToWindow(new WorldBox(left, bottom, right, top));
-
-    // Captures 1.5 s apart until the box is the same in two of them; the later one.
-    private static LiveWindow WaitUntilStill(string window, int width, int height, PixelBox box)
-    {
-        var last = LiveWindow.Capture(window, width, height);
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
-        while (DateTime.UtcNow < until)
-        {
-            Thread.Sleep(1500);
-            var now = LiveWindow.Capture(window, width, height);
-            if (Changed(last, now, box) == 0) return now;
-            last = now;
-        }
-        throw new Xunit.Sdk.XunitException("the scene never stood still");
-    }
-
-    private static void MoveTo(int left, int top, (float X, float Y) at)
-    {
-        var (x, y) = View.Screen.ToWindow(at.X, at.Y);
-        Xdo.Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
-    }
 
     private static void Drag(int left, int top, (float X, float Y) from, (float X, float Y) to)
     {

@@ -16,6 +16,13 @@ internal static class Xdo
         return output;
     }
 
+    /// <summary>Moves the pointer onto a point of the screen layer (world units) of the window at (left, top).</summary>
+    public static void MoveTo(int left, int top, (float X, float Y) at)
+    {
+        var (x, y) = View.Screen.ToWindow(at.X, at.Y);
+        Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
+    }
+
     /// <summary>The first window of a process, waiting for it to be mapped.</summary>
     public static string WindowOf(int pid)
     {
