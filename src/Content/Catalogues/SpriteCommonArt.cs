@@ -161,8 +161,8 @@ internal static class SpriteCommonArt
         };
         c.lable_bonus = kit.Box("lable_bonus", "common_bonus_label", 96, 32, Palette.Strawberry, "BONUS", ShapeStyle.Pill);
         c.balloon = SpriteFeelArt.SimpleBalloon(kit);
-        c.lock_icon = kit.Icon("lock_icon", "common_lock", 48, "LK", Palette.Rgb(0x9AA7B4));
-        c.development_icon = kit.Icon("development_icon", "common_development_icon", 48, "DEV", Palette.Rgb(0xF6A94F));
+        c.lock_icon = kit.Picture("lock_icon", "common_lock", 48, 48, canvas => LockBadge(canvas, 48));
+        c.development_icon = kit.Picture("development_icon", "common_development_icon", 48, 48, canvas => ConeBadge(canvas, 48));
         c.treasure_box_open = kit.Picture("treasure_box_open", "common_treasure_box_open", 96, 80, TreasureBox);
         c.mission_item_bg = new Sprite?[]
         {
@@ -397,6 +397,48 @@ internal static class SpriteCommonArt
         canvas.FillGradient(chest, Palette.Wood.Lighter(0.2f), Palette.Wood.Darker(0.1f));
         canvas.Stroke(chest, 3f, Palette.Wood.Darker(0.6f));
         canvas.Fill(Shape.Rect(42f, 40f, 12f, 16f, 3f), Palette.Banana);
+    }
+
+    // A slate disc with a small brass padlock: the same lock as the big ones over held-back keys.
+    private static void LockBadge(PixelCanvas canvas, int size)
+    {
+        float s = size;
+        var disc = Shape.Circle(s / 2f, s / 2f, s / 2f - 2f);
+        canvas.Fill(disc, Palette.Rgb(0x7D8A97));
+        canvas.Stroke(disc, 2.5f, EngineColor.White);
+        var steel = Palette.Rgb(0xD9DEE3);
+        // The shackle: an arch of short strokes and two legs into the body.
+        float left = s * 0.36f, right = s * 0.64f, cy = s * 0.38f, radius = (right - left) / 2f;
+        var prev = new Vector2(left, cy);
+        for (int i = 1; i <= 12; i++)
+        {
+            float a = MathF.PI - MathF.PI * i / 12f;
+            var p = new Vector2(s / 2f + MathF.Cos(a) * radius, cy - MathF.Sin(a) * radius);
+            canvas.Fill(Shape.Capsule(prev, p, s * 0.08f), steel);
+            prev = p;
+        }
+        canvas.Fill(Shape.Capsule(new Vector2(left, cy), new Vector2(left, s * 0.5f), s * 0.08f), steel);
+        canvas.Fill(Shape.Capsule(new Vector2(right, cy), new Vector2(right, s * 0.5f), s * 0.08f), steel);
+        var brass = Palette.Rgb(0xE2B540);
+        var body = Shape.Rect(s * 0.27f, s * 0.44f, s * 0.46f, s * 0.34f, s * 0.07f);
+        canvas.Fill(body, brass.Darker(0.4f));
+        canvas.FillGradient(body.Grow(-1.5f), brass.Lighter(0.3f), brass.Darker(0.1f));
+        canvas.Fill(Shape.Circle(s / 2f, s * 0.58f, s * 0.055f), Palette.Ink);
+        canvas.Fill(Shape.Rect(s * 0.48f, s * 0.6f, s * 0.04f, s * 0.1f, 1f), Palette.Ink);
+    }
+
+    // An orange disc with a striped traffic cone: this place is still being built.
+    private static void ConeBadge(PixelCanvas canvas, int size)
+    {
+        float s = size;
+        var disc = Shape.Circle(s / 2f, s / 2f, s / 2f - 2f);
+        canvas.Fill(disc, Palette.Rgb(0xF6A94F));
+        canvas.Stroke(disc, 2.5f, EngineColor.White);
+        var orange = Palette.Rgb(0xE8612C);
+        canvas.Fill(Shape.Rect(s * 0.24f, s * 0.7f, s * 0.52f, s * 0.08f, 2f), orange.Darker(0.35f));
+        canvas.Fill(Shape.Triangle(new Vector2(s * 0.5f, s * 0.18f), new Vector2(s * 0.7f, s * 0.72f), new Vector2(s * 0.3f, s * 0.72f), 2f), orange);
+        canvas.Fill(Shape.Rect(s * 0.41f, s * 0.38f, s * 0.18f, s * 0.07f), EngineColor.White);
+        canvas.Fill(Shape.Rect(s * 0.36f, s * 0.55f, s * 0.28f, s * 0.07f), EngineColor.White);
     }
 
     private static void Check(PixelCanvas canvas, int size, bool on)
