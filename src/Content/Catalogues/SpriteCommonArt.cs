@@ -150,7 +150,8 @@ internal static class SpriteCommonArt
         {
             var color = Palette.For("area" + i);
             string letters = areaLetters[i];
-            c.area_icon[i] = kit.Icon("area_icon", $"common_area_{(Data.AreaData.eArea)i}", 48, letters, color);
+            int area = i;
+            c.area_icon[i] = kit.Picture("area_icon", $"common_area_{(Data.AreaData.eArea)i}", 48, 48, canvas => AreaBadge(canvas, 48, area, color));
             c.ui_wagon[i] = kit.Picture("ui_wagon", $"common_ui_wagon_{(Data.AreaData.eArea)i}", 120, 90, canvas => Wagon(canvas, color, letters));
         }
         c.villa_icon = new Sprite?[] { kit.Icon("villa_icon", "common_villa_COTTAGE", 48, "VI", Palette.Grass) };
@@ -397,6 +398,64 @@ internal static class SpriteCommonArt
         canvas.FillGradient(chest, Palette.Wood.Lighter(0.2f), Palette.Wood.Darker(0.1f));
         canvas.Stroke(chest, 3f, Palette.Wood.Darker(0.6f));
         canvas.Fill(Shape.Rect(42f, 40f, 12f, 16f, 3f), Palette.Banana);
+    }
+
+    // The place's emblem on a cream disc ringed in its colour: a barn, town houses, an anchor, a steaming pool, peaks.
+    private static void AreaBadge(PixelCanvas canvas, int size, int area, EngineColor color)
+    {
+        float s = size, r = s / 2f;
+        var disc = Shape.Circle(r, r, r - 2f);
+        canvas.Fill(disc, Palette.Cream);
+        canvas.Stroke(disc, 3f, color.Darker(0.15f));
+        switch (area)
+        {
+            case 0: // a red barn with a white cross on its door
+                canvas.Fill(Shape.Triangle(new Vector2(s * 0.22f, s * 0.46f), new Vector2(s * 0.78f, s * 0.46f), new Vector2(r, s * 0.2f), 2f), Palette.Wood.Darker(0.25f));
+                canvas.Fill(Shape.Rect(s * 0.27f, s * 0.42f, s * 0.46f, s * 0.36f, 2f), Palette.Strawberry);
+                canvas.Fill(Shape.Rect(s * 0.4f, s * 0.54f, s * 0.2f, s * 0.24f, 1f), EngineColor.White);
+                canvas.Fill(Shape.Capsule(new Vector2(s * 0.42f, s * 0.56f), new Vector2(s * 0.58f, s * 0.76f), 1.5f), Palette.Strawberry);
+                canvas.Fill(Shape.Capsule(new Vector2(s * 0.58f, s * 0.56f), new Vector2(s * 0.42f, s * 0.76f), 1.5f), Palette.Strawberry);
+                break;
+            case 1: // two town houses, one taller, with lit windows
+                canvas.Fill(Shape.Rect(s * 0.22f, s * 0.38f, s * 0.26f, s * 0.42f, 2f), Palette.Sky.Darker(0.2f));
+                canvas.Fill(Shape.Rect(s * 0.5f, s * 0.26f, s * 0.28f, s * 0.54f, 2f), Palette.Grape.Lighter(0.15f));
+                for (int row = 0; row < 3; row++)
+                {
+                    if (row > 0) canvas.Fill(Shape.Rect(s * 0.28f, s * (0.33f + 0.14f * row), s * 0.05f, s * 0.07f), Palette.Banana);
+                    canvas.Fill(Shape.Rect(s * 0.56f, s * (0.33f + 0.14f * row), s * 0.05f, s * 0.07f), Palette.Banana);
+                    canvas.Fill(Shape.Rect(s * 0.67f, s * (0.33f + 0.14f * row), s * 0.05f, s * 0.07f), Palette.Banana);
+                }
+                break;
+            case 2: // an anchor
+                var navy = Palette.Rgb(0x2F5D8C);
+                canvas.Stroke(Shape.Circle(r, s * 0.24f, s * 0.06f), 2.5f, navy);
+                canvas.Fill(Shape.Capsule(new Vector2(r, s * 0.3f), new Vector2(r, s * 0.76f), s * 0.08f), navy);
+                canvas.Fill(Shape.Capsule(new Vector2(s * 0.36f, s * 0.4f), new Vector2(s * 0.64f, s * 0.4f), s * 0.07f), navy);
+                var prev = new Vector2(s * 0.26f, s * 0.58f);
+                for (int i = 1; i <= 10; i++)
+                {
+                    float a = MathF.PI * i / 10f;
+                    var p = new Vector2(r - MathF.Cos(a) * s * 0.24f, s * 0.58f + MathF.Sin(a) * s * 0.18f);
+                    canvas.Fill(Shape.Capsule(prev, p, s * 0.07f), navy);
+                    prev = p;
+                }
+                break;
+            case 3: // a steaming pool
+                canvas.Fill(Shape.Ellipse(r, s * 0.68f, s * 0.26f, s * 0.1f), Palette.Sky);
+                canvas.Stroke(Shape.Ellipse(r, s * 0.68f, s * 0.26f, s * 0.1f), 2f, Palette.Sky.Darker(0.35f));
+                for (int w = 0; w < 3; w++)
+                {
+                    float x = s * (0.36f + 0.14f * w);
+                    canvas.Fill(Shape.Capsule(new Vector2(x, s * 0.54f), new Vector2(x - s * 0.04f, s * 0.42f), 2.5f), Palette.Strawberry);
+                    canvas.Fill(Shape.Capsule(new Vector2(x - s * 0.04f, s * 0.42f), new Vector2(x + s * 0.02f, s * 0.28f), 2.5f), Palette.Strawberry);
+                }
+                break;
+            default: // snowy peaks
+                canvas.Fill(Shape.Triangle(new Vector2(s * 0.16f, s * 0.74f), new Vector2(s * 0.66f, s * 0.74f), new Vector2(s * 0.41f, s * 0.26f), 2f), Palette.Grass.Darker(0.3f));
+                canvas.Fill(Shape.Triangle(new Vector2(s * 0.42f, s * 0.74f), new Vector2(s * 0.84f, s * 0.74f), new Vector2(s * 0.63f, s * 0.38f), 2f), Palette.Grass.Darker(0.1f));
+                canvas.Fill(Shape.Triangle(new Vector2(s * 0.33f, s * 0.41f), new Vector2(s * 0.49f, s * 0.41f), new Vector2(s * 0.41f, s * 0.26f), 1f), EngineColor.White);
+                break;
+        }
     }
 
     // A slate disc with a small brass padlock: the same lock as the big ones over held-back keys.
