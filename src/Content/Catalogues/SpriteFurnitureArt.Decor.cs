@@ -10,7 +10,7 @@ using Pose = Game.world.CharacterParts.Pose;
 
 namespace Content.Catalogues;
 
-// The riders' two bikes and the accessories: plants, shelves, clocks and the like. The Christmas tree (id 5) keeps
+// The riders' two scooters and the accessories: plants, shelves, clocks and the like. The Christmas tree (id 5) keeps
 // its lights as a child part, "tree/twinkle", that its animator twinkles; the pumpkin (id 6) has a face that only
 // shows at night.
 internal static partial class SpriteFurnitureArt
@@ -36,61 +36,76 @@ internal static partial class SpriteFurnitureArt
                 .Part("bike", 0, Vector2.Zero, new Bounds(-0.1f, -0.06f, 0.1f, 0.24f), p => BikeFront(p, body, delivery, back))
                 .Spot(new Vector2(0f, 0f), Motion.None, new SpotUse(mount, dir, Pose.Stay_1, 0), new SpotUse(P.BikeOn, dir, Pose.Stay_1, 0));
         }
-        // The bikes belong to the riders: no touch box, so they are never sold or kept in storage.
+        // The scooters belong to the riders: no touch box, so they are never sold or kept in storage.
         return kit.Finish(P.BikeOn, Dir.Left, product: false);
     }
 
+    // A scooter seen from the side, front to the left: small wheels, a leg shield, a floorboard, a rounded rear cowl
+    // with the seat on it and the load on a rack behind: a lunch box for the lunch rider, a crate for deliveries.
     private static void BikeSide(Pen p, EngineColor body, bool delivery)
     {
-        const float r = 0.045f;
-        foreach (float x in new[] { -0.085f, 0.085f })
+        const float r = 0.034f;
+        foreach (float x in new[] { -0.09f, 0.085f })
         {
-            p.Solid(p.Circle(x, r - 0.005f, r), Ink.Lighter(0.25f), 0.1f);
-            p.Fill(p.Circle(x, r - 0.005f, r - 0.01f), Chrome);
-            p.Fill(p.Circle(x, r - 0.005f, 0.008f), Steel.Darker(0.3f));
+            p.Solid(p.Circle(x, r - 0.004f, r), Ink.Lighter(0.25f), 0.1f);
+            p.Fill(p.Circle(x, r - 0.004f, r - 0.011f), Chrome);
+            p.Fill(p.Circle(x, r - 0.004f, 0.007f), Steel.Darker(0.3f));
         }
-        p.Line(-0.085f, r, -0.04f, 0.11f, 0.012f, body);
-        p.Line(-0.04f, 0.11f, 0.05f, 0.1f, 0.014f, body);
-        p.Line(0.05f, 0.1f, 0.085f, r, 0.012f, body);
-        p.Line(0.0f, r, 0.05f, 0.1f, 0.012f, body);
-        p.Line(-0.04f, 0.11f, -0.05f, 0.16f, 0.01f, Iron);
-        p.Line(-0.07f, 0.165f, -0.03f, 0.165f, 0.01f, Iron);
-        p.Solid(p.Ellipse(0.05f, 0.115f, 0.03f, 0.012f), Ink.Lighter(0.2f));
+        p.Line(0.07f, 0.118f, 0.145f, 0.118f, 0.008f, Iron); // the rack
+        p.Solid(p.Rect(-0.07f, 0.032f, 0.03f, 0.056f, 0.01f), body.Darker(0.15f));
+        p.Solid(p.Rect(0.0f, 0.035f, 0.125f, 0.112f, 0.036f), body);
+        p.Solid(p.Ellipse(-0.09f, 0.062f, 0.042f, 0.02f), body);
+        p.Line(-0.088f, 0.05f, -0.062f, 0.158f, 0.034f, body);
+        p.Line(-0.066f, 0.15f, -0.074f, 0.19f, 0.011f, Iron);
+        p.Line(-0.096f, 0.195f, -0.052f, 0.195f, 0.01f, Iron);
+        p.Solid(p.Circle(-0.088f, 0.162f, 0.012f), Mustard, 0.5f);
+        p.Solid(p.Ellipse(0.058f, 0.121f, 0.046f, 0.013f), Ink.Lighter(0.2f));
         if (delivery)
         {
-            var box = p.Rect(0.055f, 0.12f, 0.14f, 0.2f, 0.006f);
-            p.Solid(box, LightWood, 0.15f);
-            p.Line(0.055f, 0.16f, 0.14f, 0.16f, 0.006f, Wood.Darker(0.2f));
+            var crate = p.Rect(0.07f, 0.122f, 0.15f, 0.21f, 0.006f);
+            p.Solid(crate, LightWood, 0.15f);
+            p.Line(0.07f, 0.166f, 0.15f, 0.166f, 0.006f, Wood.Darker(0.2f));
         }
         else
         {
-            var basket = p.Rect(-0.12f, 0.11f, -0.045f, 0.17f, 0.012f);
-            p.Solid(basket, LightWood);
-            Weave(p, basket, new Bounds(-0.12f, 0.11f, -0.045f, 0.17f), Wood.Darker(0.2f));
+            LunchBox(p, 0.078f, 0.122f, 0.146f, 0.185f);
         }
     }
 
+    // The same scooter from the front (headlight and mirrors) or the back (tail light and its load).
     private static void BikeFront(Pen p, EngineColor body, bool delivery, bool back)
     {
-        p.Solid(p.Rect(-0.012f, -0.005f, 0.012f, 0.09f, 0.012f), Ink.Lighter(0.25f), 0.1f);
-        p.Line(0f, 0.09f, 0f, 0.15f, 0.014f, body);
-        p.Line(-0.07f, 0.16f, 0.07f, 0.16f, 0.01f, Iron);
-        foreach (float x in new[] { -0.07f, 0.07f }) p.Solid(p.Circle(x, 0.16f, 0.01f), Ink.Lighter(0.2f));
-        if (delivery && back)
+        p.Solid(p.Rect(-0.012f, -0.005f, 0.012f, 0.07f, 0.012f), Ink.Lighter(0.25f), 0.1f);
+        p.Solid(p.Rect(-0.046f, 0.035f, 0.046f, 0.148f, 0.03f), body);
+        p.Line(0f, 0.148f, 0f, 0.165f, 0.014f, Iron);
+        p.Line(-0.07f, 0.165f, 0.07f, 0.165f, 0.01f, Iron);
+        foreach (float x in new[] { -0.07f, 0.07f }) p.Solid(p.Circle(x, 0.182f, 0.011f), Chrome, 0.4f);
+        if (!back)
+        {
+            p.Solid(p.Circle(0f, 0.118f, 0.017f), Mustard, 0.5f);
+            return;
+        }
+        p.Solid(p.Circle(0f, 0.07f, 0.011f), Red, 0.4f);
+        if (delivery)
         {
             p.Solid(p.Rect(-0.045f, 0.12f, 0.045f, 0.21f, 0.006f), LightWood, 0.15f);
             p.Line(-0.045f, 0.165f, 0.045f, 0.165f, 0.006f, Wood.Darker(0.2f));
         }
-        else if (!delivery && !back)
-        {
-            var basket = p.Rect(-0.045f, 0.1f, 0.045f, 0.16f, 0.012f);
-            p.Solid(basket, LightWood);
-            Weave(p, basket, new Bounds(-0.045f, 0.1f, 0.045f, 0.16f), Wood.Darker(0.2f));
-        }
         else
         {
-            p.Solid(p.Circle(0f, 0.13f, 0.014f), back ? Red : Mustard, 0.4f);
+            LunchBox(p, -0.036f, 0.12f, 0.036f, 0.185f);
         }
+    }
+
+    // A red lunch box with a white band and a handle on its lid.
+    private static void LunchBox(Pen p, float left, float bottom, float right, float top)
+    {
+        float mid = (left + right) / 2f, half = (right - left) * 0.22f;
+        p.Line(mid - half, top, mid - half, top + 0.012f, 0.006f, Iron);
+        p.Line(mid + half, top, mid + half, top + 0.012f, 0.006f, Iron);
+        p.Line(mid - half, top + 0.012f, mid + half, top + 0.012f, 0.006f, Iron);
+        p.Solid(p.Rect(left, bottom, right, top, 0.008f), Red);
+        p.Line(left + 0.004f, (bottom + top) / 2f, right - 0.004f, (bottom + top) / 2f, 0.01f, Palette.Cream);
     }
 
     private const int ChristmasTree = 5;
