@@ -404,9 +404,7 @@ internal static class SpriteCommonArt
     private static void AreaBadge(PixelCanvas canvas, int size, int area, EngineColor color)
     {
         float s = size, r = s / 2f;
-        var disc = Shape.Circle(r, r, r - 2f);
-        canvas.Fill(disc, Palette.Cream);
-        canvas.Stroke(disc, 3f, color.Darker(0.15f));
+        Disc(canvas, s, Palette.Cream, color.Darker(0.15f), 3f);
         switch (area)
         {
             case 0: // a red barn with a white cross on its door
@@ -458,13 +456,19 @@ internal static class SpriteCommonArt
         }
     }
 
+    // The round ground of the small badges, filling the square less a ring's room.
+    private static void Disc(PixelCanvas canvas, float size, EngineColor fill, EngineColor ring, float ringWidth)
+    {
+        var disc = Shape.Circle(size / 2f, size / 2f, size / 2f - 2f);
+        canvas.Fill(disc, fill);
+        canvas.Stroke(disc, ringWidth, ring);
+    }
+
     // A slate disc with a small brass padlock: the same lock as the big ones over held-back keys.
     private static void LockBadge(PixelCanvas canvas, int size)
     {
         float s = size;
-        var disc = Shape.Circle(s / 2f, s / 2f, s / 2f - 2f);
-        canvas.Fill(disc, Palette.Rgb(0x7D8A97));
-        canvas.Stroke(disc, 2.5f, EngineColor.White);
+        Disc(canvas, s, Palette.Rgb(0x7D8A97), EngineColor.White, 2.5f);
         var steel = Palette.Rgb(0xD9DEE3);
         // The shackle: an arch of short strokes and two legs into the body.
         float left = s * 0.36f, right = s * 0.64f, cy = s * 0.38f, radius = (right - left) / 2f;
@@ -490,9 +494,7 @@ internal static class SpriteCommonArt
     private static void ConeBadge(PixelCanvas canvas, int size)
     {
         float s = size;
-        var disc = Shape.Circle(s / 2f, s / 2f, s / 2f - 2f);
-        canvas.Fill(disc, Palette.Rgb(0xF6A94F));
-        canvas.Stroke(disc, 2.5f, EngineColor.White);
+        Disc(canvas, s, Palette.Rgb(0xF6A94F), EngineColor.White, 2.5f);
         var orange = Palette.Rgb(0xE8612C);
         canvas.Fill(Shape.Rect(s * 0.24f, s * 0.7f, s * 0.52f, s * 0.08f, 2f), orange.Darker(0.35f));
         canvas.Fill(Shape.Triangle(new Vector2(s * 0.5f, s * 0.18f), new Vector2(s * 0.7f, s * 0.72f), new Vector2(s * 0.3f, s * 0.72f), 2f), orange);
