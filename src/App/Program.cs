@@ -51,7 +51,7 @@ public static class Program
     {
         GameContent.Register(world);
         Runtime.Attach(world);
-        if (announceScenes) SceneReadyAnnouncer.Install(world);
+        if (announceScenes || world.Automation.IsOn) SceneReadyAnnouncer.Install(world, announceScenes);
         world.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Startup, -1));
     }
 

@@ -5,17 +5,19 @@ using Game.core;
 namespace App;
 
 /// <summary>
-/// For scripts and benchmarks: prints "scene ready: NAME" on the first frame in which a newly started scene root
-/// runs. Installed only with --announce-ready.
+/// For scripts and benchmarks: on the first frame in which a newly started scene root runs, prints "scene ready: NAME"
+/// (with --announce-ready) and writes the automation line "scene NAME" (with --automation). Installed only with one of
+/// them.
 /// </summary>
 internal sealed class SceneReadyAnnouncer : Behaviour
 {
     private Manager? announced;
+    private bool print;
 
-    public static void Install(World world)
+    public static void Install(World world, bool print)
     {
         var node = new SceneNode(world, "SceneReadyAnnouncer");
-        node.Add<SceneReadyAnnouncer>();
+        node.Add<SceneReadyAnnouncer>().print = print;
         world.Keep(node);
     }
 
@@ -24,7 +26,12 @@ internal sealed class SceneReadyAnnouncer : Behaviour
         var root = Manager.GetSceneManager();
         if (root is null || !root.running || ReferenceEquals(root, announced)) return;
         announced = root;
-        Console.Out.WriteLine("scene ready: " + (root.Node.Scene?.Name ?? "?"));
-        Console.Out.Flush();
+        string name = root.Node.Scene?.Name ?? "?";
+        if (print)
+        {
+            Console.Out.WriteLine("scene ready: " + name);
+            Console.Out.Flush();
+        }
+        World.Automation.Write("scene " + name);
     }
 }

@@ -117,6 +117,7 @@ public sealed class DesktopHost : XnaGame
         drawer.Draw(screen);
         framesDrawn++;
         if (framesDrawn == 1 && options.AnnounceReady) Console.Out.WriteLine("ready");
+        if (framesDrawn == 1) world.Automation.Write("ready");
         if (options.Frames is int frames && framesDrawn >= frames) quitAfterDraw = true;
         if (quitAfterDraw)
         {

@@ -6,7 +6,7 @@ namespace Engine.Desktop;
 /// <summary>How the window runs: its title and size, and the automation options of the command line.</summary>
 public sealed class DesktopOptions
 {
-    private const string Usage = "options: --frames N, --screenshot FILE, --size WxH, --unpaced, --announce-ready";
+    private const string Usage = "options: --frames N, --screenshot FILE, --size WxH, --unpaced, --announce-ready, --automation FILE";
     private const int SideMin = 64;
     private const int SideMax = 8192;
 
@@ -29,13 +29,17 @@ public sealed class DesktopOptions
     /// <summary>Print a line once the first frame is on screen, for scripts that wait for the window.</summary>
     public bool AnnounceReady { get; init; }
 
+    /// <summary>Write the automation lines (scenes, screens, presses, sales, saves) to this file, for tests.</summary>
+    public string? AutomationPath { get; init; }
+
     /// <summary>Reads the options the App understands: --frames N, --screenshot FILE, --size WxH, --unpaced,
-    /// --announce-ready. The first bad one stops the reading; its error names the option and the value.</summary>
+    /// --announce-ready, --automation FILE. The first bad one stops the reading; its error names the option and the
+    /// value.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
         int? frames = null;
-        string? screenshot = null;
+        string? screenshot = null, automation = null;
         int width = 540, height = 960;
         bool unpaced = false, announce = false;
         for (int i = 0; i < args.Count && error is null; i++)
@@ -56,6 +60,14 @@ public sealed class DesktopOptions
                         if (string.IsNullOrWhiteSpace(file)) error = $"--screenshot: '{file}' is not a file name";
                         else if (EndsInSeparator(file) || Directory.Exists(file)) error = $"--screenshot: '{file}' is a folder, not a file";
                         else screenshot = file;
+                    }
+                    break;
+                case "--automation":
+                    if (TakeValue(args, ref i, "a file name", out string? lines, out error))
+                    {
+                        if (string.IsNullOrWhiteSpace(lines)) error = $"--automation: '{lines}' is not a file name";
+                        else if (EndsInSeparator(lines) || Directory.Exists(lines)) error = $"--automation: '{lines}' is a folder, not a file";
+                        else automation = lines;
                     }
                     break;
                 case "--size":
@@ -84,6 +96,7 @@ public sealed class DesktopOptions
             Height = height,
             Unpaced = unpaced,
             AnnounceReady = announce,
+            AutomationPath = automation,
         };
     }
 

@@ -40,6 +40,18 @@ public static class DesktopRunner
         // Closed after the world (whose quit hooks save into it), so the save leaves no write-ahead log behind.
         using var closeStore = store as IDisposable;
         using var world = new World(new SystemClock(), new SeededRandom(DateTime.Now.Ticks), log, store);
+        if (options.AutomationPath is { } linesPath)
+        {
+            try
+            {
+                world.Automation.Open(new StreamWriter(linesPath, append: false));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"error: could not write the automation lines to '{linesPath}': {e.Message}");
+                return ExitStartFailed;
+            }
+        }
         DesktopHost host;
         try
         {

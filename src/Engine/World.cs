@@ -38,6 +38,7 @@ public sealed partial class World : IDisposable
         Resources = new ResourceRegistry(log);
         Scenes = new SceneManager(this);
         App = new Application(this);
+        Automation = new Automation(this);
         Routines = new RoutineScheduler(this);
         CreateSystems();
     }
@@ -58,6 +59,9 @@ public sealed partial class World : IDisposable
     public SceneManager Scenes { get; }
 
     public Application App { get; }
+
+    /// <summary>The test-only event lines; off in play.</summary>
+    public Automation Automation { get; }
 
     /// <summary>The global light that lit materials multiply by; scene unloads leave it alone.</summary>
     public Color AmbientLight { get; set; } = Color.White;
@@ -208,6 +212,7 @@ public sealed partial class World : IDisposable
         foreach (var root in Scenes.Kept.RootList.ToArray()) DestroyImmediate(root);
         foreach (var scene in Scenes.Loaded.ToArray())
             foreach (var root in scene.RootList.ToArray()) DestroyImmediate(root);
+        Automation.Close();
         IsDisposed = true;
     }
 

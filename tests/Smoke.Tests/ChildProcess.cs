@@ -11,6 +11,9 @@ internal sealed class ChildProcess : IDisposable
     private readonly StringBuilder stderr = new();
     private readonly object gate = new();
 
+    /// <summary>Threads of Mesa's software rasterizer in each program a test starts.</summary>
+    public const string RasterizerThreads = "2";
+
     private ChildProcess(Process process)
     {
         this.process = process;
@@ -35,9 +38,40 @@ internal sealed class ChildProcess : IDisposable
     public static ChildProcess StartApp(IEnumerable<string> args, IDictionary<string, string?>? environment = null) =>
         Start(Paths.AppDll, args, environment);
 
-    /// <summary>Starts another program of the repository, an assembly run by the dotnet host, the same way.</summary>
-    public static ChildProcess Start(string dll, IEnumerable<string> args, IDictionary<string, string?>? environment = null) =>
-        StartProgram(DotnetHost(), new[] { dll }.Concat(args), environment);
+    /// <summary>
+    /// Starts another program of the repository, an assembly run by the dotnet host, the same way. In a window test
+    /// it writes its automation lines (<see cref="Lines"/>) unless the arguments already name a file for them.
+    /// </summary>
+    public static ChildProcess Start(string dll, IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    {
+        var list = args.ToList();
+        AutomationLines? lines = null;
+        int named = list.IndexOf("--automation");
+        if (named >= 0 && named + 1 < list.Count)
+        {
+            lines = new AutomationLines(list[named + 1]);
+        }
+        else if (Display.NameOrNull is not null)
+        {
+            lines = new AutomationLines(Paths.TempFile($"lines-{Guid.NewGuid():N}.txt"));
+            list.Add("--automation");
+            list.Add(lines.Path);
+        }
+        var child = StartProgram(DotnetHost(), new[] { dll }.Concat(list), environment);
+        if (lines is not null)
+        {
+            lines.Writer = child;
+            child.Lines = lines;
+            if (Display.NameOrNull is { } screen) AutomationLines.StartedOnScreen(screen, lines);
+        }
+        return child;
+    }
+
+    /// <summary>The program's automation lines, when it writes them.</summary>
+    public AutomationLines? Lines { get; private set; }
+
+    /// <summary>The automation lines, which a window test's programs always write.</summary>
+    public AutomationLines Automation => Lines ?? throw new InvalidOperationException("this program writes no automation lines");
 
     /// <summary>The dotnet host that runs the tests, for a wrapper program that starts the game itself.</summary>
     public static string Dotnet => DotnetHost();
@@ -52,6 +86,12 @@ internal sealed class ChildProcess : IDisposable
             UseShellExecute = false,
         };
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        // A window test's program draws on the test's own screen, never an inherited one; outside a window test
+        // it has none. Mesa's software rasterizer keeps to a few threads, so the games beside it get theirs.
+        string? screen = Display.NameOrNull is null ? null : Display.Name;
+        if (screen is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = screen;
+        start.Environment["LP_NUM_THREADS"] = RasterizerThreads;
         if (environment is not null)
         {
             foreach (var (key, value) in environment)
@@ -83,7 +123,9 @@ internal sealed class ChildProcess : IDisposable
         return true;
     }
 
-    public string Describe() => $"exit {(process.HasExited ? process.ExitCode.ToString() : "(running)")}\nstdout:\n{Stdout}\nstderr:\n{Stderr}";
+    public string Describe() =>
+        $"exit {(process.HasExited ? process.ExitCode.ToString() : "(running)")}\nstdout:\n{Stdout}\nstderr:\n{Stderr}"
+        + (Lines is null ? "" : "\n" + Lines.Tail());
 
     public void Dispose()
     {

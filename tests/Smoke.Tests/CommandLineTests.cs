@@ -23,6 +23,8 @@ public sealed class CommandLineTests
     [InlineData("--screenshot: missing a file name (found the option '--frames')", "--screenshot", "--frames", "30")]
     [InlineData("--screenshot: 'shots/' is a folder, not a file", "--screenshot", "shots/")]
     [InlineData("--screenshot: '.' is a folder, not a file", "--screenshot", ".")]
+    [InlineData("--automation: missing a file name", "--automation")]
+    [InlineData("--automation: 'lines/' is a folder, not a file", "--automation", "lines/")]
     // The first fault is the one told, not whatever the rest of the line makes of its value.
     [InlineData("--frames: '-1' is not a frame count", "--unpaced", "--frames", "-1", "--size", "1x1")]
     [InlineData("unknown option '--fullscreen'", "--announce-ready", "--fullscreen")]

@@ -32,45 +32,50 @@ public sealed class CookingScreenTests
         string data = GameSave.NewDataFolder("cooking");
         GameSave.Write(data, area: 0, Kitchen);
         string last = Paths.TempFile("cooking-closed.png");
-        using var game = GameSave.StartGame(data, "--announce-ready", "--screenshot", last);
-        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        using var game = GameSave.StartGame(data, "--screenshot", last);
+        var lines = game.Automation;
+        lines.WaitFor("scene wagon_0", Patience);
         string window = Xdo.WindowOf(game.Id);
         var (left, top, width, height) = Xdo.Geometry(window);
         Assert.Equal((540, 960), (width, height));
-        Thread.Sleep(1000);
 
         // The main dog is tapped once the wagon has driven in, and its kitchen key opens the screen.
         Assert.True(MainDog.OpenWork(window, left, top, width, height, MainDog.KitchenKey, TimeSpan.FromSeconds(90)),
             "the main dog's kitchen key never opened the cooking screen\n" + game.Describe());
-        Thread.Sleep(500);
         var open = LiveWindow.Capture(window, width, height);
         open.SavePng(Paths.TempFile("cooking-open.png"));
 
+        lines.Skip();
         Click(left, top, Plate);
-        Thread.Sleep(5800); // five seconds of baking
-        var baked = LiveWindow.Capture(window, width, height);
+        lines.WaitFor(l => l.Text.StartsWith("press ") && l.Text.Contains("/crepe_"), "a press on a griddle", Patience);
+        lines.WaitFor("crepe baked area 0 plate 0", Patience); // five seconds of baking
+        var plate = Around(Plate, 12);
+        var baked = LiveWindow.WaitFor(window, width, height, shot => Count(shot, plate, IsBaked) > 80, TimeSpan.FromSeconds(10))
+            ?? LiveWindow.Capture(window, width, height);
         baked.SavePng(Paths.TempFile("cooking-baked.png"));
 
         Drag(left, top, Dish, ToppingDrop);
-        Thread.Sleep(600);
-        var topped = LiveWindow.Capture(window, width, height);
+        lines.WaitFor("drop", Patience);
+        var topping = Around((Plate.X, Plate.Y + 0.06f), 14);
+        var topped = LiveWindow.WaitFor(window, width, height, shot => Count(shot, topping, IsStrawberry) > 15, TimeSpan.FromSeconds(10))
+            ?? LiveWindow.Capture(window, width, height);
         topped.SavePng(Paths.TempFile("cooking-topped.png"));
 
         Drag(left, top, Plate, CounterDrop);
-        Thread.Sleep(350);
-        var sold = LiveWindow.Capture(window, width, height);
+        lines.WaitFor("sale", Patience);
+        var sold = LiveWindow.WaitFor(window, width, height, shot => Count(shot, CoinArea, IsCoin) - Count(topped, CoinArea, IsCoin) > 40, TimeSpan.FromSeconds(10))
+            ?? LiveWindow.Capture(window, width, height);
         sold.SavePng(Paths.TempFile("cooking-sold.png"));
-        Thread.Sleep(2500);
-        LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("cooking-after.png"));
 
+        lines.Skip();
         MainDog.Press(left, top, MainDog.KitchenKey); // a second tap closes the screen
-        Thread.Sleep(1500);
+        lines.WaitFor("screen closed Cooking", Patience);
+        LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("cooking-after.png"));
         // The back key takes the dog's panel away (or closes the map) and then quits, saving; the last frame is captured.
         Assert.True(MainDog.Quit(game, window), game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());
 
         // Batter on the griddle where there was none, then the topped crepe, then nothing on the plate once sold.
-        var plate = Around(Plate, 12);
         Assert.True(Changed(open, baked, plate) > 150, $"only {Changed(open, baked, plate)} pixels of the griddle changed: no crepe baked");
         Assert.True(Count(baked, plate, IsBaked) > 80, $"no golden crepe on the griddle ({Count(baked, plate, IsBaked)} pixels)");
         Assert.True(Count(topped, Around((Plate.X, Plate.Y + 0.06f), 14), IsStrawberry) > 15, "no strawberry on the crepe");
@@ -116,19 +121,8 @@ public sealed class CookingScreenTests
         DragPixels(left, top, View.Screen.ToWindow(from.X, from.Y), View.Screen.ToWindow(to.X, to.Y), steps: 12);
 
     // Press, carry step by step and let go, as a finger would.
-    internal static void DragPixels(int left, int top, (int X, int Y) from, (int X, int Y) to, int steps)
-    {
-        Xdo.Run("mousemove", "--sync", (left + from.X).ToString(), (top + from.Y).ToString());
-        Xdo.Run("mousedown", "1");
-        for (int step = 1; step <= steps; step++)
-        {
-            int x = from.X + (to.X - from.X) * step / steps, y = from.Y + (to.Y - from.Y) * step / steps;
-            Xdo.Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
-            Thread.Sleep(40);
-        }
-        Thread.Sleep(150);
-        Xdo.Run("mouseup", "1");
-    }
+    internal static void DragPixels(int left, int top, (int X, int Y) from, (int X, int Y) to, int steps) =>
+        Finger.Drag(left, top, from, to, steps);
 
     internal static bool IsBaked((byte R, byte G, byte B) p) => p.R > 190 && p.G > 130 && p.G < 205 && p.B < 140 && p.R - p.B > 80;
 

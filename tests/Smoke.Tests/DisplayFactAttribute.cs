@@ -1,28 +1,150 @@
+using Xunit.Abstractions;
+using Xunit.Sdk;
+
 namespace Smoke.Tests;
 
-/// <summary>A test that needs a display: skipped without one, except under CI, where it must run (and fails).</summary>
+/// <summary>
+/// A window test: it runs on a virtual screen of its own from the pool, beside the other window tests. Skipped only
+/// when Xvfb or xdotool is missing, and never under CI, where it runs or fails.
+/// </summary>
+[XunitTestCaseDiscoverer("Smoke.Tests.ScreenFactDiscoverer", "Smoke.Tests")]
 public sealed class DisplayFactAttribute : FactAttribute
 {
-    public DisplayFactAttribute()
-    {
-        if (!Display.Available && !Display.UnderCi)
-            Skip = "no display (DISPLAY is unset); run under xvfb-run to include the window tests";
-    }
+    public DisplayFactAttribute() => Skip = Display.SkipReason();
 }
 
-internal static class Display
-{
-    public static bool Available => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
-    public static bool UnderCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-}
-
-/// <summary>A table of window tests, skipped or run as <see cref="DisplayFactAttribute"/>.</summary>
+/// <summary>A table of window tests, each row on a screen of its own as <see cref="DisplayFactAttribute"/>.</summary>
+[XunitTestCaseDiscoverer("Smoke.Tests.ScreenTheoryDiscoverer", "Smoke.Tests")]
 public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
-    public DisplayTheoryAttribute()
+    public DisplayTheoryAttribute() => Skip = Display.SkipReason();
+}
+
+/// <summary>The virtual screen of the running window test, and whether this machine can run window tests.</summary>
+internal static class Display
+{
+    private static readonly AsyncLocal<Lent?> current = new();
+
+    public static bool UnderCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The programs the window tests drive the screen with, by the Debian package that brings each.</summary>
+    private static readonly (string Program, string Package)[] Tools = { ("Xvfb", "xvfb"), ("xdotool", "xdotool") };
+
+    /// <summary>Why window tests are skipped here, or null when they run.</summary>
+    public static string? SkipReason()
     {
-        if (!Display.Available && !Display.UnderCi)
-            Skip = "no display (DISPLAY is unset); run under xvfb-run to include the window tests";
+        if (UnderCi) return null;
+        var missing = Tools.Where(t => !OnPath(t.Program)).Select(t => t.Package).ToList();
+        return missing.Count == 0 ? null : $"the window tests need the package{(missing.Count > 1 ? "s" : "")} {string.Join(" ", missing)} (not installed)";
     }
+
+    /// <summary>The display of the running window test (":N"); fails the test when it has none.</summary>
+    public static string Name
+    {
+        get
+        {
+            var lent = current.Value;
+            if (lent is null) throw new InvalidOperationException("not a window test: no virtual screen is lent to it (mark it [DisplayFact])");
+            return lent.Display ?? throw new InvalidOperationException("no virtual screen for this window test: " + lent.Problem);
+        }
+    }
+
+    /// <summary>The display of the running window test, or null outside one.</summary>
+    public static string? NameOrNull => current.Value?.Display;
+
+    internal static void Enter(string? display, string? problem) => current.Value = new Lent(display, problem);
+
+    internal static void Leave() => current.Value = null;
+
+    private static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Any(dir => File.Exists(Path.Combine(dir, program)));
+
+    private sealed record Lent(string? Display, string? Problem);
+}
+
+/// <summary>Runs a window test with a screen of the pool lent to it, waiting while all are in use.</summary>
+internal static class ScreenRun
+{
+    public static async Task<RunSummary> WithScreen(Func<Task<RunSummary>> run)
+    {
+        ScreenLease? lease = null;
+        string? problem = null;
+        try
+        {
+            lease = await ScreenPool.Shared.TakeAsync().ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            problem = e.Message; // the test runs and fails on its first use of the screen, with this reason
+        }
+        Display.Enter(lease?.Display, problem);
+        try
+        {
+            return await run().ConfigureAwait(false);
+        }
+        finally
+        {
+            Display.Leave();
+            if (lease is not null) AutomationLines.ForgetScreen(lease.Display);
+            lease?.Dispose();
+        }
+    }
+}
+
+public sealed class ScreenTestCase : XunitTestCase
+{
+    [Obsolete("Called by the de-serializer; should only be called by deriving classes for de-serialization purposes")]
+    public ScreenTestCase()
+    {
+    }
+
+    public ScreenTestCase(IMessageSink sink, TestMethodDisplay display, TestMethodDisplayOptions options, ITestMethod method, object[]? arguments = null)
+        : base(sink, display, options, method, arguments)
+    {
+    }
+
+    public override Task<RunSummary> RunAsync(IMessageSink sink, IMessageBus bus, object[] constructorArguments, ExceptionAggregator aggregator, CancellationTokenSource cancellation) =>
+        ScreenRun.WithScreen(() => base.RunAsync(sink, bus, constructorArguments, aggregator, cancellation));
+}
+
+public sealed class ScreenTheoryTestCase : XunitTheoryTestCase
+{
+    [Obsolete("Called by the de-serializer; should only be called by deriving classes for de-serialization purposes")]
+    public ScreenTheoryTestCase()
+    {
+    }
+
+    public ScreenTheoryTestCase(IMessageSink sink, TestMethodDisplay display, TestMethodDisplayOptions options, ITestMethod method)
+        : base(sink, display, options, method)
+    {
+    }
+
+    public override Task<RunSummary> RunAsync(IMessageSink sink, IMessageBus bus, object[] constructorArguments, ExceptionAggregator aggregator, CancellationTokenSource cancellation) =>
+        ScreenRun.WithScreen(() => base.RunAsync(sink, bus, constructorArguments, aggregator, cancellation));
+}
+
+public sealed class ScreenFactDiscoverer : FactDiscoverer
+{
+    public ScreenFactDiscoverer(IMessageSink sink)
+        : base(sink)
+    {
+    }
+
+    protected override IXunitTestCase CreateTestCase(ITestFrameworkDiscoveryOptions options, ITestMethod method, IAttributeInfo attribute) =>
+        new ScreenTestCase(DiagnosticMessageSink, options.MethodDisplayOrDefault(), options.MethodDisplayOptionsOrDefault(), method);
+}
+
+public sealed class ScreenTheoryDiscoverer : TheoryDiscoverer
+{
+    public ScreenTheoryDiscoverer(IMessageSink sink)
+        : base(sink)
+    {
+    }
+
+    protected override IEnumerable<IXunitTestCase> CreateTestCasesForDataRow(ITestFrameworkDiscoveryOptions options, ITestMethod method, IAttributeInfo attribute, object[] row) =>
+        new[] { new ScreenTestCase(DiagnosticMessageSink, options.MethodDisplayOrDefault(), options.MethodDisplayOptionsOrDefault(), method, row) };
+
+    protected override IEnumerable<IXunitTestCase> CreateTestCasesForTheory(ITestFrameworkDiscoveryOptions options, ITestMethod method, IAttributeInfo attribute) =>
+        new[] { new ScreenTheoryTestCase(DiagnosticMessageSink, options.MethodDisplayOrDefault(), options.MethodDisplayOptionsOrDefault(), method) };
 }

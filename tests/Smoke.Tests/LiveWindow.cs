@@ -30,8 +30,8 @@ internal sealed class LiveWindow : IFrame
 
     public static LiveWindow Capture(string window, int width, int height)
     {
-        IntPtr display = XOpenDisplay(null);
-        if (display == IntPtr.Zero) throw new InvalidOperationException("no X display to read the window from");
+        IntPtr display = XOpenDisplay(Display.Name);
+        if (display == IntPtr.Zero) throw new InvalidOperationException($"no X display {Display.Name} to read the window from");
         try
         {
             IntPtr image = XGetImage(display, (IntPtr)long.Parse(window), 0, 0, (uint)width, (uint)height, ~0UL, ZPixmap);
@@ -46,6 +46,19 @@ internal sealed class LiveWindow : IFrame
         finally
         {
             XCloseDisplay(display);
+        }
+    }
+
+    /// <summary>Captures until <paramref name="done"/> holds; the capture that held, or none within the patience.</summary>
+    public static LiveWindow? WaitFor(string window, int width, int height, Func<LiveWindow, bool> done, TimeSpan patience)
+    {
+        var until = DateTime.UtcNow + patience;
+        while (true)
+        {
+            var shot = Capture(window, width, height);
+            if (done(shot)) return shot;
+            if (DateTime.UtcNow >= until) return null;
+            Thread.Sleep(50);
         }
     }
 

@@ -95,20 +95,22 @@ internal static class MainDog
     /// <summary>Taps the main dog until its panel is up; the window as it then is, or none.</summary>
     internal static LiveWindow? OpenPanel(string window, int left, int top, int width, int height, TimeSpan patience)
     {
+        var lines = AutomationLines.OnThisScreen;
         var until = DateTime.UtcNow + patience;
         while (DateTime.UtcNow < until)
         {
             var dog = Find(window, width, height, until - DateTime.UtcNow);
             if (dog is null) return null;
+            lines.Skip();
             Xdo.Run("mousemove", "--sync", (left + dog.Value.X).ToString(), (top + dog.Value.Y).ToString());
             Xdo.Run("click", "1");
-            // The controller slides out and the dog's panel in: a fifth of a second at full speed.
-            for (int i = 0; i < 10; i++)
-            {
-                Thread.Sleep(300);
-                var shot = LiveWindow.Capture(window, width, height);
-                if (IsPanelUp(shot)) return shot;
-            }
+            // The press lands on whatever stands there now: the dog may have walked on. The panel's line comes once
+            // it has slid in and its keys take touches.
+            var press = lines.TryWaitFor("press", TimeSpan.FromSeconds(10));
+            if (press is null || !press.Value.Text.Contains("Dog_", StringComparison.Ordinal)) continue;
+            if (lines.TryWaitFor("panel MainStatus", TimeSpan.FromSeconds(10)) is null) continue;
+            var shot = LiveWindow.WaitFor(window, width, height, IsPanelUp, TimeSpan.FromSeconds(5));
+            if (shot is not null) return shot;
         }
         return null;
     }
@@ -123,22 +125,20 @@ internal static class MainDog
 
     /// <summary>
     /// Opens a work's screen through the main dog's panel key at <paramref name="key"/> (the kitchen or flyer key);
-    /// whether the screen's frame showed.
+    /// whether the screen came to run with its frame shown.
     /// </summary>
     internal static bool OpenWork(string window, int left, int top, int width, int height, (float X, float Y) key, TimeSpan patience)
     {
+        var lines = AutomationLines.OnThisScreen;
         var until = DateTime.UtcNow + patience;
         while (DateTime.UtcNow < until)
         {
             var panel = OpenPanel(window, left, top, width, height, until - DateTime.UtcNow);
             if (panel is null) return false;
-            Thread.Sleep(300); // the panel's keys take touches once it has slid in
+            lines.Skip();
             Press(left, top, key);
-            for (int i = 0; i < 8; i++)
-            {
-                Thread.Sleep(300);
-                if (IsScreenOpen(LiveWindow.Capture(window, width, height))) return true;
-            }
+            if (lines.TryWaitFor("screen running", TimeSpan.FromSeconds(15)) is null) continue;
+            if (LiveWindow.WaitFor(window, width, height, IsScreenOpen, TimeSpan.FromSeconds(5)) is not null) return true;
         }
         return false;
     }

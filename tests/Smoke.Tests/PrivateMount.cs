@@ -58,13 +58,15 @@ internal static class PrivateMount
     }
 }
 
-/// <summary>A window test that needs a private mount: skipped without a display (outside CI) or without one.</summary>
+/// <summary>A window test that needs a private mount: skipped as a window test is, or without one.</summary>
+[Xunit.Sdk.XunitTestCaseDiscoverer("Smoke.Tests.ScreenFactDiscoverer", "Smoke.Tests")]
 public sealed class PrivateMountFactAttribute : FactAttribute
 {
     public PrivateMountFactAttribute() => Skip = PrivateMountSkip.Reason();
 }
 
 /// <summary>A table of window tests that need a private mount, skipped as <see cref="PrivateMountFactAttribute"/>.</summary>
+[Xunit.Sdk.XunitTestCaseDiscoverer("Smoke.Tests.ScreenTheoryDiscoverer", "Smoke.Tests")]
 public sealed class PrivateMountTheoryAttribute : TheoryAttribute
 {
     public PrivateMountTheoryAttribute() => Skip = PrivateMountSkip.Reason();
@@ -74,7 +76,6 @@ internal static class PrivateMountSkip
 {
     public static string? Reason()
     {
-        if (!Display.Available && !Display.UnderCi) return "no display (DISPLAY is unset); run under xvfb-run to include the window tests";
-        return PrivateMount.Unavailable;
+        return Display.SkipReason() ?? PrivateMount.Unavailable;
     }
 }

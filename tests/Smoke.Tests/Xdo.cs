@@ -8,6 +8,7 @@ internal static class Xdo
     public static string Run(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = Display.Name; // the test's own screen and pointer
         using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
         string output = process.StandardOutput.ReadToEnd();
         string error = process.StandardError.ReadToEnd();

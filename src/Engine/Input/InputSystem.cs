@@ -21,8 +21,11 @@ public sealed class InputSystem
     private readonly bool[] keyDown = new bool[KeyCount];
     private readonly bool[] keyReleased = new bool[KeyCount];
 
+    private readonly World world;
+
     internal InputSystem(World world)
     {
+        this.world = world;
         world.AddSystem(FramePhase.Input, Apply);
     }
 
@@ -74,11 +77,12 @@ public sealed class InputSystem
         pointer.Began = false;
         pointer.Held = false;
         pointer.Ended = false;
-        bool phased = false;
+        bool phased = false, moved = false;
         while (pointerEvents.TryPeek(out var e))
         {
             if (e.Kind != InputEventKind.PointerMove && phased) break;
             pointerEvents.Dequeue();
+            moved = true;
             if (float.IsFinite(e.X) && float.IsFinite(e.Y)) pointer.Position = new Vector2(e.X, e.Y);
             if (e.Kind == InputEventKind.PointerDown && !pointer.IsDown)
             {
@@ -94,6 +98,16 @@ public sealed class InputSystem
             }
         }
         if (!phased && pointer.IsDown) pointer.Held = true;
+        if (world.Automation.IsOn && (phased || (moved && pointer.IsDown))) WritePointer(pointer);
+    }
+
+    // Where the game saw the finger this frame, in whole pixels from the bottom left: a script releases a drag once
+    // the game has seen it at its last point.
+    private void WritePointer(Pointer pointer)
+    {
+        string what = pointer.Began ? "down" : pointer.Ended ? "up" : "at";
+        int x = (int)MathF.Round(pointer.Position.X), y = (int)MathF.Round(pointer.Position.Y);
+        world.Automation.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"pointer {what} {x} {y}"));
     }
 
     // A second press of a key already released this frame waits, so every release gets a frame of its own.

@@ -83,6 +83,7 @@ public partial class Field
         SetObject();
         OpenFrame();
         state = State.Open;
+        if (Utils.IsAutomated) Utils.Automate($"screen open {type}");
         SetTerritory();
         if (data is null)
         {
@@ -241,6 +242,7 @@ public partial class Field
         if (touch.IsAlive()) tm?.RemoveScreenTouchEvent(touch!);
         Node.Destroy();
         state = State.None;
+        if (Utils.IsAutomated) Utils.Automate($"screen closed {type}");
         if (type != Type.None)
         {
             bool mission_over_stats = UIStats.IsOpen() && UIMission.IsOpen() && UIMission.MissionType() != UIMission.Type.Condition;
@@ -287,6 +289,7 @@ public partial class Field
                 if (state != State.Open) return; // the screen closed or refreshed from its own completion
                 if (anim.IsAlive()) Utils.Pause(anim!, FrameOpenAnim);
                 state = State.Running;
+                if (Utils.IsAutomated) Utils.Automate($"screen running {type}");
                 break;
             case State.Running:
                 AdjustFramePos();

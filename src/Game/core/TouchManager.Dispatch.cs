@@ -70,6 +70,11 @@ public sealed partial class TouchManager
             info.isCancel = false;
             // Read after ClickDown, so one of its listeners may still decide whether this press drags.
             info.use_drag = hit_evt.use_drag;
+            if (Utils.IsAutomated) Utils.Automate($"press {Utils.AutomationPath(hit_obj!)}");
+        }
+        else if (Utils.IsAutomated)
+        {
+            Utils.Automate(obj is null ? "press none" : $"press none over {Utils.AutomationPath(obj)}");
         }
         touch_pos.start = touch_pos.current;
     }
@@ -80,6 +85,7 @@ public sealed partial class TouchManager
         if (state == eState.JUDGE && Vector2.Distance(touch_pos.start, touch_pos.current) > TouchObjInfo.SWIPE_DISTANCE)
         {
             state = eState.DRAG;
+            if (Utils.IsAutomated && info.obj.IsAlive()) Utils.Automate($"drag start {Utils.AutomationPath(info.obj!)}");
             if (info.evt.IsAlive()) info.evt!._FireDragStart();
         }
 
@@ -95,6 +101,7 @@ public sealed partial class TouchManager
         if (_PressedAlive() && !ReferenceEquals(info.obj, obj) && !info.isCancel)
         {
             info.isCancel = true;
+            if (Utils.IsAutomated) Utils.Automate($"cancel {Utils.AutomationPath(info.obj!)}");
             info.evt!._FireClickCancel();
         }
     }
@@ -105,15 +112,19 @@ public sealed partial class TouchManager
         {
             if (state == eState.DRAG)
             {
+                string? dragged = Utils.IsAutomated && obj is not null ? Utils.AutomationPath(obj) : null;
                 evt!._FireDragEnd();
+                if (dragged is not null) Utils.Automate($"drag end {dragged}");
             }
             else if (_PressedAlive() && ReferenceEquals(info.obj, obj))
             {
+                if (Utils.IsAutomated) Utils.Automate($"release {Utils.AutomationPath(info.obj!)}");
                 info.evt!._FireClickUp();
             }
             else if (_PressedAlive() && !info.isCancel)
             {
                 info.isCancel = true;
+                if (Utils.IsAutomated) Utils.Automate($"cancel {Utils.AutomationPath(info.obj!)}");
                 info.evt!._FireClickCancel();
             }
         }
@@ -122,11 +133,13 @@ public sealed partial class TouchManager
             if (!info.isCancel)
             {
                 info.isCancel = true;
+                if (Utils.IsAutomated) Utils.Automate($"cancel {Utils.AutomationPath(info.obj!)}");
                 info.evt!._FireClickCancel();
             }
         }
         else if (_IsScreenTouch() && screen_touch_action.Count > 0)
         {
+            if (Utils.IsAutomated) Utils.Automate("tap screen");
             _FireScreenTouch();
         }
 

@@ -73,6 +73,7 @@ public partial class UI
             // A type with no handler is refused like any refused push.
             button.Convex();
             Sound.PlaySe(Sound.SeType.Beep);
+            if (Utils.IsAutomated) Utils.Automate($"button {button.type} refused");
             _cancelSkill(button);
             return;
         }
@@ -81,6 +82,7 @@ public partial class UI
         {
             if (push(button))
             {
+                if (Utils.IsAutomated) Utils.Automate($"button {button.type} pushed");
                 SetPushSound(button);
                 if (previous is not null)
                 {
@@ -94,10 +96,12 @@ public partial class UI
             {
                 button.Convex();
                 Sound.PlaySe(Sound.SeType.Beep);
+                if (Utils.IsAutomated) Utils.Automate($"button {button.type} refused");
             }
         }
         else if (button.default_button != button)
         {
+            if (Utils.IsAutomated) Utils.Automate($"button {button.type} cancelled");
             _cancelButton(button);
             if (_CancelOf(cancel_table, button) is { } cancel)
             {

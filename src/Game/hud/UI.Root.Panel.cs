@@ -89,7 +89,9 @@ public partial class UI
             next_contents = UIBottomContents.Type.None;
             return;
         }
-        if (ui_bottom_contents!.FadeIn()) next_contents = UIBottomContents.Type.None;
+        if (!ui_bottom_contents!.FadeIn()) return;
+        next_contents = UIBottomContents.Type.None;
+        if (Utils.IsAutomated) Utils.Automate($"panel {current_contents}" + (current_contents == UIBottomContents.Type.Status ? $" {status_dog_id}" : ""));
     }
 
     private UIBottomContents? _CreatePanel(UIBottomContents.Type type)

@@ -73,7 +73,11 @@ public sealed partial class Data
     }
 
     /// <summary>Flushes the store to the device; setters never do.</summary>
-    public void Save() => _Store.Save();
+    public void Save()
+    {
+        _Store.Save();
+        if (Utils.IsAutomated) Utils.Automate("saved");
+    }
 
     /// <summary>Erases every key of the store.</summary>
     public void Reset()

@@ -62,6 +62,7 @@ public partial class Crepe
         }
         if (IsOverlapPoint(trash_corner))
         {
+            if (Utils.IsAutomated) Utils.Automate($"drop {Node.Name} on trash");
             UI.FixCrepeFitInTrash();
             Clear();
             CrepeManager.Clean(data);
@@ -69,6 +70,7 @@ public partial class Crepe
         }
         int counter = data.state == Data.StoreData.Crepe.eState.COMPLETE ? CounterHit() : -1;
         BackToDefaultPos(false);
+        if (Utils.IsAutomated) Utils.Automate(counter < 0 ? $"drop {Node.Name} on none" : $"drop {Node.Name} on counter {counter}");
         if (counter < 0 || !UI.FixCrepeFitInCustomers(this, counter)) return;
         Sound.PlaySe(Sound.SeType.Gift);
         Clear();

@@ -36,6 +36,7 @@ public static class CrepeManager
             {
                 case Data.StoreData.Crepe.eState.BAKING:
                     _BakeCheck(plate);
+                    if (Utils.IsAutomated && plate.cook_crepe.state == Data.StoreData.Crepe.eState.BAKED) Utils.Automate($"crepe baked area {_AreaOf(store)} plate {i}");
                     break;
                 case Data.StoreData.Crepe.eState.BAKED:
                     _BurntCheck(plate);
@@ -79,6 +80,9 @@ public static class CrepeManager
             crepe.ResettingTime((int)Math.Clamp((long)crepe.time + pause_time, 0L, int.MaxValue));
         }
     }
+
+    // The record's index of an area's store, for the automation lines; -1 when it is not the record's.
+    private static int _AreaOf(Data.StoreData store) => (data ?? Data.instance)?.store_data is { } stores ? Array.IndexOf(stores, store) : -1;
 
     private static void _BakeCheck(Data.StoreData.Plate plate)
     {

@@ -228,7 +228,9 @@ public partial class Food : Behaviour
     {
         protect_id = -1;
         MaterialData.SetMaterial(MaterialData.Type.UI, sr);
-        switch (_HitTarget(out int plate))
+        var hit = _HitTarget(out int plate);
+        if (Utils.IsAutomated) Utils.Automate(hit == Hit.Plate ? $"drop {Node.Name} on plate {plate}" : $"drop {Node.Name} on {hit}");
+        switch (hit)
         {
             case Hit.Fridge:
                 if (!UI.FixFoodFitInFridge(this)) BackToDefaultPos(false);

@@ -17,6 +17,7 @@ public sealed partial class ParttimeManager
         if (price < 0) return Data.IGNORE;
         record.SetCoinCount(_Sum(record.coin, price));
         SetTotalCoin(price);
+        if (Utils.IsAutomated) Utils.Automate($"sale {price} coins {record.coin}");
         CrepeManager.Clean(crepe);
         crepe.SetFoodType(Data.eFoodType.NONE);
         return price;

@@ -49,6 +49,7 @@ public sealed partial class ParttimeManager
         if (record.main_place != Data.ePlace.WORK_AREA || area != record.main_area || Manager.IsRestart())
         {
             record.SetStockSales((int)area, _Sum(store.stock_sales, money));
+            if (Utils.IsAutomated) Utils.Automate($"sale {money} area {(int)area} stock {store.stock_sales}");
             return;
         }
         // Coins earned off screen before the payouts began still wait here: they are paid now, not dropped.
@@ -56,6 +57,7 @@ public sealed partial class ParttimeManager
         record.SetCoinCount(_Sum(record.coin, money));
         SetTotalCoin(money);
         if (store.stock_sales != 0) record.SetStockSales((int)area, 0);
+        if (Utils.IsAutomated) Utils.Automate($"sale {money} coins {record.coin}");
         if (UI.GetField() is { type: Field.Type.Cooking }) return;
         var root = Manager.GetSceneManager();
         if (root is null || root._getCharacter(customer_id) is not { } customer) return;

@@ -63,7 +63,10 @@ public partial class Character
         state = State.None;
         Sound.StopLoopSe(Sound.Type.SE);
         var p = _dropPoint();
-        if (!_drop(p)) _resume(revert_territory, revert_pos);
+        bool dropped = _drop(p);
+        if (!dropped) _resume(revert_territory, revert_pos);
+        if (Utils.IsAutomated)
+            Utils.Automate(dropped ? $"drop {Node.Name} on {(territory.IsAlive() ? territory!.Node.Name : "none")}" : $"drop {Node.Name} refused");
         carry_end?.Invoke();
     }
 
