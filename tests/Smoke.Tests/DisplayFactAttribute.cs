@@ -34,7 +34,8 @@ internal static class Display
     public static string? SkipReason()
     {
         if (UnderCi) return null;
-        var missing = Tools.Where(t => !OnPath(t.Program)).Select(t => t.Package).ToList();
+        // A watched display needs no virtual screen of ours.
+        var missing = Tools.Where(t => !OnPath(t.Program) && !(t.Program == "Xvfb" && ScreenRun.WatchedDisplay is not null)).Select(t => t.Package).ToList();
         return missing.Count == 0 ? null : $"the window tests need the package{(missing.Count > 1 ? "s" : "")} {string.Join(" ", missing)} (not installed)";
     }
 
@@ -66,8 +67,16 @@ internal static class Display
 /// <summary>Runs a window test with a screen of the pool lent to it, waiting while all are in use.</summary>
 internal static class ScreenRun
 {
+    /// <summary>Runs the window tests one at a time on this display (e.g. ":0", to watch them) instead of the pool.</summary>
+    public const string WatchVariable = "CREPE_TEST_DISPLAY";
+
+    private static readonly SemaphoreSlim watched = new(1, 1);
+
+    public static string? WatchedDisplay => Environment.GetEnvironmentVariable(WatchVariable) is { Length: > 0 } name ? name : null;
+
     public static async Task<RunSummary> WithScreen(Func<Task<RunSummary>> run)
     {
+        if (WatchedDisplay is { } shown) return await OnWatchedDisplay(shown, run).ConfigureAwait(false);
         ScreenLease? lease = null;
         string? problem = null;
         try
@@ -88,6 +97,23 @@ internal static class ScreenRun
             Display.Leave();
             if (lease is not null) AutomationLines.ForgetScreen(lease.Display);
             lease?.Dispose();
+        }
+    }
+
+    // A display of the person's own is neither started nor reset: the tests take turns on it.
+    private static async Task<RunSummary> OnWatchedDisplay(string shown, Func<Task<RunSummary>> run)
+    {
+        await watched.WaitAsync().ConfigureAwait(false);
+        Display.Enter(shown, null);
+        try
+        {
+            return await run().ConfigureAwait(false);
+        }
+        finally
+        {
+            Display.Leave();
+            AutomationLines.ForgetScreen(shown);
+            watched.Release();
         }
     }
 }
