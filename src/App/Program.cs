@@ -5,6 +5,7 @@ using Engine.Desktop;
 using Engine.Logging;
 using Engine.Storage;
 using Game.core;
+using Game.savedata;
 
 namespace App;
 
@@ -51,6 +52,7 @@ public static class Program
     {
         GameContent.Register(world);
         Runtime.Attach(world);
+        SaveKeeper.Install(world);
         if (announceScenes || world.Automation.IsOn) SceneReadyAnnouncer.Install(world, announceScenes);
         world.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Startup, -1));
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Engine.Logging;
@@ -30,6 +31,8 @@ public sealed class DesktopHost : XnaGame
     private int framesDrawn;
     private Rectangle screen;
     private bool quitAfterDraw;
+    private readonly List<PosixSignalRegistration> signals = new();
+    private volatile bool signalled;
 
     public DesktopHost(World world, DesktopOptions options)
     {
@@ -49,6 +52,17 @@ public sealed class DesktopHost : XnaGame
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
         Exiting += (_, _) => world.App.Quit();
+        // A logout, a shutdown or Ctrl-C ends the game as closing its window does: the quit hooks run and save.
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+            signals.Add(PosixSignalRegistration.Create(signal, OnSignal));
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        // A second signal while the first is still waiting for the game loop ends the process the default way.
+        if (signalled) return;
+        signalled = true;
+        context.Cancel = true;
     }
 
     /// <summary>Set when the host could not start drawing (no text face); the run ends with an error.</summary>
@@ -95,6 +109,8 @@ public sealed class DesktopHost : XnaGame
 
     protected override void UnloadContent()
     {
+        foreach (var registration in signals) registration.Dispose();
+        signals.Clear();
         drawer?.Dispose();
         audio?.Dispose();
         fonts?.Dispose();
@@ -104,6 +120,12 @@ public sealed class DesktopHost : XnaGame
     protected override void Update(GameTime gameTime)
     {
         if (StartError is not null) return;
+        if (signalled && !world.App.HasQuit)
+        {
+            world.App.RequestQuit(0); // between frames: the quit hooks run now, even while minimized
+            Exit();
+            return;
+        }
         if (!options.Unpaced) WaitForFrame();
         PumpWindowEvents();
         world.StepUnlessPaused(); // minimized: the game holds still and the return counts the time away once

@@ -76,6 +76,14 @@ public sealed partial class World : IDisposable
 
     internal void AddSystem(FramePhase phase, Action run) => systems.Add((phase, run));
 
+    /// <summary>Runs <paramref name="run"/> at the end of every frame, after all else the frame does; a failure is
+    /// logged and the next frame runs it again.</summary>
+    public void AtFrameEnd(Action run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        AddSystem(FramePhase.EndOfFrame, run);
+    }
+
     /// <summary>Queues work for the start of the next frame; safe from any thread (native and backend answers).</summary>
     public void Post(Action action)
     {

@@ -62,7 +62,7 @@ internal sealed class AutomationLines
     {
         var found = TryWaitFor(match, patience ?? DefaultPatience);
         if (found is { } line) return line;
-        throw new Xunit.Sdk.XunitException($"no {what} in the automation lines within {(patience ?? DefaultPatience).TotalSeconds:0} s\n{Tail()}");
+        throw new Xunit.Sdk.XunitException($"waited {(patience ?? DefaultPatience).TotalSeconds:0} s for {what} in the automation lines; none came\n{Tail()}");
     }
 
     /// <summary>The next matching line from the cursor within <paramref name="patience"/>, the cursor moved past it;

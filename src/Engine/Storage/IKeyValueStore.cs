@@ -26,4 +26,7 @@ public interface IKeyValueStore
 
     /// <summary>Writes the changes since the last save in one atomic step.</summary>
     void Save();
+
+    /// <summary>Whether a <see cref="Save"/> now would write anything; a store that cannot tell says yes.</summary>
+    bool HasUnsavedChanges => true;
 }

@@ -25,9 +25,19 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void DeleteAll() => values.Clear();
+    public bool HasUnsavedChanges { get; private set; }
 
-    public void Save() => SaveCount++;
+    public void DeleteAll()
+    {
+        values.Clear();
+        HasUnsavedChanges = true;
+    }
+
+    public void Save()
+    {
+        SaveCount++;
+        HasUnsavedChanges = false;
+    }
 
     /// <summary>Puts a raw kind and text under a key, as a damaged or foreign store would hold it (for tests and fuzzing).</summary>
     public void SetRaw(string key, int kind, string text) => values[key] = new StoredValue((ValueKind)kind, text);
@@ -35,6 +45,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     private void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var held) && held == value) return;
         values[key] = value;
+        HasUnsavedChanges = true;
     }
 }

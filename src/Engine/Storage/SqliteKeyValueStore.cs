@@ -36,6 +36,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private sqlite3_stmt? upsertOne; // prepared at the first save that needs them, reused by every later one
     private sqlite3_stmt? upsertBatch;
     private bool deleteAllPending;
+    private bool failing; // the last save failed and said so
     private bool disposed;
 
     /// <summary>Opens (or creates) the store at <paramref name="filePath"/>, creating its folder if missing.</summary>
@@ -87,13 +88,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         deleteAllPending = true;
     }
 
+    public bool HasUnsavedChanges => deleteAllPending || changed.Count > 0;
+
     public void Save()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (!deleteAllPending && changed.Count == 0) return;
         if (connection is null)
         {
-            log.Error($"Store '{filePath}': not open, {changed.Count} changed keys kept unsaved");
+            if (!failing) log.Error($"Store '{filePath}': not open, {changed.Count} changed keys kept unsaved");
+            failing = true;
             return;
         }
 
@@ -114,10 +118,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         catch (SqliteException e)
         {
             // The transaction rolled back as a whole; the same delete and upserts are retried by the next save.
-            log.Error($"Store '{filePath}': save failed ({e.Message}), {changed.Count} changed keys kept for the next save");
+            // Said once: saves come every few seconds, and each would repeat it until the cause goes away.
+            if (!failing) log.Error($"Store '{filePath}': save failed ({e.Message}), {changed.Count} changed keys kept for the next save");
+            failing = true;
             return;
         }
 
+        if (failing) log.Info($"Store '{filePath}': saving again, {changed.Count} changed keys written");
+        failing = false;
         deleteAllPending = false;
         changed.Clear();
     }
@@ -196,6 +204,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(key);
+        // The same value again is no change: a save would write nothing new for it.
+        if (values.TryGetValue(key, out var held) && held == value) return;
         values[key] = value;
         changed.Add(key);
     }

@@ -76,8 +76,12 @@ public sealed partial class Data
     public void Save()
     {
         _Store.Save();
+        last_flush = Runtime.World.Clock.Now;
         if (Utils.IsAutomated) Utils.Automate("saved");
     }
+
+    /// <summary>When the record was last flushed (clock ticks); every flush restarts the keeper's interval.</summary>
+    public long last_flush { get; private set; }
 
     /// <summary>Erases every key of the store.</summary>
     public void Reset()

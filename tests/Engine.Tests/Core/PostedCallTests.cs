@@ -53,4 +53,24 @@ public sealed class PostedCallTests
 
         Assert.Equal(new long[] { 1, 2, -1, 3, -2 }, frames);
     }
+
+    [Fact]
+    public void A_frame_end_call_runs_after_the_frames_late_updates_every_frame_and_survives_its_own_failure()
+    {
+        using var t = new TestWorld();
+        var journal = new List<string>();
+        var probe = t.Spawn("p").Add<Probe>();
+        probe.Journal = journal;
+        int calls = 0;
+        t.World.AtFrameEnd(() =>
+        {
+            journal.Add("end");
+            if (++calls == 1) throw new InvalidOperationException("bad flush");
+        });
+
+        t.Step(2);
+
+        Assert.Equal(new[] { "p.Start", "p.Update", "p.LateUpdate", "end", "p.Update", "p.LateUpdate", "end" }, journal);
+        Assert.True(t.Log.Contains(Logging.LogLevel.Error, "bad flush"));
+    }
 }

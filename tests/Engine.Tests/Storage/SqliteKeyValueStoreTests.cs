@@ -125,6 +125,29 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Only_a_new_value_or_a_delete_leaves_something_to_save()
+    {
+        using var store = Open();
+        Assert.False(store.HasUnsavedChanges);
+        store.SetInt("coins", 5);
+        Assert.True(store.HasUnsavedChanges);
+        store.Save();
+        Assert.False(store.HasUnsavedChanges);
+
+        store.SetInt("coins", 5);
+        Assert.False(store.HasUnsavedChanges); // the same value again
+        store.SetString("coins", "5");
+        Assert.True(store.HasUnsavedChanges); // the same text of another kind is a change
+        store.Save();
+
+        store.DeleteAll();
+        Assert.True(store.HasUnsavedChanges);
+        store.Save();
+        using var reader = new SqliteKeyValueStore(StoreFile, new MemoryLog());
+        Assert.False(reader.HasKey("coins"));
+    }
+
+    [Fact]
     public void A_failed_save_rolls_back_whole_logs_and_is_retried_by_the_next_save()
     {
         using (var store = Open())
@@ -143,9 +166,15 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                 Assert.Equal(1, reader.GetInt("old"));
                 Assert.False(reader.HasKey("new"));
             }
+            // Saves come every few seconds: a lasting failure is said once, its end once.
+            store.Save();
+            Assert.Single(log.Lines, line => line.Message.Contains("save failed"));
+            Assert.True(store.HasUnsavedChanges);
 
             TempFolder.Execute(StoreFile, "DROP TRIGGER refuse");
             store.Save(); // nothing set again: the pending delete and insert are still there
+            Assert.True(log.Contains(LogLevel.Info, "saving again"));
+            Assert.False(store.HasUnsavedChanges);
         }
 
         using (var store = Open())

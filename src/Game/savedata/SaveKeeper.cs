@@ -1,0 +1,46 @@
+using Engine;
+using Game.core;
+
+namespace Game.savedata;
+
+/// <summary>
+/// Flushes the record a few seconds after it changed, at the end of a frame, with the last-seen time stored as a
+/// quit stores it. The game flushes of its own only at milestones, pauses and quit; a desktop process can also be
+/// killed or lose power, and would then lose every sale since. With the time stored beside the coins, the catch-up
+/// at the next start pays only the time the game was really away.
+/// </summary>
+public sealed class SaveKeeper
+{
+    public static readonly TimeSpan Interval = TimeSpan.FromSeconds(5);
+
+    private readonly World world;
+
+    private SaveKeeper(World world) => this.world = world;
+
+    /// <summary>Keeps the record of <paramref name="world"/> flushed from now on.</summary>
+    public static SaveKeeper Install(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var keeper = new SaveKeeper(world);
+        world.AtFrameEnd(keeper.Tick);
+        return keeper;
+    }
+
+    /// <summary>Flushes when the record has changed and the interval has passed since the last flush.</summary>
+    public void Tick()
+    {
+        var record = Data.instance;
+        if (record is null || !world.Store.HasUnsavedChanges) return;
+        if (world.Clock.Now - record.last_flush < Interval.Ticks) return;
+        if (StoresTime()) record.SetSystemTime();
+        record.Save();
+    }
+
+    // Where a quit would store the last-seen time: a started scene root other than a minigame's, whose time away
+    // the wagon catches up on its return.
+    private static bool StoresTime()
+    {
+        var root = Manager.GetSceneManager();
+        return root is not null && !Manager.first_time && root.scene_type is not (Manager.SceneType.Puzzle or Manager.SceneType.Dig);
+    }
+}

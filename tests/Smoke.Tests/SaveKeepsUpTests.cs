@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Smoke.Tests;
+
+/// <summary>
+/// The save keeps up with play: a game killed outright keeps the coins of its last seconds and the time they were
+/// earned, and a game told to end by a signal ends as a closed window does, storing the time and flushing.
+/// </summary>
+public sealed class SaveKeepsUpTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private const int Dog = 2;
+    private const int Cooking = 9;
+    private const int StartCoins = 100;
+
+    private const int SigKill = 9;
+
+    [DisplayFact]
+    public void A_killed_game_keeps_the_coins_of_its_last_flush_and_the_time_it_was_made()
+    {
+        string data = GameSave.NewDataFolder("killed");
+        GameSave.Write(data, area: 0, Kitchen);
+        long started = NowSeconds();
+        using var game = GameSave.StartGame(data);
+        var lines = game.Automation;
+        lines.WaitFor("scene wagon_0", Patience);
+
+        // The part-time dog bakes and sells; no milestone of the game flushes a sale, the keeper does within seconds.
+        var sale = lines.WaitFor("sale", Patience);
+        int coins = int.Parse(sale.Text.Split(' ')[^1], CultureInfo.InvariantCulture);
+        Assert.True(coins > StartCoins, $"the sale did not raise the coins: {sale.Text}");
+        lines.WaitFor("saved", TimeSpan.FromSeconds(15));
+        long flushedBy = NowSeconds();
+        Assert.Equal(0, kill(game.Id, SigKill));
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), game.Describe());
+
+        var save = GameSave.Read(data);
+        Assert.True(GameSave.Int(save, "COIN") >= coins, $"the save holds {GameSave.Int(save, "COIN")} coins, the game had {coins}\n{game.Describe()}");
+        // The last-seen time is that of the flush, so the next start catches up only the time since.
+        long seen = long.Parse(save["PREV_SYSTEM_TIME"], CultureInfo.InvariantCulture);
+        Assert.InRange(seen, started, flushedBy);
+    }
+
+    [DisplayTheory]
+    [InlineData(15)] // SIGTERM: a shutdown
+    [InlineData(2)] // SIGINT: Ctrl-C in a terminal
+    [InlineData(1)] // SIGHUP: a logout
+    public void A_signal_ends_the_game_as_closing_its_window_does(int signal)
+    {
+        string data = GameSave.NewDataFolder("signal");
+        GameSave.Write(data, area: 0, Kitchen);
+        using var game = GameSave.StartGame(data);
+        var lines = game.Automation;
+        lines.WaitFor("scene wagon_0", Patience);
+
+        lines.Skip();
+        long signalled = NowSeconds();
+        Assert.Equal(0, kill(game.Id, signal));
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end on the signal\n" + game.Describe());
+        Assert.True(game.ExitCode == 0, game.Describe());
+        lines.WaitFor("saved", TimeSpan.FromSeconds(1)); // the quit's own flush, after the signal
+        Assert.Contains("[QUIT]", game.Stdout);
+
+        var save = GameSave.Read(data);
+        long seen = long.Parse(save["PREV_SYSTEM_TIME"], CultureInfo.InvariantCulture);
+        Assert.True(seen >= signalled, $"the last-seen time {seen} is older than the signal at {signalled}");
+    }
+
+    // The game's clock: local time in whole seconds.
+    private static long NowSeconds() => DateTime.Now.Ticks / TimeSpan.TicksPerSecond;
+
+    // The dog cooking at the first wagon, a fridge of strawberries, a customer wanting a strawberry crepe at each
+    // counter and five more in the line.
+    private static void Kitchen(Engine.Storage.SqliteKeyValueStore store)
+    {
+        store.SetInt("COIN", StartCoins);
+        store.SetInt("MISSION_ACHIEVEMENT_1_0", 1);
+        store.SetInt("MISSION_ACHIEVEMENT_1_1", 1);
+        store.SetInt("MISSION_ACHIEVEMENT_2_0", 1);
+        store.SetInt("WORKER_LEVEL_" + Dog, 1);
+        store.SetInt("WORKER_PLACE_" + Dog, 0);
+        store.SetInt("WORKER_STATE_" + Dog, Cooking);
+        store.SetInt($"WORKER_WORKING_{Dog}_0", 1);
+        store.SetInt($"WORKER_WORKING_{Dog}_1", 0);
+        store.SetInt($"WORKER_WORKING_{Dog}_2", 0);
+        store.SetInt("WAGON_PARTTIMER_0_0", Dog);
+        store.SetInt("WAGON_FRIDGE_TYPE_0_0", 0);
+        store.SetInt("WAGON_FRIDGE_STOCK_0_0", 9);
+        for (int counter = 0; counter < 3; counter++)
+        {
+            GameSave.Customer(store, counter, kind: 1 + counter, state: 7 + counter, food: 0);
+            store.SetInt("PLATE_WAIT_CHARA_0_" + counter, counter);
+        }
+        for (int slot = 3; slot < 8; slot++) GameSave.Customer(store, slot, kind: 1 + slot % 3, state: 3, food: -1);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+}
