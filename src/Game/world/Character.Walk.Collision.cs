@@ -32,6 +32,7 @@ public partial class Character
             CollisionImmediate(region, other);
             return;
         }
+        if (passing_by) return;
         var here = _walkPos();
         float a = Utils.GetAngle(_walkV3(here), _walkV3(target.Route(0)));
         avoid.Set(Utils.GetTargetPos(here, AVOID_DISTANCE, a + GetAvoidAngle(a, other)));
@@ -74,7 +75,12 @@ public partial class Character
         if (state is State.Lunch or State.CrepeEating) return;
         avoid.Clear();
         var here = _walkPos();
-        var c = Utils.GetTargetPos(here, PUSH_DISTANCE, Utils.GetAngle(_walkV3(_walkRootPos(other)), _walkV3(here)));
+        var from = _walkRootPos(other);
+        // On the very same point there is no "away": the two go opposite ways, by the order they were made.
+        float angle = Vector2.DistanceSquared(from, here) < 1e-10f
+            ? (Node.InstanceId > other.Node.InstanceId ? 0f : 180f)
+            : Utils.GetAngle(_walkV3(from), _walkV3(here));
+        var c = Utils.GetTargetPos(here, PUSH_DISTANCE, angle);
         if (!territory.IsAlive()) return;
         var box = _walkFootprintAt(c);
         if (territory!.IsAvailable(this, box) && territory.OverlapFurniture(box) is null) Utils.SetPosition(Node, c);

@@ -24,6 +24,7 @@ public partial class Character
     public void SetStateMove(Vector2 target_pos)
     {
         state = State.Move;
+        _stallReset();
         SetPose(GetMovePose(target.purpose));
         SetTargetList(target_pos, target.purpose != Target.Purpose.Chase);
         if (target.RouteCount() == 0)
@@ -72,6 +73,7 @@ public partial class Character
     /// </summary>
     public void MoveStep()
     {
+        _stallWatch();
         if (avoid.enabled && ElapseStateTimer())
         {
             if (MoveTowards(avoid.pos, WALK_STEP_LENGTH))

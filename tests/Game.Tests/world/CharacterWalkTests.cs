@@ -194,6 +194,43 @@ public class CharacterWalkTests
         Assert.True(WalkFixture.Pos(b).Y < 0f);
     }
 
+    // Seeds and starts where the two used to side-step into each other, the same frames over and over, for good.
+    [Theory]
+    [InlineData(6, -0.4f, 0f, 0.4f, 0.05f, 0f, 0f)]
+    [InlineData(1, -0.3f, 0f, 0f, -0.3f, 0.2f, 0.2f)]
+    public void Two_walkers_caught_side_stepping_into_each_other_on_the_way_to_one_point_both_get_there(
+        int seed, float ax, float ay, float bx, float by, float tx, float ty)
+    {
+        using var w = Ground(seed: seed).Build();
+        var a = w.Character("Ground", new Vector2(ax, ay), id: 1);
+        var b = w.Character("Ground", new Vector2(bx, by), id: 2);
+        var goal = new Vector2(tx, ty);
+        a.SetStateMove(goal);
+        b.SetStateMove(goal);
+        bool a_there = false, b_there = false;
+
+        w.t.RunUntil(() =>
+        {
+            a_there |= Vector2.Distance(WalkFixture.Pos(a), goal) < 0.011f;
+            b_there |= Vector2.Distance(WalkFixture.Pos(b), goal) < 0.011f;
+            return a_there && b_there;
+        }, 600, "both walkers at the point");
+    }
+
+    [Fact]
+    public void Two_characters_bumped_on_the_very_same_point_are_pushed_apart()
+    {
+        using var w = Ground().Build();
+        var a = w.Character("Ground", new Vector2(0.1f, 0.1f), id: 1);
+        var b = w.Character("Ground", new Vector2(0.1f, 0.1f), id: 2);
+
+        a.CollisionImmediate(a.region!, b);
+        b.CollisionImmediate(b.region!, a);
+
+        Assert.Equal(0.02f, Vector2.Distance(WalkFixture.Pos(a), WalkFixture.Pos(b)), 4);
+        Assert.Equal(0.1f, WalkFixture.Pos(a).Y, 4);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 90f)]     // straight ahead: turn to +90
     [InlineData(0f, -45f, 90f)]   // ahead on the right
