@@ -88,7 +88,7 @@ internal static partial class WorldData
     {
         int inside = UI.MAKEOVER_VILLA_INSIDE_MAX + 1;
         Watchers(place, "MakeoverWait", Territory.Type.MakeoverWait, VillaWatch, verandah, Enumerable.Range(0, inside).ToList());
-        int sides = (int)Route.SpecificID.Max - inside;
+        int sides = (int)Route.SpecificID.MAX - inside;
         Watchers(place, "Anonymous", Territory.Type.Anonymous, VillaSides, verandah, Enumerable.Range(inside, sides).ToList());
     }
 

@@ -206,14 +206,9 @@ public partial class Character
     // The plate territory of a dog at work there; None for any other purpose or character.
     private Territory.Type _routePlateOfCook(Target.Purpose purpose)
     {
-        var plate = purpose switch
-        {
-            Target.Purpose.Plate_1 => Territory.Type.Plate_1,
-            Target.Purpose.Plate_2 => Territory.Type.Plate_2,
-            Target.Purpose.Plate_3 => Territory.Type.Plate_3,
-            _ => Territory.Type.None,
-        };
-        if (plate == Territory.Type.None || type != Type.Dog) return Territory.Type.None;
+        if (!Target.IsCooking(purpose) || type != Type.Dog) return Territory.Type.None;
+        // The plates' territories run in the order of their purposes.
+        var plate = Territory.Type.Plate_1 + (purpose - Target.Purpose.Plate_1);
         var record = Data.instance;
         if (record is null || id < 0 || id >= record.worker.Count) return Territory.Type.None;
         return record.worker[id].state == ParttimeManager.eState.COOKING ? plate : Territory.Type.None;

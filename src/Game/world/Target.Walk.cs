@@ -51,4 +51,7 @@ public partial class Target
     public bool IsThereLastPos(Vector2 pos) => Vector2.Distance(pos, distination) < 0.01f;
 
     public static bool IsHarvest(Purpose purpose) => purpose is >= Purpose.HarvestStrawberry and <= Purpose.HarvestMushroom;
+
+    /// <summary>True for the three plates, <see cref="Purpose.Plate_1"/> to <see cref="Purpose.Plate_3"/>.</summary>
+    public static bool IsCooking(Purpose purpose) => purpose is >= Purpose.Plate_1 and <= Purpose.Plate_3;
 }

@@ -19,6 +19,15 @@ public sealed class PurposeTableTests
         Assert.False(Character.PurposeToUnit.ContainsKey(P.Max));
     }
 
+    [Fact]
+    public void The_plates_are_the_only_cooking_purposes_and_the_five_fields_the_only_harvest_ones()
+    {
+        var all = Enumerable.Range(-1, 55).Select(v => (P)v).ToArray();
+
+        Assert.Equal(new[] { P.Plate_1, P.Plate_2, P.Plate_3 }, all.Where(Target.IsCooking));
+        Assert.Equal(new[] { P.HarvestStrawberry, P.HarvestBanana, P.HarvestGrape, P.HarvestFish, P.HarvestMushroom }, all.Where(Target.IsHarvest));
+    }
+
     [Theory]
     // purpose, state, target expiry, run, pose, wait pose
     [InlineData(P.None, State.None, -1, 5, Pose.Stay_1, Pose.Stay_1)]
