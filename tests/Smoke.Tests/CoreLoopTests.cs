@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using static Smoke.Tests.Pixels;
 
 namespace Smoke.Tests;
@@ -36,7 +35,7 @@ public sealed class CoreLoopTests
         string data = GameSave.NewDataFolder("coreloop");
         LiveWindow beforeQuit;
         Dictionary<string, string> first;
-        using (var game = GameSave.StartGame(data, "--announce-ready"))
+        using (var game = GameSave.StartGame(data))
         {
             var s = Session.Start(game);
             var wagon = MainDog.Find(s.Window, s.Width, s.Height, TimeSpan.FromSeconds(90));
@@ -44,49 +43,46 @@ public sealed class CoreLoopTests
             s.Save(wagon!.Value.Shot, "01-wagon");
             var coinsAtStart = wagon.Value.Shot;
 
-            // Flyers until one is taken: the farm key then answers with the chooser (a held-back key only shakes).
+            // Flyers until one is taken: the farm key then answers with the chooser (a held-back key only shakes its
+            // padlock; a taken flyer lets it start while the padlock still opens).
             bool chooser = false;
             for (int round = 0; round < FlyerRounds && !chooser; round++)
             {
                 HandOutFlyers(s, $"02-flyers-{round}", TimeSpan.FromSeconds(30), one: true);
-                Thread.Sleep(3500); // the farm key's padlock opens in view
-                PressKey(s, MainDog.HarvestKey);
-                chooser = s.WaitFor(MainDog.IsChooserUp, TimeSpan.FromSeconds(4)) is not null;
+                chooser = PressWorkKey(s, MainDog.HarvestKey, "Harvest")
+                    && s.WaitFor(MainDog.IsChooserUp, TimeSpan.FromSeconds(10)) is not null;
             }
             Assert.True(chooser, "the farm key never opened the chooser: no flyer was taken\n" + game.Describe());
             s.Shot("03-chooser");
 
             Harvest(s);
-            Thread.Sleep(3500); // the kitchen key's padlock opens in view
 
             var coinsBefore = s.Capture();
-            Assert.True(MainDog.OpenWork(s.Window, s.Left, s.Top, s.Width, s.Height, MainDog.KitchenKey, TimeSpan.FromSeconds(60)),
-                "the kitchen key never opened the cooking screen after the first harvest\n" + game.Describe());
-            Thread.Sleep(500);
+            OpenWork(s, MainDog.KitchenKey, "the kitchen key never opened the cooking screen after the first harvest");
             s.Shot("06-kitchen-1");
             Serve(s, "07-crepe-1");
             CloseWork(s, MainDog.KitchenKey);
-            Thread.Sleep(2500);
-            var afterFirst = s.Shot("08-first-sale");
+            // The box has counted the coins in (Serve waited for it): the capture shows the new sum.
+            var afterFirst = s.WaitFor(shot => InkChanged(coinsBefore, shot, CoinDigits) > 12, TimeSpan.FromSeconds(10)) ?? s.Capture();
+            s.Save(afterFirst, "08-first-sale");
             int rose = InkChanged(coinsBefore, afterFirst, CoinDigits);
             Assert.True(rose > 12, $"the coin counter did not change with the first sale ({rose} pixels)");
 
-            // After the first sale any number of passers-by may come: a queue forms.
+            // After the first sale any number of passers-by may come: a queue forms. The counter counts a taker at
+            // once; the customers walk in meanwhile, and serving waits for one at a counter.
             var queueBefore = afterFirst;
             HandOutFlyers(s, "09-flyers-queue", TimeSpan.FromSeconds(20), one: false);
-            Thread.Sleep(8000); // they walk in, and the first of the line up to the counters
-            var queued = s.Shot("10-queue");
+            var queued = s.WaitFor(shot => InkChanged(queueBefore, shot, QueueDigits) > 15, TimeSpan.FromSeconds(10)) ?? s.Capture();
+            s.Save(queued, "10-queue");
             int queue = InkChanged(queueBefore, queued, QueueDigits);
             Assert.True(queue > 15, $"the queue counter did not change after more flyers ({queue} pixels)");
 
-            Assert.True(MainDog.OpenWork(s.Window, s.Left, s.Top, s.Width, s.Height, MainDog.KitchenKey, TimeSpan.FromSeconds(60)),
-                "the kitchen key never opened the cooking screen a second time\n" + game.Describe());
-            Thread.Sleep(500);
+            OpenWork(s, MainDog.KitchenKey, "the kitchen key never opened the cooking screen a second time");
             s.Shot("11-kitchen-2");
             Serve(s, "12-crepe-2");
             CloseWork(s, MainDog.KitchenKey);
-            Thread.Sleep(3000);
-            beforeQuit = s.Shot("13-before-quit");
+            beforeQuit = s.WaitFor(shot => InkChanged(afterFirst, shot, CoinDigits) > 12, TimeSpan.FromSeconds(10)) ?? s.Capture();
+            s.Save(beforeQuit, "13-before-quit");
             rose = InkChanged(afterFirst, beforeQuit, CoinDigits);
             Assert.True(rose > 12, $"the coin counter did not change with the second sale ({rose} pixels)");
             Assert.True(InkChanged(coinsAtStart, beforeQuit, CoinDigits) > 30, "the coin counter shows what it showed at the start");
@@ -104,7 +100,7 @@ public sealed class CoreLoopTests
         Assert.True(waiting.Count > 0, "no customer waits in the save after the second round of flyers: " + Describe(first, "CUSTOMER_STATE_0_"));
 
         Dictionary<string, string> second;
-        using (var game = GameSave.StartGame(data, "--announce-ready"))
+        using (var game = GameSave.StartGame(data))
         {
             var s = Session.Start(game);
             var dog = MainDog.Find(s.Window, s.Width, s.Height, TimeSpan.FromSeconds(90));
@@ -112,7 +108,8 @@ public sealed class CoreLoopTests
             // The counters may count up into place: the same digits as before the quit, within a few seconds.
             var again = s.WaitFor(shot => InkChanged(beforeQuit, shot, CoinDigits) < 10 && InkChanged(beforeQuit, shot, QueueDigits) < 10,
                 TimeSpan.FromSeconds(10));
-            var restarted = s.Shot("14-restarted");
+            var restarted = again ?? s.Capture();
+            s.Save(restarted, "14-restarted");
             Assert.True(again is not null, $"the restart shows other counters: {InkChanged(beforeQuit, restarted, CoinDigits)} coin and "
                 + $"{InkChanged(beforeQuit, restarted, QueueDigits)} queue pixels differ from before the quit");
             Assert.True(MainDog.Quit(game, s.Window), "the back key never quit the restarted game\n" + game.Describe());
@@ -135,12 +132,11 @@ public sealed class CoreLoopTests
 
     // The flyer screen opened from the main dog's panel, passers-by clicked for a while (with <paramref name="one"/>,
     // until the queue counter shows a taker), and the screen closed with the same key. A passer-by clicked a moment
-    // ago is left alone: if it took a flyer it only walks on to its gate, and a second click only beeps.
+    // ago is left alone: if it took a flyer it only walks on to its gate, and a second click only beeps. Closing the
+    // screen brings every taker to the wagon, whether it reached its gate or not.
     private static void HandOutFlyers(Session s, string name, TimeSpan clicking, bool one)
     {
-        Assert.True(MainDog.OpenWork(s.Window, s.Left, s.Top, s.Width, s.Height, MainDog.FlyerKey, TimeSpan.FromSeconds(60)),
-            "the flyer key never opened the flyer screen\n" + s.Game.Describe());
-        Thread.Sleep(300);
+        OpenWork(s, MainDog.FlyerKey, "the flyer key never opened the flyer screen");
         var opened = s.Shot(name + "-open");
         var clicked = new List<(int X, int Y, DateTime At)>();
         var until = DateTime.UtcNow + clicking;
@@ -153,15 +149,16 @@ public sealed class CoreLoopTests
                 !clicked.Any(c => now - c.At < TimeSpan.FromSeconds(3) && Math.Abs(c.X - p.X) < 50 && Math.Abs(c.Y - p.Y) < 60));
             if (passer == default)
             {
-                Thread.Sleep(500); // a new passer-by comes every few seconds
+                Thread.Sleep(100); // a new passer-by comes every few seconds
                 continue;
             }
+            // The click is the game's once it has seen the button come up again.
+            s.Lines.Skip();
             s.ClickPixel(passer.X, passer.Y);
+            s.Lines.WaitFor("pointer up", Patience);
             clicked.Add((passer.X, passer.Y, now));
-            Thread.Sleep(700);
             if (clicked.Count == 1) s.Shot(name + "-handed");
         }
-        Thread.Sleep(3000); // the last taker walks on to its gate
         CloseWork(s, MainDog.FlyerKey);
         s.Shot(name + "-closed");
     }
@@ -169,9 +166,11 @@ public sealed class CoreLoopTests
     // The strawberry farm from the chooser: a press slid along the row with most ripe plants, then the farm key again.
     private static void Harvest(Session s)
     {
+        s.Lines.Skip();
         MainDog.Press(s.Left, s.Top, MainDog.StrawberryKey);
-        Assert.True(s.WaitFor(IsFarmOpen, TimeSpan.FromSeconds(5)) is not null, "the strawberry key never opened the farm\n" + s.Game.Describe());
-        Thread.Sleep(1000); // the frame settles and the plants stand in their beds
+        // Running, the frame stands at its resting height and the plants take touches.
+        s.Lines.WaitFor("screen running HarvestStrawberry", Patience);
+        Assert.True(s.WaitFor(IsFarmOpen, TimeSpan.FromSeconds(10)) is not null, "the strawberry key never opened the farm\n" + s.Game.Describe());
         var farm = s.Shot("04-farm");
 
         var rows = FarmRowY.Select(y => FarmColumnX.Select(x => View.Screen.ToWindow(x, y)).Where(p => RedAround(farm, p) >= 6).ToList()).ToList();
@@ -179,8 +178,9 @@ public sealed class CoreLoopTests
         Assert.True(ripe.Count > 0, "no ripe strawberry on the farm of a fresh save");
         var (from, to) = (ripe[0], ripe[^1]);
         s.DragPixels((from.X - 12, from.Y), (to.X + 12, to.Y), steps: 24);
-        Thread.Sleep(500);
-        var reaped = s.Shot("05-farm-reaped");
+        // A reaped plant is emptied at once and stays so for seconds: the next frames show it.
+        var reaped = s.WaitFor(shot => ripe.Any(p => RedAround(shot, p) < 6), TimeSpan.FromSeconds(10)) ?? s.Capture();
+        s.Save(reaped, "05-farm-reaped");
         int taken = ripe.Count(p => RedAround(reaped, p) < 6);
         Assert.True(taken > 0, $"the slide across {ripe.Count} ripe plants reaped none");
 
@@ -188,21 +188,27 @@ public sealed class CoreLoopTests
     }
 
     // A crepe baked on the first griddle, topped from the first dish and dragged to each counter in turn until a
-    // customer there takes it (one still walking up lets it glide home).
+    // customer there takes it (one still walking up lets it glide home). Then the coin box counts the price in.
     private static void Serve(Session s, string name)
     {
+        var lines = s.Lines;
         var before = s.Capture();
         var plate = PixelBox.Around(View.Screen.ToWindow(PlateX[0], PlateY), 12);
+        lines.Skip();
         s.Click(PlateX[0], PlateY);
-        Thread.Sleep(5800); // five seconds of baking
-        var baked = s.Shot(name + "-baked");
+        lines.WaitFor(l => l.Text.StartsWith("press ", StringComparison.Ordinal) && l.Text.Contains("/crepe_", StringComparison.Ordinal),
+            "a press on the first griddle", Patience);
+        lines.WaitFor("crepe baked area 0 plate 0", Patience);
+        var baked = s.WaitFor(shot => Count(shot, plate, CookingScreenTests.IsBaked) > 80, TimeSpan.FromSeconds(10)) ?? s.Capture();
+        s.Save(baked, name + "-baked");
         int golden = Count(baked, plate, CookingScreenTests.IsBaked);
         Assert.True(Changed(before, baked, plate) > 150 && golden > 80, $"no crepe baked on the griddle ({golden} golden pixels)");
 
-        s.Drag(CookingScreenTests.Dish, CookingScreenTests.ToppingDrop);
-        Thread.Sleep(600);
-        var topped = s.Shot(name + "-topped");
         var topping = PixelBox.Around(View.Screen.ToWindow(PlateX[0], PlateY + 0.06f), 14);
+        s.Drag(CookingScreenTests.Dish, CookingScreenTests.ToppingDrop);
+        lines.WaitFor("drop Food on", Patience);
+        var topped = s.WaitFor(shot => Count(shot, topping, CookingScreenTests.IsStrawberry) > 15, TimeSpan.FromSeconds(10)) ?? s.Capture();
+        s.Save(topped, name + "-topped");
         Assert.True(Count(topped, topping, CookingScreenTests.IsStrawberry) > 15, "no strawberry on the crepe");
 
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(90);
@@ -211,41 +217,79 @@ public sealed class CoreLoopTests
             for (int counter = 0; counter < PlateX.Length; counter++)
             {
                 s.Drag((PlateX[0], PlateY), (PlateX[counter], CounterDropY));
-                Thread.Sleep(350);
-                var dropped = s.Capture();
-                Thread.Sleep(1500); // a refused crepe glides home meanwhile
-                var later = s.Capture();
-                if (Count(later, plate, CookingScreenTests.IsBaked) >= golden / 4) continue;
-                s.Save(dropped, name + "-sold");
-                Thread.Sleep(2000);
-                s.Shot(name + "-after");
+                // A customer who takes the crepe pays in the frame of the drop; a refused crepe glides home, where
+                // its drop runs once more.
+                var drop = lines.WaitFor(l => l.Text.StartsWith("drop crepe_", StringComparison.Ordinal), "the crepe's drop", Patience);
+                var outcome = lines.WaitFor(l => (l.Frame == drop.Frame && l.Text.StartsWith("sale ", StringComparison.Ordinal))
+                    || l.Text.StartsWith("drop crepe_", StringComparison.Ordinal), "a sale or the crepe home again", Patience);
+                if (!outcome.Text.StartsWith("sale ", StringComparison.Ordinal)) continue;
+
+                var sold = s.WaitFor(shot => Count(shot, plate, CookingScreenTests.IsBaked) < golden / 4, TimeSpan.FromSeconds(10)) ?? s.Capture();
+                s.Save(sold, name + "-sold");
+                Assert.True(Count(sold, plate, CookingScreenTests.IsBaked) < golden / 4, $"the sold crepe is still on its griddle\n{s.Game.Describe()}");
+                // "sale PRICE coins SUM": the box has shown the sum once its count ends there.
+                string shown = "coins shown " + outcome.Word(3);
+                lines.WaitFor(l => l.Text == shown, $"the line \"{shown}\"", Patience);
+                // The frame of that line may not be on the window yet: the digits once two captures agree.
+                LiveWindow? last = null;
+                var after = s.WaitFor(shot =>
+                {
+                    bool same = last is not null && Changed(last, shot, CoinDigits) == 0;
+                    last = shot;
+                    return same;
+                }, TimeSpan.FromSeconds(10)) ?? s.Capture();
+                s.Save(after, name + "-after");
                 return;
             }
-            Thread.Sleep(2000);
+            Thread.Sleep(250); // the next customer walks up to a counter
         }
         s.Shot(name + "-unsold");
         Assert.Fail("no customer at any counter took the finished crepe\n" + s.Game.Describe());
+    }
+
+    // Opens a work's screen with its key on the main dog's panel, the panel brought back first when it has gone (a tap
+    // on the dog while its panel is up would take the panel away).
+    private static void OpenWork(Session s, (float X, float Y) key, string failure)
+    {
+        if (MainDog.IsPanelUp(s.Capture()))
+        {
+            s.Lines.Skip();
+            MainDog.Press(s.Left, s.Top, key);
+            if (s.Lines.TryWaitFor("screen running", TimeSpan.FromSeconds(15)) is not null
+                && s.WaitFor(MainDog.IsScreenOpen, TimeSpan.FromSeconds(10)) is not null)
+                return;
+        }
+        Assert.True(MainDog.OpenWork(s.Window, s.Left, s.Top, s.Width, s.Height, key, TimeSpan.FromSeconds(60)), failure + "\n" + s.Game.Describe());
+    }
+
+    // A work key of the main dog's panel pressed: whether the game took the push (a held-back work refuses it).
+    private static bool PressWorkKey(Session s, (float X, float Y) key, string button)
+    {
+        PressKey(s, key);
+        var answer = s.Lines.WaitFor(l => l.Text.StartsWith($"button {button} ", StringComparison.Ordinal), $"an answer of the {button} button", Patience);
+        return answer.Text.EndsWith(" pushed", StringComparison.Ordinal);
     }
 
     // A second tap on a work's key closes its screen.
     private static void CloseWork(Session s, (float X, float Y) key, Func<LiveWindow, bool>? open = null)
     {
         open ??= MainDog.IsScreenOpen;
-        Thread.Sleep(300);
         PressKey(s, key);
-        Assert.True(s.WaitFor(shot => !open(shot), TimeSpan.FromSeconds(5)) is not null, "a second tap on the work's key never closed its screen");
-        Thread.Sleep(500);
+        s.Lines.WaitFor("screen closed", Patience);
+        Assert.True(s.WaitFor(shot => !open(shot), TimeSpan.FromSeconds(10)) is not null, "a second tap on the work's key never closed its screen");
     }
 
-    // A key of the main dog's panel, the dog tapped first if its panel has gone.
+    // A key of the main dog's panel, the dog tapped first if its panel has gone; the lines' cursor is set just before
+    // the press, so a wait after it sees only what the press brought.
     private static void PressKey(Session s, (float X, float Y) key)
     {
         if (!MainDog.IsPanelUp(s.Capture()))
         {
+            // Its line comes once the panel has slid in and its keys take touches.
             Assert.True(MainDog.OpenPanel(s.Window, s.Left, s.Top, s.Width, s.Height, TimeSpan.FromSeconds(60)) is not null,
                 "the main dog's panel never came back\n" + s.Game.Describe());
-            Thread.Sleep(300); // the panel's keys take touches once it has slid in
         }
+        s.Lines.Skip();
         MainDog.Press(s.Left, s.Top, key);
     }
 
@@ -321,9 +365,11 @@ public sealed class CoreLoopTests
         public int Width { get; init; }
         public int Height { get; init; }
 
+        public AutomationLines Lines => Game.Automation;
+
         public static Session Start(ChildProcess game)
         {
-            Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+            game.Automation.WaitFor("scene wagon_0", Patience);
             string window = Xdo.WindowOf(game.Id);
             var (left, top, width, height) = Xdo.Geometry(window);
             Assert.Equal((540, 960), (width, height));
@@ -342,18 +388,7 @@ public sealed class CoreLoopTests
         public void Save(LiveWindow shot, string name) => shot.SavePng(Paths.TempFile($"coreloop-{name}.png"));
 
         /// <summary>Captures until <paramref name="done"/> holds; the capture that held, or none.</summary>
-        public LiveWindow? WaitFor(Func<LiveWindow, bool> done, TimeSpan patience)
-        {
-            var watch = Stopwatch.StartNew();
-            do
-            {
-                Thread.Sleep(250);
-                var shot = Capture();
-                if (done(shot)) return shot;
-            }
-            while (watch.Elapsed < patience);
-            return null;
-        }
+        public LiveWindow? WaitFor(Func<LiveWindow, bool> done, TimeSpan patience) => LiveWindow.WaitFor(Window, Width, Height, done, patience);
 
         public void Click(float x, float y) => CookingScreenTests.Click(Left, Top, (x, y));
 

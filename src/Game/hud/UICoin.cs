@@ -143,6 +143,7 @@ public sealed partial class UICoin : Behaviour
         coin += step;
         SetText(coin);
         // Steps never overshoot, so the count has reached its target exactly here.
+        if (coin == reserved_coin && Utils.IsAutomated) Utils.Automate($"coins shown {coin}");
         if (coin == reserved_coin && PuzzleManager.IsPuzzleMode()) PuzzleManager.ReLoadScene(Loading.Scene.Puzzle, -1);
         elapsed_time = 0f;
     }
