@@ -133,8 +133,10 @@ internal static class MainDog
         var until = DateTime.UtcNow + patience;
         while (DateTime.UtcNow < until)
         {
-            var panel = OpenPanel(window, left, top, width, height, until - DateTime.UtcNow);
-            if (panel is null) return false;
+            // A tap on the dog while its panel is up would take the panel away: the key is pressed at once.
+            if (!IsPanelUp(LiveWindow.Capture(window, width, height))
+                && OpenPanel(window, left, top, width, height, until - DateTime.UtcNow) is null)
+                return false;
             lines.Skip();
             Press(left, top, key);
             if (lines.TryWaitFor("screen running", TimeSpan.FromSeconds(15)) is null) continue;
