@@ -38,7 +38,11 @@ public sealed class AnchoringTests
         Xdo.Run("windowsize", "--sync", window, "720", "960");
         // Wider than the base shape: the view widens, the markers move out with the corners, nothing shrinks.
         Assert.True(gallery.WaitForOutput("anchored for 720 x 960 px, panel scale 1.00", TimeSpan.FromSeconds(20)), gallery.Describe());
-        Thread.Sleep(300); // a few frames drawn at the new size
+        // The window's own pixels show the markers in the new corners before the back key takes the last frame.
+        var drawn = LiveWindow.WaitFor(window, 720, 960, shot => MarkersInCorners(shot) && !IsMarker(shot.At(540 - Inset, Inset)), Patience);
+        var live = drawn ?? LiveWindow.Capture(window, 720, 960);
+        live.SavePng(Paths.TempFile("anchoring_after_live.png"));
+        Assert.True(drawn is not null, "the live window never showed the markers in the new corners\n" + gallery.Describe());
         Xdo.Run("windowfocus", "--sync", window);
         Xdo.Run("key", "Escape");
         Assert.True(gallery.WaitForExit(Patience), gallery.Describe());
@@ -51,16 +55,19 @@ public sealed class AnchoringTests
         Assert.False(IsMarker(image.At(540 - Inset, Inset)), $"a marker stayed at the old corner: {image.At(540 - Inset, Inset)}");
     }
 
-    private static void AssertMarkersInCorners(Screenshot image)
+    private static void AssertMarkersInCorners(IFrame image)
     {
-        var corners = new (string Name, int X, int Y)[]
-        {
-            ("top left", Inset, Inset), ("top right", image.Width - 1 - Inset, Inset),
-            ("bottom left", Inset, image.Height - 1 - Inset), ("bottom right", image.Width - 1 - Inset, image.Height - 1 - Inset),
-        };
-        foreach (var (name, x, y) in corners)
+        foreach (var (name, x, y) in Corners(image))
             Assert.True(IsMarker(image.At(x, y)), $"no marker in the {name} corner: pixel ({x}, {y}) is {image.At(x, y)}");
     }
+
+    private static bool MarkersInCorners(IFrame image) => Corners(image).All(c => IsMarker(image.At(c.X, c.Y)));
+
+    private static (string Name, int X, int Y)[] Corners(IFrame image) => new[]
+    {
+        ("top left", Inset, Inset), ("top right", image.Width - 1 - Inset, Inset),
+        ("bottom left", Inset, image.Height - 1 - Inset), ("bottom right", image.Width - 1 - Inset, image.Height - 1 - Inset),
+    };
 
     // The markers' strawberry red (233, 86, 107); nothing else on the page is that red.
     private static bool IsMarker((byte R, byte G, byte B) p) => p.R > 190 && p.G < 130 && p.B < 150 && p.R - p.G > 90;

@@ -34,7 +34,8 @@ public sealed class ArrivalTests
             string data = GameSave.NewDataFolder();
             GameSave.Write(data, area); // an area just opened: its wagon has not arrived yet
             string shot = Paths.TempFile($"arrival-{area}-{frame}.png");
-            using var app = ChildProcess.StartApp(new[] { "--announce-ready", "--frames", frame.ToString(), "--screenshot", shot },
+            // Each frame is a 1/60 s step of the game however fast it is drawn: unpaced, the run waits on no clock.
+            using var app = ChildProcess.StartApp(new[] { "--announce-ready", "--unpaced", "--frames", frame.ToString(), "--screenshot", shot },
                 new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data });
             Assert.True(app.WaitForExit(Patience), app.Describe());
             Assert.True(app.ExitCode == 0, app.Describe());

@@ -9,11 +9,14 @@ public sealed class CrowdTests
     // stands, chooses and walks.
     private const string Frames = "1320";
 
+    // The frames are the scene's own 1/60 s steps however fast they are drawn: the runs wait on no clock.
+    private const string Unpaced = "--unpaced";
+
     [DisplayFact]
     public void Sixteen_dogs_and_thirty_customers_walk_outside_the_wagon()
     {
         string crowdShot = Paths.TempFile("crowd.png");
-        using (var viewer = ChildProcess.Start(Paths.ToolDll("WorldViewer"), new[] { "--scene", "wagon_0", "--crowd", "--frames", Frames, "--screenshot", crowdShot }))
+        using (var viewer = ChildProcess.Start(Paths.ToolDll("WorldViewer"), new[] { "--scene", "wagon_0", "--crowd", Unpaced, "--frames", Frames, "--screenshot", crowdShot }))
         {
             Assert.True(viewer.WaitForExit(Patience), viewer.Describe());
             Assert.True(viewer.ExitCode == 0, viewer.Describe());
@@ -21,7 +24,7 @@ public sealed class CrowdTests
             Assert.DoesNotContain("no crowd", viewer.Stdout);
         }
         string emptyShot = Paths.TempFile("crowd-empty.png");
-        using (var viewer = ChildProcess.Start(Paths.ToolDll("WorldViewer"), new[] { "--scene", "wagon_0", "--frames", Frames, "--screenshot", emptyShot }))
+        using (var viewer = ChildProcess.Start(Paths.ToolDll("WorldViewer"), new[] { "--scene", "wagon_0", Unpaced, "--frames", Frames, "--screenshot", emptyShot }))
         {
             Assert.True(viewer.WaitForExit(Patience), viewer.Describe());
             Assert.True(viewer.ExitCode == 0, viewer.Describe());

@@ -28,13 +28,16 @@ public sealed class CustomersTests
 
     private const string Frames = "1500";
 
+    // The frames are the game's own 1/60 s steps however fast they are drawn: the runs wait on no clock.
+    private const string Unpaced = "--unpaced";
+
     [DisplayFact]
     public void Customers_of_a_save_stand_at_their_counters_and_the_line_forms_beside_them()
     {
         string withShot = Paths.TempFile("customers.png");
         string data = GameSave.NewDataFolder("customers");
         WriteSave(data, customers: true);
-        using (var app = GameSave.StartGame(data, "--announce-ready", "--frames", Frames, "--screenshot", withShot))
+        using (var app = GameSave.StartGame(data, "--announce-ready", Unpaced, "--frames", Frames, "--screenshot", withShot))
         {
             Assert.True(app.WaitForExit(Patience), app.Describe());
             Assert.True(app.ExitCode == 0, app.Describe());
@@ -44,7 +47,7 @@ public sealed class CustomersTests
         string emptyShot = Paths.TempFile("customers-empty.png");
         string empty = GameSave.NewDataFolder("customers");
         WriteSave(empty, customers: false);
-        using (var app = GameSave.StartGame(empty, "--frames", Frames, "--screenshot", emptyShot))
+        using (var app = GameSave.StartGame(empty, Unpaced, "--frames", Frames, "--screenshot", emptyShot))
         {
             Assert.True(app.WaitForExit(Patience), app.Describe());
             Assert.True(app.ExitCode == 0, app.Describe());

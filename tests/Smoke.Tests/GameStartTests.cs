@@ -9,12 +9,15 @@ public sealed class GameStartTests
     // in the countryside, 9 s in the harbour. These runs end once it stands in its place.
     private const string ArrivedFrames = "1080";
 
+    // The frames are the game's own 1/60 s steps however fast they are drawn: a run to a frame waits on no clock.
+    private const string Unpaced = "--unpaced";
+
     [DisplayFact]
     public void A_fresh_save_starts_the_first_run_and_lands_in_the_first_wagon()
     {
         string data = GameSave.NewDataFolder();
         string shot = Paths.TempFile("fresh-wagon.png");
-        using var app = GameSave.StartGame(data, "--announce-ready", "--frames", ArrivedFrames, "--screenshot", shot);
+        using var app = GameSave.StartGame(data, "--announce-ready", Unpaced, "--frames", ArrivedFrames, "--screenshot", shot);
 
         Assert.True(app.WaitForExit(Patience), app.Describe());
         Assert.True(app.ExitCode == 0, app.Describe());
@@ -34,7 +37,7 @@ public sealed class GameStartTests
 
         // One second of lag, then the tiles close over about half a second.
         string wipe = Paths.TempFile("wipe.png");
-        using (var app = GameSave.StartGame(data, "--frames", "100", "--screenshot", wipe))
+        using (var app = GameSave.StartGame(data, Unpaced, "--frames", "100", "--screenshot", wipe))
         {
             Assert.True(app.WaitForExit(Patience), app.Describe());
             Assert.True(app.ExitCode == 0, app.Describe());
@@ -54,7 +57,7 @@ public sealed class GameStartTests
         Assert.True(tiles > samples * 8 / 10, $"the wipe covers only {tiles} of {samples} samples");
 
         string shot = Paths.TempFile("harbor.png");
-        using var again = GameSave.StartGame(data, "--announce-ready", "--frames", ArrivedFrames, "--screenshot", shot);
+        using var again = GameSave.StartGame(data, "--announce-ready", Unpaced, "--frames", ArrivedFrames, "--screenshot", shot);
         Assert.True(again.WaitForExit(Patience), again.Describe());
         Assert.True(again.ExitCode == 0, again.Describe());
         Assert.Contains("scene ready: wagon_2", again.Stdout);
@@ -69,8 +72,10 @@ public sealed class GameStartTests
         string data = GameSave.NewDataFolder();
         GameSave.Write(data, area: 0);
         using var app = GameSave.StartGame(data, "--announce-ready");
-        Assert.True(app.WaitForOutput("scene ready: wagon_0", Patience), app.Describe());
-        Thread.Sleep(700); // the wipe opens and hands the input to the scene
+        var lines = app.Automation;
+        lines.WaitFor("scene wagon_0", Patience);
+        // The scene starts under the closed wipe, which swallows the back key until it has opened again.
+        lines.WaitFor("loading done", Patience);
 
         string window = Xdo.WindowOf(app.Id);
         Xdo.Run("windowfocus", "--sync", window);

@@ -109,20 +109,34 @@ public sealed class ScreenDemoTests
 
         private float PixelsPerUnit => height / ViewHeight;
 
+        // The pointer's place on the screen.
+        private static (int X, int Y) Pointer()
+        {
+            var values = Xdo.Run("getmouselocation", "--shell").Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(line => line.Split('=')).Where(kv => kv.Length == 2).ToDictionary(kv => kv[0], kv => kv[1]);
+            return (int.Parse(values["X"]), int.Parse(values["Y"]));
+        }
+
         public void Key(string key)
         {
             Xdo.Run("windowfocus", "--sync", id);
             Xdo.Run("key", key);
         }
 
-        /// <summary>A press and release at the world point.</summary>
+        /// <summary>A press and release at the world point, returning once the demo has taken the release: the
+        /// next step sees this tap's outcome, and a move after it cannot carry the release elsewhere.</summary>
         public void Click(float worldX, float worldY)
         {
-            int x = left + (int)MathF.Round(width / 2f + worldX * PixelsPerUnit);
-            int y = top + (int)MathF.Round(height / 2f - worldY * PixelsPerUnit);
-            Xdo.Run("mousemove", "--sync", x.ToString(), y.ToString());
+            int x = (int)MathF.Round(width / 2f + worldX * PixelsPerUnit);
+            int y = (int)MathF.Round(height / 2f - worldY * PixelsPerUnit);
+            var lines = AutomationLines.OnThisScreen;
+            lines.Skip();
+            // xdotool's --sync waits for the pointer to leave where it stands, some 15 s in vain when it stands on
+            // the point already: the middle of the window is the middle of a fresh screen, where the pointer starts.
+            if (Pointer() != (left + x, top + y)) Xdo.Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
             Xdo.Run("click", "1");
-            Thread.Sleep(100); // a few frames, so the next step sees this tap's outcome
+            string seen = $"pointer up {x} {height - y}";
+            lines.WaitFor(line => line.Text == seen, $"the line \"{seen}\"", Patience);
         }
     }
 }

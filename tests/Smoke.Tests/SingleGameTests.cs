@@ -31,7 +31,8 @@ public sealed class SingleGameTests
         using (var running = Process.GetProcessById(first.Id)) running.Kill(); // SIGKILL: nothing of it gets to clean up
         Assert.True(first.WaitForExit(TimeSpan.FromSeconds(20)), first.Describe());
 
-        using var third = ChildProcess.StartApp(new[] { "--announce-ready", "--frames", "300" }, environment);
+        // Unpaced: the 300 frames are steps of the game, not seconds to wait.
+        using var third = ChildProcess.StartApp(new[] { "--announce-ready", "--unpaced", "--frames", "300" }, environment);
         Assert.True(third.WaitForExit(Patience), third.Describe());
         Assert.True(third.ExitCode == 0, third.Describe());
         Assert.Contains("scene ready: wagon_0", third.Stdout);

@@ -134,17 +134,22 @@ public sealed class WidgetsDemoTests
         public void MoveTo(float worldX, float worldY) => Xdo.Run("mousemove", "--sync", X(worldX).ToString(), Y(worldY).ToString());
 
         /// <summary>Presses at the point and moves the finger up by <paramref name="distance"/> in small steps,
-        /// a few frames apart, leaving it down.</summary>
+        /// each seen by the demo in a frame of its own, leaving it down.</summary>
         public void DragUp(float worldX, float worldY, float distance)
         {
+            var lines = AutomationLines.OnThisScreen;
             MoveTo(worldX, worldY);
+            lines.Skip();
             Xdo.Run("mousedown", "1");
-            Thread.Sleep(50);
+            lines.WaitFor("pointer down", Patience);
             const int steps = 14;
             for (int i = 1; i <= steps; i++)
             {
-                MoveTo(worldX, worldY + distance * i / steps);
-                Thread.Sleep(30);
+                float y = worldY + distance * i / steps;
+                MoveTo(worldX, y);
+                // The demo's pointer counts its pixels up from the bottom of the window.
+                string seen = $"pointer at {X(worldX) - Left} {height - (Y(y) - Top)}";
+                lines.WaitFor(line => line.Text == seen, $"the line \"{seen}\"", Patience);
             }
         }
 

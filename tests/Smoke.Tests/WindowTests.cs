@@ -42,18 +42,23 @@ public sealed class WindowTests
         int bx = x + width / 2;
         int by = y + (int)MathF.Round(height / 2f - ButtonWorldY * height / ViewHeight);
 
+        var lines = demo.Automation;
         Xdo.Run("mousemove", "--sync", bx.ToString(), by.ToString());
+        lines.Skip();
         Xdo.Run("mousedown", "1");
-        Thread.Sleep(150);
+        lines.WaitFor("pointer down", Patience); // held over frames of its own before the release
         Xdo.Run("mouseup", "1");
+        lines.WaitFor("pointer up", Patience);
         Assert.True(demo.WaitForOutput("demo: clicks 1", TimeSpan.FromSeconds(10)), demo.Describe());
 
         Xdo.Run("click", "1"); // press and release back to back: both fall inside one frame
         Assert.True(demo.WaitForOutput("demo: clicks 2", TimeSpan.FromSeconds(10)), demo.Describe());
 
         Xdo.Run("mousemove", "--sync", (x + 20).ToString(), (y + height - 20).ToString());
+        lines.Skip();
         Xdo.Run("click", "1"); // off the button: no count
-        Thread.Sleep(300);
+        // The release taken, in a frame before the back key's: a count it made would be written by then.
+        lines.WaitFor(l => l.Text == "pointer up 20 20", "the release off the button", Patience); // 20 px in from the bottom left
 
         Xdo.Run("windowfocus", "--sync", window);
         Xdo.Run("key", "Escape"); // the back key quits the demo, saving the last frame

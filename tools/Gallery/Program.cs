@@ -74,6 +74,7 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             Unpaced = options.Unpaced,
             AnnounceReady = options.AnnounceReady,
+            AutomationPath = options.AutomationPath,
         };
         if (rewards >= 0) return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) => RewardsPage.Boot(world, host, rewards));
         if (anchoring) return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), AnchoringPage.Boot);

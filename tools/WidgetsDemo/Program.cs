@@ -28,6 +28,7 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             Unpaced = options.Unpaced,
             AnnounceReady = options.AnnounceReady,
+            AutomationPath = options.AutomationPath,
         };
         // The demo keeps nothing: volumes and the rest of the record live in memory.
         return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) =>

@@ -66,6 +66,7 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath,
             Unpaced = options.Unpaced,
             AnnounceReady = options.AnnounceReady,
+            AutomationPath = options.AutomationPath,
         };
         // The viewer keeps nothing: the save record lives in memory.
         return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) =>
