@@ -7,6 +7,24 @@ internal static class Xdo
 {
     public static string Run(params string[] args)
     {
+        // A synced move onto the point the pointer already stands on waits some 15 s for a motion that never comes.
+        if (args is ["mousemove", "--sync", var x, var y] && PointerAt() == (x, y)) return "";
+        return Exec(args);
+    }
+
+    private static (string X, string Y) PointerAt()
+    {
+        string x = "", y = "";
+        foreach (var line in Exec("getmouselocation", "--shell").Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.StartsWith("X=", StringComparison.Ordinal)) x = line[2..];
+            else if (line.StartsWith("Y=", StringComparison.Ordinal)) y = line[2..];
+        }
+        return (x, y);
+    }
+
+    private static string Exec(params string[] args)
+    {
         var start = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment["DISPLAY"] = Display.Name; // the test's own screen and pointer
         using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
