@@ -139,6 +139,7 @@ public sealed partial class Loading : Behaviour
         }
         DateManager.SetAmbientLight(recover_color);
         state = State.None;
+        if (Utils.IsAutomated) Utils.Automate("loading done");
         if (requestReload)
         {
             Utils.Log("Reload: current(" + current + ", " + current_id + ") next(" + scene + ", " + scene_id + ")");
