@@ -27,8 +27,9 @@ public sealed class BoneTests
     {
         string data = GameSave.NewDataFolder("bone");
         GameSave.Write(data, 0, WriteKitchen);
-        using var game = GameSave.StartGame(data, "--announce-ready");
-        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        using var game = GameSave.StartGame(data);
+        var lines = game.Automation;
+        lines.WaitFor("scene wagon_0", Patience);
         string window = Xdo.WindowOf(game.Id);
         var (left, top, width, height) = Xdo.Geometry(window);
         Assert.Equal((540, 960), (width, height));
@@ -36,12 +37,13 @@ public sealed class BoneTests
         var start = WaitUntilParked(window, width, height);
 
         // Baking, serving and 20 s of eating; the bone lies still where the walkers and their crepes move on. A walker
-        // passing over the bone takes the click, so a click that opens nothing is tried again, as a player would.
+        // passing over the bone takes the click, so a click the bone did not take is tried again, as a player would.
         (int X, int Y, int Pixels) bone = default;
         PixelBox box = LeftBox;
         var shots = new List<LiveWindow>();
         var watch = Stopwatch.StartNew();
-        for (int attempt = 0; attempt < 3; attempt++)
+        bool collected = false;
+        for (int attempt = 0; attempt < 3 && !collected; attempt++)
         {
             var found = WaitForLyingBone(window, width, height, start, TimeSpan.FromSeconds(100) - watch.Elapsed);
             Assert.True(found is not null, "no bone appeared in the scene\n" + game.Describe());
@@ -49,18 +51,24 @@ public sealed class BoneTests
             box = bone.X < width / 2 ? RightBox : LeftBox; // the box opens on the side away from the bone
             LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("bone-lying.png"));
 
-            Xdo.Run("mousemove", "--sync", (left + bone.X).ToString(), (top + bone.Y).ToString());
-            Xdo.Run("click", "1");
-            shots.Clear();
-            var flight = Stopwatch.StartNew();
-            while (flight.Elapsed < TimeSpan.FromSeconds(3.5))
-            {
-                shots.Add(LiveWindow.Capture(window, width, height));
-                Thread.Sleep(60);
-            }
-            if (shots.Any(s => BoxPixels(s, LeftBox) + BoxPixels(s, RightBox) > 1500)) break;
+            lines.Skip();
+            Touches.ClickAt(left + bone.X, top + bone.Y);
+            collected = TookBone(lines);
         }
+        Assert.True(collected, "three clicks on the bone never collected it\n" + game.Describe());
+
+        // From the collection on: the box slides in, the bone flies into it and the box goes again.
         var (bx, by, pixels) = bone;
+        var flight = Stopwatch.StartNew();
+        bool boxShown = false;
+        while (flight.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            var shot = LiveWindow.Capture(window, width, height);
+            shots.Add(shot);
+            boxShown |= BoxPixels(shot, box) > 1500;
+            if (boxShown && BoxPixels(shot, box) < 300 && BonePixelsNear(shot, bx, by) < pixels / 4) break;
+            Thread.Sleep(60);
+        }
 
         // The box at its most shown, the bone at its place gone, and the box gone again at the end.
         int best = 0;
@@ -87,6 +95,9 @@ public sealed class BoneTests
         Assert.Equal(1, store.GetInt("BONE", 0));
         Assert.Equal(1, store.GetInt("TOTAL_BONE", 0));
     }
+
+    // Whether the click landed on the bone: its touch released, which collects it.
+    private static bool TookBone(AutomationLines lines) => Touches.Released(lines, Patience)?.EndsWith("/Bone/touch", StringComparison.Ordinal) == true;
 
     // The wagon's bumper once parked; empty ground before the wagon has come down.
     private static readonly PixelBox Bumper = new(210, 610, 500, 660);

@@ -44,8 +44,9 @@ public sealed class HudCoinTests
             store.SetInt("COIN", StartCoins);
             store.SetInt("TOTAL_COIN", 98765);
         });
-        using var game = GameSave.StartGame(data, "--announce-ready");
-        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        using var game = GameSave.StartGame(data);
+        var lines = game.Automation;
+        lines.WaitFor("scene wagon_0", Patience);
         string window = Xdo.WindowOf(game.Id);
         var (left, top, width, height) = Xdo.Geometry(window);
         Assert.Equal((540, 960), (width, height));
@@ -53,22 +54,31 @@ public sealed class HudCoinTests
         var before = LiveWindow.WaitUntilStill(window, width, height, Scene);
         Xdo.MoveTo(left, top, Coin); // once: a synced move onto the spot the pointer is at waits for a motion that never comes
 
-        // The scene may take no touches a moment longer: tap until the total shows, each try after the last expired.
+        // The scene may take no touches a moment longer: tapped until the game takes the tap on the coin box, which
+        // then shows the total at once.
         LiveWindow? shown = null;
         var clock = Stopwatch.StartNew();
-        for (int attempt = 0; attempt < 10 && shown is null; attempt++)
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (shown is null && DateTime.UtcNow < until)
         {
-            if (attempt > 0) Thread.Sleep(1800);
+            lines.Skip();
             clock.Restart();
             Xdo.Run("click", "1");
-            Thread.Sleep(250);
-            var shot = LiveWindow.Capture(window, width, height);
-            if (Changed(before, shot, TotalPanel) > 600) shown = shot;
+            if (Touches.Released(lines, Patience) != CoinBox)
+            {
+                Thread.Sleep(200);
+                continue;
+            }
+            shown = LiveWindow.WaitFor(window, width, height, shot => Changed(before, shot, TotalPanel) > 600, TimeSpan.FromSeconds(10));
+            Assert.True(shown is not null, "a tap taken by the coin box never showed the total\n" + game.Describe());
         }
         Assert.True(shown is not null, "a tap on the coin box never showed the total\n" + game.Describe());
+        lines.Skip();
         Xdo.Run("click", "1");
-        Thread.Sleep(250);
-        var removed = LiveWindow.Capture(window, width, height);
+        Assert.True(Touches.Released(lines, Patience) == CoinBox, "the second tap missed the coin box\n" + game.Describe());
+        // Gone in the frame after the tap; should the tap have missed, the total's own timer would take it later.
+        var removed = LiveWindow.WaitFor(window, width, height, shot => Changed(before, shot, TotalPanel) < 60, TimeSpan.FromSeconds(5))
+            ?? LiveWindow.Capture(window, width, height);
         var taken = clock.Elapsed;
         shown!.SavePng(Paths.TempFile("hud-coin-total.png"));
         removed.SavePng(Paths.TempFile("hud-coin-total-removed.png"));
@@ -98,16 +108,18 @@ public sealed class HudCoinTests
             store.SetInt("WAGON_REG_1", 1);
             store.SetInt("WAGON_STOCK_SALES_1", Payout);
         });
-        using var game = GameSave.StartGame(data, "--announce-ready");
-        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        using var game = GameSave.StartGame(data);
+        game.Automation.WaitFor("scene wagon_0", Patience);
         string window = Xdo.WindowOf(game.Id);
         var (_, _, width, height) = Xdo.Geometry(window);
 
-        var shots = new List<LiveWindow>();
+        // The payout is made as the scene starts, under the loading wipe; what counts is what shows once it has opened.
+        // Captured until the pop-up has been out and tucked away again and the amount has stood still a while.
         var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(9))
+        var payout = new PayoutWatch();
+        while (watch.Elapsed < TimeSpan.FromSeconds(90) && !payout.Over)
         {
-            shots.Add(LiveWindow.Capture(window, width, height));
+            payout.Add(LiveWindow.Capture(window, width, height), watch.Elapsed);
             Thread.Sleep(80);
         }
         Xdo.Run("windowfocus", "--sync", window);
@@ -115,32 +127,67 @@ public sealed class HudCoinTests
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());
 
-        // The payout is made as the scene starts, under the loading wipe; what counts is what shows once it has opened.
-        int open = shots.FindIndex(shot => !IsWipe(shot));
-        Assert.True(open >= 0, "the loading wipe never opened");
-        shots.RemoveRange(0, open);
-        var last = shots[^1];
+        Assert.True(payout.Last is not null, "the loading wipe never opened");
+        var last = payout.Last!;
         last.SavePng(Paths.TempFile("hud-coin-counted.png"));
         // The pale green tag with the amount is out under the box (partly behind the buttons below it) while the amount
         // is held, then tucked away again.
-        int best = 0;
-        for (int i = 0; i < shots.Count; i++)
-            if (Count(shots[i], Tag, IsSale) > Count(shots[best], Tag, IsSale)) best = i;
-        shots[best].SavePng(Paths.TempFile("hud-coin-payment.png"));
-        Assert.True(Count(shots[best], Tag, IsSale) > 300, $"no payment pop-up under the coin box ({Count(shots[best], Tag, IsSale)} pixels of it)");
-        Assert.True(Count(shots[best], Tag, IsInk) > 40, "no amount on the payment pop-up");
+        var best = payout.Best!;
+        best.SavePng(Paths.TempFile("hud-coin-payment.png"));
+        Assert.True(Count(best, Tag, IsSale) > 300, $"no payment pop-up under the coin box ({Count(best, Tag, IsSale)} pixels of it)");
+        Assert.True(Count(best, Tag, IsInk) > 40, "no amount on the payment pop-up");
         Assert.True(Count(last, Tag, IsSale) < 50, "the payment pop-up stayed out");
 
         // The amount changes from capture to capture while it counts, then settles on the balance.
-        int changes = 0;
-        for (int i = 1; i < shots.Count; i++)
-            if (Changed(shots[i - 1], shots[i], Amount) > 8) changes++;
-        Assert.True(changes >= 6, $"the amount changed in only {changes} of {shots.Count} captures: it did not count up");
-        Assert.True(Changed(shots[^6], last, Amount) <= 8, "the amount was still changing at the end");
+        Assert.True(payout.Changes >= 6, $"the amount changed in only {payout.Changes} of {payout.Shots} captures: it did not count up");
+        Assert.True(Changed(payout.SixthLast!, last, Amount) <= 8, "the amount was still changing at the end");
 
         using var store = new SqliteKeyValueStore(Path.Combine(data, "crepe-wagon", "save.db"), new MemoryLog());
         Assert.Equal(StartCoins + Payout, store.GetInt("COIN", 0));
         Assert.Equal(0, store.GetInt("WAGON_STOCK_SALES_1", -1));
+    }
+
+    // The coin box's own touch.
+    private const string CoinBox = "Main_Camera/UICamera/ui_top_R/coin";
+
+    /// <summary>
+    /// The captures of a payout from the opening of the wipe on, kept only as far as the checks need: the one with
+    /// most of the pop-up, those of the last second (six at least), and how often the amount changed from one to the
+    /// next.
+    /// </summary>
+    private sealed class PayoutWatch
+    {
+        // The amount has stood still this long, over six captures at least, once the pop-up has gone.
+        private static readonly TimeSpan Settled = TimeSpan.FromSeconds(1);
+
+        private readonly List<(LiveWindow Shot, TimeSpan At)> recent = new();
+
+        public LiveWindow? Best { get; private set; }
+
+        public LiveWindow? Last { get; private set; }
+
+        public LiveWindow? SixthLast => recent.Count >= 6 ? recent[^6].Shot : null;
+
+        public int Changes { get; private set; }
+
+        public int Shots { get; private set; }
+
+        public void Add(LiveWindow shot, TimeSpan at)
+        {
+            if (Last is null && IsWipe(shot)) return;
+            if (Last is not null && Changed(Last, shot, Amount) > 8) Changes++;
+            if (Best is null || Count(shot, Tag, IsSale) > Count(Best, Tag, IsSale)) Best = shot;
+            Last = shot;
+            Shots++;
+            recent.Add((shot, at));
+            while (recent.Count > 6 && at - recent[1].At >= Settled) recent.RemoveAt(0);
+        }
+
+        public bool Over =>
+            Best is not null && Last is not null && recent.Count >= 6
+            && Count(Best, Tag, IsSale) > 300 && Count(Last, Tag, IsSale) < 50
+            && recent.All(r => Changed(r.Shot, Last, Amount) <= 8)
+            && recent[^1].At - recent[0].At >= Settled;
     }
 
     private static PixelBox OnScreen(float left, float bottom, float right, float top) => View.Screen.ToWindow(new WorldBox(left, bottom, right, top));

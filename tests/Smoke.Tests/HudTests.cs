@@ -41,13 +41,19 @@ public sealed class HudTests
         string data = GameSave.NewDataFolder("hud-resize");
         GameSave.Write(data, 0);
         string shot = Paths.TempFile("hud-resized.png");
-        using var app = GameSave.StartGame(data, "--announce-ready", "--frames", "5400", "--screenshot", shot);
-        Assert.True(app.WaitForOutput("scene ready: wagon_0", Patience), app.Describe());
-        Thread.Sleep(500);
+        using var app = GameSave.StartGame(data, "--frames", "5400", "--screenshot", shot);
+        app.Automation.WaitFor("scene wagon_0", Patience);
 
         string window = Xdo.WindowOf(app.Id);
         Xdo.Run("windowsize", "--sync", window, "720", "960");
-        Thread.Sleep(1000); // the anchoring follows on the next frames
+        // The anchoring follows on the next frames: the live window shows the display in its new corners once the wipe
+        // over the new scene has gone, and the back key works from then on.
+        app.Automation.WaitFor("loading done", Patience);
+        var (_, _, width, height) = Xdo.Geometry(window);
+        Assert.Equal((720, 960), (width, height));
+        var live = LiveWindow.WaitFor(window, width, height, s => CornersShown(s) && !IsGold(s.At(540 - CoinFromTopRight.X, CoinFromTopRight.Y)), Patience);
+        Assert.True(live is not null, "the display never followed the window's new corners\n" + app.Describe());
+        live!.SavePng(Paths.TempFile("hud-resized-live.png"));
         Xdo.Run("windowfocus", "--sync", window);
         Xdo.Run("key", "Escape"); // the back key with nothing open quits, taking the screenshot
         Assert.True(app.WaitForExit(Patience), app.Describe());
@@ -58,6 +64,15 @@ public sealed class HudTests
         AssertCorners(image);
         // Where the coin sat in the 540-wide window there is none now.
         Assert.False(IsGold(image.At(540 - CoinFromTopRight.X, CoinFromTopRight.Y)), "a coin stayed at the old corner");
+    }
+
+    private static bool CornersShown(IFrame image)
+    {
+        int w = image.Width;
+        return Near(image, w - CoinFromTopRight.X, CoinFromTopRight.Y, IsGold)
+            && Near(image, w - MissionFromTopRight.X, MissionFromTopRight.Y, IsBanana, 3)
+            && Near(image, CrepeFromTopLeft.X, CrepeFromTopLeft.Y, IsStrawberry)
+            && Near(image, AreaFromTopLeft.X, AreaFromTopLeft.Y, IsCream);
     }
 
     private static void AssertCorners(Screenshot image)
@@ -71,7 +86,7 @@ public sealed class HudTests
 
     private static (int X, int Y) Px(float x, float y) => ((int)MathF.Round(x * PerUnit), (int)MathF.Round(y * PerUnit));
 
-    private static bool Near(Screenshot image, int cx, int cy, Func<(byte R, byte G, byte B), bool> test, int reach = 6)
+    private static bool Near(IFrame image, int cx, int cy, Func<(byte R, byte G, byte B), bool> test, int reach = 6)
     {
         for (int dy = -reach; dy <= reach; dy++)
             for (int dx = -reach; dx <= reach; dx++)

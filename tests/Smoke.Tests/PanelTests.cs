@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using static Smoke.Tests.Pixels;
 
 namespace Smoke.Tests;
@@ -30,30 +29,31 @@ public sealed class PanelTests
             store.SetInt("MISSION_ACHIEVEMENT_1_0", 1); // a topping was harvested: the kitchen open
             store.SetInt("MISSION_ACHIEVEMENT_6_0", 1); // a dog was hired: the map open; the shop waits for 100 coins
         });
-        using var game = GameSave.StartGame(data, "--announce-ready");
-        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        using var game = GameSave.StartGame(data);
+        var lines = game.Automation;
+        lines.WaitFor("scene wagon_0", Patience);
         string window = Xdo.WindowOf(game.Id);
         var (left, top, width, height) = Xdo.Geometry(window);
         Assert.Equal((540, 960), (width, height));
 
         // The dog is clicked and the window captured as fast as it can be while the controller goes and the panel
-        // comes; a dog that stepped away from under the pointer is looked for and clicked again.
+        // comes, until the game says the panel is in; a click that missed the dog (it stepped away from under the
+        // pointer) is tried again where it stands now.
         var before = LiveWindow.Capture(window, width, height);
         var slide = new List<LiveWindow>();
-        var watch = Stopwatch.StartNew();
         for (int attempt = 0; attempt < ClickAttempts && (slide.Count == 0 || !MainDog.IsPanelUp(slide[^1])); attempt++)
         {
             var dog = MainDog.Find(window, width, height, TimeSpan.FromSeconds(80));
             Assert.True(dog is not null, "the main dog never showed in the wagon\n" + game.Describe());
             before = dog!.Value.Shot;
             Assert.False(MainDog.IsPanelUp(before), "a dog's panel was up before the dog was clicked");
-            Xdo.Run("mousemove", "--sync", (left + dog.Value.X).ToString(), (top + dog.Value.Y).ToString());
-            Xdo.Run("click", "1");
+            lines.Skip();
+            Touches.ClickAt(left + dog.Value.X, top + dog.Value.Y);
             slide.Clear();
-            watch.Restart();
-            while (watch.Elapsed < TimeSpan.FromSeconds(1.5)) slide.Add(LiveWindow.Capture(window, width, height));
+            CaptureSlide(lines, window, width, height, slide);
         }
         before.SavePng(Paths.TempFile("panel-controller.png"));
+        Assert.True(slide.Count > 0, $"none of {ClickAttempts} clicks landed on the main dog\n" + game.Describe());
         var up = slide[^1];
         up.SavePng(Paths.TempFile("panel-main-status.png"));
         Assert.True(MainDog.IsPanelUp(up), "clicking the main dog never brought its panel up\n" + game.Describe());
@@ -68,52 +68,84 @@ public sealed class PanelTests
                 moving++;
             }
         }
-        Console.WriteLine($"panel slide: {slide.Count} captures in 1.5 s, {moving} of them mid-slide; board tops {string.Join(",", tops.Distinct())}");
+        Console.WriteLine($"panel slide: {slide.Count} captures, {moving} of them mid-slide; board tops {string.Join(",", tops.Distinct())}");
         Assert.InRange(MainDog.BoardTop(up), MainStatusTop - Rim, MainStatusTop + Rim);
         Assert.True(moving > 0, "no capture caught a panel on its way: it jumped rather than slid");
 
         // The kitchen key opens the cooking screen and a second tap closes it.
-        Thread.Sleep(300);
+        lines.Skip();
         MainDog.Press(left, top, MainDog.KitchenKey);
-        Assert.True(WaitFor(window, width, height, MainDog.IsScreenOpen), "the kitchen key never opened the cooking screen\n" + game.Describe());
+        Assert.True(lines.TryWaitFor("screen running Cooking", Patience) is not null && WaitFor(window, width, height, MainDog.IsScreenOpen),
+            "the kitchen key never opened the cooking screen\n" + game.Describe());
         LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("panel-kitchen-open.png"));
-        Thread.Sleep(800);
-        MainDog.Press(left, top, MainDog.KitchenKey);
-        Assert.True(WaitFor(window, width, height, s => !MainDog.IsScreenOpen(s)), "a second tap on the kitchen key never closed the cooking screen");
+        lines.Skip();
+        var (keyX, keyY) = MainDog.PanelToWindow(MainDog.KitchenKey);
+        Touches.ClickAt(left + keyX, top + keyY);
+        Assert.True(lines.TryWaitFor("screen closed Cooking", Patience) is not null && WaitFor(window, width, height, s => !MainDog.IsScreenOpen(s)),
+            "a second tap on the kitchen key never closed the cooking screen\n" + game.Describe());
 
         // A click on the bare ground brings the menu back.
-        Thread.Sleep(1200);
+        lines.Skip();
         Xdo.Run("mousemove", "--sync", (left + GroundX).ToString(), (top + GroundY).ToString());
         Xdo.Run("click", "1");
-        Assert.True(WaitFor(window, width, height, s => !MainDog.IsPanelUp(s) && MainDog.BoardTop(s) is > ControllerTop - Rim and < ControllerTop + Rim),
-            "a click on the ground never brought the menu back");
-        Thread.Sleep(400);
+        Assert.True(lines.TryWaitFor("panel Controller", Patience) is not null
+            && WaitFor(window, width, height, s => !MainDog.IsPanelUp(s) && MainDog.BoardTop(s) is > ControllerTop - Rim and < ControllerTop + Rim),
+            "a click on the ground never brought the menu back\n" + game.Describe());
 
         // The map key opens the map; the shop's key is held back by its mission: its padlock shakes, no shop opens.
+        lines.Skip();
         MainDog.Press(left, top, MainDog.MenuKey(0));
-        Assert.True(WaitFor(window, width, height, MainDog.IsScreenOpen), "the map key never opened the map\n" + game.Describe());
-        Thread.Sleep(800);
-        var still = LiveWindow.Capture(window, width, height);
+        Assert.True(lines.TryWaitFor("screen running Map", Patience) is not null && WaitFor(window, width, height, MainDog.IsScreenOpen),
+            "the map key never opened the map\n" + game.Describe());
+        var still = LiveWindow.WaitUntilStill(window, width, height, PixelBox.Around(ShopLock, 16));
         still.SavePng(Paths.TempFile("panel-map.png"));
+        lines.Skip();
         MainDog.Press(left, top, MainDog.MenuKey(2));
+        // The padlock shakes from the refusal on: watched until it has moved and come back to rest.
+        lines.WaitFor("button ButtonShop refused", Patience);
         int shaken = 0;
-        watch.Restart();
-        while (watch.Elapsed < TimeSpan.FromSeconds(1))
+        LiveWindow? shaking = null;
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        while (DateTime.UtcNow < until)
         {
             var shot = LiveWindow.Capture(window, width, height);
             int changed = Changed(still, shot, PixelBox.Around(ShopLock, 16));
             if (changed > shaken)
             {
                 shaken = changed;
-                shot.SavePng(Paths.TempFile("panel-shop-lock-shaking.png"));
+                shaking = shot;
             }
+            if (shaken > 30 && changed < 10) break;
         }
+        shaking?.SavePng(Paths.TempFile("panel-shop-lock-shaking.png"));
         Assert.True(MainDog.IsScreenOpen(LiveWindow.Capture(window, width, height)), "the map closed when the shop's key was pressed");
         Assert.True(shaken > 30, $"the shop's padlock never moved ({shaken} pixels around it changed)\n" + game.Describe());
 
         // The back key takes the dog's panel away (or closes the map) and then quits, saving; the last frame is captured.
         Assert.True(MainDog.Quit(game, window), game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());
+    }
+
+    // Once the game took the click on the dog, captures the window back to back until it said its panel is in and a
+    // frame drawn since shows it at rest; nothing when the click missed the dog.
+    private static void CaptureSlide(AutomationLines lines, string window, int width, int height, List<LiveWindow> slide)
+    {
+        // The release that opens the panel is the frame the slide starts from.
+        if (Touches.Released(lines, Patience)?.Contains("Dog_0/", StringComparison.Ordinal) != true) return;
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        DateTime? panel = null;
+        while (DateTime.UtcNow < until)
+        {
+            slide.Add(LiveWindow.Capture(window, width, height));
+            if (panel is null)
+            {
+                if (lines.TryWaitFor("panel MainStatus", TimeSpan.Zero) is not null) panel = DateTime.UtcNow;
+                continue;
+            }
+            // The capture right after the line may still hold the frame before it.
+            if (MainDog.IsPanelUp(slide[^1]) && MainDog.BoardTop(slide[^1]) is >= MainStatusTop - Rim and <= MainStatusTop + Rim) return;
+            if (DateTime.UtcNow - panel > TimeSpan.FromSeconds(10)) return;
+        }
     }
 
     // The top edges of the controller's board and of a dog's panel at rest, in window rows.
@@ -123,13 +155,7 @@ public sealed class PanelTests
     // The board's rim above its cream, and a pixel or two of rounding.
     private const int Rim = 8;
 
-    private static bool WaitFor(string window, int width, int height, Func<LiveWindow, bool> done)
-    {
-        for (int i = 0; i < 20; i++)
-        {
-            Thread.Sleep(250);
-            if (done(LiveWindow.Capture(window, width, height))) return true;
-        }
-        return false;
-    }
+    // The game has said it is done: the window shows it within a few frames.
+    private static bool WaitFor(string window, int width, int height, Func<LiveWindow, bool> done) =>
+        LiveWindow.WaitFor(window, width, height, done, TimeSpan.FromSeconds(10)) is not null;
 }

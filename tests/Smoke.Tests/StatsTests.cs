@@ -36,8 +36,9 @@ public sealed class StatsTests
             store.SetInt("TOTAL_CUSTOMER", 42);
             store.SetInt("TOTAL_BONE", 7);
         });
-        using var game = GameSave.StartGame(data, "--announce-ready");
-        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        using var game = GameSave.StartGame(data);
+        var lines = game.Automation;
+        lines.WaitFor("scene wagon_0", Patience);
         string window = Xdo.WindowOf(game.Id);
         var (left, top, width, height) = Xdo.Geometry(window);
         Assert.Equal((540, 960), (width, height));
@@ -45,29 +46,38 @@ public sealed class StatsTests
         before.SavePng(Paths.TempFile("stats-before.png"));
         Xdo.MoveTo(left, top, StatsButton);
 
-        // The scene may take no touches a moment after it stands still: tap until the page shows.
-        LiveWindow? open = null;
-        for (int attempt = 0; attempt < 10 && open is null; attempt++)
+        // The scene may take no touches a moment after it stands still: tapped until the button takes the tap. The
+        // list scrolls and the close button works once the opening has played.
+        bool pushed = false;
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (!pushed && DateTime.UtcNow < until)
         {
-            if (attempt > 0) Thread.Sleep(1500);
+            lines.Skip();
             Xdo.Run("click", "1");
-            Thread.Sleep(600); // the opening takes 0.25 s
-            var shot = LiveWindow.Capture(window, width, height);
-            if (Count(shot, List, IsCard) > 20000) open = shot;
+            pushed = Touches.Released(lines, Patience) == "Main_Camera/UICamera/ui_top_R/stats"
+                && lines.WaitFor("button OpenStats", Patience).Text.EndsWith(" pushed", StringComparison.Ordinal);
+            if (!pushed) Thread.Sleep(200);
         }
+        Assert.True(pushed, "a tap on the stats button was never taken\n" + game.Describe());
+        Assert.True(lines.TryWaitFor("stats running", Patience) is not null, "the game-data screen never finished opening\n" + game.Describe());
+        var open = LiveWindow.WaitFor(window, width, height, shot => Count(shot, List, IsCard) > 20000, TimeSpan.FromSeconds(10));
         Assert.True(open is not null, "a tap on the stats button never opened the game-data screen\n" + game.Describe());
         open!.SavePng(Paths.TempFile("stats-open.png"));
 
-        // A drag up the list from near its bottom to near its top brings the later cards into view.
-        Drag(left, top, (0f, -0.8f), (0f, 0.8f));
-        Thread.Sleep(700); // the bar fades and a pull past the end slides back
-        var scrolled = LiveWindow.Capture(window, width, height);
+        // A drag up the list from near its bottom to near its top brings the later cards into view; once let go, a
+        // pull past the end would slide back: the list is captured standing still.
+        Finger.Drag(left, top, View.Screen.ToWindow(0f, -0.8f), View.Screen.ToWindow(0f, 0.8f), steps: 16);
+        var scrolled = LiveWindow.WaitUntilStill(window, width, height, List);
         scrolled.SavePng(Paths.TempFile("stats-scrolled.png"));
 
+        // The close button takes the page away; the scene shows undimmed once the closing has played.
+        lines.Skip();
         Xdo.MoveTo(left, top, ClosePill);
         Xdo.Run("click", "1");
-        Thread.Sleep(800);
-        var closed = LiveWindow.Capture(window, width, height);
+        lines.WaitFor("button CloseStats pushed", Patience);
+        int shown = Changed(before, open, List);
+        var closed = LiveWindow.WaitFor(window, width, height, shot => Changed(before, shot, List) < shown / 4 && Brightness(shot, BelowPage) > Brightness(before, BelowPage) * 0.9f, TimeSpan.FromSeconds(15))
+            ?? LiveWindow.Capture(window, width, height);
         closed.SavePng(Paths.TempFile("stats-closed.png"));
 
         Xdo.Run("windowfocus", "--sync", window);
@@ -84,28 +94,12 @@ public sealed class StatsTests
         Assert.True(moved > 20000, $"the drag moved only {moved} pixels of the list");
         Assert.True(Count(scrolled, List, IsCard) > 20000, "the scrolled list shows no cards");
         // Closed: the scene is back, undimmed, where the page was.
-        int left_over = Changed(before, closed, List), shown = Changed(before, open, List);
+        int left_over = Changed(before, closed, List);
         Assert.True(left_over < shown / 4, $"the page is still shown after the close button ({left_over} of {shown} pixels differ from before)");
         Assert.True(Brightness(closed, BelowPage) > Brightness(before, BelowPage) * 0.9f, "the scene stayed dimmed after closing");
     }
 
     private static PixelBox OnScreen(float left, float bottom, float right, float top) => View.Screen.ToWindow(new WorldBox(left, bottom, right, top));
-
-    private static void Drag(int left, int top, (float X, float Y) from, (float X, float Y) to)
-    {
-        var (fx, fy) = View.Screen.ToWindow(from.X, from.Y);
-        var (tx, ty) = View.Screen.ToWindow(to.X, to.Y);
-        Xdo.Run("mousemove", "--sync", (left + fx).ToString(), (top + fy).ToString());
-        Xdo.Run("mousedown", "1");
-        for (int step = 1; step <= 16; step++)
-        {
-            int x = fx + (tx - fx) * step / 16, y = fy + (ty - fy) * step / 16;
-            Xdo.Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
-            Thread.Sleep(40);
-        }
-        Thread.Sleep(150);
-        Xdo.Run("mouseup", "1");
-    }
 
     // The cards' pale tints (gold, wood, sky, pink, mint) and the page's cream: all light and barely saturated.
     private static bool IsCard((byte R, byte G, byte B) p) => p.R > 205 && p.G > 205 && p.B > 170;

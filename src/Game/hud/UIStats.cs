@@ -149,6 +149,7 @@ public sealed partial class UIStats : Behaviour
             close_button?.SetEnabled(true);
             m?.tm?.SetMode(TouchManager.OccupiedMode);
             state = State.Running;
+            if (Utils.IsAutomated) Utils.Automate("stats running");
         }
         _UpdateTotals();
     }
