@@ -5,6 +5,7 @@ namespace Smoke.Tests;
 /// in its place, opens its shutters and roof, and the main dog greets. One run per moment, each on a fresh copy of
 /// the same save, its screenshot taken at a frame of the arrival.
 /// </summary>
+[RunsLong]
 public sealed class ArrivalTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);

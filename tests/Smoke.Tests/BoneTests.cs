@@ -11,6 +11,7 @@ namespace Smoke.Tests;
 /// it counts and saves it, and it flies into the bone box, which slides in at the bottom on the side away from the
 /// bone and goes again once the bone is in.
 /// </summary>
+[RunsLong]
 public sealed class BoneTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);

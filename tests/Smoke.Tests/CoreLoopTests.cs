@@ -9,6 +9,7 @@ namespace Smoke.Tests;
 /// queue and a second crepe is sold. The coins rise; quit with the back key and start again: the coins, the dogs and
 /// the waiting customers are back.
 /// </summary>
+[RunsLong]
 public sealed class CoreLoopTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);

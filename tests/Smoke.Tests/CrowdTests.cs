@@ -1,6 +1,7 @@
 namespace Smoke.Tests;
 
 /// <summary>The first wagon scene in the window with sixteen dogs and thirty customers wandering outside.</summary>
+[RunsLong]
 public sealed class CrowdTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);

@@ -5,6 +5,7 @@ using static Smoke.Tests.Pixels;
 namespace Smoke.Tests;
 
 /// <summary>The first wagon in the window from a save whose customers stand at the counters and wait in the line.</summary>
+[RunsLong]
 public sealed class CustomersTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);

@@ -1,6 +1,7 @@
 namespace Smoke.Tests;
 
 /// <summary>The game itself in the window: the start-up, the wipe, the saved place and the back key.</summary>
+[RunsLong]
 public sealed class GameStartTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
