@@ -17,38 +17,42 @@ public sealed class CookingWorkersTests
     private const int Cooking = 9;
     private const int StartCoins = 100;
 
-    // Long enough for a bake (5 s), the topping, the walk to the counter and the flight of the crepe.
-    private static readonly TimeSpan Watch = TimeSpan.FromSeconds(30);
-
     [DisplayFact]
     public void A_part_time_dog_carries_a_finished_crepe_to_a_customer_at_the_counter()
     {
         string data = GameSave.NewDataFolder("cooking-workers");
         GameSave.Write(data, area: 0, Kitchen);
-        using var game = GameSave.StartGame(data, "--announce-ready", "--screenshot", Paths.TempFile("cooking-workers-closed.png"));
-        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        using var game = GameSave.StartGame(data, "--screenshot", Paths.TempFile("cooking-workers-closed.png"));
+        var lines = game.Automation;
+        lines.WaitFor("scene wagon_0", Patience);
         string window = Xdo.WindowOf(game.Id);
         var (left, top, width, height) = Xdo.Geometry(window);
-        Thread.Sleep(1000);
 
         Assert.True(MainDog.OpenWork(window, left, top, width, height, MainDog.KitchenKey, TimeSpan.FromSeconds(90)),
             "the main dog's kitchen key never opened the cooking screen\n" + game.Describe());
 
-        // Every half second a picture, to look at the dog's walk and the crepe's flight afterwards.
-        var end = DateTime.UtcNow + Watch;
+        // A picture every half second until the dog's sale, to look at its walk and the crepe's flight afterwards:
+        // a bake (5 s), the topping, the walk to the counter and the hand-over.
+        lines.Skip();
         var shots = new List<Live>();
-        for (int i = 0; DateTime.UtcNow < end; i++)
+        var until = DateTime.UtcNow + Patience;
+        for (int i = 0; ; i++)
         {
             var shot = Live.Capture(window, width, height);
             shot.SavePng(Paths.TempFile($"cooking-workers-{i:D2}.png"));
             shots.Add(shot);
-            Thread.Sleep(500);
+            if (lines.TryWaitFor("sale ", TimeSpan.FromMilliseconds(500)) is not null) break;
+            Assert.True(DateTime.UtcNow < until, $"the dog sold nothing within {Patience.TotalSeconds} s\n" + game.Describe());
         }
         // The sale's coins fly into the coin box, which counts up from the balance the screen opened with.
-        Assert.True(HudCoinTests.AmountChanged(shots[0], shots[^1]) > 8, "the coin box never counted the sale up");
+        var counted = Live.WaitFor(window, width, height, shot => HudCoinTests.AmountChanged(shots[0], shot) > 8, TimeSpan.FromSeconds(20))
+            ?? Live.Capture(window, width, height);
+        counted.SavePng(Paths.TempFile("cooking-workers-counted.png"));
+        Assert.True(HudCoinTests.AmountChanged(shots[0], counted) > 8, "the coin box never counted the sale up\n" + game.Describe());
 
+        lines.Skip();
         MainDog.Press(left, top, MainDog.KitchenKey);
-        Thread.Sleep(1500);
+        lines.WaitFor("screen closed Cooking", Patience);
         // The back key takes the dog's panel away (or closes the map) and then quits, saving; the last frame is captured.
         Assert.True(MainDog.Quit(game, window), game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());

@@ -17,6 +17,7 @@ public sealed class FurnitureTests
     private static readonly (float X, float Y) Lamp = (-0.61f, 0.9f);
     private static readonly PixelBox BedBox = InWagon(Bed.X - 0.18f, Bed.Y - 0.1f, Bed.X + 0.18f, Bed.Y + 0.27f);
     private static readonly PixelBox ShowerBox = InWagon(Shower.X - 0.14f, Shower.Y - 0.12f, Shower.X + 0.14f, Shower.Y + 0.43f);
+    private static readonly PixelBox Water = InWagon(Shower.X - 0.07f, Shower.Y + 0.05f, Shower.X + 0.07f, Shower.Y + 0.2f);
 
     [DisplayFact]
     public void The_first_wagons_bed_shower_and_lamp_stand_in_place_and_the_dog_dragged_into_the_shower_washes()
@@ -38,14 +39,16 @@ public sealed class FurnitureTests
         Assert.True(Count(image, InWagon(Lamp.X - 0.03f, Lamp.Y + 0.03f, Lamp.X + 0.03f, Lamp.Y + 0.4f), IsIron) > 60, "no lamp post");
 
         string washing = Paths.TempFile("furniture-dog-washing.png");
-        using var game = GameSave.StartGame(data, "--announce-ready", "--screenshot", washing);
-        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        using var game = GameSave.StartGame(data, "--screenshot", washing);
+        var lines = game.Automation;
+        lines.WaitFor("scene wagon_0", Patience);
         string window = Xdo.WindowOf(game.Id);
         var (left, top, width, height) = Xdo.Geometry(window);
         Assert.Equal((540, 960), (width, height));
 
         // The wagon drives in with the dog hidden; it is found once it stands in the wagon, off the bed and shower.
-        // The dog wanders: one that stepped away between the look and the press is looked for and dragged again.
+        // The dog wanders: one that stepped away between the look and the press is not carried, and is looked for
+        // and dragged again. A carried dog let go over the shower goes under the water (a wash lasts twelve seconds).
         var (sx, sy) = View.Wagon.ToWindow(Shower.X, Shower.Y + 0.02f);
         (int X, int Y, LiveWindow Shot)? dog = null;
         LiveWindow? live = null;
@@ -53,11 +56,16 @@ public sealed class FurnitureTests
         {
             dog = MainDog.Find(window, width, height, TimeSpan.FromSeconds(80)); // the wagon drives in first: fourteen seconds at full speed
             Assert.True(dog is not null, "the main dog never showed in the wagon\n" + game.Describe());
-            Drag(left, top, dog!.Value.X, dog.Value.Y, sx, sy);
-            Thread.Sleep(1500); // a wash lasts twelve seconds
-            live = LiveWindow.Capture(window, width, height);
-            if (Changed(dog.Value.Shot, live, ShowerBox) > 1500) break;
+            var start = dog!.Value.Shot;
+            Finger.Drag(left, top, (dog.Value.X, dog.Value.Y), (sx, sy), steps: 10);
+            if (lines.TryWaitFor(l => l.Text.StartsWith("drop main_Dog_0 on ", StringComparison.Ordinal), TimeSpan.FromSeconds(5)) is null) continue;
+            // It lands under the shower head and the water starts: it falls in waves, and once a full one has come
+            // the wash is under way (before that a frame can show too little of it).
+            live = LiveWindow.WaitFor(window, width, height, shot => Changed(start, shot, ShowerBox) > 1500 && Count(shot, Water, IsWater) > FullFall, TimeSpan.FromSeconds(15));
+            if (live is not null) break;
         }
+        live ??= LiveWindow.Capture(window, width, height);
+        live.SavePng(Paths.TempFile("furniture-dog-washing-live.png"));
         Xdo.Run("windowfocus", "--sync", window);
         Xdo.Run("key", "Escape"); // the game quits and its last frame is captured
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
@@ -72,29 +80,14 @@ public sealed class FurnitureTests
             Assert.True(changed > 1500, $"only {changed} pixels of the shower changed: no dog washes in it");
             int left_behind = Count(shot, was, IsDogOrange);
             Assert.True(left_behind < Count(before, was, IsDogOrange) / 4, $"the dog is still where it stood ({left_behind} of its pixels)");
-            Assert.True(Count(shot, InWagon(Shower.X - 0.07f, Shower.Y + 0.05f, Shower.X + 0.07f, Shower.Y + 0.2f), IsWater) > 8, "no water falls on the dog");
+            Assert.True(Count(shot, Water, IsWater) > 8, "no water falls on the dog");
         }
     }
 
     private const int DragAttempts = 5;
 
-    // Press on the dog, carry it there in ten steps and let go, as a finger would. The finger rests a moment after
-    // the press: a game slowed by a loaded machine reads where the pointer is at its next frame, which must still be
-    // on the dog.
-    private static void Drag(int left, int top, int fromX, int fromY, int toX, int toY)
-    {
-        Xdo.Run("mousemove", "--sync", (left + fromX).ToString(), (top + fromY).ToString());
-        Xdo.Run("mousedown", "1");
-        Thread.Sleep(250);
-        for (int step = 1; step <= 10; step++)
-        {
-            int x = fromX + (toX - fromX) * step / 10, y = fromY + (toY - fromY) * step / 10;
-            Xdo.Run("mousemove", "--sync", (left + x).ToString(), (top + y).ToString());
-            Thread.Sleep(40);
-        }
-        Thread.Sleep(150);
-        Xdo.Run("mouseup", "1");
-    }
+    // Water pixels under the shower head at the full fall of a wave; between waves a few more than eight remain.
+    private const int FullFall = 40;
 
     private static PixelBox InWagon(float left, float bottom, float right, float top) => View.Wagon.ToWindow(new WorldBox(left, bottom, right, top));
 

@@ -61,18 +61,7 @@ public sealed class HarvestScreenTests
         Assert.Equal((540, 960), (width, height));
 
         // Plants 0, 1 and 2 stand in the top row, left to right: press on the first and slide over the others.
-        var (fromX, fromY) = plants[0];
-        var (toX, toY) = plants[2];
-        Xdo.Run("mousemove", "--sync", (left + fromX).ToString(CultureInfo.InvariantCulture), (top + fromY).ToString(CultureInfo.InvariantCulture));
-        Xdo.Run("mousedown", "1");
-        for (int step = 1; step <= 24; step++)
-        {
-            int x = fromX + (toX - fromX) * step / 24, y = fromY + (toY - fromY) * step / 24;
-            Xdo.Run("mousemove", "--sync", (left + x).ToString(CultureInfo.InvariantCulture), (top + y).ToString(CultureInfo.InvariantCulture));
-            Thread.Sleep(35);
-        }
-        Thread.Sleep(150);
-        Xdo.Run("mouseup", "1");
+        Slide(app.Automation, left, top, height, plants[0], plants[2], steps: 24);
 
         Assert.True(app.WaitForExit(Patience), app.Describe());
         Assert.True(app.ExitCode == 0, app.Describe());
@@ -87,7 +76,33 @@ public sealed class HarvestScreenTests
     }
 
     private static ChildProcess StartHost(string data, params string[] args) =>
-        ChildProcess.StartProgram(ChildProcess.Dotnet, new[] { HostDll }.Concat(args), new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data });
+        ChildProcess.Start(HostDll, args, new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data });
+
+    // A held press carried step by step, each point seen by the game before the next: a slow game would otherwise
+    // take several moves in one frame and could skip over a plant between two of them.
+    private static void Slide(AutomationLines lines, int left, int top, int height, (int X, int Y) from, (int X, int Y) to, int steps)
+    {
+        lines.Skip();
+        Move(left, top, from);
+        Xdo.Run("mousedown", "1");
+        lines.WaitFor("pointer down", Patience);
+        var last = from;
+        for (int step = 1; step <= steps; step++)
+        {
+            var at = (X: from.X + (to.X - from.X) * step / steps, Y: from.Y + (to.Y - from.Y) * step / steps);
+            if (at == last) continue;
+            Move(left, top, at);
+            // The game counts its pointer's pixels up from the bottom of its screen.
+            string seen = FormattableString.Invariant($"pointer at {at.X} {height - at.Y}");
+            lines.WaitFor(line => line.Text == seen, $"the line \"{seen}\"", Patience);
+            last = at;
+        }
+        Xdo.Run("mouseup", "1");
+        lines.WaitFor("pointer up", Patience);
+    }
+
+    private static void Move(int left, int top, (int X, int Y) at) =>
+        Xdo.Run("mousemove", "--sync", (left + at.X).ToString(CultureInfo.InvariantCulture), (top + at.Y).ToString(CultureInfo.InvariantCulture));
 
     private static (int X, int Y)[] Plants(string stdout, int count) => Enumerable.Range(0, count).Select(i =>
     {

@@ -16,10 +16,6 @@ public sealed class KitchenDogTests
     private const int Dog = 2;
     private const int Cooking = 9;
 
-    // The wagon drives in first (some ten to fifteen seconds); then the dog bakes a crepe a turn for the counters. The
-    // plates are watched in the live window: a single late frame can fall between a sale and the next bake.
-    private static readonly TimeSpan Watch = TimeSpan.FromSeconds(90);
-
     // Half the side of the square looked at about a plate's middle, in pixels: inside the mini crepe.
     private const int Half = 5;
 
@@ -35,7 +31,7 @@ public sealed class KitchenDogTests
         string shot = Paths.TempFile("kitchen-dog.png");
         string data = GameSave.NewDataFolder("kitchen-dog");
         GameSave.Write(data, area: 0, WriteKitchen);
-        using var app = GameSave.StartGame(data, "--announce-ready", "--frames", "36000");
+        using var app = GameSave.StartGame(data, "--frames", "36000");
 
         Assert.True(empty.WaitForExit(Patience), empty.Describe());
         Assert.True(empty.ExitCode == 0, empty.Describe());
@@ -43,32 +39,30 @@ public sealed class KitchenDogTests
         var without = Screenshot.Load(emptyShot);
         Assert.All(plates, p => Assert.Equal("bare", Look(without.At, p)));
 
-        Assert.True(app.WaitForOutput("scene ready: wagon_0", Patience), app.Describe());
+        app.Automation.WaitFor("scene wagon_0", Patience);
         string window = Xdo.WindowOf(app.Id);
         var (_, _, width, height) = Xdo.Geometry(window);
         // Pale dough, the golden baked surface or a topped cone (strawberry red, banana yellow) where the empty wagon's
         // plates are bare. The light of the two runs may differ, so the colours are judged, not the difference.
         // While the wagon drives in its closed body covers the griddles (and reads as dough); no turn runs before it
-        // has opened, so the griddles are seen bare first, then with the dog's crepes.
+        // has opened, so the griddles are seen bare first, then with the dog's crepes. A single late frame can fall
+        // between a sale and the next bake, so the live window is watched.
         string seen = "";
-        bool opened = false, baked = false;
-        var until = DateTime.UtcNow + Watch;
-        while (!baked && DateTime.UtcNow < until)
+        string[] Looks(LiveWindow live)
         {
-            var live = LiveWindow.Capture(window, width, height);
             var looks = plates.Select(p => Look(live.At, p)).ToArray();
             seen = string.Join(", ", plates.Select((p, i) => $"plate {i + 1} at {p}: {looks[i]}, {Mean(live.At, p)}"));
-            opened |= looks.All(l => l == "bare");
-            baked = opened && looks.Any(l => l != "bare");
-            if (baked) live.SavePng(shot);
-            else Thread.Sleep(250);
+            return looks;
         }
+        bool opened = LiveWindow.WaitFor(window, width, height, live => Looks(live).All(l => l == "bare"), Patience) is not null;
+        var baked = opened ? LiveWindow.WaitFor(window, width, height, live => Looks(live).Any(l => l != "bare"), Patience) : null;
+        baked?.SavePng(shot);
         Xdo.Run("windowfocus", "--sync", window);
         Xdo.Run("key", "Escape"); // nothing open: the game quits, saving
         Assert.True(app.WaitForExit(Patience), app.Describe());
         Assert.True(app.ExitCode == 0, app.Describe());
-        Assert.True(opened, $"the wagon's griddles were never seen open within {Watch.TotalSeconds} s: {seen}");
-        Assert.True(baked, $"no crepe on a mini plate within {Watch.TotalSeconds} s: {seen}");
+        Assert.True(opened, $"the wagon's griddles were never seen open within {Patience.TotalSeconds} s: {seen}\n{app.Automation.Tail()}");
+        Assert.True(baked is not null, $"no crepe on a mini plate within {Patience.TotalSeconds} s of their opening: {seen}\n{app.Automation.Tail()}");
     }
 
     private static string Look(Func<int, int, (byte R, byte G, byte B)> image, (int X, int Y) at)

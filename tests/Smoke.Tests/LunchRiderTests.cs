@@ -19,9 +19,10 @@ public sealed class LunchRiderTests
     private const int WaitCatering = 6;
     private const int Cooking = 9;
 
-    // The wagon drives in (some fifteen seconds), the dog cooks for fifty, the rider rides in, parks, walks up,
-    // waits the three seconds of the hand-over and rides off: some two minutes, with room for a slow machine.
-    private static readonly TimeSpan Watch = TimeSpan.FromSeconds(200);
+    // The wagon drives in (some fifteen seconds) and the dog cooks for fifty before it phones: the game runs unpaced
+    // through that. Then the rider rides in, parks, walks up, waits the three seconds of the hand-over and rides off.
+    private static readonly TimeSpan Hunger = TimeSpan.FromSeconds(300);
+    private static readonly TimeSpan Ride = TimeSpan.FromSeconds(200);
 
     // The view is 3.335 world units high, centred on the origin; the wagon scenes' root sits 0.05 below it. The
     // road lies from 1.22 to 1.46 of the root's space, its lower part below the top bar.
@@ -35,8 +36,9 @@ public sealed class LunchRiderTests
     {
         string data = GameSave.NewDataFolder("lunch-rider");
         GameSave.Write(data, area: 0, CookingDog);
-        using var game = GameSave.StartGame(data, "--announce-ready");
-        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        using var game = GameSave.StartGame(data, "--unpaced");
+        var lines = game.Automation;
+        lines.WaitFor("scene wagon_0", Patience);
         string window = Xdo.WindowOf(game.Id);
         var (_, _, width, height) = Xdo.Geometry(window);
         float perUnit = height / ViewHeight;
@@ -45,44 +47,48 @@ public sealed class LunchRiderTests
         var road = new PixelBox(0, roadTop, width, roadBottom);
         int Road(Live a, Live b) => Changed(a, b, road);
 
-        // A picture a second, kept to look at the ride, the parking and the hand-over afterwards. The wagon drives
-        // in along the road first; once the road has stood still for three pictures it is bare, and then only the
-        // rider, on its scooter or parked, changes it. The rider has come and gone when the road is bare and still
-        // again.
-        var shots = new List<Live>();
+        // The dog cooks only once the wagon has driven in and opened: from its first sale on the road is bare until
+        // the rider comes. The last picture taken with no rider sent yet is the bare road; one taken just before the
+        // line was read may already show the rider setting off, so it is not kept.
+        lines.WaitFor("sale ", Hunger);
         Live? bare = null;
-        int came = -1, gone = -1, still = 0;
-        var end = DateTime.UtcNow + Watch;
-        for (int i = 0; DateTime.UtcNow < end && gone < 0; i++)
+        var until = DateTime.UtcNow + Hunger;
+        while (true)
+        {
+            var shot = Live.Capture(window, width, height);
+            if (lines.TryWaitFor("rider lunch sent", TimeSpan.FromSeconds(1)) is not null) break;
+            bare = shot;
+            Assert.True(DateTime.UtcNow < until, $"the dog never phoned for a lunch box within {Hunger.TotalSeconds} s\n" + game.Describe());
+        }
+        Assert.True(bare is not null, "no picture of the road before the rider was sent\n" + game.Describe());
+        bare!.SavePng(Paths.TempFile("lunch-rider-bare.png"));
+
+        // A picture every half second, kept to look at the ride, the parking and the hand-over afterwards. Only the
+        // rider, on its scooter or parked, changes the road; it has gone when the game says it left the scene and
+        // the road is bare and still again. The scene's light drifts as the clock turns, so "bare" is judged
+        // loosely: no bike, no rider.
+        var shots = new List<Live>();
+        int came = -1, gone = -1;
+        AutomationLines.Line? left = null;
+        until = DateTime.UtcNow + Ride;
+        for (int i = 0; gone < 0 && DateTime.UtcNow < until; i++)
         {
             var shot = Live.Capture(window, width, height);
             shot.SavePng(Paths.TempFile($"lunch-rider-{i:D3}.png"));
             shots.Add(shot);
-            if (bare is null)
-            {
-                still = i > 0 && Road(shots[i - 1], shot) < Quiet ? still + 1 : 0;
-                if (i >= FirstLook && still >= 2) bare = shot;
-            }
-            else if (came < 0)
-            {
-                if (Road(bare, shot) > Busy) came = i;
-            }
-            else
-            {
-                // The scene's light drifts as the clock turns, so "bare" is judged loosely: no bike, no rider.
-                still = Road(shots[i - 1], shot) < Quiet && Road(bare, shot) < Busy ? still + 1 : 0;
-                if (still >= 3) gone = i;
-            }
-            Thread.Sleep(1000);
+            if (came < 0 && Road(bare, shot) > Busy) came = i;
+            if (left is null) left = lines.TryWaitFor("rider lunch gone", TimeSpan.FromMilliseconds(500));
+            else if (i > 0 && Road(shots[i - 1], shot) < Quiet && Road(bare, shot) < Busy) gone = i;
+            else Thread.Sleep(50);
         }
 
         Xdo.Run("windowfocus", "--sync", window);
         Xdo.Run("key", "Escape");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());
-        Assert.True(bare is not null, "the road never stood still: the wagon did not arrive\n" + game.Describe());
         Assert.True(came >= 0, "nothing moved on the road: no rider rode in\n" + game.Describe());
-        Assert.True(gone >= 0, $"the rider rode in (picture {came}) but never left\n" + game.Describe());
+        Assert.True(left is not null, $"the rider rode in (picture {came}) but never left the scene\n" + game.Describe());
+        Assert.True(gone >= 0, $"the rider left the scene but the road never stood bare again after picture {came}\n" + game.Describe());
 
         // Handed over: the dog ate, or eats; it no longer waits for a rider.
         using var store = new SqliteKeyValueStore(Path.Combine(data, "crepe-wagon", "save.db"), new MemoryLog());
@@ -93,9 +99,6 @@ public sealed class LunchRiderTests
     // Pixels of the road's visible strip that differ: a few for noise, a rider or its bike covers far more.
     private const int Quiet = 50;
     private const int Busy = 400;
-
-    // The scene's first pictures come before the wagon sets off.
-    private const int FirstLook = 5;
 
     // A part-time dog cooking at the first wagon, with a full fridge and customers at the counters and
     // in the line: cooking uses its hunger up (two a second from a full hundred), then it walks to the wagon hungry

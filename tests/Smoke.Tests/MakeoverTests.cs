@@ -31,85 +31,77 @@ public sealed class MakeoverTests
         var saved = GameSave.Waiting(GameSave.Read(data));
         Assert.Equal(5, saved.Count);
 
-        using var game = GameSave.StartGame(data, "--announce-ready");
-        Assert.True(game.WaitForOutput("scene ready: wagon_0", Patience), game.Describe());
+        using var game = GameSave.StartGame(data);
+        var lines = game.Automation;
+        lines.WaitFor("scene wagon_0", Patience);
         string window = Xdo.WindowOf(game.Id);
         var (left, top, width, height) = Xdo.Geometry(window);
+        // The customers of the save stand in their places from the scene's start; the wagon drives in and opens.
         var wagon = MainDog.Find(window, width, height, TimeSpan.FromSeconds(90));
         Assert.True(wagon is not null, "the wagon never opened\n" + game.Describe());
-        Thread.Sleep(2000); // the customers of the save take their places
-        var before = WaitFor(window, width, height, shot => Colourful(shot) > 600, TimeSpan.FromSeconds(30));
+        var before = LiveWindow.WaitFor(window, width, height, shot => Colourful(shot) > 600, TimeSpan.FromSeconds(30));
         Assert.True(before is not null, "the customers of the save never showed at the counters and in the line\n" + game.Describe());
         before!.SavePng(Paths.TempFile("makeover-1-before.png"));
 
-        var storage = PressUntil(window, left, top, width, height, () => MainDog.Press(left, top, MainDog.MenuKey(RoomKey)), MainDog.IsScreenOpen);
+        var storage = PressUntil(lines, window, width, height, () => MainDog.Press(left, top, MainDog.MenuKey(RoomKey)),
+            "ButtonFurniture", "screen running Furniture", MainDog.IsScreenOpen);
         Assert.True(storage is not null, "the ROOM key never opened the storage screen\n" + game.Describe());
         storage!.SavePng(Paths.TempFile("makeover-2-storage.png"));
 
+        // The list opens where the storage screen was, so its frame alone cannot tell them apart: the game's line can.
         var (keyX, keyY) = View.Wagon.ToWindow(PageKey.X, PageKey.Y + 0.05f);
-        // The list opens where the storage screen was: it shows once the storage screen's frame has gone.
-        Thread.Sleep(400);
-        Click(left, top, (keyX, keyY));
-        var list = WaitFor(window, width, height, MainDog.IsScreenOpen, TimeSpan.FromSeconds(5));
+        var list = PressUntil(lines, window, width, height, () => Click(left, top, (keyX, keyY)),
+            "FurnitureArrow", "screen running Makeover", MainDog.IsScreenOpen);
         Assert.True(list is not null, "the LAYOUT key never opened the makeover list\n" + game.Describe());
-        Thread.Sleep(400);
-        list = LiveWindow.Capture(window, width, height);
-        list.SavePng(Paths.TempFile("makeover-3-list.png"));
+        list!.SavePng(Paths.TempFile("makeover-3-list.png"));
 
-        var editing = PressUntil(window, left, top, width, height, () => Click(left, top, (keyX, keyY)),
-            shot => !MainDog.IsScreenOpen(shot) && IsDoneKey(shot));
-        Assert.True(editing is not null, "the ARRANGE key never brought the editor's panel\n" + game.Describe());
-        Thread.Sleep(1500); // the stage is set: the dogs walk to their spots
-        editing = LiveWindow.Capture(window, width, height);
-        editing.SavePng(Paths.TempFile("makeover-4-editing.png"));
+        // The editor's panel comes once the stage is set: the customers hidden and the dogs on their spots.
+        int shown = Colourful(before);
+        var editing = PressUntil(lines, window, width, height, () => Click(left, top, (keyX, keyY)),
+            "RunMakeover", "panel Makeover", shot => !MainDog.IsScreenOpen(shot) && IsDoneKey(shot) && Colourful(shot) < shown / 3);
+        Assert.True(editing is not null, "the ARRANGE key never brought the editor's panel over an empty stage\n" + game.Describe());
+        editing!.SavePng(Paths.TempFile("makeover-4-editing.png"));
 
-        var back = PressUntil(window, left, top, width, height, () => MainDog.Press(left, top, DoneKey), MainDog.IsScreenOpen);
+        var back = PressUntil(lines, window, width, height, () => MainDog.Press(left, top, DoneKey),
+            "MakeoverFinished", "screen running Makeover", MainDog.IsScreenOpen);
         Assert.True(back is not null, "the DONE key never brought the makeover list back\n" + game.Describe());
         back!.SavePng(Paths.TempFile("makeover-5-back.png"));
 
+        lines.Skip();
         Xdo.Run("windowfocus", "--sync", window);
         Xdo.Run("key", "Escape"); // closes the list
-        var after = WaitFor(window, width, height, shot => !MainDog.IsScreenOpen(shot), TimeSpan.FromSeconds(5));
+        lines.WaitFor("screen closed Makeover", Patience);
+        var after = LiveWindow.WaitFor(window, width, height, shot => !MainDog.IsScreenOpen(shot), TimeSpan.FromSeconds(10));
         Assert.True(after is not null, "the back key did not close the makeover list\n" + game.Describe());
         // The line walks back in: the customers stand where the stage was empty in the editor, about as many as before.
         int present = Changed(editing, before, Queue);
-        after = WaitFor(window, width, height, shot => Changed(editing, shot, Queue) > present * 2 / 3, TimeSpan.FromSeconds(30))
+        after = LiveWindow.WaitFor(window, width, height, shot => Changed(editing, shot, Queue) > present * 2 / 3, TimeSpan.FromSeconds(30))
             ?? LiveWindow.Capture(window, width, height);
         after.SavePng(Paths.TempFile("makeover-6-after.png"));
         Assert.True(MainDog.Quit(game, window), game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());
 
         // The customers of the line and the counters leave the stage while the editor runs and are back after it.
-        int shown = Colourful(before), hidden = Colourful(editing), returned = Changed(editing, after, Queue);
+        int hidden = Colourful(editing), returned = Changed(editing, after, Queue);
         Assert.True(hidden < shown / 3, $"the customers stayed on the stage in the editor ({hidden} of {shown} coloured pixels)");
         Assert.True(returned > present * 2 / 3, $"the customers did not come back after the editor ({returned} pixels differ from the empty stage, {present} before it)");
         Assert.Equal(saved, GameSave.Waiting(GameSave.Read(data)));
     }
 
-    // Presses until the window shows what is asked for; the window then, or none.
-    private static LiveWindow? PressUntil(string window, int left, int top, int width, int height, Action press, Func<LiveWindow, bool> shown)
+    // Presses until the game takes the press on the key asked for, then waits for the line that follows it and for the
+    // window to show what is asked for; the window then, or none. A press the game did not take (a key not yet
+    // listening, or a finger that missed) is pressed again.
+    private static LiveWindow? PressUntil(AutomationLines lines, string window, int width, int height, Action press, string button,
+        string then, Func<LiveWindow, bool> shown)
     {
         for (int attempt = 0; attempt < 8; attempt++)
         {
+            lines.Skip();
             press();
-            for (int i = 0; i < 6; i++)
-            {
-                Thread.Sleep(300);
-                var shot = LiveWindow.Capture(window, width, height);
-                if (shown(shot)) return shot;
-            }
-        }
-        return null;
-    }
-
-    private static LiveWindow? WaitFor(string window, int width, int height, Func<LiveWindow, bool> shown, TimeSpan patience)
-    {
-        var until = DateTime.UtcNow + patience;
-        while (DateTime.UtcNow < until)
-        {
-            Thread.Sleep(200);
-            var shot = LiveWindow.Capture(window, width, height);
-            if (shown(shot)) return shot;
+            lines.WaitFor("pointer up", Patience);
+            if (lines.TryWaitFor($"button {button} pushed", TimeSpan.FromSeconds(3)) is null) continue;
+            lines.WaitFor(then, Patience);
+            return LiveWindow.WaitFor(window, width, height, shown, TimeSpan.FromSeconds(10));
         }
         return null;
     }

@@ -24,6 +24,7 @@ public sealed partial class Services
         if (rider is null) return false;
         s.catering_customer = character;
         s.catering_driver = rider;
+        if (Utils.IsAutomated) Utils.Automate("rider lunch sent");
         return true;
     }
 
@@ -84,7 +85,9 @@ public sealed partial class Services
         if (s is null) return;
         var rider = _alive(s.catering_driver);
         s.catering_driver = null;
-        if (rider is not null) _removeDriver(rider);
+        if (rider is null) return;
+        _removeDriver(rider);
+        if (Utils.IsAutomated) Utils.Automate("rider lunch gone");
     }
 
     /// <summary>While the rider is still on its way in, riding or walking up, and nobody else waits for it.</summary>
