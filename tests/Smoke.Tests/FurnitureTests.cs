@@ -66,6 +66,10 @@ public sealed class FurnitureTests
         }
         live ??= LiveWindow.Capture(window, width, height);
         live.SavePng(Paths.TempFile("furniture-dog-washing-live.png"));
+        // The quit's own frame is captured, so the game quits as a wave begins: the drops fade at the end of each
+        // 0.4 s wave, and the dog's greeting balloon can hide them for a while.
+        if (LiveWindow.WaitFor(window, width, height, shot => Count(shot, Water, IsWater) <= 8, TimeSpan.FromSeconds(5)) is not null)
+            LiveWindow.WaitFor(window, width, height, shot => Count(shot, Water, IsWater) > FullFall, TimeSpan.FromSeconds(8));
         Xdo.Run("windowfocus", "--sync", window);
         Xdo.Run("key", "Escape"); // the game quits and its last frame is captured
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
