@@ -102,6 +102,13 @@ public static class Program
             : string.Join("; ", soak.Broken.Select(b => $"{b.Key} x{b.Value.Count} (first {Soak.Time(b.Value.Frame)}: {b.Value.Detail})"));
         Console.WriteLine("rules: " + rules);
         Console.WriteLine($"sales ended: {LastSale(soak)}");
+        // The stalls told within the quarter after the last sale are the ones that ended them.
+        if (soak.Sales > 0 && soak.Frame - soak.LastSale >= Soak.FramesPerHour)
+        {
+            long until = soak.LastSale + (Soak.UnmovedMinutes + Soak.NoSaleMinutes) * (long)Soak.FramesPerMinute;
+            foreach (var f in soak.Findings.Where(f => f.Kind == FindingKind.Stall && f.Frame >= soak.LastSale && f.Frame <= until))
+                Console.WriteLine("  then " + f);
+        }
         double stepsPerSecond = soak.Frame / Math.Max(wall.Elapsed.TotalSeconds, 1e-9);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"ran to {Soak.Time(soak.Frame)} in {wall.Elapsed.TotalSeconds:0} s wall, {stepsPerSecond:0} steps/s; {soak.Sales} sales, {soak.Flushes} flushes; save after hour 1: {digest ?? "not reached"}"));
