@@ -111,7 +111,7 @@ public static class Program
         }
         double stepsPerSecond = soak.Frame / Math.Max(wall.Elapsed.TotalSeconds, 1e-9);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"ran to {Soak.Time(soak.Frame)} in {wall.Elapsed.TotalSeconds:0} s wall, {stepsPerSecond:0} steps/s; {soak.Sales} sales, {soak.Flushes} flushes; save after hour 1: {digest ?? "not reached"}"));
+            $"ran to {Soak.Time(soak.Frame)} in {wall.Elapsed.TotalSeconds:0} s wall, {stepsPerSecond:0} steps/s; {soak.Sales} sales, {soak.Flushes} flushes (slowest {soak.SlowestFlushMs:0.00} ms); save after hour 1: {digest ?? "not reached"}"));
         Console.WriteLine(RowMark + Row(seed, options, soak, stepsPerSecond, digest));
         return 0;
     }

@@ -112,6 +112,9 @@ public sealed class Soak
 
     public int Flushes => events.Flushes;
 
+    /// <summary>The longest flush of the run, in milliseconds.</summary>
+    public double SlowestFlushMs => store.SlowestSaveMs;
+
     public Finding? FirstStall => Findings.FirstOrDefault(f => f.Kind == FindingKind.Stall);
 
     public bool Stopped { get; private set; }
@@ -127,6 +130,7 @@ public sealed class Soak
     {
         GameContent.Register(world);
         Runtime.Attach(world);
+        SaveKeeper.Install(world); // as the game runs: the record flushed every few seconds of change
         world.Automation.Open(events);
         data = Seed(area, dogs);
         world.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Wagon, area));

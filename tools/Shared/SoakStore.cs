@@ -68,10 +68,17 @@ public sealed class SoakStore : IKeyValueStore, IDisposable
         deletePending = true;
     }
 
+    public bool HasUnsavedChanges => inner.HasUnsavedChanges;
+
+    /// <summary>The longest a save took, in milliseconds: the keeper's flushes run on the frame.</summary>
+    public double SlowestSaveMs { get; private set; }
+
     public void Save()
     {
         int before = storeLog.Lines.Count;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         inner.Save();
+        SlowestSaveMs = Math.Max(SlowestSaveMs, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         Saves++;
         var errors = storeLog.Lines.Skip(before).Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).ToList();
         if (errors.Count > 0)
