@@ -10,6 +10,7 @@ namespace Smoke.Tests;
 /// rider rides in along the road, parks its scooter, walks to the wagon's door and hands the lunch box over, and the
 /// dog goes to eat.
 /// </summary>
+[RunsLong]
 public sealed class LunchRiderTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
