@@ -177,7 +177,15 @@ public partial class Character
                 SetTemporaryNode(purpose, GetSafetyPoint(ROUTE_TEMPORARY_TRIES));
             return;
         }
-        if (target.expire != -1 || Vector2.Distance(n.GetPos(here, territory, _walkFootprint()), here) < ROUTE_SAME_POINT)
+        var standing = n.GetPos(here, territory, _walkFootprint());
+        // A walk ends on the grid of its steps, and an area's nearest point need not lie on it: planned again, the
+        // walk would end on the same grid point for ever. Less than a step away, the character steps onto it.
+        if (target.expire == -1 && _walkReached(standing, here) && Vector2.Distance(standing, here) >= ROUTE_SAME_POINT)
+        {
+            Utils.SetPosition(Node, standing);
+            here = standing;
+        }
+        if (target.expire != -1 || Vector2.Distance(standing, here) < ROUTE_SAME_POINT)
         {
             node = n;
             n.Use(this);
