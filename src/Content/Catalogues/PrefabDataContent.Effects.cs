@@ -144,8 +144,10 @@ public sealed partial class PrefabDataContent
     /// <summary>
     /// A bone-spending panel: the panel component on the root, the backing "bg", the bone count "bone_area/text",
     /// the progress "level_area/text" over its bar "level_area/bar" (pivoted at its left end, so its drawn width is
-    /// the progress), the plus button "b_plus" and the touch area "boundary" around the panel.
+    /// the progress), the plus button "b_plus" and the touch area "boundary" behind it.
     /// </summary>
+    private static readonly Vector2 BoneBoundarySize = new(4f, 7f);
+
     private static Template BonePlusTemplate(PlaceholderArt art, string path, Vector2 size, float gauge)
     {
         string name = path[(path.LastIndexOf('/') + 1)..];
@@ -161,7 +163,11 @@ public sealed partial class PrefabDataContent
         {
             var root = Root(world, parent, name);
             root.Add<BonePlus>();
-            Sliced(Draw(Child(root, "bg", 0f, 0f, 0.02f), panel, HudLayer, 0), size.X, size.Y);
+            var bg = Child(root, "bg", 0f, 0f, 0.02f);
+            Sliced(Draw(bg, panel, HudLayer, 0), size.X, size.Y);
+            // The backing takes the taps that miss the plus button, so they do not reach the boundary behind it.
+            bg.Add<BoxCollider>().Size = size;
+            bg.Add<TouchEvent>();
 
             var boneArea = Child(root, "bone_area", left, size.Y / 4f);
             Draw(Child(boneArea, "icon", 0.1f, 0f), bone, HudLayer, 1);
@@ -181,8 +187,10 @@ public sealed partial class PrefabDataContent
             plusButton.type = ButtonObject.Type.PlusBone;
             plusButton.sr = face;
 
+            // Twice the view each way, so that from wherever the panel opens a tap anywhere beside it lands here;
+            // what lies nearer (characters, machines, the display's keys) still takes its own taps.
             var boundary = Child(root, "boundary", 0f, 0f, 0.05f);
-            boundary.Add<BoxCollider>().Size = size + new Vector2(0.3f, 0.3f);
+            boundary.Add<BoxCollider>().Size = BoneBoundarySize;
             boundary.Add<TouchEvent>();
             return root;
         });

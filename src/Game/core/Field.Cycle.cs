@@ -57,6 +57,8 @@ public partial class Field
     /// <summary>The opening sequence; the screen's kind comes from its template, not from <paramref name="type"/>.</summary>
     public static Field _Open(Field field, Type type, Manager m, float frame_speed)
     {
+        // A bone panel stays in the scene under the screen, drawn over it and out of reach of its touches.
+        if (BonePlus.IsDisplay()) BonePlus.DestroyUI(BonePlus.instance!.current_button);
         field.first_time = true;
         field.frame_speed = frame_speed;
         field.Init(m);

@@ -97,6 +97,12 @@ public partial class Manager
             return;
         }
         if (Loading.state != Loading.State.None) return;
+        if (BonePlus.IsDisplay())
+        {
+            // Nothing below knows the bone panel: the key would quit the game under it.
+            BonePlus.DestroyUI(BonePlus.instance!.current_button);
+            return;
+        }
         if (FurnitureController.IsMakeover())
         {
             UI.PushedMakeoverFinished(UI.GetBottomContents()?.Node.Find("b_back")?.Get<ButtonObject>());

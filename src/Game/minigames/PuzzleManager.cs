@@ -22,8 +22,17 @@ public partial class PuzzleManager : Manager
         Loading.Next(scene, id, -1f);
     }
 
+    /// <summary>The placeholder scene's BACK key; the back key (Escape on the desktop) presses it too, as the scene
+    /// root answers the back key no other way.</summary>
+    public ButtonObject? finish_button;
+
     public override void Update()
     {
+        if (!World.App.HasBackKey || !World.Input.BackKeyReleased) return;
+        if (Loading.state != Loading.State.None || !finish_button.IsAlive() || !finish_button!.Node.ActiveInHierarchy) return;
+        // Pressed as a tap would press it: its look, its sound, its handler.
+        finish_button.Depression();
+        finish_button.PushedUp();
     }
 
     protected void _StartMinigame(Loading.Scene scene)
@@ -42,6 +51,7 @@ public partial class PuzzleManager : Manager
         {
             button.Init();
             button.Convex();
+            if (button.type == ButtonObject.Type.PuzzleFinish) finish_button = button;
         }
         tm?.SetMode(TouchManager.MainMode);
         running = true;

@@ -1,11 +1,13 @@
+using Engine.Rendering;
 using Engine.SceneGraph;
 
 namespace Game.progression;
 
 /// <summary>
 /// The bone-spending panel, the component on "Prefab/Common/bone_plus" and "Prefab/Common/bone_plus_large". Until
-/// levelling is built, opening only records the scene, the mode and the target the panel was opened for; no bone is
-/// spent and the panel stays until it is destroyed.
+/// levelling is built, opening records the scene, the mode and the target the panel was opened for and shows the
+/// saved bones; no bone is spent on a drink, the spa or a villa space. One panel is open at a time; a release on
+/// its "boundary", the back key and the opening of a screen close it.
 /// </summary>
 public sealed partial class BonePlus : Behaviour
 {
@@ -16,6 +18,8 @@ public sealed partial class BonePlus : Behaviour
         ONSEN = 2,
         VILLA = 3,
     }
+
+    public const string BOUNDARY = "boundary";
 
     /// <summary>The open panel, or none.</summary>
     public static BonePlus? instance;
@@ -36,18 +40,35 @@ public sealed partial class BonePlus : Behaviour
     public Data.AreaData.eArea area = Data.AreaData.eArea.NONE;
     public int drink_id = -1;
 
+    public ButtonObject? button_bone;
+    public TextRenderer? bone_text;
+    public TextRenderer? need_bone_text;
+    public SpriteRenderer? exp_gauge;
+    public float gaugeX_max = GAUGE_MAX;
+
+    private TouchEvent? boundary;
+
+    public override void Awake()
+    {
+        button_bone = _Part<ButtonObject>(PLUS_BUTTON);
+        bone_text = _Part<TextRenderer>(BONE_TEXT);
+        need_bone_text = _Part<TextRenderer>(NEED_BONE_TEXT);
+        exp_gauge = _Part<SpriteRenderer>(GAUGE_BAR);
+        boundary = _Part<TouchEvent>(BOUNDARY);
+    }
+
     public void SetLevel(Manager m, ButtonObject button, SceneNode panel)
     {
-        _Init(m, button, Mode.RUNK_UP);
         ui_bottom = panel;
+        _Init(m, button, Mode.RUNK_UP);
     }
 
     public void SetDrink(Manager m, Data.AreaData.eArea area, int drink_id, Drink machine)
     {
-        _Init(m, null, Mode.DRINK);
         this.area = area;
         this.drink_id = drink_id;
         drink = machine;
+        _Init(m, null, Mode.DRINK);
     }
 
     public void SetOnsen(Manager m, ButtonObject button) => _Init(m, button, Mode.ONSEN);
@@ -79,15 +100,54 @@ public sealed partial class BonePlus : Behaviour
 
     public override void OnDestroy()
     {
+        if (boundary is not null) boundary.ClickUp -= _BoundaryReleased;
         if (ReferenceEquals(instance, this)) instance = null;
+        if (Utils.IsAutomated) Utils.Automate($"bone panel closed {mode}");
     }
 
     private void _Init(Manager m, ButtonObject? button, Mode mode)
     {
+        // One panel at a time: a second opening (the same machine tapped again) replaces the first, which would
+        // otherwise stay drawn with nothing left to close it.
+        if (instance.IsAlive() && !ReferenceEquals(instance, this)) DestroyUI(instance!.current_button);
         instance = this;
         this.m = m;
         this.mode = mode;
         current_button = button;
         hold_time = 0f;
+        gaugeX_max = mode == Mode.VILLA ? GAUGE_L_MAX : GAUGE_MAX;
+        if (button_bone is not null)
+        {
+            button_bone.type = mode switch
+            {
+                Mode.DRINK => ButtonObject.Type.DrinkPlusBone,
+                Mode.ONSEN => ButtonObject.Type.OnsenPlusBone,
+                Mode.VILLA => ButtonObject.Type.VillaPlusBone,
+                _ => ButtonObject.Type.PlusBone,
+            };
+            if (mode == Mode.DRINK) button_bone.id = drink_id;
+            button_bone.Init();
+        }
+        SetPlusButton();
+        if (boundary is not null)
+        {
+            boundary.ClickUp -= _BoundaryReleased;
+            boundary.ClickUp += _BoundaryReleased;
+        }
+        _Redraw();
+        if (Utils.IsAutomated) Utils.Automate($"bone panel open {mode} shows {bone_text?.Text} and {need_bone_text?.Text}");
+    }
+
+    private void _BoundaryReleased()
+    {
+        if (ReferenceEquals(instance, this)) DestroyUI(current_button);
+        else Node.Destroy();
+    }
+
+    private T? _Part<T>(string path) where T : Component
+    {
+        var part = Node.Find(path)?.Get<T>();
+        if (part is null) Utils.Log($"BonePlus on '{Node.Name}': no {typeof(T).Name} at '{path}'; that part of the panel is left out");
+        return part;
     }
 }

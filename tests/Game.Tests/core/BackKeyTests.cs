@@ -165,6 +165,17 @@ public sealed class BackKeyTests
             case "settings":
                 s.Screen<FieldSettings>(Field.Type.Setting);
                 break;
+            case "bone panel":
+            case "bone panel over the map":
+            {
+                // Over a map whose notice the key would otherwise take.
+                Common.DevelopmentInfo? notice = null;
+                if (setup == "bone panel over the map") s.Screen<FieldMap>(Field.Type.Map).development_info = notice = new Common.DevelopmentInfo { root = t.Spawn("notice") };
+                var panel = t.Spawn("bone_plus").Add<BonePlus>();
+                panel.SetDrink(s.M, Data.AreaData.eArea.COUNTRYSIDE, 1, t.Spawn("drink").Add<Game.wagon.Drink>());
+                s.Closed = () => panel.Node.IsDestroyPending && !BonePlus.IsDisplay() && !(notice?.root?.IsDestroyPending ?? false);
+                break;
+            }
             case "nothing":
                 break;
             default:
@@ -192,6 +203,8 @@ public sealed class BackKeyTests
     [InlineData("clothes delivery", 2, Outcome.Stops)]
     [InlineData("settings detail", 2, Outcome.Closes)]
     [InlineData("settings", 2, Outcome.TapsOutside)]
+    [InlineData("bone panel", 2, Outcome.Closes)] // before the taps outside
+    [InlineData("bone panel over the map", 2, Outcome.Closes)] // and before any screen's own step
     [InlineData("nothing", 2, Outcome.TapsOutside)]
     [InlineData("nothing", 1, Outcome.QuitLogged)] // the display's own handler alone is no screen to close
     [InlineData("nothing", 0, Outcome.QuitLogged)]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Art;
 using Content.Catalogues;
 using Content.Scenes;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.SceneGraph;
 using Game.core;
@@ -80,5 +81,42 @@ public sealed class MinigameStartTests
         back.PushedUp();
         t.Step();
         Assert.Equal(Loading.Scene.Wagon, Loading.scene);
+    }
+
+    // On the desktop Escape is the placeholders' BACK key: once released it leaves, as the key does, for the place
+    // the player came from; further presses while the switch runs ask for nothing more.
+    [Theory]
+    [InlineData(false, Data.ePlace.WORK_AREA, Loading.Scene.Wagon)]
+    [InlineData(true, Data.ePlace.WORK_AREA, Loading.Scene.Wagon)]
+    [InlineData(true, Data.ePlace.VILLA_AREA, Loading.Scene.Villa)]
+    public void Escape_on_a_placeholder_minigame_scene_presses_its_back_key(bool dig, Data.ePlace from, Loading.Scene back_to)
+    {
+        using var t = StartWorld.Create();
+        var art = new PlaceholderArt();
+        PrefabDataContent.Register(t.World, art);
+        GameScenes.Register(t.World, art);
+        var data = Data.Init();
+        data.LoadData();
+        data.SetOpening();
+        data.main_place = from;
+        t.StartScene(dig ? "dig" : "puzzle");
+        t.Step(3);
+
+        t.World.Input.PostKeyDown(Key.Back);
+        t.Step();
+        Assert.Equal(Loading.State.None, Loading.state); // a held key is no press yet
+        t.World.Input.PostKeyUp(Key.Back);
+        t.Step();
+        Assert.Equal(back_to, Loading.scene);
+        for (int i = 0; i < 3; i++)
+        {
+            t.World.Input.PostKeyDown(Key.Back);
+            t.Step();
+            t.World.Input.PostKeyUp(Key.Back);
+            t.Step();
+        }
+
+        Assert.Single(t.Lines(), l => l.StartsWith("Loading: state is None. go next scene", StringComparison.Ordinal));
+        Assert.Empty(t.QuitCodes);
     }
 }
