@@ -19,6 +19,9 @@ public sealed class FurnitureTests
     private static readonly PixelBox ShowerBox = InWagon(Shower.X - 0.14f, Shower.Y - 0.12f, Shower.X + 0.14f, Shower.Y + 0.43f);
     private static readonly PixelBox Water = InWagon(Shower.X - 0.07f, Shower.Y + 0.05f, Shower.X + 0.07f, Shower.Y + 0.2f);
 
+    // Above and right of a dog standing in the shower, where its speech balloon shows.
+    private static readonly PixelBox Greeting = InWagon(Shower.X - 0.15f, Shower.Y + 0.03f, Shower.X + 0.54f, Shower.Y + 0.52f);
+
     [DisplayFact]
     public void The_first_wagons_bed_shower_and_lamp_stand_in_place_and_the_dog_dragged_into_the_shower_washes()
     {
@@ -66,8 +69,10 @@ public sealed class FurnitureTests
         }
         live ??= LiveWindow.Capture(window, width, height);
         live.SavePng(Paths.TempFile("furniture-dog-washing-live.png"));
-        // The quit's own frame is captured, so the game quits as a wave begins: the drops fade at the end of each
-        // 0.4 s wave, and the dog's greeting balloon can hide them for a while.
+        // Let go, the dog says hello: its balloon hides the shower's tap and head beside the water. The last frame is
+        // taken once it has gone, the wash still going on, and as a wave begins: the drops fade at the end of each
+        // 0.4 s wave, and the quit's own frame is the one captured.
+        LiveWindow.WaitFor(window, width, height, shot => Count(shot, Greeting, IsBalloon) < 50, TimeSpan.FromSeconds(15));
         if (LiveWindow.WaitFor(window, width, height, shot => Count(shot, Water, IsWater) <= 8, TimeSpan.FromSeconds(5)) is not null)
             LiveWindow.WaitFor(window, width, height, shot => Count(shot, Water, IsWater) > FullFall, TimeSpan.FromSeconds(8));
         Xdo.Run("windowfocus", "--sync", window);
@@ -108,6 +113,9 @@ public sealed class FurnitureTests
     private static bool IsTile((byte R, byte G, byte B) p) => p.B > 215 && p.G > 210 && p.R > 180 && p.R < 235 && p.B - p.R > 8;
 
     private static bool IsIron((byte R, byte G, byte B) p) => p.R < 110 && p.G < 110 && p.B < 125;
+
+    // A balloon's white: the tiles, the glass and the water all have less red.
+    private static bool IsBalloon((byte R, byte G, byte B) p) => p.R >= 250 && p.G >= 250 && p.B >= 250;
 
     private static bool IsWater((byte R, byte G, byte B) p) => p.B > 200 && p.B - p.R > 35 && p.G > 170;
 }

@@ -101,6 +101,9 @@ public sealed class LunchRiderTests
     private const int Quiet = 50;
     private const int Busy = 400;
 
+    // Customers a wagon's line holds.
+    private const int WaitingMax = 20;
+
     // A part-time dog cooking at the first wagon, with a full fridge and customers at the counters and
     // in the line: cooking uses its hunger up (two a second from a full hundred), then it walks to the wagon hungry
     // and phones for a lunch box.
@@ -122,7 +125,10 @@ public sealed class LunchRiderTests
             store.SetInt("WAGON_FRIDGE_TYPE_0_" + dish, dish);
             store.SetInt("WAGON_FRIDGE_STOCK_0_" + dish, 9);
         }
-        for (int slot = 0; slot < 12; slot++)
+        // The counters and the whole line full. A bake runs on the clock while the dog's turns, and its hunger, run on
+        // the frames: the slower the game runs the more the dog serves before it is hungry, and with a short line it
+        // could serve everyone and stand idle, never hungry. It serves at most one crepe in three turns, some sixteen.
+        for (int slot = 0; slot < 3 + WaitingMax; slot++)
         {
             bool counter = slot < 3;
             GameSave.Customer(store, slot, kind: 1 + slot % 3, state: counter ? 7 + slot : 3, food: counter ? 0 : -1);
