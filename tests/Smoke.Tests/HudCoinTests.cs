@@ -57,12 +57,10 @@ public sealed class HudCoinTests
         // The scene may take no touches a moment longer: tapped until the game takes the tap on the coin box, which
         // then shows the total at once.
         LiveWindow? shown = null;
-        var clock = Stopwatch.StartNew();
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
         while (shown is null && DateTime.UtcNow < until)
         {
             lines.Skip();
-            clock.Restart();
             Xdo.Run("click", "1");
             if (Touches.Released(lines, Patience) != CoinBox)
             {
@@ -73,13 +71,14 @@ public sealed class HudCoinTests
             Assert.True(shown is not null, "a tap taken by the coin box never showed the total\n" + game.Describe());
         }
         Assert.True(shown is not null, "a tap on the coin box never showed the total\n" + game.Describe());
+        long firstTap = LastRelease(lines);
         lines.Skip();
         Xdo.Run("click", "1");
         Assert.True(Touches.Released(lines, Patience) == CoinBox, "the second tap missed the coin box\n" + game.Describe());
+        long secondTap = LastRelease(lines);
         // Gone in the frame after the tap; should the tap have missed, the total's own timer would take it later.
         var removed = LiveWindow.WaitFor(window, width, height, shot => Changed(before, shot, TotalPanel) < 60, TimeSpan.FromSeconds(5))
             ?? LiveWindow.Capture(window, width, height);
-        var taken = clock.Elapsed;
         shown!.SavePng(Paths.TempFile("hud-coin-total.png"));
         removed.SavePng(Paths.TempFile("hud-coin-total-removed.png"));
 
@@ -88,8 +87,9 @@ public sealed class HudCoinTests
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());
 
-        // Removed by the tap, well inside the total's own 1.5 s.
-        Assert.True(taken < TimeSpan.FromSeconds(1.3), $"the second tap came {taken.TotalSeconds:0.00} s after the first: the total may have expired");
+        // Removed by the tap, well inside the total's own 1.5 s of game time.
+        double taken = (secondTap - firstTap) / 60.0;
+        Assert.True(taken < 1.3, $"the second tap came {taken:0.00} s of game time after the first: the total may have expired");
         int left_over = Changed(before, removed, TotalPanel);
         Assert.True(left_over < 60, $"the total is still shown after the second tap: {left_over} pixels differ from before it");
         // A cream panel with the digits in ink.
@@ -213,4 +213,8 @@ public sealed class HudCoinTests
 
     /// <summary>How many pixels of the coin box's amount differ between two captures of a 540 x 960 window.</summary>
     internal static int AmountChanged(LiveWindow before, LiveWindow after) => Changed(before, after, Amount);
+
+    // The frame of the last release the game wrote so far.
+    private static long LastRelease(AutomationLines lines) =>
+        lines.All.Last(l => l.Text.StartsWith("release ", StringComparison.Ordinal)).Frame;
 }

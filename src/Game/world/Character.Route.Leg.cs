@@ -178,14 +178,17 @@ public partial class Character
             return;
         }
         var standing = n.GetPos(here, territory, _walkFootprint());
-        // A walk ends on the grid of its steps, and an area's nearest point need not lie on it: planned again, the
-        // walk would end on the same grid point for ever. Less than a step away, the character steps onto it.
-        if (target.expire == -1 && _walkReached(standing, here) && Vector2.Distance(standing, here) >= ROUTE_SAME_POINT)
+        // Planned again from here, the walk would end where it already stands, for ever: a walk ends on the grid of
+        // its steps, which an area's nearest point need not lie on, and one stopped short by the piece holding the
+        // node gives up where it is. So close, the character takes the node; less than a step away, it steps onto it.
+        float off = Vector2.Distance(standing, here);
+        bool short_of_it = target.expire == -1 && off >= ROUTE_SAME_POINT && off < SPOT_GIVE_UP_RANGE;
+        if (short_of_it && _walkReached(standing, here))
         {
             Utils.SetPosition(Node, standing);
             here = standing;
         }
-        if (target.expire != -1 || Vector2.Distance(standing, here) < ROUTE_SAME_POINT)
+        if (target.expire != -1 || off < ROUTE_SAME_POINT || short_of_it)
         {
             node = n;
             n.Use(this);
