@@ -67,7 +67,10 @@ public sealed class HudCoinTests
                 Thread.Sleep(200);
                 continue;
             }
-            shown = LiveWindow.WaitFor(window, width, height, shot => Changed(before, shot, TotalPanel) > 600, TimeSpan.FromSeconds(10));
+            // A capture can catch the frame before the panel is whole, or a passer-by in the box: the one kept shows it.
+            shown = LiveWindow.WaitFor(window, width, height, shot => Changed(before, shot, TotalPanel) > 600
+                && Count(shot, TotalPanel, IsCream) > 1000 && Count(shot, TotalPanel, IsInk) > 30, TimeSpan.FromSeconds(10))
+                ?? LiveWindow.WaitFor(window, width, height, shot => Changed(before, shot, TotalPanel) > 600, TimeSpan.FromSeconds(1));
             Assert.True(shown is not null, "a tap taken by the coin box never showed the total\n" + game.Describe());
         }
         Assert.True(shown is not null, "a tap on the coin box never showed the total\n" + game.Describe());
