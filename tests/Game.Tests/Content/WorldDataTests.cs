@@ -463,7 +463,7 @@ public sealed class WorldDataTests
         var roof = roofs.Select(Bounds).Aggregate((a, b) => a.Union(b));
 
         // Everything inside the walls is under the roof, drawn before it; the sign on the back wall shows over it.
-        var inside = wagon.bg_object.Where(r => r.Node.Name is not ("shadow" or "wheels" or "body_lower" or "face_trim" or "body_upper")).ToList();
+        var inside = wagon.bg_object.Where(r => r.Node.Name is not ("shadow" or "sign_posts" or "sign" or "wheels" or "body_lower" or "face_trim" or "body_upper")).ToList();
         inside.AddRange(wagon.crepes.SelectMany(c => new Renderer[] { c!.dough!, c.burnt! }));
         Assert.Contains(inside, r => r.Node.Name == "floor");
         foreach (var r in inside)
@@ -471,7 +471,7 @@ public sealed class WorldDataTests
             Assert.True(roof.Encloses(Bounds(r)), $"{Path(m, r.Node)} at {Bounds(r)} sticks out of the roof {roof}");
             Assert.True(r.SortingOrder < roofs.Min(x => x.SortingOrder), $"{Path(m, r.Node)} is drawn over the roof");
         }
-        var board = Bounds(Piece(m, "WagonUpper/Bg/sign"));
+        var board = Bounds(Piece(m, "Wagon/Bg/sign"));
         Assert.False(board.Overlaps(roof), $"the sign {board} hides under the roof {roof}");
 
         // The dogs and the furniture come back as the wagon stops, while the roof still closes it: still under it.
@@ -500,6 +500,30 @@ public sealed class WorldDataTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(WagonScenes))]
+    public void The_sign_stands_above_the_roof_line_and_whoever_is_inside_the_wagon_is_drawn_over_it(string scene)
+    {
+        using var t = Start(scene, out var m);
+        t.RunUntil(() => m.territories.OfType<TerritoryWagon>().All(x => x.state == TerritoryWagon.State.Running), 1200, "the arrival has ended");
+        t.Step(3); // a drawing pass numbers the scene
+        var wagon = Wagon(m, Territory.Type.Wagon);
+        float roofLine = Bounds(Piece(m, "Wagon/Bg/body_upper")).Max.Y; // the rim runs round the body up to its top
+        var sign = new[] { Piece(m, "Wagon/Bg/sign_posts"), Piece(m, "Wagon/Bg/sign") };
+        foreach (var piece in sign)
+            Assert.True(Bounds(piece).Min.Y >= roofLine - 1e-4f, $"{piece.Node.Name} reaches down to {Bounds(piece).Min.Y}, into the wagon under its roof line {roofLine}");
+
+        // The dogs and the furniture in the wagon stand in front of its back wall, where the sign stands.
+        Assert.Contains(m.main_dog!, wagon.characters);
+        var inside = wagon.characters.Select(c => c.Node).Concat(wagon.furnitures.Select(f => f.Node))
+            .SelectMany(n => Below<SpriteRenderer>(n)).Where(r => r.Node.ActiveInHierarchy && r.Sprite is not null && r.SortingLayerName == sign[0].SortingLayerName)
+            .ToList();
+        Assert.NotEmpty(inside);
+        int last = sign.Max(r => r.SortingOrder);
+        var under = inside.Where(r => r.SortingOrder <= last).Select(r => Path(m, r.Node)).ToList();
+        Assert.True(under.Count == 0, "drawn under the sign: " + string.Join(", ", under));
+    }
+
     // Which pieces each colour part paints, by path under the scene root; only a side wagon has shutters.
     private static (int Part, string[] Pieces)[] WagonParts(bool harbor) => new[]
     {
@@ -507,7 +531,7 @@ public sealed class WorldDataTests
         (1, new[] { "Wagon/Bg/inner" }),
         (2, new[] { "Wagon/Bg/body_upper", "Wagon/entrance_front", "WagonWindow/Bg/hatch_frames" }.Concat(harbor ? Array.Empty<string>() : new[] { "WagonWindow/Bg/shutters" }).ToArray()),
         (3, new[] { "Wagon/Bg/body_lower" }),
-        (4, new[] { "WagonUpper/Bg/sign" }),
+        (4, new[] { "Wagon/Bg/sign" }),
     };
 
     private static readonly (int Part, string[] Pieces)[] VillaParts =
