@@ -524,6 +524,51 @@ public sealed class WorldDataTests
         Assert.True(under.Count == 0, "drawn under the sign: " + string.Join(", ", under));
     }
 
+    [Theory]
+    [InlineData("wagon_0")]
+    [InlineData("wagon_1")]
+    [InlineData("wagon_2")]
+    [InlineData("wagon_3")]
+    [InlineData("villa")]
+    public void The_area_name_plate_is_drawn_over_everything_of_the_place_and_under_every_screen(string scene)
+    {
+        using var t = Start(scene, out var m);
+        var backdrop = m.Node.Scene!.Roots.Single(r => r.Name == "Backdrop");
+        var plate = backdrop.Find("plate")!.Get<SpriteRenderer>()!;
+        var label = backdrop.Find("area_name")!.Get<TextRenderer>()!;
+        var area = plate.WorldBounds;
+        var plateKey = Key(plate);
+        Assert.True(Key(label).CompareTo(plateKey) > 0, "the name is drawn under its plate");
+
+        // Through the arrival (the street wagons come down across the top band) and a while after it.
+        for (int frame = 0; frame < 900; frame += 10)
+        {
+            var over = Below<SpriteRenderer>(m.Node).Concat(Below<SpriteRenderer>(backdrop))
+                .Where(r => !ReferenceEquals(r, plate) && r.Node.ActiveInHierarchy && r.Enabled && r.Sprite is not null && r.Color.A > 0f)
+                .Where(r => r.WorldBounds.Overlaps(area) && Key(r).CompareTo(plateKey) >= 0)
+                .Select(r => Path(m, r.Node)).ToList();
+            Assert.True(over.Count == 0, $"frame {frame}: drawn over the name plate: " + string.Join(", ", over));
+            t.Step(10);
+        }
+
+        // Whatever a screen draws covers the plate, its dimming first.
+        var screens = Enumerable.Range(0, (int)Field.Type.Max).Select(i => PrefabData.GetField((Field.Type)i))
+            .Concat(Enumerable.Range(0, 4).SelectMany(a => new[] { PrefabData.GetFieldFlyer((Data.AreaData.eArea)a), PrefabData.GetFieldCooking((Data.AreaData.eArea)a) }))
+            .OfType<Engine.Resources.Template>().ToList();
+        Assert.NotEmpty(screens);
+        var holder = t.Spawn("screens");
+        foreach (var template in screens)
+        {
+            var screen = t.World.Instantiate(template, holder);
+            var under = Below<Renderer>(screen).Where(r => Key(r).CompareTo(plateKey) <= 0).Select(r => screen.Name + "/" + r.Node.Name).ToList();
+            Assert.True(under.Count == 0, "drawn under the name plate: " + string.Join(", ", under));
+            t.World.DestroyImmediate(screen);
+        }
+    }
+
+    // The draw order between renderers of one camera: sorting layer, then order in layer.
+    private static (int Layer, int Order) Key(Renderer r) => (Engine.Rendering.Layers.SortingIndex(r.SortingLayerName), r.SortingOrder);
+
     // Which pieces each colour part paints, by path under the scene root; only a side wagon has shutters.
     private static (int Part, string[] Pieces)[] WagonParts(bool harbor) => new[]
     {
