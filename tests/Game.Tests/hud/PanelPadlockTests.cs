@@ -148,7 +148,7 @@ public sealed class PanelPadlockTests
     }
 
     // The first wagon's scene with the game's catalogue in a 540 x 960 window; every key the panels have is held back.
-    private static TestWorld Start(out Manager m, out float halfWidth)
+    internal static TestWorld Start(out Manager m, out float halfWidth)
     {
         var t = StartWorld.Create();
         PrefabDataContent.Register(t.World, Art);
