@@ -13,7 +13,7 @@ public sealed class HudTests
     // their corners (pixels from the corner, y down).
     private const float PerUnit = 960f / 3.335f;
     private static readonly (int X, int Y) CoinFromTopRight = Px(0.25f + 0.155f, 0.1f);
-    private static readonly (int X, int Y) MissionFromTopRight = Px(0.12f + 0.05f, 0.28f); // the face beside its icon
+    private static readonly (int X, int Y) MissionFromTopRight = Px(0.12f + 0.05f, 0.36f); // the face beside its icon
     private static readonly (int X, int Y) CrepeFromTopLeft = Px(0.03f + 0.17f - 0.1f - 0.015f, 0.45f - 0.005f - 0.03f); // its strawberry
     private static readonly (int X, int Y) AreaFromTopLeft = Px(0.14f, 0.13f);
 

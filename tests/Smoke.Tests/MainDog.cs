@@ -14,12 +14,12 @@ internal static class MainDog
     internal static readonly PixelBox ShowerBox = View.Wagon.ToWindow(new WorldBox(0.11f, -0.24f, 0.39f, 0.31f));
 
     // The bottom panel's keys, in the panel's own units from the view's lower-left corner.
-    internal static readonly (float X, float Y) KitchenKey = (0.565f, 0.43f);
-    internal static readonly (float X, float Y) FlyerKey = (0.815f, 0.43f);
-    internal static readonly (float X, float Y) HarvestKey = (1.065f, 0.43f);
+    internal static readonly (float X, float Y) KitchenKey = (0.545f, 0.43f);
+    internal static readonly (float X, float Y) FlyerKey = (0.795f, 0.43f);
+    internal static readonly (float X, float Y) HarvestKey = (1.045f, 0.43f);
 
     // The harvest chooser's tray over the harvest key, its strawberry key first (left) of five.
-    internal static readonly (float X, float Y) StrawberryKey = (0.635f, 0.72f);
+    internal static readonly (float X, float Y) StrawberryKey = (0.615f, 0.72f);
     private const float ChooserTrayTopY = 0.835f;
 
     /// <summary>A controller key by its place in the row of seven (map 0 ... settings 6).</summary>

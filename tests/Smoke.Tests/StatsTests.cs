@@ -14,8 +14,8 @@ public sealed class StatsTests
     private const float HalfWidth = 540f / 2f / View.PerUnit;
     private const float HalfHeight = View.Height / 2f;
 
-    // The stats button sits (-0.3, -0.28) from the top-right corner; the close pill on the page's bottom edge.
-    private static readonly (float X, float Y) StatsButton = (HalfWidth - 0.3f, HalfHeight - 0.28f);
+    // The stats button sits (-0.3, -0.36) from the top-right corner; the close pill on the page's bottom edge.
+    private static readonly (float X, float Y) StatsButton = (HalfWidth - 0.3f, HalfHeight - 0.36f);
     private static readonly (float X, float Y) ClosePill = (0f, -1.36f);
 
     // The list's window, and a strip below the page that only the dimmed background covers.

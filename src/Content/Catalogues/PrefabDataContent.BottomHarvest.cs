@@ -25,6 +25,10 @@ public sealed partial class PrefabDataContent
     private const float HarvestPitch = 0.215f;
     private const float HarvestTrayHeight = 0.27f;
 
+    // A queued harvest's padlock goes at a fixed offset from its key's node: the node sits off the face so that the
+    // padlock's body lands inside the face's upper right.
+    private static readonly Vector2 CropFaceOffset = UIBottomHarvest.LockIconPos - new Vector2(0.03f, 0.04f);
+
     private Template BottomHarvestTemplate()
     {
         var s = BottomArt;
@@ -52,7 +56,7 @@ public sealed partial class PrefabDataContent
             for (int i = 0; i < HarvestChoices; i++)
             {
                 var at = new Vector2(HarvestTrayAt.X + (i - 2) * HarvestPitch, HarvestTrayAt.Y);
-                var key = PanelKey(root, "b_" + ((Data.eFoodType)i).ToString().ToLowerInvariant(), at, Vector2.Zero,
+                var key = PanelKey(root, "b_" + ((Data.eFoodType)i).ToString().ToLowerInvariant(), at - CropFaceOffset, CropFaceOffset,
                     new Vector2(BottomPanelArt.CropKey, BottomPanelArt.CropKey), null,
                     (ButtonObject.Type)((int)ButtonObject.Type.HarvestStrawberry + i), ButtonObject.Group.Harvest, i);
                 // The key's mark is the lock or development badge at the lower right, empty until the chooser sets it.
@@ -60,7 +64,7 @@ public sealed partial class PrefabDataContent
                 mark.LocalPosition = new Vector3(0.05f, -0.045f, -0.02f);
                 mark.LocalScale = new Vector3(0.75f, 0.75f, 1f);
                 key.mark.SortingOrder = KeyOrder + 3;
-                Draw(Child(key.Node, "food", 0f, 0.01f, -0.01f), foods[i], HudLayer, KeyOrder + 1);
+                Draw(Child(key.sr!.Node, "food", 0f, 0.01f, -0.01f), foods[i], HudLayer, KeyOrder + 1);
                 chooser.buttons[i] = key;
             }
             Utils.SetLayer(root, HudLayer);

@@ -39,15 +39,37 @@ public sealed partial class PrefabDataContent
     private const int StarOrder = 24;
     private const int BusyOrder = 28;
 
-    // A work key's node sits left of and below its face's middle, so the padlock (0.21, 0.12) lands on the face's
-    // upper right corner and the busy mark (0.07, 0.03) near its middle.
-    private static readonly Vector2 WorkFaceOffset = new(0.1f, 0.025f);
+    // The code puts a key's padlock (and a work key's busy mark) at fixed offsets from the key's node, which are far
+    // apart for faces this size: so each key's node sits off its face, by the offset that lands the padlock where it
+    // belongs on that face. A padlock's body is 0.12 by 0.1 about its middle, its shackle rising 0.12 above that middle;
+    // these places keep the body inside its face at the upper right and leave the shackle standing over the top.
+    private static readonly Vector2 MenuLockOnFace = new(0.05f, 0.045f);
+    private static readonly Vector2 WorkLockOnFace = new(0.05f, 0.04f);
+    private static readonly Vector2 PlayLockOnFace = new(0.035f, 0.04f);
+    private static readonly Vector2 BoneLockOnFace = new(0.025f, 0.025f);
+    private static readonly Vector2 SelectLockOnFace = new(0.035f, 0.015f);
+
+    private static Vector2 MenuFaceOffset(int type) =>
+        new Vector2(UIBottomContents.ControllerLockX[type], UIBottomContents.ControllerLockY) - MenuLockOnFace;
+
+    private static readonly Vector2 WorkFaceOffset = UIBottomContents.WorkIconLockPos - WorkLockOnFace;
+    private static readonly Vector2 PuzzleFaceOffset = new Vector2(UIBottomContents.PuzzleLockX, UIBottomContents.PuzzleLockY) - PlayLockOnFace;
+    private static readonly Vector2 DigFaceOffset = new Vector2(UIBottomContents.DigLockX, UIBottomContents.DigLockY) - PlayLockOnFace;
+    private static readonly Vector2 BoneFaceOffset = new Vector2(UIBottomContents.BoneLockX, UIBottomContents.BoneLockY) - BoneLockOnFace;
+    private static readonly Vector2 SelectFaceOffset = UIBottomContents.WorkLockPos - SelectLockOnFace;
+
+    // The busy mark's picture, moved in its template so it lands at the work face's lower left, clear of the
+    // padlock's corner, wherever the code puts its root.
+    private static readonly Vector2 BusyOnFace = new(-0.035f, -0.03f);
 
     // Each dog panel's need rows, by left end: the level-up arrows stand at their gauges' right ends.
-    // The main dog's work keys by face middle; the harvest chooser stands over the third.
-    private const float WorkKeysX = 0.565f;
+    // The main dog's six keys by face middle, from the portrait to clear of the right edge; the harvest chooser
+    // stands over the third.
+    private const float WorkKeysX = 0.545f;
     private const float WorkKeysPitch = 0.25f;
     private const float WorkKeysY = 0.43f;
+    private const float PuzzleKeyX = 1.525f;
+    private const float DigKeyX = 1.735f;
 
     private static readonly float[] MainRowsX = { 0.6f, 0.99f, 1.37f };
     private const float MainRowsY = 0.11f;
@@ -109,7 +131,8 @@ public sealed partial class PrefabDataContent
         float pitch = ViewWidth / BottomPanelArt.MenuKeys.Length;
         for (int i = 0; i < BottomPanelArt.MenuKeys.Length; i++)
         {
-            PanelKey(root, "b_" + BottomPanelArt.MenuKeys[i].Name, new Vector2(pitch * (i + 0.5f), KeysY), Vector2.Zero,
+            var face = new Vector2(pitch * (i + 0.5f), KeysY);
+            PanelKey(root, "b_" + BottomPanelArt.MenuKeys[i].Name, face - MenuFaceOffset(i), MenuFaceOffset(i),
                 new Vector2(BottomPanelArt.KeyWidth, BottomPanelArt.KeyHeight), s.Menu[i],
                 (ButtonObject.Type)((int)ButtonObject.Type.ButtonMap + i), ButtonObject.Group.UIButtom, i);
         }
@@ -127,7 +150,8 @@ public sealed partial class PrefabDataContent
 
         Portrait(root, new Vector2(0.22f, 0.15f), frames);
         Stars(root, new Vector2(0.22f, 0.075f), s);
-        PanelKey(root, "b_level", new Vector2(0.49f, 0.1f), Vector2.Zero, new Vector2(BottomPanelArt.RoundWidth, BottomPanelArt.RoundHeight), s.Bone,
+        var bone = new Vector2(0.49f, 0.1f);
+        PanelKey(root, "b_level", bone - BoneFaceOffset, BoneFaceOffset, new Vector2(BottomPanelArt.RoundWidth, BottomPanelArt.RoundHeight), s.Bone,
             ButtonObject.Type.LevelBone, ButtonObject.Group.MainStatus, -1);
 
         var works = new[] { ButtonObject.Type.Kitchen, ButtonObject.Type.Flyer, ButtonObject.Type.Harvest, ButtonObject.Type.Lunch };
@@ -138,8 +162,10 @@ public sealed partial class PrefabDataContent
                 new Vector2(BottomPanelArt.WorkWidth, BottomPanelArt.WorkHeight), s.Work[i], works[i], ButtonObject.Group.MainStatus, i);
         }
         var play = new Vector2(BottomPanelArt.PlayWidth, BottomPanelArt.WorkHeight);
-        PanelKey(root, "icon_puzzle", new Vector2(1.545f, WorkKeysY), Vector2.Zero, play, s.Puzzle, ButtonObject.Type.OpenPuzzle, ButtonObject.Group.None, -1);
-        PanelKey(root, "icon_dig", new Vector2(1.755f, WorkKeysY), Vector2.Zero, play, s.Dig, ButtonObject.Type.OpenDig, ButtonObject.Group.None, -1);
+        PanelKey(root, "icon_puzzle", new Vector2(PuzzleKeyX, WorkKeysY) - PuzzleFaceOffset, PuzzleFaceOffset, play, s.Puzzle,
+            ButtonObject.Type.OpenPuzzle, ButtonObject.Group.None, -1);
+        PanelKey(root, "icon_dig", new Vector2(DigKeyX, WorkKeysY) - DigFaceOffset, DigFaceOffset, play, s.Dig,
+            ButtonObject.Type.OpenDig, ButtonObject.Group.None, -1);
 
         for (int i = 0; i < NeedRows.Length; i++) NeedRow(root, NeedRows[i], new Vector2(MainRowsX[i], MainRowsY), s, i);
     }
@@ -163,7 +189,7 @@ public sealed partial class PrefabDataContent
         for (int i = 0; i < names.Length; i++)
         {
             // The selection is the face's tint; the key has no pressed look of its own, so a tint never sticks.
-            var key = PanelKey(work, names[i], new Vector2(0.57f + 0.215f * i, 0.1f), Vector2.Zero,
+            var key = PanelKey(work, names[i], new Vector2(0.57f + 0.215f * i, 0.1f) - SelectFaceOffset, SelectFaceOffset,
                 new Vector2(BottomPanelArt.SelectWidth, BottomPanelArt.SelectHeight), s.Select[i], ButtonObject.Type.SelectWork, ButtonObject.Group.None, i);
             key.mode = ButtonObject.Mode.None;
         }
@@ -275,7 +301,8 @@ public sealed partial class PrefabDataContent
         return new Template("Prefab/UI/Busy", (world, parent) =>
         {
             var root = Root(world, parent, "Busy");
-            Draw(root, s.Busy, HudLayer, BusyOrder);
+            var offset = BusyOnFace - (UIBottomContents.BusyPos - WorkFaceOffset);
+            Draw(Child(root, "mark", offset.X, offset.Y), s.Busy, HudLayer, BusyOrder);
             Utils.SetLayer(root, HudLayer);
             return root;
         });
@@ -435,10 +462,12 @@ public sealed partial class PrefabDataContent
     private static Template UnlockSpeechTemplate(Sprite bubble, Sprite star) => new(UIBottomContents.SPEECH_PATH, (world, parent) =>
     {
         var root = Root(world, parent, "un_lock_speech");
-        Draw(Child(root, "bubble", 0f, SpeechBottom, -0.05f), bubble, HudLayer, 70);
+        // Loaded under a work choice's node, which sits off its face: the bubble stands over the face.
+        var face = SelectFaceOffset;
+        Draw(Child(root, "bubble", face.X, face.Y + SpeechBottom, -0.05f), bubble, HudLayer, 70);
         for (int i = 0; i < 5; i++)
         {
-            var node = Child(root, "star_" + i, (i - 2) * 0.064f, SpeechStarsY, -0.06f);
+            var node = Child(root, "star_" + i, face.X + (i - 2) * 0.064f, face.Y + SpeechStarsY, -0.06f);
             node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
             Draw(node, star, HudLayer, 71);
         }

@@ -39,6 +39,10 @@ public sealed partial class PrefabDataContent
     // The coin box's and the queue counter's numbers: the bold font at a tenth of its size, as the totals use.
     private const float HudTextScale = 0.1f;
 
+    // The mission and data buttons' height below the top right corner: clear of the coin box's lifetime total,
+    // which hangs under the box.
+    private const float HudButtonsY = -0.36f;
+
     // The bone box's places: shown at these x from their corner, hidden a box's width outside the screen.
     private const float BoneBoxShownX = 0.27f;
     private const float BoneBoxHiddenX = -0.35f;
@@ -91,11 +95,11 @@ public sealed partial class PrefabDataContent
 
             var topR = Child(root, UI.TOP_R);
             HudCoinBox(topR, s, payment);
-            HudButton(topR, UI.MISSION, s.Mission, s.MissionMark, ButtonObject.Type.OpenMission, -0.12f, -0.28f);
+            HudButton(topR, UI.MISSION, s.Mission, s.MissionMark, ButtonObject.Type.OpenMission, -0.12f, HudButtonsY);
             var get = Child(topR.Find(UI.MISSION)!, "get", 0.055f, 0.05f, -0.02f);
             Draw(get, s.Get, HudLayer, HudText);
             get.SetActive(false);
-            HudButton(topR, UI.STATS, s.Stats, s.StatsMark, ButtonObject.Type.OpenStats, -0.3f, -0.28f);
+            HudButton(topR, UI.STATS, s.Stats, s.StatsMark, ButtonObject.Type.OpenStats, -0.3f, HudButtonsY);
             var help = HudButton(topR, UI.HELP, s.Help, s.HelpMark, ButtonObject.Type.OpenHelp, UI.HelpNormalPos.X, UI.HelpNormalPos.Y);
             help.Node.LocalPosition = help.Node.LocalPosition with { Z = UI.HelpZ };
 
@@ -143,19 +147,23 @@ public sealed partial class PrefabDataContent
             .Position("", Axis.X, Interpolation.Linear, (0f, hiddenX), (HudBoneBoxSeconds * 0.8f, shownX + 0.02f * MathF.Sign(shownX - hiddenX)), (HudBoneBoxSeconds, shownX));
 
     // The coin box: the coin mark at its left end (where flying coins land), the amount beside it, and the payment
-    // tag tucked under it; tapping the box shows the lifetime total.
+    // tag tucked under it; tapping the box shows the lifetime total. The box's node is its left end, as the queue
+    // counter's is: the total hangs from there.
     private static void HudCoinBox(SceneNode topR, HudArt s, AnimationClip payment)
     {
-        var coin = Child(topR, UI.COIN, -0.25f, -0.1f);
-        Draw(coin, s.CoinBox, HudLayer, HudBack);
-        coin.Add<BoxCollider>().Size = new Vector2(HudArt.CoinBoxWidth, HudArt.CounterHeight);
+        const float middle = HudArt.CoinBoxWidth / 2f;
+        var coin = Child(topR, UI.COIN, -0.25f - middle, -0.1f);
+        Draw(Child(coin, "bg", middle, 0f), s.CoinBox, HudLayer, HudBack);
+        var box = coin.Add<BoxCollider>();
+        box.Offset = new Vector2(middle, 0f);
+        box.Size = new Vector2(HudArt.CoinBoxWidth, HudArt.CounterHeight);
         coin.Add<TouchEvent>();
-        Draw(Child(coin, UICoin.MARK, -0.155f, 0f, -0.01f), s.Coin, HudLayer, HudFace);
-        var text = Child(coin, UICoin.TEXT, 0.035f, 0.002f, -0.02f);
+        Draw(Child(coin, UICoin.MARK, middle - 0.155f, 0f, -0.01f), s.Coin, HudLayer, HudFace);
+        var text = Child(coin, UICoin.TEXT, middle + 0.035f, 0.002f, -0.02f);
         text.LocalScale = new Vector3(HudTextScale, HudTextScale, 1f);
         Text(text, CustomText.LORANFELD_BOLD, HudLayer, HudText, "0");
 
-        var tag = Child(coin, UICoin.PAYMENT, 0.02f, 0f, 0.01f);
+        var tag = Child(coin, UICoin.PAYMENT, middle + 0.02f, 0f, 0.01f);
         Draw(tag, s.Payment, HudLayer, HudUnder);
         Player(tag).DefaultClip = payment;
         var mark = Child(tag, UICoin.MARK, -0.12f, 0f, -0.01f);

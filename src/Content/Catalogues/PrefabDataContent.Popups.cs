@@ -152,17 +152,22 @@ public sealed partial class PrefabDataContent
         return root;
     });
 
-    /// <summary>The total under a counter: the panel "bg" and the number "text".</summary>
+    /// <summary>
+    /// The total under a counter: the panel "bg" and the number "text", running right from the root. The counters
+    /// hang it from their nodes, which are their left ends: the box lies under the counter, not half off the edge.
+    /// </summary>
     private static Template TotalTemplate(SpritePopupArt s) => new(Common.Total.PATH, (world, parent) =>
     {
         var root = Root(world, parent, "total_data");
-        Sliced(Draw(Child(root, "bg", 0f, 0f, 0.01f), s.TotalPanel, HudLayer, 50), 0.42f, 0.11f);
-        var text = Child(root, "text", 0f, 0.002f);
+        Sliced(Draw(Child(root, "bg", TotalWidth / 2f, 0f, 0.01f), s.TotalPanel, HudLayer, 50), TotalWidth, 0.11f);
+        var text = Child(root, "text", TotalWidth / 2f, 0.002f);
         text.LocalScale = new Vector3(0.1f, 0.1f, 1f);
         Text(text, CustomText.LORANFELD_BOLD, HudLayer, 51, "0");
         Utils.SetLayer(root, HudLayer);
         return root;
     });
+
+    private const float TotalWidth = 0.42f;
 
     /// <summary>The tutorial's hand "hand", its fingertip on the root, tapping by its own looping clip, which starts on the spot.</summary>
     private static Template FingerTemplate(SpritePopupArt s)

@@ -84,17 +84,23 @@ internal static class PlayScenes
     private const float PlateY = SceneKit.ViewHeight - 0.17f;
 
     /// <summary>
-    /// The place's name over the world's top band, where the fields lie: on a layer above the place's own, but on
-    /// the object layer the main camera draws, as the spa's roof is.
+    /// The place's name over the world's top band, where the fields lie, on the object layer the main camera draws.
+    /// It belongs with the head-up display: nothing of the place (the arriving wagon, a rider on the road) is drawn
+    /// over it. So it lies on the screens' sorting layer, under everything a screen draws, its dimming first: a
+    /// screen opened over the place covers it.
     /// </summary>
-    // Over the backdrop but under the characters and every screen: a screen opened over the place covers it.
     private static void NamePlate(PlaceholderArt art, SceneNode backdrop, string title)
     {
-        var plate = SceneKit.Sprite("plate", backdrop, Backdrops.Plate(art, "area_plate", 360, 90), "Default", 900, new Vector3(0, PlateY, -0.01f));
-        var label = SceneKit.Label("area_name", backdrop, title, 40, Palette.Ink, "Default", 901, new Vector3(0, PlateY + 0.005f, -0.02f));
+        var plate = SceneKit.Sprite("plate", backdrop, Backdrops.Plate(art, "area_plate", 360, 90), NamePlateLayer, NamePlateOrder, new Vector3(0, PlateY, -0.01f));
+        var label = SceneKit.Label("area_name", backdrop, title, 40, Palette.Ink, NamePlateLayer, NamePlateOrder + 1, new Vector3(0, PlateY + 0.005f, -0.02f));
         plate.Node.Layer = 0;
         label.Node.Layer = 0;
     }
+
+    private const string NamePlateLayer = "Field";
+
+    // Far under a screen's dimming (order -100) and its pictures.
+    private const int NamePlateOrder = -1000;
 
     // The scene root object: its input, screen anchoring and tutorial, which the root's start-up takes.
     private static SceneNode Root(World world, string name, Engine.Rendering.Camera camera)

@@ -90,11 +90,14 @@ internal static partial class WorldArt
             }
         }
 
-        /// <summary>The sign's middle, standing on the back wall: its posts' picture is placed there.</summary>
-        public Vector2 Sign => new(Middle, Body.Top + 0.025f);
+        /// <summary>
+        /// The middle of the sign's posts' picture: they stand on the top of the back wall's rim, the roof line, and
+        /// run up under the board, so no part of the sign comes down into the wagon.
+        /// </summary>
+        public Vector2 Sign => new(Middle, Body.Top + SignPostsHeight / 2f);
 
-        /// <summary>The middle of the sign's board, over its posts.</summary>
-        public Vector2 SignBoard => Sign + new Vector2(0f, 0.03f);
+        /// <summary>The middle of the sign's board, its lower edge on the posts above the roof line.</summary>
+        public Vector2 SignBoard => new(Middle, Body.Top + SignPostsShown + SignBoardHeight / 2f);
 
         /// <summary>The ground shadow, down and right of the body (the light comes from the top left).</summary>
         public Box ShadowBox => new(Body.Left - 0.01f, Body.Bottom - 0.085f, Body.Right + 0.05f, Body.Top - 0.02f);
@@ -109,6 +112,11 @@ internal static partial class WorldArt
     public static float WagonRightmost(WagonShape s) => MathF.Max(s.ShadowBox.Right, s.Sign.X + SignWidth / 2f);
 
     private const float SignWidth = 200f / Ppu;
+    private const float SignBoardHeight = 54f / Ppu;
+
+    // The posts show this much between the roof line and the board; their picture runs on up behind the board.
+    private const float SignPostsShown = 16f / Ppu;
+    private const float SignPostsHeight = 28f / Ppu;
 
     private static Placed Piece(PlaceholderArt art, string name, Box box, Action<PixelCanvas, Frame> draw, Vector4 border = default)
     {
@@ -545,12 +553,12 @@ internal static partial class WorldArt
 
     // Upper ----------------------------------------------------------------------------------------------------------
 
-    /// <summary>The sign's two posts, standing on the back wall.</summary>
+    /// <summary>The sign's two posts, standing on the back wall's rim, their whole picture's height.</summary>
     public static Sprite WagonSignPosts(PlaceholderArt art) =>
-        art.Picture("wagon_sign_posts", 200, 70, c =>
+        art.Picture("wagon_sign_posts", 200, (int)MathF.Round(SignPostsHeight * Ppu), c =>
         {
-            c.Fill(Shape.Rect(44f, 40f, 7f, 30f), Palette.Wood.Darker(0.3f));
-            c.Fill(Shape.Rect(149f, 40f, 7f, 30f), Palette.Wood.Darker(0.3f));
+            c.Fill(Shape.Rect(44f, 0f, 7f, c.Height), Palette.Wood.Darker(0.3f));
+            c.Fill(Shape.Rect(149f, 0f, 7f, c.Height), Palette.Wood.Darker(0.3f));
         }, Ppu);
 
     /// <summary>The sign board: cream with the area's lettering; the sign's colour tints it whole.</summary>

@@ -203,7 +203,8 @@ internal static partial class WorldData
 
     /// <summary>
     /// The wagon in three territories drawn in turn, all standing on its front line: its floor with the dogs, the
-    /// kitchen and its own sound; its walls with the service hatches; its sign on top. Each part the player
+    /// kitchen, its sign on the back wall and its own sound; its walls with the service hatches; its upper part, where
+    /// the closed roof of the arrival lies. Each part the player
     /// repaints is a picture of its own with the colour part it takes. The waiting line on the square is made
     /// between the floor and the walls: the saved layouts number the floor fourth, and the line's customers are
     /// drawn before the walls' and the front of the square's.
@@ -223,9 +224,10 @@ internal static partial class WorldData
         _ = new SceneNode("Kitchen", floor.Node).Add<Furniture>();
         _ = new SceneNode("WagonBack", floor.Node).Add<Furniture>();
 
-        // The pictures in drawing order. The shadow comes first (the exhaust puff is drawn just over it), the
-        // griddles have the two machine pictures after them where the crepes share their orders (they do not
-        // overlap), and the rim is last, over the floor's edges.
+        // The pictures in drawing order. The shadow comes first (the exhaust puff is drawn just over it), then the
+        // sign on the back wall: it stands above the roof line, behind the wagon, so whoever is inside the wagon is
+        // drawn over it and the rim over its posts' feet. The griddles have the two machine pictures after them
+        // where the crepes share their orders (they do not overlap), and the rim is last, over the floor's edges.
         int order = 0;
         SpriteRenderer Draw(Territory territory, string name, WorldArt.Placed piece, ColorObject.Type paint = ColorObject.Type.None)
         {
@@ -234,6 +236,8 @@ internal static partial class WorldData
             return sr;
         }
         Draw(floor, "shadow", WorldArt.WagonShadow(art, shape));
+        Draw(floor, "sign_posts", new WorldArt.Placed(WorldArt.WagonSignPosts(art), shape.Sign));
+        Draw(floor, "sign", new WorldArt.Placed(WorldArt.WagonSign(art, look, area), shape.SignBoard), SignBoard);
         Draw(floor, "wheels", WorldArt.WagonWheels(art, shape));
         Draw(floor, "body_lower", WorldArt.WagonFace(art, shape), BodyLower);
         Draw(floor, "face_trim", WorldArt.WagonFaceTrim(art, shape));
@@ -296,9 +300,8 @@ internal static partial class WorldData
 
         var upper = place.Territory<TerritoryWagon>("WagonUpper", Territory.Type.WagonUpper, front);
         place.Outline(upper, plan.Body, PlaceBuilder.Everyone);
-        order = 0;
-        Draw(upper, "sign_posts", new WorldArt.Placed(WorldArt.WagonSignPosts(art), shape.Sign));
-        Draw(upper, "sign", new WorldArt.Placed(WorldArt.WagonSign(art, look, area), shape.SignBoard), SignBoard);
+        // No picture of its own: the street wagons' closed roof is copied under its background for the arrival.
+        PlaceBuilder.Child(upper.Node, PlaceBuilder.BgName);
         if (harbor)
         {
             // The harbour's roof is numbered from the body's order while the wagon drives, and keeps it while it

@@ -19,10 +19,12 @@ public sealed partial class RenderSystem
     }
 
     /// <summary>
-    /// Decides the item's clipping; false when it would draw nothing. Inside: the applicable masks' rectangle (their
-    /// bounding rectangle when several apply, which may show a little more than their union); no applicable mask,
-    /// or an item wholly outside, draws nothing. Outside: the applicable masks that touch the item become its holes
-    /// (all of them for a text, whose extent the backend alone knows); an item wholly inside one hole draws nothing.
+    /// Decides the item's clipping; false when it would draw nothing. Inside: the rectangle of the applicable masks
+    /// that the item touches (their bounding rectangle when it touches several, which may show a little more than
+    /// their union; every applicable one for a text); touching none draws nothing. A mask elsewhere on the screen, such
+    /// as an open screen's page beside a portrait's frame, so never widens an item's clip. Outside: the applicable
+    /// masks that touch the item become its holes (all of them for a text, whose extent the backend alone knows); an
+    /// item wholly inside one hole draws nothing.
     /// </summary>
     private bool ApplyMasks(ref RenderItem item, Renderer renderer, int maskCount)
     {
@@ -42,11 +44,11 @@ public sealed partial class RenderSystem
             {
                 ref readonly var shape = ref maskShapes[i];
                 if (!shape.Mask.Covers(layer, order)) continue;
+                if (known && !bounds.Overlaps(shape.Rect)) continue;
                 clip = any ? clip.Union(shape.Rect) : shape.Rect;
                 any = true;
             }
             if (!any || clip.IsEmpty) return false;
-            if (known && !bounds.Overlaps(clip)) return false;
             item.ClipRect = clip;
             return true;
         }

@@ -66,7 +66,16 @@ public partial class UI
         SetUITouchEnabled(false);
         var opened = _Opened(Field.Open(field_type, m, 1f));
         if (opened is not null && m.main_dog.IsAlive()) m.main_dog!.SetVisibility(false);
+        if (opened is not null) _ShowHarvestChooser(false);
         return opened;
+    }
+
+    // On a farm screen the fridge tray takes the crop chooser's place over the panel, and the chooser would show
+    // round its edges: it waits hidden, and shows again when the screen closes while its harvest key is still down.
+    private static void _ShowHarvestChooser(bool shown)
+    {
+        var chooser = ui_bottom_contents.IsAlive() ? ui_bottom_contents!.ui_harvest : null;
+        if (chooser.IsAlive() && chooser!.Node.ActiveSelf != shown) chooser.Node.SetActive(shown);
     }
 
     /// <summary>
@@ -79,6 +88,7 @@ public partial class UI
         bool interstitial = m?.data is { interstitial_on: true };
         var open = GetField();
         field = null;
+        _ShowHarvestChooser(true);
         if (!interstitial || immediate)
         {
             SetUITouchEnabled(true);

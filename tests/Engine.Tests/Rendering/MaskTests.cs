@@ -97,12 +97,31 @@ public sealed class MaskTests
         using var scene = new RenderScene();
         scene.Mask("a", new Vector3(-2, 0, 0), new Vector2(2, 2));
         scene.Mask("b", new Vector3(2, 1, 0), new Vector2(2, 2));
-        var wide = scene.Sprite("wide");
+        var wide = scene.Sprite("wide", new Vector3(0, 0.5f, 0));
+        wide.DrawMode = SpriteDrawMode.Sliced;
+        wide.Size = new Vector2(6, 1); // reaches into both
         wide.MaskInteraction = MaskInteraction.VisibleInsideMask;
 
         scene.T.Step();
 
         Assert.Equal(new Rect2D(new Vector2(-3, -1), new Vector2(3, 2)), scene.ItemOf(wide).ClipRect);
+    }
+
+    [Fact]
+    public void A_mask_the_item_does_not_reach_leaves_its_clip_alone_and_an_item_in_no_mask_is_not_drawn()
+    {
+        using var scene = new RenderScene();
+        scene.Mask("frame", new Vector3(-2, 0, 0), new Vector2(2, 2));
+        scene.Mask("page elsewhere", new Vector3(3, 3, 0), new Vector2(2, 2));
+        var portrait = scene.Sprite("portrait", new Vector3(-1.2f, 0, 0)); // sticks out of its frame on the right
+        portrait.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        var between = scene.Sprite("between", new Vector3(0.5f, 0, 0));
+        between.MaskInteraction = MaskInteraction.VisibleInsideMask;
+
+        scene.T.Step();
+
+        Assert.Equal(new Rect2D(new Vector2(-3, -1), new Vector2(-1, 1)), scene.ItemOf(portrait).ClipRect);
+        Assert.False(scene.IsDrawn(between));
     }
 
     [Fact]

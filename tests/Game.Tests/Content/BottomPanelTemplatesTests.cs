@@ -177,7 +177,7 @@ public sealed class BottomPanelTemplatesTests
         var speech = Utils.Load(UIBottomContents.SPEECH_PATH, place)!;
         for (int i = 0; i < 5; i++) Assert.NotNull(speech.Find(UIBottomContents.SPEECH_STAR + i)!.Get<SpriteRenderer>());
         Assert.NotNull(Utils.Load(Common.Lock.PATH, place));
-        Assert.NotNull(t.World.Instantiate(PrefabData.GetBusy()!).Get<SpriteRenderer>());
+        Assert.NotNull(t.World.Instantiate(PrefabData.GetBusy()!).GetInChildren<SpriteRenderer>()?.Sprite);
         Assert.NotNull(t.World.Instantiate(PrefabData.GetGauge(Gauge.Style.Normal)!).Get<Gauge>());
         Assert.DoesNotContain(t.Log.Lines, l => l.Level != LogLevel.Info);
     }

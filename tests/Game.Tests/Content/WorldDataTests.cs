@@ -463,7 +463,7 @@ public sealed class WorldDataTests
         var roof = roofs.Select(Bounds).Aggregate((a, b) => a.Union(b));
 
         // Everything inside the walls is under the roof, drawn before it; the sign on the back wall shows over it.
-        var inside = wagon.bg_object.Where(r => r.Node.Name is not ("shadow" or "wheels" or "body_lower" or "face_trim" or "body_upper")).ToList();
+        var inside = wagon.bg_object.Where(r => r.Node.Name is not ("shadow" or "sign_posts" or "sign" or "wheels" or "body_lower" or "face_trim" or "body_upper")).ToList();
         inside.AddRange(wagon.crepes.SelectMany(c => new Renderer[] { c!.dough!, c.burnt! }));
         Assert.Contains(inside, r => r.Node.Name == "floor");
         foreach (var r in inside)
@@ -471,7 +471,7 @@ public sealed class WorldDataTests
             Assert.True(roof.Encloses(Bounds(r)), $"{Path(m, r.Node)} at {Bounds(r)} sticks out of the roof {roof}");
             Assert.True(r.SortingOrder < roofs.Min(x => x.SortingOrder), $"{Path(m, r.Node)} is drawn over the roof");
         }
-        var board = Bounds(Piece(m, "WagonUpper/Bg/sign"));
+        var board = Bounds(Piece(m, "Wagon/Bg/sign"));
         Assert.False(board.Overlaps(roof), $"the sign {board} hides under the roof {roof}");
 
         // The dogs and the furniture come back as the wagon stops, while the roof still closes it: still under it.
@@ -500,6 +500,75 @@ public sealed class WorldDataTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(WagonScenes))]
+    public void The_sign_stands_above_the_roof_line_and_whoever_is_inside_the_wagon_is_drawn_over_it(string scene)
+    {
+        using var t = Start(scene, out var m);
+        t.RunUntil(() => m.territories.OfType<TerritoryWagon>().All(x => x.state == TerritoryWagon.State.Running), 1200, "the arrival has ended");
+        t.Step(3); // a drawing pass numbers the scene
+        var wagon = Wagon(m, Territory.Type.Wagon);
+        float roofLine = Bounds(Piece(m, "Wagon/Bg/body_upper")).Max.Y; // the rim runs round the body up to its top
+        var sign = new[] { Piece(m, "Wagon/Bg/sign_posts"), Piece(m, "Wagon/Bg/sign") };
+        foreach (var piece in sign)
+            Assert.True(Bounds(piece).Min.Y >= roofLine - 1e-4f, $"{piece.Node.Name} reaches down to {Bounds(piece).Min.Y}, into the wagon under its roof line {roofLine}");
+
+        // The dogs and the furniture in the wagon stand in front of its back wall, where the sign stands.
+        Assert.Contains(m.main_dog!, wagon.characters);
+        var inside = wagon.characters.Select(c => c.Node).Concat(wagon.furnitures.Select(f => f.Node))
+            .SelectMany(n => Below<SpriteRenderer>(n)).Where(r => r.Node.ActiveInHierarchy && r.Sprite is not null && r.SortingLayerName == sign[0].SortingLayerName)
+            .ToList();
+        Assert.NotEmpty(inside);
+        int last = sign.Max(r => r.SortingOrder);
+        var under = inside.Where(r => r.SortingOrder <= last).Select(r => Path(m, r.Node)).ToList();
+        Assert.True(under.Count == 0, "drawn under the sign: " + string.Join(", ", under));
+    }
+
+    [Theory]
+    [InlineData("wagon_0")]
+    [InlineData("wagon_1")]
+    [InlineData("wagon_2")]
+    [InlineData("wagon_3")]
+    [InlineData("villa")]
+    public void The_area_name_plate_is_drawn_over_everything_of_the_place_and_under_every_screen(string scene)
+    {
+        using var t = Start(scene, out var m);
+        var backdrop = m.Node.Scene!.Roots.Single(r => r.Name == "Backdrop");
+        var plate = backdrop.Find("plate")!.Get<SpriteRenderer>()!;
+        var label = backdrop.Find("area_name")!.Get<TextRenderer>()!;
+        var area = plate.WorldBounds;
+        var plateKey = Key(plate);
+        Assert.True(Key(label).CompareTo(plateKey) > 0, "the name is drawn under its plate");
+
+        // Through the arrival (the street wagons come down across the top band) and a while after it.
+        for (int frame = 0; frame < 900; frame += 10)
+        {
+            var over = Below<SpriteRenderer>(m.Node).Concat(Below<SpriteRenderer>(backdrop))
+                .Where(r => !ReferenceEquals(r, plate) && r.Node.ActiveInHierarchy && r.Enabled && r.Sprite is not null && r.Color.A > 0f)
+                .Where(r => r.WorldBounds.Overlaps(area) && Key(r).CompareTo(plateKey) >= 0)
+                .Select(r => Path(m, r.Node)).ToList();
+            Assert.True(over.Count == 0, $"frame {frame}: drawn over the name plate: " + string.Join(", ", over));
+            t.Step(10);
+        }
+
+        // Whatever a screen draws covers the plate, its dimming first.
+        var screens = Enumerable.Range(0, (int)Field.Type.Max).Select(i => PrefabData.GetField((Field.Type)i))
+            .Concat(Enumerable.Range(0, 4).SelectMany(a => new[] { PrefabData.GetFieldFlyer((Data.AreaData.eArea)a), PrefabData.GetFieldCooking((Data.AreaData.eArea)a) }))
+            .OfType<Engine.Resources.Template>().ToList();
+        Assert.NotEmpty(screens);
+        var holder = t.Spawn("screens");
+        foreach (var template in screens)
+        {
+            var screen = t.World.Instantiate(template, holder);
+            var under = Below<Renderer>(screen).Where(r => Key(r).CompareTo(plateKey) <= 0).Select(r => screen.Name + "/" + r.Node.Name).ToList();
+            Assert.True(under.Count == 0, "drawn under the name plate: " + string.Join(", ", under));
+            t.World.DestroyImmediate(screen);
+        }
+    }
+
+    // The draw order between renderers of one camera: sorting layer, then order in layer.
+    private static (int Layer, int Order) Key(Renderer r) => (Engine.Rendering.Layers.SortingIndex(r.SortingLayerName), r.SortingOrder);
+
     // Which pieces each colour part paints, by path under the scene root; only a side wagon has shutters.
     private static (int Part, string[] Pieces)[] WagonParts(bool harbor) => new[]
     {
@@ -507,7 +576,7 @@ public sealed class WorldDataTests
         (1, new[] { "Wagon/Bg/inner" }),
         (2, new[] { "Wagon/Bg/body_upper", "Wagon/entrance_front", "WagonWindow/Bg/hatch_frames" }.Concat(harbor ? Array.Empty<string>() : new[] { "WagonWindow/Bg/shutters" }).ToArray()),
         (3, new[] { "Wagon/Bg/body_lower" }),
-        (4, new[] { "WagonUpper/Bg/sign" }),
+        (4, new[] { "Wagon/Bg/sign" }),
     };
 
     private static readonly (int Part, string[] Pieces)[] VillaParts =

@@ -132,6 +132,28 @@ public sealed class WorkHandlersTests
         Assert.Equal(ButtonObject.State.Convex, harvest.state);
     }
 
+    [Fact]
+    public void On_a_farm_the_chooser_waits_hidden_where_the_fridge_tray_lies_and_shows_again_when_the_farm_closes_under_it()
+    {
+        using var w = new HandlersWorld();
+        w.Show(UIBottomContents.Type.MainStatus);
+        var harvest = UIBottomContents.icon_works[(int)Work.Harvest].button!;
+        w.Tap(harvest);
+        var chooser = w.Panel.ui_harvest!;
+
+        HandlersWorld.Press(chooser.GetButton(Data.eFoodType.STRAWBERRY)!);
+        w.t.RunUntil(() => UI.GetField() is { type: Field.Type.HarvestStrawberry, state: Field.State.Running }, 120, "the strawberry farm runs");
+
+        Assert.NotNull(UI.GetFridge());
+        Assert.True(chooser.IsAlive() && !chooser.Node.ActiveInHierarchy, "the chooser shows on the farm");
+
+        // Closed by something other than the harvest key, which stays down: the chooser is back over it.
+        UI.CloseField(true);
+        w.t.Step();
+        Assert.True(chooser.Node.ActiveInHierarchy);
+        Assert.Equal(ButtonObject.State.KeepDepression, harvest.state);
+    }
+
     // A cancel that comes too late keeps the lunch button pressed and current; the telephone goes either way.
     [Fact]
     public void A_lunch_cancel_the_rider_cannot_take_presses_the_button_again()

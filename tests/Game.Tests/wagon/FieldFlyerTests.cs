@@ -65,14 +65,14 @@ public sealed class FieldFlyerTests
         return t;
     }
 
-    // The main dog's flyer key, on its panel once the panel has slid in.
+    // The main dog's flyer key's face, on its panel once the panel has slid in.
     private static Vector3 FlyerKey(TestWorld t, Manager m)
     {
         UI.ChgUIBottomContents(UIBottomContents.Type.MainStatus, m.data!.main_id);
         t.RunUntil(() => UI.instance!.next_contents == UIBottomContents.Type.None && UI.GetUIBottomContents()?.type == UIBottomContents.Type.MainStatus, 60, "the main dog's panel slides in");
         t.Step();
         var key = UI.GetUIBottomContents()!.buttons.First(b => b.type == ButtonObject.Type.Flyer);
-        return key.Node.Position;
+        return key.sr!.Node.Position; // the face: the key's node sits off it, where its padlock is placed from
     }
 
     // A press and release on the window pixel over world point <paramref name="at"/>, as the finger gives them.
