@@ -100,11 +100,17 @@ public partial class Speech
         elapsed_time = 0f;
         typing_text = Converter.TextPatternStr(text_pattern, Data.eLang.En);
         length = 1;
-        _showText(0);
-        // Unmasked, the first frame shows two characters at once; only a masked balloon is seen with one.
-        if (mask_corner is not null && IsValidMask()) _showText(length);
         this.callback = callback;
         SetSize(Sizes[(int)text_pattern]);
+        _showText(0);
+        // Unmasked, the first frame shows two characters at once; only a masked balloon is seen with one, and only
+        // where it is seen at all, with the phrase's own width.
+        if (mask_corner is not null)
+        {
+            bool inside = IsValidMask();
+            if (inside) _showText(length);
+            if (bg is not null) bg.Enabled = inside;
+        }
         state = State.Running;
     }
 

@@ -356,7 +356,7 @@ public sealed class SpeechTests
         w.t.Step(6);
         Assert.Equal(("TA", true), (BalloonWorld.Shown(speech), speech.bg.Enabled));
 
-        Utils.SetPosition(dog.Node, new Vector2(0.9f, -0.4f)); // half the balloon beyond the right edge
+        Utils.SetPosition(dog.Node, new Vector2(0.2f, 0.8f)); // the balloon over the frame's top edge
         w.t.Step(12);
         Assert.Equal(("", false), (BalloonWorld.Shown(speech), speech.bg.Enabled));
         Assert.Equal(4, speech.length);
@@ -364,6 +364,27 @@ public sealed class SpeechTests
         Utils.SetPosition(dog.Node, new Vector2(0.2f, -0.4f));
         w.t.Step(1);
         Assert.Equal(("TAKE", true), (BalloonWorld.Shown(speech), speech.bg.Enabled));
+    }
+
+    [Fact]
+    public void On_a_screen_a_balloon_opened_later_draws_on_the_screens_layer_with_its_text_clipped_alike()
+    {
+        using var w = new BalloonWorld();
+        var screen = FramedScreen(w);
+        var dog = Character.Create(screen, Character.Type.Dog, 1);
+        dog.FieldMask(); // the character comes onto the screen first, as a customer walking up to a counter does
+        Utils.SetPosition(dog.Node, new Vector2(-0.4f, -0.4f));
+
+        dog.SetGreetingSpeech(true);
+        var speech = dog.speech!;
+        w.t.Step(1);
+        w.m.SetOrderInLayer();
+        screen.SetOrderInLayer();
+
+        var text = speech.text!.text!;
+        Assert.Equal(("Field", "Field"), (speech.bg!.SortingLayerName, text.SortingLayerName));
+        Assert.Equal(speech.bg.SortingOrder + 1, text.SortingOrder);
+        Assert.Equal((MaskInteraction.VisibleInsideMask, MaskInteraction.VisibleInsideMask), (speech.bg.MaskInteraction, text.MaskInteraction));
     }
 
     [Fact]
@@ -398,6 +419,16 @@ public sealed class SpeechTests
 
         Assert.Single(told);
         Assert.Contains(w.t.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("no speech template", StringComparison.Ordinal));
+    }
+
+    // A screen whose frame spans x -1..1 and y -1..1.
+    private static FixedFrameScreen FramedScreen(BalloonWorld w)
+    {
+        var screen = w.t.Spawn("FieldCooking").Add<FixedFrameScreen>();
+        screen.data = w.data;
+        screen.frame_center = new Vector2(-1f, -1f);
+        screen.frame_size = new Vector2(2f, 2f);
+        return screen;
     }
 
     private static void Say(Character c, string operation)
