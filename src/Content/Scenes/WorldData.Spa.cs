@@ -51,7 +51,7 @@ internal static partial class WorldData
     private const float SpringMiddleX = 0.53f;
 
     // The line waits right of the shop, facing it, its front by the way down to the door.
-    private static readonly QueuePlan SpaQueue = new(new Vector2(0.58f, -0.2f), 3, new Vector2(0.13f, 0f), new Vector2(0f, 0.12f), Dir.Left);
+    private static readonly QueuePlan SpaQueue = new(new Vector2(0.57f, -0.2f), 3, new Vector2(0.14f, 0f), new Vector2(0f, 0.12f), Dir.Left);
 
     private static void BuildSpa(PlaceholderArt art, PlaceBuilder place)
     {

@@ -345,6 +345,30 @@ public sealed class WorldDataTests
     [InlineData("wagon_1")]
     [InlineData("wagon_2")]
     [InlineData("wagon_3")]
+    public void The_waiting_lines_spots_stand_apart_side_by_side_or_one_behind_another(string scene)
+    {
+        using var t = Start(scene, out var m);
+
+        // Side by side a character's width apart; one behind another far enough back that the head shows.
+        const float across = 0.14f, deep = 0.12f, slack = 0.001f;
+        var spots = m.territories.SelectMany(x => x.nodes.OfType<RouteNode>().Select(n => (Node: n, At: n.GetPos(null, x))))
+            .Where(s => s.Node.units.Any(u => u.purpose == P.CrepeWait)).ToList();
+        var close = new List<string>();
+        for (int i = 0; i < spots.Count; i++)
+            for (int j = i + 1; j < spots.Count; j++)
+            {
+                var d = Vector2.Abs(spots[i].At - spots[j].At);
+                if (d.X < across - slack && d.Y < deep - slack) close.Add($"{spots[i].Node.Node.Name} and {spots[j].Node.Node.Name}, {d.X:0.000} across and {d.Y:0.000} deep");
+            }
+        Assert.Equal(20, spots.Count);
+        Assert.True(close.Count == 0, $"{scene}: spots of the line too close\n" + string.Join("\n", close));
+    }
+
+    [Theory]
+    [InlineData("wagon_0")]
+    [InlineData("wagon_1")]
+    [InlineData("wagon_2")]
+    [InlineData("wagon_3")]
     public void Every_place_to_eat_is_a_seat_facing_a_table_the_scene_draws_or_a_seat_of_a_piece(string scene)
     {
         using var t = Start(scene, out var m);
