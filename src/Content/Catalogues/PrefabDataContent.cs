@@ -45,6 +45,10 @@ public sealed partial class PrefabDataContent
     private Sprite? screenFilter;
     private Sprite? screenInside;
 
+    // A screen's bottom board hangs from its left end: that node is the frame's lower-left corner, where the frame's
+    // rectangle (the one a screen's balloons are seen in) starts.
+    private static readonly Vector2 FrameBottomPivot = new(0f, 0.5f);
+
     // The slots as the catalogue holds them; every copy of the catalogue gets these same templates.
     private readonly PrefabData slots = new();
 
@@ -198,7 +202,7 @@ public sealed partial class PrefabDataContent
         const float width = 1.55f;
         const float rise = 0.1f;
         frameTop ??= art.Panel("prefab_screen_top", 64, 24, Palette.Wood, 8, Ppu);
-        frameBottom ??= art.Panel("prefab_screen_bottom", 64, 16, Palette.Wood, 6, Ppu);
+        frameBottom ??= art.Panel("prefab_screen_bottom", 64, 16, Palette.Wood, 6, Ppu, pivot: FrameBottomPivot);
         // Flat: the dimming over the scene is even, edge to edge.
         screenFilter ??= art.Picture("prefab_screen_filter", 8, 8, static c => c.Fill(Shape.Rect(0f, 0f, 8f, 8f), Palette.Ink.WithAlpha(0.5f)), Ppu);
         screenInside ??= art.Panel("prefab_screen_inside", 48, 48, Palette.Cream, 12, Ppu, Palette.Wood.Darker(0.15f));
@@ -217,7 +221,7 @@ public sealed partial class PrefabDataContent
             var frameTopNode = Child(frame, "frame_top", 0f, top);
             Sliced(Draw(frameTopNode, topSprite, ScreenLayer, 100), width, 0.15f);
             Draw(Child(frameTopNode, "title", 0f, 0f, -0.01f), heading, ScreenLayer, 101);
-            Sliced(Draw(Child(frame, "frame_bottom", 0f, bottom), bottomSprite, ScreenLayer, 100), width, 0.1f);
+            Sliced(Draw(Child(frame, "frame_bottom", -width / 2f, bottom), bottomSprite, ScreenLayer, 100), width, 0.1f);
             var mask = Child(frame, "mask").Add<SpriteMask>();
             mask.Size = new Vector2(1.5f, 2f * top);
             var inside = Child(frame, "inside");

@@ -3,6 +3,7 @@ using Content.Art;
 using Engine.Animation;
 using Engine.SceneGraph;
 using Game.core;
+using Game.furnishing;
 using Game.savedata;
 using Game.world;
 using Box = Content.Scenes.PlaceBuilder.Box;
@@ -42,8 +43,15 @@ internal static partial class WorldData
     private static readonly Vector2[] SpaChairs = { new(0.24f, -0.9f), new(0.82f, -0.9f), new(0.24f, -1.3f), new(0.82f, -1.3f) };
     private static readonly Vector2[] Steam = { new(0.4f, -1.0f), new(0.6f, -0.88f), new(0.72f, -1.12f), new(0.48f, -1.24f), new(0.66f, -1.36f), new(0.36f, -1.4f) };
 
+    // The spots of the pools and the seats: the box a character on one is found in.
+    private static readonly Vector2 PoolSpotSize = new(0.16f, 0.06f);
+    private static readonly Vector2 SeatSpotSize = new(0.1f, 0.04f);
+
+    // The seats left of this face the water to their right, the others to their left.
+    private const float SpringMiddleX = 0.53f;
+
     // The line waits right of the shop, facing it, its front by the way down to the door.
-    private static readonly QueuePlan SpaQueue = new(new Vector2(0.58f, -0.2f), 3, new Vector2(0.13f, 0f), new Vector2(0f, 0.12f), Dir.Left);
+    private static readonly QueuePlan SpaQueue = new(new Vector2(0.57f, -0.2f), 3, new Vector2(0.14f, 0f), new Vector2(0f, 0.12f), Dir.Left);
 
     private static void BuildSpa(PlaceholderArt art, PlaceBuilder place)
     {
@@ -138,20 +146,24 @@ internal static partial class WorldData
         place.Link(outside, "GatewaySpa", new Vector2(WorldArt.SpringGateX, -0.71f), spring, "gate", new Vector2(WorldArt.SpringGateX, -0.82f));
         RoadPassages(place, outside, road, fields, SpaKerbX, SpaCrossingX);
 
-        // The pools and seats the scene root sets up by name; a pool is free while its spot holds nobody.
+        // The pools and seats the scene root sets up by name, each with its spot: a pool is free while its spot holds
+        // nobody. A bath is taken for the shower once a dog is put into the pool, never walked to: the pool's shower
+        // has an id of its own, which no search for a shower asks for (the way in is the spring's entry, id 0).
         var tub = WorldArt.Tub(art);
         for (int i = 0; i < Tubs.Length; i++)
         {
             var pool = place.Piece("Spa_" + i, Tubs[i], tub);
-            var spot = new SceneNode("spot_1", pool.Node);
-            place.Place(spot, Tubs[i]);
-            var node = spot.Add<RouteNode>();
-            var purpose = i == 0 ? P.Spa_0 : i == 1 ? P.Spa_1 : P.Spa_2;
-            node.units.Add(new Route.Unit(purpose, Route.SpecificID.None, null,
-                new RouteAction(null, null, Dir.Down, Character.PurposeToUnit[purpose].pose, 0, Vector2.Zero)));
+            var bath = i == 0 ? P.Spa_0 : i == 1 ? P.Spa_1 : P.Spa_2;
+            PieceSpot(place, pool, Tubs[i], PoolSpotSize, Dir.Down, (P.Shower, Route.SpecificID.ID_1), (bath, Route.SpecificID.None));
         }
+        // Who eats at the hot spring sits on a stone seat facing the water.
         var chair = WorldArt.SpaChair(art);
-        for (int i = 0; i < SpaChairs.Length; i++) place.Piece("SpaChair_" + i, SpaChairs[i], chair);
+        for (int i = 0; i < SpaChairs.Length; i++)
+        {
+            var seat = place.Piece("SpaChair_" + i, SpaChairs[i], chair);
+            var facing = SpaChairs[i].X < SpringMiddleX ? Dir.Right : Dir.Left;
+            PieceSpot(place, seat, SpaChairs[i], SeatSpotSize, facing, (P.CrepeEating, Route.SpecificID.None));
+        }
         var fence = PlaceBuilder.Child(new SceneNode("Fence", place.Root), PlaceBuilder.BgName);
         place.Picture("fence", fence, WorldArt.SpringFence(art, SpringGround), "Main Contents", 0, WorldArt.CentreOf(SpringGround));
         var puff = WorldArt.Steam(art);
@@ -159,6 +171,23 @@ internal static partial class WorldData
         var baseSteam = PlaceBuilder.Child(new SceneNode("OnsenSteam", place.Root), PlaceBuilder.BgName);
         for (int i = 0; i < 2; i++) place.Picture("steam_base_" + (i + 1), baseSteam, puff, "Main Contents", 2999, new Vector2(0.44f + i * 0.22f, -1.18f + i * 0.16f));
         MakeoverWatch(place, (int)Data.AreaData.eArea.SPA, outside);
+    }
+
+    /// <summary>
+    /// The spot "spot_1" of a fixed piece at <paramref name="at"/>: a spot box (the piece's spots are made from these
+    /// when the scene root sets it up) with the route node a character on it holds, serving each purpose with its
+    /// id, facing <paramref name="dir"/> in the purpose's own pose.
+    /// </summary>
+    private static void PieceSpot(PlaceBuilder place, Furniture piece, Vector2 at, Vector2 size, Dir dir,
+        params (P Purpose, Route.SpecificID Id)[] uses)
+    {
+        var spot = new SceneNode("spot_1", piece.Node);
+        place.Place(spot, at);
+        Furniture.AddCollider(spot, Vector2.Zero, size);
+        spot.Add<RegionUpper>();
+        var node = spot.Add<RouteNode>();
+        foreach (var (purpose, id) in uses)
+            node.units.Add(new Route.Unit(purpose, id, null, new RouteAction(null, null, dir, Character.PurposeToUnit[purpose].pose, 0, Vector2.Zero)));
     }
 
     /// <summary>

@@ -40,8 +40,9 @@ internal static partial class WorldData
         public Dir FromDoor => DoorOnRight ? Dir.Left : Dir.Right;
     }
 
-    // Right of the square's middle: the line forms on the left by the hatches, the tables in front, and the first
-    // game's lamp stands just behind the wagon's left side. The wagon is long from back to front, its door on the right.
+    // Right of the square's middle: the line forms on the left by the hatches, from under the first game's lamp just
+    // behind the wagon's left side down to the lowest counter, the tables in front. The wagon is long from back to
+    // front, its door on the right.
     private static readonly WagonPlan SideServing = new(
         Body: new Box(-0.22f, WagonFrontY, 0.8f, 0.92f),
         Floor: new Box(-0.13f, -0.4f, 0.71f, 0.84f),
@@ -59,7 +60,7 @@ internal static partial class WorldData
         DoorOut: new Vector2(0.86f, 0.2f),
         Catering: new Vector2(0.55f, 0.3f),
         CateringArrive: new Vector2(0.86f, 0.02f),
-        Queue: new QueuePlan(new Vector2(-0.5f, 0.5f), 7, new Vector2(0f, -0.105f), new Vector2(-0.15f, 0f), Dir.Right),
+        Queue: new QueuePlan(new Vector2(-0.5f, 0.7f), 7, new Vector2(0f, -0.17f), new Vector2(-0.17f, 0f), Dir.Right),
         Tables: new[]
         {
             new Vector2(-0.64f, -0.7f), new Vector2(0f, -0.72f), new Vector2(0.64f, -0.7f),
@@ -86,7 +87,7 @@ internal static partial class WorldData
         DoorOut: new Vector2(-0.52f, 0.88f),
         Catering: new Vector2(-0.2f, 0.86f),
         CateringArrive: new Vector2(-0.66f, 0.96f),
-        Queue: new QueuePlan(new Vector2(-0.56f, -0.12f), 3, new Vector2(-0.13f, 0f), new Vector2(0f, 0.12f), Dir.Right),
+        Queue: new QueuePlan(new Vector2(-0.56f, -0.12f), 3, new Vector2(-0.14f, 0f), new Vector2(0f, 0.13f), Dir.Right),
         Tables: new[]
         {
             new Vector2(-0.68f, -0.85f), new Vector2(-0.225f, -0.85f), new Vector2(0.22f, -0.85f),
@@ -187,7 +188,8 @@ internal static partial class WorldData
             if (town && Vector2.Distance(plan.Tables[i], FountainAt) < 0.1f) continue; // the fountain's corner of the town square
             Table(art, place, outside, "table_" + i, plan.Tables[i], look.Key);
         }
-        place.Shared(outside, "street_left", new Vector2(-Offstage, -0.32f), P.CustomerEnter);
+        // Below the waiting line, whose patch reaches down to the lowest counter.
+        place.Shared(outside, "street_left", new Vector2(-Offstage, -0.5f), P.CustomerEnter);
         place.Shared(outside, "to_town", new Vector2(-Offstage, 1.02f), P.Flyers);
         place.Spot(outside, "rider_at_door", plan.CateringArrive, plan.FromDoor, P.CateringArrive);
 

@@ -141,8 +141,9 @@ internal static partial class WorldData
 
     /// <summary>
     /// How the waiting line stands: its front corner (nearest the counters), the files along the wagon and the ranks
-    /// away from it, each a step apart, and the way everyone faces. A step is a little under a character's width,
-    /// so the line reads as a crowd rather than a grid.
+    /// away from it, each a step apart, and the way everyone faces. Side by side, customers stand at least a
+    /// character's width (0.14) apart; one behind another, at least 0.12 back, so that of a character 0.22 tall the
+    /// head and shoulders show over the one in front.
     /// </summary>
     private sealed record QueuePlan(Vector2 Front, int Files, Vector2 FileStep, Vector2 RankStep, Entity.Dir Facing)
     {

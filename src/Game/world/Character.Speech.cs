@@ -33,7 +33,13 @@ public partial class Character
         if (manager is { scene_type: Manager.SceneType.Field } || SelectDog.IsSelecting())
         {
             speech.SetFieldMask();
-            if (manager is Field screen) speech.SetMask(screen.GetFrameCenter(), screen.GetFrameSize());
+            if (manager is Field screen)
+            {
+                speech.SetMask(screen.GetFrameCenter(), screen.GetFrameSize());
+                // On the screen's layer with the character it hangs over: the template's layer lies under the
+                // screen's page and over its dimming, where its text would be seen without its balloon.
+                speech.SetSortingLayer(ScreenSortingLayer);
+            }
         }
         else if (manager is { scene_type: Manager.SceneType.Puzzle })
         {

@@ -100,11 +100,18 @@ public partial class Speech
         elapsed_time = 0f;
         typing_text = Converter.TextPatternStr(text_pattern, Data.eLang.En);
         length = 1;
-        _showText(0);
-        // Unmasked, the first frame shows two characters at once; only a masked balloon is seen with one.
-        if (mask_corner is not null && IsValidMask()) _showText(length);
         this.callback = callback;
         SetSize(Sizes[(int)text_pattern]);
+        KeepInSight();
+        _showText(0);
+        // Unmasked, the first frame shows two characters at once; only a masked balloon is seen with one, and only
+        // where it is seen at all, with the phrase's own width and on the side it opens to.
+        if (mask_corner is not null)
+        {
+            bool inside = IsValidMask();
+            if (inside) _showText(length);
+            if (bg is not null) bg.Enabled = inside;
+        }
         state = State.Running;
     }
 
@@ -115,16 +122,14 @@ public partial class Speech
     {
         if (bg is null) return;
         bg.Size = new Vector2(x, bg.Size.Y);
+        if (opposite) _placeText(); // a turned balloon's text keeps to its far end
     }
 
-    /// <summary>Points the balloon the other way: the sprite mirrored, the text at the far end.</summary>
+    /// <summary>Points the balloon the other way for good: the sprite mirrored, the text at the far end.</summary>
     public void SetOpposite()
     {
-        if (bg is not null) bg.FlipX = true;
-        if (text is null) return;
-        float width = bg?.DrawnSize.X ?? 0f;
-        var at = text.Node.LocalPosition;
-        text.Node.LocalPosition = new Vector3(-(width - 0.06f), at.Y, at.Z);
+        side_chosen = true;
+        _turn(true);
     }
 
     /// <summary>Gone at once, in any state; the owner is told first.</summary>
@@ -164,6 +169,7 @@ public partial class Speech
                 }
                 break;
         }
+        if (text_pattern != TextPattern.NONE) KeepInSight();
         if (state == State.None || mask_corner is null) return;
         bool inside = IsValidMask();
         _showText(inside ? length : 0);
@@ -202,6 +208,7 @@ public partial class Speech
         if (bg is null) Log.Warning($"Speech on '{Node.Name}': no SpriteRenderer, the balloon has no background");
         text = Node.Find(TEXT_NAME)?.Get<CustomText>();
         if (text is null) Log.Warning($"Speech on '{Node.Name}': no CustomText at '{TEXT_NAME}', the balloon shows no text");
+        else text_home_x = text.Node.LocalPosition.X;
     }
 
     private static Speech _make(Manager? m, SceneNode? t)

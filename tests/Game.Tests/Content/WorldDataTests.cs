@@ -307,6 +307,102 @@ public sealed class WorldDataTests
         Assert.Equal(Territory.Type.Terrace, TerritoryOf(node).type);
     }
 
+    [Fact]
+    public void Each_dog_put_into_the_spas_pools_bathes_in_a_pool_of_its_own_and_no_search_for_a_shower_leads_there()
+    {
+        using var t = Start("wagon_3", out var m);
+        m.data.SetMainArea(Data.AreaData.eArea.SPA);
+        t.RunUntil(() => !Manager.IsWagonAppearance(), 1200, "the wagon has driven in");
+        var yard = m.GetTerritory(Territory.Type.ShopSpa)!;
+
+        // At the spring's entry one dog after another: each takes the first pool nobody holds.
+        var baths = new List<string>();
+        for (int id = 1; id <= 3; id++)
+        {
+            var dog = Character.Create(m, Character.Type.Dog, id);
+            dog.SetTerritory(yard);
+            Utils.SetPosition(dog.Node, new Vector2(-0.3f, 1.1f));
+            Assert.True(dog.GetEmptySpa(yard), $"dog {id} found no pool");
+            Assert.True(dog.furniture_spot?.furniture is not null, $"dog {id} bathes on no spot of a pool");
+            Assert.Equal(Character.State.Shower, dog.state);
+            baths.Add(dog.furniture_spot!.furniture!.Node.Name);
+            Assert.Same(dog, m.Node.Find(baths[^1] + "/spot_1")!.Get<RouteNode>()!.character);
+        }
+        Assert.Equal(new[] { "Spa_0", "Spa_1", "Spa_2" }, baths);
+        var fourth = Character.Create(m, Character.Type.Dog, 4);
+        fourth.SetTerritory(yard);
+        Assert.False(fourth.GetEmptySpa(yard));
+
+        // Dogs reach the baths through the spring's entry only: the pools never answer a walk to a shower.
+        var shower = Search(Home(m), P.Shower, Route.SpecificID.None);
+        Assert.True(shower is null || shower.GetFurniture()?.Node.Name.StartsWith("Spa_", StringComparison.Ordinal) != true,
+            $"a search for a shower leads into {shower?.Node.Parent?.Name}");
+        Assert.Equal("spring_entry", Search(Home(m), P.Shower, Route.SpecificID.ID_0)!.Node.Name);
+    }
+
+    [Theory]
+    [InlineData("wagon_0")]
+    [InlineData("wagon_1")]
+    [InlineData("wagon_2")]
+    [InlineData("wagon_3")]
+    public void The_waiting_lines_spots_stand_apart_side_by_side_or_one_behind_another(string scene)
+    {
+        using var t = Start(scene, out var m);
+
+        // Side by side a character's width apart; one behind another far enough back that the head shows.
+        const float across = 0.14f, deep = 0.12f, slack = 0.001f;
+        var spots = m.territories.SelectMany(x => x.nodes.OfType<RouteNode>().Select(n => (Node: n, At: n.GetPos(null, x))))
+            .Where(s => s.Node.units.Any(u => u.purpose == P.CrepeWait)).ToList();
+        var close = new List<string>();
+        for (int i = 0; i < spots.Count; i++)
+            for (int j = i + 1; j < spots.Count; j++)
+            {
+                var d = Vector2.Abs(spots[i].At - spots[j].At);
+                if (d.X < across - slack && d.Y < deep - slack) close.Add($"{spots[i].Node.Node.Name} and {spots[j].Node.Node.Name}, {d.X:0.000} across and {d.Y:0.000} deep");
+            }
+        Assert.Equal(20, spots.Count);
+        Assert.True(close.Count == 0, $"{scene}: spots of the line too close\n" + string.Join("\n", close));
+    }
+
+    [Theory]
+    [InlineData("wagon_0")]
+    [InlineData("wagon_1")]
+    [InlineData("wagon_2")]
+    [InlineData("wagon_3")]
+    public void Every_place_to_eat_is_a_seat_facing_a_table_the_scene_draws_or_a_seat_of_a_piece(string scene)
+    {
+        using var t = Start(scene, out var m);
+        t.RunUntil(() => !Manager.IsWagonAppearance(), 1200, "the wagon has driven in");
+        if (m.area == Data.AreaData.eArea.SPA) m.setSpaPoint(); // the stone seats by the spring, once it is open
+
+        var wrong = new List<string>();
+        int seats = 0;
+        foreach (var territory in m.territories)
+        {
+            foreach (var node in territory.nodes.OfType<RouteNode>().Where(n => n.Contains(P.CrepeEating, Route.SpecificID.None)))
+            {
+                seats++;
+                if (node.GetFurniture() is { } piece)
+                {
+                    if (piece.IsMySpot(node) is null) wrong.Add($"{node.Node.Name} is no spot of {piece.Node.Name}");
+                    continue;
+                }
+                // A seat "table_n_seat_l" or "_r" faces the picture "table_n" a seat's reach away.
+                var at = node.GetPos(null, territory);
+                var dir = node.PurposeToUnit[P.CrepeEating].action!.dir;
+                string name = node.Node.Name;
+                int cut = name.IndexOf("_seat_", StringComparison.Ordinal);
+                var picture = cut < 0 ? null : territory.Node.Find("Bg/" + name[..cut]);
+                var table = picture is null ? (Vector3?)null : m.Node.WorldToLocal(picture.Position);
+                float reach = table is { } p ? (p.X - at.X) * (dir == Entity.Dir.Right ? 1f : -1f) : 0f;
+                if (table is null || dir is not (Entity.Dir.Left or Entity.Dir.Right) || reach is < 0.14f or > 0.22f || MathF.Abs(table.Value.Y - at.Y) > 0.05f)
+                    wrong.Add($"{territory.Node.Name}/{name} at {at} facing {dir} has no table before it");
+            }
+        }
+        Assert.True(seats >= 6, $"{scene}: {seats} places to eat");
+        Assert.True(wrong.Count == 0, $"{scene}:\n" + string.Join("\n", wrong));
+    }
+
     // The wagon and villa territories -----------------------------------------------------------------------------
 
     public static readonly TheoryData<string> WagonScenes = new() { "wagon_0", "wagon_1", "wagon_2" };

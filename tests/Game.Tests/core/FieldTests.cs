@@ -280,12 +280,14 @@ public sealed class FieldTests
         t.RunUntil(() => field.state == Field.State.Running, 40, "the screen runs");
 
         // The content's frame: the top part 1.55 wide at 0.65, the bottom part at -0.65, under a camera at the origin.
-        Assert.Equal(new Vector2(0f, -0.65f), field.GetFrameCenter());
+        // The bottom part hangs from the frame's lower-left corner (on the hundredths' grid), where the rectangle
+        // starts: the rectangle is the frame, not a frame's width to the right of its middle.
+        Assert.Equal(new Vector2(-0.78f, -0.65f), field.GetFrameCenter());
         var size = field.GetFrameSize();
         Assert.Equal(1.55f, size.X, 3);
         Assert.Equal(1.3f, size.Y, 3);
         var rect = field.GetMaskRect();
-        Assert.Equal((0f, 1.55f, 0.65f, -0.65f), (rect.left, rect.right, rect.top, rect.bottom));
+        Assert.Equal((-0.78f, 0.77f, 0.65f, -0.65f), (rect.left, rect.right, rect.top, rect.bottom));
     }
 
     [Theory]

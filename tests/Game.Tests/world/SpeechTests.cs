@@ -356,7 +356,7 @@ public sealed class SpeechTests
         w.t.Step(6);
         Assert.Equal(("TA", true), (BalloonWorld.Shown(speech), speech.bg.Enabled));
 
-        Utils.SetPosition(dog.Node, new Vector2(0.9f, -0.4f)); // half the balloon beyond the right edge
+        Utils.SetPosition(dog.Node, new Vector2(0.2f, 0.8f)); // the balloon over the frame's top edge
         w.t.Step(12);
         Assert.Equal(("", false), (BalloonWorld.Shown(speech), speech.bg.Enabled));
         Assert.Equal(4, speech.length);
@@ -364,6 +364,91 @@ public sealed class SpeechTests
         Utils.SetPosition(dog.Node, new Vector2(0.2f, -0.4f));
         w.t.Step(1);
         Assert.Equal(("TAKE", true), (BalloonWorld.Shown(speech), speech.bg.Enabled));
+    }
+
+    [Fact]
+    public void On_a_screen_a_balloon_opened_later_draws_on_the_screens_layer_with_its_text_clipped_alike()
+    {
+        using var w = new BalloonWorld();
+        var screen = FramedScreen(w);
+        var dog = Character.Create(screen, Character.Type.Dog, 1);
+        dog.FieldMask(); // the character comes onto the screen first, as a customer walking up to a counter does
+        Utils.SetPosition(dog.Node, new Vector2(-0.4f, -0.4f));
+
+        dog.SetGreetingSpeech(true);
+        var speech = dog.speech!;
+        w.t.Step(1);
+        w.m.SetOrderInLayer();
+        screen.SetOrderInLayer();
+
+        var text = speech.text!.text!;
+        Assert.Equal(("Field", "Field"), (speech.bg!.SortingLayerName, text.SortingLayerName));
+        Assert.Equal(speech.bg.SortingOrder + 1, text.SortingOrder);
+        Assert.Equal((MaskInteraction.VisibleInsideMask, MaskInteraction.VisibleInsideMask), (speech.bg.MaskInteraction, text.MaskInteraction));
+    }
+
+    [Theory]
+    // "TAKE YOUR TIME" is 0.74 wide and hangs 0.05 right of its character; turned round, 0.05 left of it.
+    [InlineData(true, 0.2f, false)]   // room on the right in a frame from -1 to 1
+    [InlineData(true, 0.3f, true)]    // its end would come to 1.09: it opens to the left
+    [InlineData(true, -0.95f, false)] // by the left edge it opens to the right, as ever
+    [InlineData(false, 0.1f, false)]  // in the view, from -0.9375 to 0.9375
+    [InlineData(false, 0.2f, true)]   // its end would come to 0.99, past the view's right edge
+    public void Near_the_right_edge_a_balloon_opens_to_the_left_and_stays_whole_in_sight(bool on_screen, float x, bool turned)
+    {
+        using var w = new BalloonWorld();
+        Character dog;
+        if (on_screen)
+        {
+            dog = Character.Create(FramedScreen(w), Character.Type.Dog, 1);
+            Utils.SetPosition(dog.Node, new Vector2(x, -0.4f));
+        }
+        else
+        {
+            View(w);
+            dog = w.Dog(1, x, 0f);
+        }
+
+        dog.SetDesignedSpeech(P.TAKE_YOUR_TIME, 2f, null);
+        w.t.Step(6);
+
+        var speech = dog.speech!;
+        Assert.Equal((turned, turned), (speech.opposite, speech.bg!.FlipX));
+        Assert.Equal(turned ? -0.05f : 0.05f, speech.Node.LocalPosition.X, 5);
+        var drawn = speech.bg.WorldBounds;
+        float middle = on_screen ? 0f : WorldFixture.RootPos.X, edge = on_screen ? 1f : 0.9375f;
+        Assert.InRange(drawn.Min.X - middle, -edge, edge);
+        Assert.InRange(drawn.Max.X - middle, -edge, edge);
+        // Turned, the text starts just inside the balloon's far end, so it stays on the balloon.
+        Assert.Equal(turned ? -(0.74f - 0.06f) : 0.06f, speech.text!.Node.LocalPosition.X, 5);
+        if (on_screen) Assert.Equal(("TA", true), (BalloonWorld.Shown(speech), speech.bg.Enabled));
+    }
+
+    [Fact]
+    public void A_turned_balloon_turns_back_by_the_left_edge_and_one_its_owner_turned_stays_turned()
+    {
+        using var w = new BalloonWorld();
+        View(w);
+        var walker = w.Dog(1, 0.6f, 0f); // "HELLO", 0.37 wide, would end at 1.02
+        walker.SetDesignedSpeech(P.HELLO, -1f, null);
+        w.t.Step(1);
+        Assert.True(walker.speech!.opposite);
+
+        Utils.SetPosition(walker.Node, new Vector2(0f, 0f)); // room either way: it keeps its side
+        w.t.Step(1);
+        Assert.True(walker.speech.opposite);
+
+        Utils.SetPosition(walker.Node, new Vector2(-0.7f, 0f)); // turned, it would run off the left edge
+        w.t.Step(1);
+        Assert.False(walker.speech.opposite);
+        Assert.Equal(0.05f, walker.speech.Node.LocalPosition.X, 5);
+
+        var turned = w.Dog(2, -0.7f, 0.5f);
+        turned.SetDesignedSpeech(P.HELLO, -1f, null);
+        turned.SetSpeechOpposite(-0.05f); // its owner points it the other way, off the edge as it may be
+        w.t.Step(1);
+        Assert.True(turned.speech!.opposite);
+        Assert.Equal(-0.05f, turned.speech.Node.LocalPosition.X, 5);
     }
 
     [Fact]
@@ -398,6 +483,25 @@ public sealed class SpeechTests
 
         Assert.Single(told);
         Assert.Contains(w.t.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("no speech template", StringComparison.Ordinal));
+    }
+
+    // A screen whose frame spans x -1..1 and y -1..1.
+    private static FixedFrameScreen FramedScreen(BalloonWorld w)
+    {
+        var screen = w.t.Spawn("FieldCooking").Add<FixedFrameScreen>();
+        screen.data = w.data;
+        screen.frame_center = new Vector2(-1f, -1f);
+        screen.frame_size = new Vector2(2f, 2f);
+        return screen;
+    }
+
+    // The main camera over the scene root, showing the layout base's view: 1.875 wide, 3.335 high.
+    private static void View(BalloonWorld w)
+    {
+        var node = w.t.Spawn("Main Camera");
+        node.LocalPosition = WorldFixture.RootPos with { Z = -10f };
+        node.Tag = Camera.MainCameraTag;
+        node.Add<Camera>().OrthographicSize = 1.6675f;
     }
 
     private static void Say(Character c, string operation)
