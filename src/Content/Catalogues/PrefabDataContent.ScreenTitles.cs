@@ -58,7 +58,6 @@ public sealed partial class PrefabDataContent
     public static float TitleWidth(string title) =>
         Math.Clamp(title.Length * TitleLetterWidth + 2f * TitlePadding, TitleMinWidth, TitleMaxWidth);
 
-
     /// <summary>Puts the heading of <paramref name="type"/> on the bar, the plate at <paramref name="order"/> and its text above.</summary>
     private void ScreenTitle(SceneNode frameTop, Field.Type type, string colourKey, int order)
     {
