@@ -36,7 +36,7 @@ public sealed class FurnitureTests
             Assert.True(app.ExitCode == 0, app.Describe());
         }
         var image = Screenshot.Load(standing);
-        Assert.True(Count(image, BedBox, IsBlanketBlue) > 300, "no blue blanket on the bed");
+        Assert.True(Count(image, BedBox, IsBlanketLilac) > 300, "no lilac quilt on the bed");
         Assert.True(Count(image, BedBox, IsWood) > 200, "no wooden bed frame");
         Assert.True(Count(image, ShowerBox, IsTile) > 800, "no tiled shower wall");
         Assert.True(Count(image, InWagon(Lamp.X - 0.03f, Lamp.Y + 0.03f, Lamp.X + 0.03f, Lamp.Y + 0.4f), IsIron) > 60, "no lamp post");
@@ -106,7 +106,8 @@ public sealed class FurnitureTests
 
     private static bool IsDogOrange((byte R, byte G, byte B) p) => MainDog.IsDogOrange(p);
 
-    private static bool IsBlanketBlue((byte R, byte G, byte B) p) => p.B > 190 && p.B - p.R > 60 && p.G > 150;
+    // The quilt's lilac, lit and shaded: bluer than red and greener than the floor, pillow, shower tiles and wood.
+    private static bool IsBlanketLilac((byte R, byte G, byte B) p) => p.B > 185 && p.B - p.G > 40 && p.R > 150 && p.R - p.G > 15;
 
     private static bool IsWood((byte R, byte G, byte B) p) => p.R > 120 && p.R < 215 && p.R - p.B > 60 && p.R - p.B < 110 && p.G > 70;
 

@@ -13,13 +13,21 @@ namespace Gallery;
 /// Assembled characters, made the way the game makes them (template, body slots, pose clips, clothes): page 0 shows
 /// every look facing the viewer at the size the game draws it, unlabelled; then, larger, the dogs in their four
 /// facings (pages 1 and 2), the other kinds from the front, the back and the side (3), every pose of a dog from the
-/// front (4) and of a cow in profile (5), garments worn (6), a few close-ups (7) and the balloons (8). A click shows
-/// the next page.
+/// front (4) and of a cow in profile (5), garments worn (6), a few close-ups (7) and the balloons (8), each under its
+/// header. A click shows the next page.
 /// </summary>
 internal sealed partial class CharacterSheet : Behaviour
 {
     private const float LabelSize = 0.0024f;
     private const int PageCount = 9;
+
+    // The header's line at the top of the view, and the top of the band below it that the characters may reach:
+    // a page lays its rows from there down, so no ear or hat covers the header.
+    private const float HeaderY = 1.58f;
+    private const float Top = 1.48f;
+
+    // Above every character's layer, so a name under a character is not hidden by its feet or shadow.
+    private const string LabelLayer = "Overlay";
 
     private static readonly (Character.Type Type, int Count)[] Kinds =
     {
@@ -97,7 +105,7 @@ internal sealed partial class CharacterSheet : Behaviour
             for (int id = 0; id < count; id++, i++)
             {
                 float x = (i % 7 - 3f) * 0.25f;
-                float y = 1.25f - i / 7 * 0.45f;
+                float y = Top - 0.23f - i / 7 * 0.45f;
                 Place(type, id, Pose.Stay_1, Dir.Down, new Vector2(x, y), 1f);
             }
         }
@@ -110,9 +118,10 @@ internal sealed partial class CharacterSheet : Behaviour
         for (int id = from; id < to; id++)
         {
             int row = id - from;
+            float y = Top - 0.35f - row * 0.35f;
             for (int f = 0; f < Facings.Length; f++)
-                Place(Character.Type.Dog, id, Pose.Stay_1, Facings[f], new Vector2((f - 1.5f) * 0.42f, 1.3f - row * 0.38f), 1.5f);
-            Label($"dog {id}", new Vector2(-0.82f, 1.3f - row * 0.38f + 0.05f));
+                Place(Character.Type.Dog, id, Pose.Stay_1, Facings[f], new Vector2((f - 1.5f) * 0.42f, y), 1.5f);
+            Label($"dog {id}", new Vector2(-0.82f, y + 0.05f));
         }
         Header($"dogs {from}-{to - 1}: down, up, left, right");
     }
@@ -125,7 +134,7 @@ internal sealed partial class CharacterSheet : Behaviour
             if (type == Character.Type.Dog) continue;
             for (int id = 0; id < count; id++, row++)
             {
-                float y = 1.4f - row % 11 * 0.27f;
+                float y = Top - 0.3f - row % 11 * 0.25f;
                 float x0 = row < 11 ? -0.62f : 0.34f;
                 for (int f = 0; f < 3; f++) Place(type, id, Pose.Stay_1, Facings[f], new Vector2(x0 + f * 0.2f, y), 1f);
             }
@@ -140,9 +149,9 @@ internal sealed partial class CharacterSheet : Behaviour
         {
             int i = (int)pose;
             float x = (i % 4 - 1.5f) * 0.44f;
-            float y = 1.2f - i / 4 * 0.62f;
+            float y = Top - 0.42f - i / 4 * 0.6f;
             Place(type, id, pose, dir, new Vector2(x, y), 1.8f);
-            Label(pose.ToString(), new Vector2(x, y - 0.05f));
+            Label(pose.ToString(), new Vector2(x, y - 0.11f)); // below the feet of the swimming poses, which sink
         }
         Header($"poses: {type} {id} facing {dir}");
     }
@@ -152,15 +161,15 @@ internal sealed partial class CharacterSheet : Behaviour
         for (int i = 0; i < 36; i++)
         {
             float x = (i % 6 - 2.5f) * 0.3f;
-            float y = 1.3f - i / 6 * 0.45f;
+            float y = Top - 0.4f - i / 6 * 0.44f;
             Place(Character.Type.Dog, i % 16, i % 4 == 3 ? Pose.Walk_2 : Pose.Stay_1, i % 3 == 2 ? Dir.Left : Dir.Down,
                 new Vector2(x, y), 1.3f, i, i % 28);
-            Label($"hat {i} tops {i % 28}", new Vector2(x, y - 0.05f));
+            Label($"hat {i} tops {i % 28}", new Vector2(x, y - 0.06f));
         }
         Header("garments: hat i, tops i % 28");
     }
 
-    // A few, four times the game's size, to check the parts meet.
+    // A few, three and a half times the game's size (as large as three rows fit under the header), to check the parts meet.
     private void Close()
     {
         var shown = new (Character.Type Type, int Id, Dir Dir)[]
@@ -169,8 +178,8 @@ internal sealed partial class CharacterSheet : Behaviour
             (Character.Type.Rabbit, 0, Dir.Left), (Character.Type.Pig, 2, Dir.Down), (Character.Type.Mannequin, 0, Dir.Down),
         };
         for (int i = 0; i < shown.Length; i++)
-            Place(shown[i].Type, shown[i].Id, Pose.Stay_1, shown[i].Dir, new Vector2((i % 2 - 0.5f) * 0.9f, 0.75f - i / 2 * 1.05f), 4f);
-        Header("close up, four times the game's size");
+            Place(shown[i].Type, shown[i].Id, Pose.Stay_1, shown[i].Dir, new Vector2((i % 2 - 0.5f) * 0.9f, Top - 1.02f - i / 2 * 0.98f), 3.5f);
+        Header("close up, three and a half times the game's size");
     }
 
     private Character Place(Character.Type type, int id, Pose pose, Dir dir, Vector2 at, float scale, int head = -1, int tops = -1)
@@ -188,7 +197,7 @@ internal sealed partial class CharacterSheet : Behaviour
         return c;
     }
 
-    private void Header(string text) => Label(text, new Vector2(0f, 1.58f), 16);
+    private void Header(string text) => Label(text, new Vector2(0f, HeaderY), 16);
 
     private void Label(string text, Vector2 at, int size = 10)
     {
@@ -200,7 +209,7 @@ internal sealed partial class CharacterSheet : Behaviour
         label.Color = Palette.Ink;
         label.Anchor = TextAnchor.MiddleCenter;
         label.Alignment = TextAlignment.Center;
-        label.SortingLayerName = "UI";
+        label.SortingLayerName = LabelLayer;
         label.Text = text;
     }
 }

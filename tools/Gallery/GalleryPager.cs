@@ -19,7 +19,10 @@ internal sealed class GalleryPager : Behaviour
     private const float CellWidth = 0.46f;
     private const float CellHeight = 0.5f;
     private const float TopOfGrid = 1.38f;
-    private const float Fit = 0.36f; // the largest side a sprite is drawn at
+    // The box a sprite is drawn within: clear of its cell's rim and of the caption under it.
+    private const float FitWidth = 0.36f;
+    private const float FitHeight = 0.3f;
+    private const float PictureY = 0.05f; // the box's middle, above the cell's middle by the caption's share
     private const float LabelSize = 0.0024f; // world units per font pixel
     private const string LabelFont = "Label";
 
@@ -77,8 +80,15 @@ internal sealed class GalleryPager : Behaviour
             back.SortingOrder = 0;
 
             var size = sprite.Size;
-            float scale = MathF.Min(1f, Fit / MathF.Max(size.X, size.Y));
-            var picture = new SceneNode("sprite", cell) { LocalPosition = new Vector3(0f, 0.05f, -0.1f), LocalScale = new Vector3(scale, scale, 1f) };
+            float scale = MathF.Min(1f, MathF.Min(FitWidth / size.X, FitHeight / size.Y));
+            // Centred on its picture, not its pivot: a text anchored at its left edge would run out of its cell.
+            var (min, max) = sprite.LocalBounds;
+            var middle = (min + max) / 2f * scale;
+            var picture = new SceneNode("sprite", cell)
+            {
+                LocalPosition = new Vector3(-middle.X, PictureY - middle.Y, -0.1f),
+                LocalScale = new Vector3(scale, scale, 1f),
+            };
             var sr = picture.Add<SpriteRenderer>();
             sr.Sprite = sprite;
             sr.SortingOrder = 1;

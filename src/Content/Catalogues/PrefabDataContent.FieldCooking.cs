@@ -77,7 +77,7 @@ public sealed partial class PrefabDataContent
             int drink = area * TerritoryWagon.DRINK_MAX + i;
             machineSprites[i] = (CookArt.Machine(art, drink), CookArt.Contents(art, drink), CookArt.Stream(art, drink));
         }
-        return ScreenTemplate("FieldCooking_" + area, Field.Type.Cooking, root => FillKitchen(art, root, area, outside, sprites, machineSprites), "KITCHEN");
+        return ScreenTemplate("FieldCooking_" + area, Field.Type.Cooking, root => FillKitchen(art, root, area, outside, sprites, machineSprites));
     }
 
     private static void FillKitchen(PlaceholderArt art, SceneNode root, int area, Sprite outside, CookingSprites s, (Sprite Machine, Sprite Contents, Sprite Stream)[] machines)

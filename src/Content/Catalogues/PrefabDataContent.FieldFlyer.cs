@@ -34,7 +34,7 @@ public sealed partial class PrefabDataContent
         flyerStand ??= FieldFlyerArt.Stand(art);
         flyerLantern ??= FieldFlyerArt.Lantern(art);
         var (stand, lantern) = (flyerStand, flyerLantern);
-        return ScreenTemplate("FieldFlyer_" + area, Field.Type.Flyers, root => FillFlyerStreet(root, area, street, stand, lantern), "FLYERS");
+        return ScreenTemplate("FieldFlyer_" + area, Field.Type.Flyers, root => FillFlyerStreet(root, area, street, stand, lantern));
     }
 
     private static void FillFlyerStreet(SceneNode root, int area, Sprite street, Sprite stand, Sprite lantern)

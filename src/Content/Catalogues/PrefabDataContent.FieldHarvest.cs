@@ -56,8 +56,6 @@ public sealed partial class PrefabDataContent
         frameTop ??= art.Panel("prefab_screen_top", 64, 24, Palette.Wood, 8, Ppu);
         frameBottom ??= art.Panel("prefab_screen_bottom", 64, 16, Palette.Wood, 6, Ppu, pivot: FrameBottomPivot);
         screenFilter ??= art.Picture("prefab_screen_filter", 8, 8, static c => c.Fill(Shape.Rect(0f, 0f, 8f, 8f), Palette.Ink.WithAlpha(0.5f)), Ppu);
-        string[] titles = { "STRAWBERRY FARM", "BANANA GROVE", "VINEYARD", "FISHING SHORE", "MUSHROOM WOOD" };
-        var title = Label("harvest_title_" + food, 360, 48, titles[food]);
         var (topSprite, bottomSprite, dim) = (frameTop, frameBottom, screenFilter);
         float top = FieldHarvestArt.Top + 0.06f, bottom = FieldHarvestArt.Bottom - 0.05f;
         var open = new AnimationClip(ScreenFrameClip, ScreenFrameSeconds)
@@ -75,7 +73,7 @@ public sealed partial class PrefabDataContent
             var frame = Child(root, "Frame", 0f, 0f, -0.1f);
             var frameTopNode = Child(frame, "frame_top", 0f, top);
             Sliced(Draw(frameTopNode, topSprite, ScreenLayer, FieldFrameOrder), FrameWidth, 0.15f);
-            Draw(Child(frameTopNode, "title", 0f, 0f, -0.01f), title, ScreenLayer, FieldFrameOrder + 1);
+            ScreenTitle(frameTopNode, type, "Field" + type, FieldFrameOrder + 1);
             Sliced(Draw(Child(frame, "frame_bottom", -FrameWidth / 2f, bottom), bottomSprite, ScreenLayer, FieldFrameOrder), FrameWidth, 0.1f);
             var mask = Child(frame, "mask", 0f, (FieldHarvestArt.Top + FieldHarvestArt.Bottom) / 2f).Add<SpriteMask>();
             mask.Size = new Vector2(FieldHarvestArt.Right - FieldHarvestArt.Left, FieldHarvestArt.Top - FieldHarvestArt.Bottom);

@@ -61,13 +61,6 @@ public sealed partial class PrefabDataContent
                 },
                 Field.Type.Makeover => FillMakeoverList,
                 _ => null,
-            }, (Field.Type)i switch
-            {
-                Field.Type.Furniture => "Furniture",
-                Field.Type.Clothes => "Wardrobe",
-                Field.Type.Makeover => "Makeover",
-                Field.Type.DressUp => "Dress Up",
-                _ => null,
             });
         }
         s.cn_prefab = new Template?[] { ScreenTemplate("FieldSettings", Field.Type.Setting) };

@@ -47,9 +47,11 @@ public sealed partial class PrefabDataContent
     private const int StatsMaskFront = StatsCardOrder + 10;
     private const int StatsTopOrder = 40;
 
+    // The customer row counts every passer-by who took a flyer, served or not: the count the "Welcome N customers"
+    // missions read, so it is named as they are.
     private static readonly string[] StatsLabels =
     {
-        "Coins earned", "Customers served", "Bones  /  bone chance",
+        "Coins earned", "Customers welcomed", "Bones  /  bone chance",
         "TVs", "Tables", "Fridges", "Beds", "Chairs", "Showers", "Carpets", "Lights", "Accessories",
         "Hats", "Tops",
         "Strawberry crepe", "Banana crepe", "Fish crepe", "Grape crepe", "Mushroom crepe",

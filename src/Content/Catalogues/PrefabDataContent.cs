@@ -194,7 +194,7 @@ public sealed partial class PrefabDataContent
     /// as open once it has played. "Frame/inside", the screen's empty placeholder page, takes the taps inside the
     /// frame, so only a tap outside it reaches the filter behind.
     /// </summary>
-    private Template ScreenTemplate(string name, Field.Type type, Action<SceneNode>? fill = null, string? title = null)
+    private Template ScreenTemplate(string name, Field.Type type, Action<SceneNode>? fill = null)
     {
         // The frame spans most of the view's width, its page a little under half its height.
         const float top = 0.65f;
@@ -207,8 +207,6 @@ public sealed partial class PrefabDataContent
         screenFilter ??= art.Picture("prefab_screen_filter", 8, 8, static c => c.Fill(Shape.Rect(0f, 0f, 8f, 8f), Palette.Ink.WithAlpha(0.5f)), Ppu);
         screenInside ??= art.Panel("prefab_screen_inside", 48, 48, Palette.Cream, 12, Ppu, Palette.Wood.Darker(0.15f));
         var (topSprite, bottomSprite, dim, insideSprite) = (frameTop, frameBottom, screenFilter, screenInside);
-        // Tall enough for the label's letters at twice the font's size, the smallest that reads in the window.
-        var heading = Label(title is null ? name : name + "_" + title, 320, 48, title ?? name); // pictures are cached by name
         var open = new AnimationClip(ScreenFrameClip, ScreenFrameSeconds)
             .Position("Frame/frame_top", Axis.Y, (0f, top - rise), (ScreenFrameSeconds, top))
             .Position("Frame/frame_bottom", Axis.Y, (0f, bottom + rise), (ScreenFrameSeconds, bottom))
@@ -220,7 +218,7 @@ public sealed partial class PrefabDataContent
             var frame = Child(root, "Frame", 0f, 0f, -0.1f);
             var frameTopNode = Child(frame, "frame_top", 0f, top);
             Sliced(Draw(frameTopNode, topSprite, ScreenLayer, 100), width, 0.15f);
-            Draw(Child(frameTopNode, "title", 0f, 0f, -0.01f), heading, ScreenLayer, 101);
+            ScreenTitle(frameTopNode, type, "Field" + type, 101); // one colour per kind of screen, whatever the area
             Sliced(Draw(Child(frame, "frame_bottom", -width / 2f, bottom), bottomSprite, ScreenLayer, 100), width, 0.1f);
             var mask = Child(frame, "mask").Add<SpriteMask>();
             mask.Size = new Vector2(1.5f, 2f * top);

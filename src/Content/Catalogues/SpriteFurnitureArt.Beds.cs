@@ -26,7 +26,9 @@ internal static partial class SpriteFurnitureArt
     private static readonly BedLook[] Beds =
     {
         new(BedHead.Futon, LightWood, Mustard, Cover.Plain, 0.18f, 0.28f, 0.022f),
-        new(BedHead.Wood, Wood, Sky, Cover.Check, 0.19f, 0.28f, 0.05f), // the first wagon's bed: blue on the red or cream floor
+        // The bed of every new wagon and the villa: a lilac quilt that shows on each of their floors, unlike the blue
+        // tiles of the shower beside it.
+        new(BedHead.Wood, Wood, Lilac, Cover.Quilt, 0.19f, 0.28f, 0.05f),
         new(BedHead.Bars, Iron, Leaf, Cover.Stripes, 0.19f, 0.3f, 0.055f),
         new(BedHead.Basket, LightWood, Rose, Cover.Dots, 0.24f, 0.22f, 0.05f),
         new(BedHead.Wood, DarkWood, Teal, Cover.Quilt, 0.34f, 0.3f, 0.05f, Double: true),
@@ -89,7 +91,10 @@ internal static partial class SpriteFurnitureArt
         if (look.Head == BedHead.Canopy) CanopyPosts(f, -w / 2f, w / 2f, y0, y1, h, head, look);
     }
 
-    // Seen from the side: the headboard at the right end, the pillow beside it, the blanket over the front half.
+    // Seen from the side: the headboard at the right end. A single bed's blanket covers it from the foot to its
+    // turned-down sheet, across the mattress's top behind the sleeper and over its front in front of the sleeper, and
+    // the pillow lies on the bare sheet between the fold and the headboard; a double bed's sleepers lie along it, each
+    // by its pillow, under a blanket over the front half.
     private static void BedFromSide(Facing f, BedLook look)
     {
         float l = look.Length + (look.Double ? 0.06f : 0f), d = look.Width * (look.Double ? 0.62f : 0.85f), h = look.FrameHeight;
@@ -98,7 +103,11 @@ internal static partial class SpriteFurnitureArt
         float sleeper = y0 + h + 0.02f;
         var frame = new Bounds(x0 - 0.02f, y0 - 0.012f, x1 + 0.02f, y1 + h + head + 0.02f);
         float board = look.Head is BedHead.Futon or BedHead.Hay ? 0f : 0.044f;
-        var sleepers = look.Double ? new[] { x1 - board - 0.085f, x1 - board - 0.22f } : new[] { x1 - board - 0.09f };
+        float pillowX = x1 - board - 0.042f;
+        var sleepers = look.Double ? new[] { x1 - board - 0.085f, x1 - board - 0.22f } : new[] { pillowX - 0.095f };
+        var pillows = look.Double ? sleepers.Select(x => x + 0.045f).ToArray() : new[] { pillowX };
+        // The sheet is turned back just short of a single bed's pillow, past the sleeper's body.
+        float fold = look.Double ? x1 - board - 0.02f : pillowX - 0.05f;
         f.ShadowUnder(l + 0.04f, d * 0.7f, 0f, -0.01f)
             .Footprint(l, d)
             .Part("bed", 0, new Vector2(0f, y1 - 0.02f), frame, p =>
@@ -107,15 +116,78 @@ internal static partial class SpriteFurnitureArt
                 if (look.Head is BedHead.Car) CarSides(p, look, x0, x1 - board, y0, h);
                 var mattress = p.Rect(x0 + 0.01f, y0 + h + 0.004f, x1 - board - 0.004f, y1 + h - 0.006f, 0.02f);
                 p.Solid(mattress, Linen, 0.15f);
-                if (board > 0f) SideBoard(p, look, x1 - board - 0.004f, x1, y0 - 0.004f, y1 + h + head * 0.7f);
+                if (!look.Double) TopCover(p, look, x0 + 0.012f, fold, sleeper + 0.03f, y1 + h - 0.008f, y0 - 0.008f);
+                if (board > 0f) HeadboardFromSide(p, look, x1 - board - 0.004f, x1, y0 - 0.004f, y1 + h, head);
                 if (board > 0f && look.Head is BedHead.Wood or BedHead.Bars or BedHead.Logs or BedHead.Royal or BedHead.Panel)
                     SideBoard(p, look, x0 - 0.006f, x0 + 0.016f, y0 - 0.004f, y0 + h + head * 0.45f);
-                foreach (float x in sleepers) Pillow(p, x + 0.045f, (y0 + y1) / 2f + h + 0.01f, 0.03f, d * 0.32f);
+                foreach (float x in pillows) SidePillow(p, x, (y0 + y1) / 2f + h + 0.008f, 0.032f, d * 0.34f);
             })
             .Part("blanket", 1, new Vector2(0f, y0 + 0.004f), new Bounds(x0 - 0.02f, y0 - 0.02f, x1 + 0.02f, sleeper + 0.09f), p =>
-                Blanket(p, look, x0 + 0.012f, x1 - board - 0.02f, y0 - 0.008f, sleeper + 0.055f));
+            {
+                if (look.Double) Blanket(p, look, x0 + 0.012f, fold, y0 - 0.008f, sleeper + 0.055f);
+                else FrontCover(p, look, x0 + 0.012f, fold, y0 - 0.008f, sleeper + 0.055f, y1 + h - 0.008f);
+            });
         foreach (float x in sleepers) f.Spot(new Vector2(x, sleeper), Motion.None, Sleeper);
         if (look.Head == BedHead.Canopy) CanopyPosts(f, x0, x1, y0, y1, h, head, look);
+    }
+
+    // A single bed's blanket over the mattress's top, under the sleeper, with the sheet turned back over its head end.
+    // Its pattern is laid from the front cover's lower edge, so the two read as one blanket.
+    private static void TopCover(Pen p, BedLook look, float left, float right, float bottom, float top, float coverBottom)
+    {
+        var cover = p.Rect(left, bottom, right, top, 0.018f);
+        CoverFill(p, look, cover, coverBottom, top);
+        CoverPattern(p, look, cover, new Bounds(left, coverBottom, right, top));
+        SheetFold(p, right, bottom, top);
+    }
+
+    // The same blanket hanging over the front, in front of the sleeper: no edge of its own where it meets the top,
+    // its shading and pattern running on from the top's.
+    private static void FrontCover(Pen p, BedLook look, float left, float right, float bottom, float top, float coverTop)
+    {
+        var cover = p.Rect(left, bottom, right, top, 0.022f);
+        CoverFill(p, look, cover, bottom, coverTop);
+        CoverPattern(p, look, cover, new Bounds(left, bottom, right, coverTop));
+        var seam = p.Rect(left + 0.007f, top - 0.008f, right - 0.007f, top + 0.003f);
+        p.Canvas.FillGradient(seam, look.Blanket.Lighter(0.12f), look.Blanket.Darker(0.08f), p.Y(coverTop), p.Y(bottom));
+        SheetFold(p, right, bottom + 0.004f, top + 0.003f);
+        p.Fill(p.Rect(left + 0.004f, bottom + 0.004f, right - 0.004f, bottom + 0.02f, 0.012f), look.Blanket.Darker(0.18f).WithAlpha(0.6f));
+    }
+
+    // A cover lit from the top of the whole blanket, from its front edge at the bottom to its far edge at the top.
+    private static void CoverFill(Pen p, BedLook look, Shape cover, float bottom, float top)
+    {
+        p.Canvas.FillGradient(cover, look.Blanket.Lighter(0.12f), look.Blanket.Darker(0.08f), p.Y(top), p.Y(bottom));
+        p.Stroke(cover, look.Blanket.Darker(0.5f));
+    }
+
+    // The white band of the sheet turned back over the blanket's head end.
+    private static void SheetFold(Pen p, float right, float bottom, float top)
+    {
+        p.Solid(p.Rect(right - 0.026f, bottom, right + 0.004f, top, 0.01f), Linen, 0.2f);
+        p.Line(right - 0.021f, bottom + 0.012f, right - 0.021f, top - 0.012f, 0.004f, Steel.WithAlpha(0.35f));
+    }
+
+    // The headboard seen from the side: an upright board along the bed's head with a rounded top, its inner panel
+    // darker. It rises only a little over the mattress: one that rose far over it read as a post behind the bed.
+    private static void HeadboardFromSide(Pen p, BedLook look, float left, float right, float bottom, float mattressTop, float head)
+    {
+        float top = mattressTop + MathF.Max(0.018f, head * 0.2f);
+        var color = look.Head is BedHead.Bars or BedHead.Cloud ? look.Frame : look.Frame.Darker(0.18f);
+        p.Solid(p.Rect(left, bottom, right, top, 0.018f), color);
+        p.Fill(p.Rect(left + 0.008f, bottom + 0.012f, right - 0.008f, top - 0.012f, 0.01f), color.Darker(0.12f));
+        p.Shine(left + 0.012f, top - 0.014f, 0.006f, 0.008f, 0.35f);
+        if (look.Head == BedHead.Bars) p.Solid(p.Circle((left + right) / 2f, top, 0.016f), look.Frame.Lighter(0.2f));
+        if (look.Head == BedHead.Royal) p.Star((left + right) / 2f, top - 0.03f, 0.016f, White.WithAlpha(0.85f));
+    }
+
+    // A plump pillow lying across the bed by the headboard, with its seam.
+    private static void SidePillow(Pen p, float x, float y, float rx, float ry)
+    {
+        var pillow = p.Rect(x - rx, y - ry, x + rx, y + ry, rx * 0.9f);
+        p.Solid(pillow, White, 0.3f);
+        p.Line(x, y - ry * 0.6f, x, y + ry * 0.6f, 0.003f, Steel.WithAlpha(0.3f));
+        p.Fill(p.Ellipse(x + rx * 0.3f, y - ry * 0.2f, rx * 0.35f, ry * 0.5f), Steel.WithAlpha(0.12f));
     }
 
     // A round dog basket: a woven rim behind, the cushion, and the low front of the rim in front of the sleeper.
@@ -265,7 +337,16 @@ internal static partial class SpriteFurnitureArt
     {
         var cover = p.Rect(left, bottom, right, top, 0.022f);
         p.Solid(cover, look.Blanket, 0.2f);
-        var area = new Bounds(left, bottom, right, top);
+        CoverPattern(p, look, cover, new Bounds(left, bottom, right, top));
+        var fold = p.Rect(left - 0.002f, top - 0.022f, right + 0.002f, top + 0.004f, 0.012f);
+        p.Solid(fold, Linen, 0.2f);
+        p.Fill(p.Rect(left + 0.004f, bottom + 0.004f, right - 0.004f, bottom + 0.02f, 0.012f), look.Blanket.Darker(0.18f).WithAlpha(0.6f));
+    }
+
+    // The blanket's pattern over the cover, laid out from the area's lower left corner.
+    private static void CoverPattern(Pen p, BedLook look, Shape cover, Bounds area)
+    {
+        float left = area.Left, right = area.Right, bottom = area.Bottom, top = area.Top;
         var mark = look.Pattern ?? look.Blanket.Lighter(0.45f);
         switch (look.Cover)
         {
@@ -287,9 +368,6 @@ internal static partial class SpriteFurnitureArt
                 p.Stripes(cover, area, 0.045f, 0.005f, look.Blanket.Darker(0.2f));
                 break;
         }
-        var fold = p.Rect(left - 0.002f, top - 0.022f, right + 0.002f, top + 0.004f, 0.012f);
-        p.Solid(fold, Linen, 0.2f);
-        p.Fill(p.Rect(left + 0.004f, bottom + 0.004f, right - 0.004f, bottom + 0.02f, 0.012f), look.Blanket.Darker(0.18f).WithAlpha(0.6f));
     }
 
     // Wicker: short strokes in rows across a shape.

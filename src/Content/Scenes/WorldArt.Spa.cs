@@ -120,19 +120,103 @@ internal static partial class WorldArt
     /// <summary>The roof's box: over the shop and the tubs behind it.</summary>
     public static Box SpaRoofBox(Box building, Box yard) => new(building.Left - 0.03f, building.Bottom, building.Right + 0.03f, yard.Top + 0.02f);
 
-    /// <summary>The shop's roof, shown while the wagon drives in.</summary>
+    /// <summary>
+    /// The shop's roof, shown while the wagon drives in: a tiled hip roof from above, its four slopes lit from the top
+    /// left, barrel tiles running down each slope, the hips and the ridge capped, and over the door a wooden board
+    /// with the hot-spring mark. A flat grey block with lines once read as nothing in particular.
+    /// </summary>
     public static Sprite SpaRoof(PlaceholderArt art, Box building, Box yard)
     {
-        var f = new Frame(SpaRoofBox(building, yard));
+        var box = SpaRoofBox(building, yard);
+        var f = new Frame(box);
         return art.Picture("wagon_3_roof", f.Width, f.Height, c =>
         {
             var tile = Palette.Rgb(0x6F7F8F);
-            var roof = f.Rect(f.Box, 0.04f);
-            c.FillGradient(roof, tile.Lighter(0.2f), tile.Darker(0.1f));
-            for (float y = f.Box.Bottom + 0.06f; y < f.Box.Top; y += 0.06f)
-                c.Fill(f.Rect(new Box(f.Box.Left + 0.02f, y, f.Box.Right - 0.02f, y + 0.008f)), tile.Darker(0.25f));
-            c.Stroke(roof, 4f, tile.Darker(0.4f));
+            float mid = (box.Left + box.Right) / 2f, half = (box.Right - box.Left) / 2f;
+            var ridgeTop = new Vector2(mid, box.Top - half);
+            var ridgeBottom = new Vector2(mid, box.Bottom + half);
+            var (tl, tr, bl, br) = (new Vector2(box.Left, box.Top), new Vector2(box.Right, box.Top), new Vector2(box.Left, box.Bottom), new Vector2(box.Right, box.Bottom));
+            var roof = f.Rect(box, 0.03f);
+            c.Fill(roof, tile.Darker(0.3f));
+
+            // Each slope: where it lies, its shade, and which way its tiles run (down the slope, across its eave). The
+            // side slopes are the roof's halves, the end slopes laid over them, so no seam shows inside a slope.
+            var slopes = new (Shape Part, EngineColor Fill, bool RibsAcross)[]
+            {
+                (f.Rect(new Box(box.Left, box.Bottom, mid, box.Top)), tile.Lighter(0.22f), true),
+                (f.Rect(new Box(mid, box.Bottom, box.Right, box.Top)), tile.Darker(0.14f), true),
+                (Tri(f, tl, tr, ridgeTop), tile.Lighter(0.1f), false),
+                (Tri(f, bl, br, ridgeBottom), tile, false),
+            };
+            foreach (var (part, fill, across) in slopes)
+            {
+                var mask = new ShapeMask(new[] { part });
+                c.FillMasked(roof, fill, mask);
+                const float rib = 0.06f;
+                if (across)
+                {
+                    for (float y = box.Bottom + rib / 2f; y < box.Top; y += rib)
+                    {
+                        c.FillMasked(f.Rect(new Box(box.Left, y - 0.008f, box.Right, y + 0.004f)), fill.Darker(0.28f), mask);
+                        c.FillMasked(f.Rect(new Box(box.Left, y + 0.004f, box.Right, y + 0.014f)), fill.Lighter(0.2f), mask);
+                    }
+                    for (float x = box.Left + 0.08f; x < box.Right; x += 0.09f)
+                        c.FillMasked(f.Rect(new Box(x, box.Bottom, x + 0.005f, box.Top)), fill.Darker(0.12f).WithAlpha(0.6f), mask);
+                }
+                else
+                {
+                    for (float x = box.Left + rib / 2f; x < box.Right; x += rib)
+                    {
+                        c.FillMasked(f.Rect(new Box(x - 0.004f, box.Bottom, x + 0.008f, box.Top)), fill.Darker(0.28f), mask);
+                        c.FillMasked(f.Rect(new Box(x - 0.014f, box.Bottom, x - 0.004f, box.Top)), fill.Lighter(0.2f), mask);
+                    }
+                    for (float y = box.Bottom + 0.08f; y < box.Top; y += 0.09f)
+                        c.FillMasked(f.Rect(new Box(box.Left, y, box.Right, y + 0.005f)), fill.Darker(0.12f).WithAlpha(0.6f), mask);
+                }
+            }
+
+            // The caps along the hips and the ridge, and the ridge's end tiles.
+            var cap = tile.Darker(0.35f);
+            foreach (var (from, to) in new[] { (tl, ridgeTop), (tr, ridgeTop), (bl, ridgeBottom), (br, ridgeBottom) })
+            {
+                c.Fill(Shape.Capsule(f.P(from), f.P(to), 12f), cap);
+                c.Fill(Shape.Capsule(f.P(from), f.P(to), 5f), tile.Lighter(0.25f));
+            }
+            c.Fill(Shape.Capsule(f.P(ridgeBottom), f.P(ridgeTop), 20f), cap);
+            c.Fill(Shape.Capsule(f.P(ridgeBottom + new Vector2(-0.006f, 0f)), f.P(ridgeTop + new Vector2(-0.006f, 0f)), 7f), tile.Lighter(0.3f));
+            foreach (var end in new[] { ridgeTop, ridgeBottom })
+            {
+                c.Fill(f.Circle(end, 0.03f), cap.Darker(0.1f));
+                c.Fill(f.Circle(end + new Vector2(-0.006f, 0.006f), 0.012f), tile.Lighter(0.3f));
+            }
+            c.Stroke(roof, 5f, tile.Darker(0.5f));
+            c.Stroke(f.Rect(new Box(box.Left + 0.012f, box.Bottom + 0.012f, box.Right - 0.012f, box.Top - 0.012f), 0.02f), 2f, tile.Lighter(0.3f).WithAlpha(0.6f));
+
+            HotSpringBoard(c, f, new Vector2(mid, box.Bottom + 0.16f));
         }, Ppu);
+    }
+
+    private static Shape Tri(Frame f, Vector2 a, Vector2 b, Vector2 c) => Shape.Triangle(f.P(a), f.P(b), f.P(c));
+
+    // A wooden board hung over the door, with the mark of a hot spring: a bath and three wisps of steam over it.
+    private static void HotSpringBoard(PixelCanvas c, Frame f, Vector2 at)
+    {
+        var board = new Box(at.X - 0.17f, at.Y - 0.085f, at.X + 0.17f, at.Y + 0.085f);
+        c.DropShadow(f.Rect(board, 0.025f), 3f, 5f, 6f, Palette.Ink.WithAlpha(0.35f));
+        c.FillGradient(f.Rect(board, 0.025f), Timber.Lighter(0.2f), Timber.Darker(0.1f));
+        c.Stroke(f.Rect(board, 0.025f), 4f, Timber.Darker(0.5f));
+        var face = new Box(board.Left + 0.025f, board.Bottom + 0.022f, board.Right - 0.025f, board.Top - 0.022f);
+        c.Fill(f.Rect(face, 0.015f), Palette.Cream);
+        var mark = Palette.Strawberry;
+        var bath = at + new Vector2(0f, -0.03f);
+        c.Stroke(f.Ellipse(bath, 0.075f, 0.024f), 6f, mark);
+        c.Fill(f.Rect(new Box(bath.X - 0.085f, bath.Y, bath.X + 0.085f, bath.Y + 0.03f)), Palette.Cream);
+        for (int i = -1; i <= 1; i++)
+        {
+            float x = at.X + i * 0.045f;
+            var points = new[] { new Vector2(x, bath.Y + 0.018f), new Vector2(x + 0.012f, bath.Y + 0.04f), new Vector2(x - 0.008f, bath.Y + 0.062f), new Vector2(x + 0.006f, bath.Y + 0.085f) };
+            for (int k = 0; k + 1 < points.Length; k++) c.Fill(Shape.Capsule(f.P(points[k]), f.P(points[k + 1]), 6f), mark);
+        }
     }
 
     /// <summary>A plank deck.</summary>

@@ -154,12 +154,39 @@ internal static partial class WorldArt
         c.Fill(f.Rect(new Box(box.Left + 0.012f, split, box.Right - 0.012f, split + 0.006f)), Steel);
     }
 
+    private static readonly EngineColor Batter = Palette.Rgb(0xF6E2A6);
+
+    // The cook's table: a steel bowl of batter with its whisk at the left, a cutting board with strawberries and a
+    // knife at the right, on a wooden top with its front edge showing. A white oval and a pale pad on plain wood
+    // once read as a pillow on a bed.
     private static void Prep(PixelCanvas c, Frame f, Box box)
     {
         Counter(c, f, box);
-        c.Fill(f.Ellipse(new Vector2(box.Left + 0.04f, (box.Bottom + box.Top) / 2f), 0.022f, 0.016f), EngineColor.White);
-        c.Stroke(f.Ellipse(new Vector2(box.Left + 0.04f, (box.Bottom + box.Top) / 2f), 0.022f, 0.016f), 1.5f, Steel);
-        c.Fill(f.Rect(new Box(box.Right - 0.06f, box.Bottom + 0.018f, box.Right - 0.018f, box.Top - 0.018f), 0.005f), Palette.Banana.Lighter(0.3f));
+        c.Fill(f.Rect(new Box(box.Left + 0.006f, box.Bottom + 0.004f, box.Right - 0.006f, box.Bottom + 0.018f), 0.008f), Palette.Wood.WithAlpha(0.55f));
+        float cy = (box.Bottom + box.Top) / 2f + 0.006f;
+
+        var bowl = new Vector2(box.Left + 0.058f, cy);
+        c.Fill(f.Ellipse(bowl + new Vector2(0.005f, -0.007f), 0.043f, 0.033f), Palette.Ink.WithAlpha(0.18f), 3f);
+        c.FillGradient(f.Ellipse(bowl, 0.043f, 0.033f), Steel.Lighter(0.55f), Steel.Lighter(0.1f));
+        c.Stroke(f.Ellipse(bowl, 0.043f, 0.033f), 2f, Steel.Darker(0.25f));
+        c.FillGradient(f.Ellipse(bowl + new Vector2(0f, 0.002f), 0.032f, 0.023f), Batter.Lighter(0.2f), Batter);
+        c.Stroke(f.Ellipse(bowl + new Vector2(-0.004f, 0.001f), 0.016f, 0.01f), 1.5f, Steel.Darker(0.1f));
+        c.Fill(Shape.Capsule(f.P(bowl + new Vector2(0.006f, 0.004f)), f.P(bowl + new Vector2(0.06f, 0.04f)), 4f), Palette.Wood.Darker(0.25f));
+
+        var board = new Box(box.Right - 0.14f, box.Bottom + 0.024f, box.Right - 0.018f, box.Top - 0.016f);
+        c.Fill(f.Rect(board, 0.014f).Offset(2f, 3f), Palette.Ink.WithAlpha(0.15f), 2f);
+        c.FillGradient(f.Rect(board, 0.014f), Palette.Wood.Lighter(0.6f), Palette.Wood.Lighter(0.4f));
+        c.Stroke(f.Rect(board, 0.014f), 2f, Palette.Wood.Darker(0.1f));
+        foreach (var berry in new[] { new Vector2(board.Right - 0.036f, board.Top - 0.03f), new Vector2(board.Right - 0.072f, board.Top - 0.034f) })
+        {
+            c.Fill(f.Ellipse(berry, 0.015f, 0.017f), Palette.Strawberry);
+            c.Fill(f.Ellipse(berry + new Vector2(-0.004f, 0.006f), 0.005f, 0.004f), EngineColor.White.WithAlpha(0.5f));
+            c.Fill(f.Ellipse(berry + new Vector2(0f, 0.015f), 0.012f, 0.006f), Leaf);
+        }
+        float knife = board.Bottom + 0.024f;
+        c.Fill(Shape.Capsule(f.P(new Vector2(board.Left + 0.016f, knife)), f.P(new Vector2(board.Left + 0.07f, knife)), 6f), Steel.Lighter(0.5f));
+        c.Stroke(Shape.Capsule(f.P(new Vector2(board.Left + 0.016f, knife)), f.P(new Vector2(board.Left + 0.07f, knife)), 6f), 1f, Steel.Darker(0.2f));
+        c.Fill(Shape.Capsule(f.P(new Vector2(board.Left + 0.072f, knife)), f.P(new Vector2(board.Left + 0.105f, knife)), 7f), Palette.Wood.Darker(0.35f));
     }
 
     // One fenced plot above the path, its gate on the path at x.

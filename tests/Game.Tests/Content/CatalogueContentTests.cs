@@ -155,11 +155,9 @@ public sealed class CatalogueContentTests
         Has<SpriteRenderer>(feels, "contents/feel/sprite_sub");
     }
 
-    [Fact]
-    public void Every_screen_has_its_frame_and_a_frame_clip_that_ends_at_rest()
+    // Every screen template: one per kind (the settings screen from its own slot), and each area's flyer and cooking screens.
+    private static List<Template?> AllScreens()
     {
-        using var t = Registered();
-        PrefabData.Init();
         var screens = new List<Template?> { PrefabData.GetField(Field.Type.Setting) };
         for (var type = Field.Type.Cooking; type < Field.Type.Max; type++)
             if (type != Field.Type.Setting) screens.Add(PrefabData.GetField(type));
@@ -168,6 +166,15 @@ public sealed class CatalogueContentTests
             screens.Add(PrefabData.GetFieldFlyer((Game.savedata.Data.AreaData.eArea)area));
             screens.Add(PrefabData.GetFieldCooking((Game.savedata.Data.AreaData.eArea)area));
         }
+        return screens;
+    }
+
+    [Fact]
+    public void Every_screen_has_its_frame_and_a_frame_clip_that_ends_at_rest()
+    {
+        using var t = Registered();
+        PrefabData.Init();
+        var screens = AllScreens();
         Assert.Equal(30, screens.Distinct().Count());
 
         foreach (var template in screens)
@@ -185,6 +192,29 @@ public sealed class CatalogueContentTests
             Assert.True(top.LocalPosition.Y < rest, screen.Name);
             player.Sample("FrameOpen", 1f);
             Assert.Equal(rest, top.LocalPosition.Y, 4);
+        }
+    }
+
+    [Fact]
+    public void Every_screen_is_headed_by_a_players_word_in_the_title_font_inside_its_bar()
+    {
+        using var t = Registered();
+        PrefabData.Init();
+        var internalNames = Enum.GetNames<Field.Type>().Select(n => "Field" + n).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        foreach (var template in AllScreens())
+        {
+            var screen = Copy(t, template);
+            var kind = screen.Get<Field>()!.type;
+            var heading = Has<TextRenderer>(screen, "Frame/frame_top/title/text");
+            Assert.Equal(CustomText.LORANFELD_BOLD, heading.FontName);
+            Assert.Equal(PrefabDataContent.ScreenTitle(kind), heading.Text);
+            Assert.False(string.IsNullOrWhiteSpace(heading.Text), $"{screen.Name} has an empty heading");
+            Assert.DoesNotContain(heading.Text.Replace(" ", "", StringComparison.Ordinal), internalNames); // "FieldSettings" was shown once
+
+            float bar = Has<SpriteRenderer>(screen, "Frame/frame_top").Size.X;
+            float plate = Has<SpriteRenderer>(screen, "Frame/frame_top/title").Size.X;
+            Assert.True(plate <= bar - 0.1f, $"{screen.Name}: the heading's plate ({plate:0.00}) does not fit its bar ({bar:0.00})");
+            Assert.True(PrefabDataContent.TitleWidth(heading.Text) < PrefabDataContent.TitleMaxWidth, $"{screen.Name}: '{heading.Text}' is cut to the widest plate");
         }
     }
 

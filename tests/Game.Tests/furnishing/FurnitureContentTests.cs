@@ -99,13 +99,36 @@ public sealed class FurnitureContentTests
     }
 
     [Fact]
-    public void The_first_wagons_bed_is_drawn_in_its_colours_with_a_blue_blanket()
+    public void The_first_wagons_bed_is_drawn_in_its_colours_with_a_lilac_quilt_turned_down_short_of_its_pillow()
     {
-        var blanket = Sets.Value[(int)Type.Bed].data[1].set[(int)Dir.Left].list.Single(p => p.name == "blanket").sprite!;
+        var parts = Sets.Value[(int)Type.Bed].data[1].set[(int)Dir.Left].list;
+        var blanket = parts.Single(p => p.name == "blanket").sprite!;
         var (r, g, b, covered) = Average(blanket);
 
-        Assert.True(covered > 0.35f, $"only {covered:P0} of the blanket's picture is drawn");
-        Assert.True(b > r + 40 && b > g, $"the blanket is ({r}, {g}, {b}) on average");
+        Assert.True(covered > 0.25f, $"only {covered:P0} of the blanket's picture is drawn");
+        Assert.True(b > g + 40 && r > g + 15, $"the blanket is ({r}, {g}, {b}) on average");
+        // Behind the sleeper the quilt covers the mattress from the foot; the head end, pillow and headboard, is bare.
+        var bed = parts.Single(p => p.name == "bed").sprite!;
+        Assert.True(Share(bed, 0f, 0.5f, IsLilac) > 0.25f, "no quilt over the mattress's foot half");
+        Assert.True(Share(bed, 0.75f, 1f, IsLilac) < 0.02f, "the quilt reaches the pillow");
+    }
+
+    private static bool IsLilac(byte r, byte g, byte b) => b > g + 40 && r > g + 15;
+
+    // The share of the opaque pixels between two fractions of the sprite's width that pass the test.
+    private static float Share(Sprite sprite, float from, float to, Func<byte, byte, byte, bool> test)
+    {
+        var rgba = sprite.Image.Rgba;
+        int opaque = 0, passed = 0;
+        for (int y = 0; y < sprite.PixelHeight; y++)
+            for (int x = (int)(from * sprite.PixelWidth); x < (int)(to * sprite.PixelWidth); x++)
+            {
+                int i = ((sprite.Y + y) * sprite.Image.Width + sprite.X + x) * 4;
+                if (rgba[i + 3] < 200) continue;
+                opaque++;
+                if (test(rgba[i], rgba[i + 1], rgba[i + 2])) passed++;
+            }
+        return opaque == 0 ? 0f : passed / (float)opaque;
     }
 
     [Fact]
