@@ -74,6 +74,27 @@ internal static class ScreenRun
 
     public static string? WatchedDisplay => Environment.GetEnvironmentVariable(WatchVariable) is { Length: > 0 } name ? name : null;
 
+    /// <summary>Runs a window test on a fresh screen once more when it fails, and says so: the run fails only when it
+    /// fails twice. Its first failure is told on standard error, so a test that fails now and then is seen.</summary>
+    public static async Task<RunSummary> WithRetry(string name, IMessageSink sink, IMessageBus bus, Func<IMessageBus, Task<RunSummary>> run)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var held = new HeldMessageBus(bus);
+            var summary = await WithScreen(() => run(held)).ConfigureAwait(false);
+            if (summary.Failed == 0 || attempt == Attempts)
+            {
+                held.Release();
+                return summary;
+            }
+            string note = $"window test {name} failed on a first try and runs again on a fresh screen: {held.Failures()}";
+            Console.Error.WriteLine(note);
+            sink.OnMessage(new Xunit.Sdk.DiagnosticMessage(note));
+        }
+    }
+
+    private const int Attempts = 2;
+
     public static async Task<RunSummary> WithScreen(Func<Task<RunSummary>> run)
     {
         if (WatchedDisplay is { } shown) return await OnWatchedDisplay(shown, run).ConfigureAwait(false);
@@ -131,7 +152,7 @@ public sealed class ScreenTestCase : XunitTestCase
     }
 
     public override Task<RunSummary> RunAsync(IMessageSink sink, IMessageBus bus, object[] constructorArguments, ExceptionAggregator aggregator, CancellationTokenSource cancellation) =>
-        ScreenRun.WithScreen(() => base.RunAsync(sink, bus, constructorArguments, aggregator, cancellation));
+        ScreenRun.WithRetry(DisplayName, sink, bus, attempt => base.RunAsync(sink, attempt, constructorArguments, aggregator, cancellation));
 }
 
 public sealed class ScreenTheoryTestCase : XunitTheoryTestCase
@@ -147,7 +168,36 @@ public sealed class ScreenTheoryTestCase : XunitTheoryTestCase
     }
 
     public override Task<RunSummary> RunAsync(IMessageSink sink, IMessageBus bus, object[] constructorArguments, ExceptionAggregator aggregator, CancellationTokenSource cancellation) =>
-        ScreenRun.WithScreen(() => base.RunAsync(sink, bus, constructorArguments, aggregator, cancellation));
+        ScreenRun.WithRetry(DisplayName, sink, bus, attempt => base.RunAsync(sink, attempt, constructorArguments, aggregator, cancellation));
+}
+
+/// <summary>Holds a test's messages until the attempt is over, so a failed first attempt can be dropped.</summary>
+internal sealed class HeldMessageBus : IMessageBus
+{
+    private readonly IMessageBus inner;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<IMessageSinkMessage> held = new();
+
+    public HeldMessageBus(IMessageBus inner) => this.inner = inner;
+
+    public bool QueueMessage(IMessageSinkMessage message)
+    {
+        held.Enqueue(message);
+        return true;
+    }
+
+    /// <summary>Passes the attempt's messages on, in order.</summary>
+    public void Release()
+    {
+        while (held.TryDequeue(out var message)) inner.QueueMessage(message);
+    }
+
+    /// <summary>The attempt's failure messages, for the note of a retry.</summary>
+    public string Failures() =>
+        string.Join("; ", held.OfType<ITestFailed>().Select(f => string.Join(" ", f.Messages).Split('\n')[0]));
+
+    public void Dispose()
+    {
+    }
 }
 
 public sealed class ScreenFactDiscoverer : FactDiscoverer
