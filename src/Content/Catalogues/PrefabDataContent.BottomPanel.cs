@@ -41,8 +41,8 @@ public sealed partial class PrefabDataContent
 
     // The code puts a key's padlock (and a work key's busy mark) at fixed offsets from the key's node, which are far
     // apart for faces this size: so each key's node sits off its face, by the offset that lands the padlock where it
-    // belongs on that face. A padlock's body is 0.12 by 0.1 about its middle, its shackle rising 0.12 above that middle;
-    // these places keep the body inside its face at the upper right and leave the shackle standing over the top.
+    // belongs on that face. A padlock's body is 0.12 by 0.1 about its middle, its shackle rising 0.12 above that
+    // middle; these places keep the body inside its face at the upper right, the shackle standing over the top.
     private static readonly Vector2 MenuLockOnFace = new(0.05f, 0.045f);
     private static readonly Vector2 WorkLockOnFace = new(0.05f, 0.04f);
     private static readonly Vector2 PlayLockOnFace = new(0.035f, 0.04f);
