@@ -15,7 +15,7 @@ public sealed class CookingWorkersTests
 
     private const int Dog = 2;
     private const int Cooking = 9;
-    private const int StartCoins = 100;
+    internal const int StartCoins = 100;
 
     [DisplayFact]
     public void A_part_time_dog_carries_a_finished_crepe_to_a_customer_at_the_counter()
@@ -66,7 +66,7 @@ public sealed class CookingWorkersTests
 
     // The dog cooking at the first wagon, a fridge of strawberries, a customer wanting a strawberry crepe at each
     // counter and five more in the line.
-    private static void Kitchen(SqliteKeyValueStore store)
+    internal static void Kitchen(SqliteKeyValueStore store)
     {
         store.SetInt("COIN", StartCoins);
         store.SetInt("MISSION_ACHIEVEMENT_1_0", 1);

@@ -11,9 +11,8 @@ public sealed class SaveKeepsUpTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    private const int Dog = 2;
-    private const int Cooking = 9;
-    private const int StartCoins = 100;
+    // The cooking-workers save: a part-time dog cooking at the first wagon for customers at its counters.
+    private const int StartCoins = CookingWorkersTests.StartCoins;
 
     private const int SigKill = 9;
 
@@ -21,7 +20,7 @@ public sealed class SaveKeepsUpTests
     public void A_killed_game_keeps_the_coins_of_its_last_flush_and_the_time_it_was_made()
     {
         string data = GameSave.NewDataFolder("killed");
-        GameSave.Write(data, area: 0, Kitchen);
+        GameSave.Write(data, area: 0, CookingWorkersTests.Kitchen);
         long started = NowSeconds();
         using var game = GameSave.StartGame(data);
         var lines = game.Automation;
@@ -50,7 +49,7 @@ public sealed class SaveKeepsUpTests
     public void A_signal_ends_the_game_as_closing_its_window_does(int signal)
     {
         string data = GameSave.NewDataFolder("signal");
-        GameSave.Write(data, area: 0, Kitchen);
+        GameSave.Write(data, area: 0, CookingWorkersTests.Kitchen);
         using var game = GameSave.StartGame(data);
         var lines = game.Automation;
         lines.WaitFor("scene wagon_0", Patience);
@@ -70,31 +69,6 @@ public sealed class SaveKeepsUpTests
 
     // The game's clock: local time in whole seconds.
     private static long NowSeconds() => DateTime.Now.Ticks / TimeSpan.TicksPerSecond;
-
-    // The dog cooking at the first wagon, a fridge of strawberries, a customer wanting a strawberry crepe at each
-    // counter and five more in the line.
-    private static void Kitchen(Engine.Storage.SqliteKeyValueStore store)
-    {
-        store.SetInt("COIN", StartCoins);
-        store.SetInt("MISSION_ACHIEVEMENT_1_0", 1);
-        store.SetInt("MISSION_ACHIEVEMENT_1_1", 1);
-        store.SetInt("MISSION_ACHIEVEMENT_2_0", 1);
-        store.SetInt("WORKER_LEVEL_" + Dog, 1);
-        store.SetInt("WORKER_PLACE_" + Dog, 0);
-        store.SetInt("WORKER_STATE_" + Dog, Cooking);
-        store.SetInt($"WORKER_WORKING_{Dog}_0", 1);
-        store.SetInt($"WORKER_WORKING_{Dog}_1", 0);
-        store.SetInt($"WORKER_WORKING_{Dog}_2", 0);
-        store.SetInt("WAGON_PARTTIMER_0_0", Dog);
-        store.SetInt("WAGON_FRIDGE_TYPE_0_0", 0);
-        store.SetInt("WAGON_FRIDGE_STOCK_0_0", 9);
-        for (int counter = 0; counter < 3; counter++)
-        {
-            GameSave.Customer(store, counter, kind: 1 + counter, state: 7 + counter, food: 0);
-            store.SetInt("PLATE_WAIT_CHARA_0_" + counter, counter);
-        }
-        for (int slot = 3; slot < 8; slot++) GameSave.Customer(store, slot, kind: 1 + slot % 3, state: 3, food: -1);
-    }
 
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
