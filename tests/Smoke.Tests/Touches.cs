@@ -25,14 +25,10 @@ internal static class Touches
         return end is { } e && e.Text.StartsWith("release ", StringComparison.Ordinal) ? pressed : null;
     }
 
-    /// <summary>A click at a point of the screen; the pointer is moved there first unless it is there already, as a
-    /// synced move onto the spot the pointer is at waits for a motion that never comes.</summary>
+    /// <summary>A click at a point of the screen (a move onto the spot the pointer is at is skipped by <see cref="Xdo.Run"/>).</summary>
     public static void ClickAt(int x, int y)
     {
-        var at = Xdo.Run("getmouselocation", "--shell").Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => l.Split('=')).Where(kv => kv.Length == 2).ToDictionary(kv => kv[0], kv => kv[1]);
-        if (at.GetValueOrDefault("X") != x.ToString() || at.GetValueOrDefault("Y") != y.ToString())
-            Xdo.Run("mousemove", "--sync", x.ToString(), y.ToString());
+        Xdo.Run("mousemove", "--sync", x.ToString(), y.ToString());
         Xdo.Run("click", "1");
     }
 }
