@@ -2,6 +2,7 @@ using Content.Art;
 using Content.Catalogues;
 using Engine.Logging;
 using Engine.SceneGraph;
+using Game.Tests.Support;
 using Game.core;
 using Game.furnishing;
 using Game.hud;
@@ -247,7 +248,7 @@ public sealed class FurnishingHandlersTests
     [Fact]
     public void The_upper_floor_is_held_back_by_its_mission_with_the_condition_shown_over_the_shop()
     {
-        using var w = new HandlersWorld(before: _ => Tutorial.shop2f_gate = new(Mission.Customers, 0));
+        using var w = new HandlersWorld(before: d => Gates.Lock(d, Tutorial.LockShop2F[0]));
         var shop = (TestShop)PoseScreen(w, Screen.Shop);
         var clothes = NewButton(w, T.ShopClothes, ButtonObject.Group.Generic);
         w.Heard();

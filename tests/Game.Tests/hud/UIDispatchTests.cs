@@ -1,6 +1,7 @@
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.SceneGraph;
+using Game.Tests.Support;
 using Game.progression;
 using Game.world;
 using Game.core;
@@ -164,7 +165,9 @@ public sealed class UIDispatchTests
     public void Without_a_display_a_handler_still_runs_and_the_button_is_released()
     {
         using var w = new DispatchWorld(real_tables: true);
-        Tutorial.ClearGates(); // the shop refused for want of its screen, not held back by a mission
+        var record = Game.savedata.Data.Init();
+        record.LoadData();
+        Gates.OpenAll(record); // the shop refused for want of its screen, not held back by a mission
         UI.instance = null;
         var help = w.Buttons['A'];
         help.type = ButtonObject.Type.CoinPresentCancel;
@@ -310,7 +313,7 @@ public sealed class UIDispatchTests
     private static HarvestWorld Wagon()
     {
         var w = new HarvestWorld();
-        Tutorial.ClearGates(); // the works as the dispatch sees them, none held back by a mission
+        Gates.OpenAll(w.data); // the works as the dispatch sees them, none held back by a mission
         if (!UI.instance.IsAlive()) UI.instance = w.t.Spawn("hud").Add<UI>();
         UI.InstallDispatcher();
         return w;
