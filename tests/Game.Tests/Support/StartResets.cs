@@ -53,6 +53,10 @@ public static class StartResets
         Tutorial.achieved_mission.Clear();
         Tutorial.events.Clear();
         HelpManager.instance = null;
+        HelpManager.HelpText.instance = null;
+        HelpManager.HelpWall.instance = null;
+        HelpManager.HelpButton.instance = null;
+        HelpManager.b_list.Clear();
         AdManager.instance = null;
         WebMediator.instance = null;
         CustomerManager.instance = null;

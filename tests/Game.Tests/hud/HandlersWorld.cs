@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Rendering;
@@ -8,6 +7,7 @@ using Game.hud;
 using Game.progression;
 using Game.savedata;
 using Game.services;
+using Game.Tests.Support;
 using Game.Tests.wagon;
 using Game.world;
 using TestKit;

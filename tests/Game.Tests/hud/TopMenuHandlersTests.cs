@@ -1,8 +1,8 @@
-using Game.Tests.Support;
 using Game.core;
 using Game.hud;
 using Game.progression;
 using Game.services;
+using Game.Tests.Support;
 using Kind = Game.hud.UIBottomContents.ControllerType;
 using Mission = Game.savedata.Data.MissionData.CategoryType;
 

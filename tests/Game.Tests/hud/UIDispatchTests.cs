@@ -1,12 +1,12 @@
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.SceneGraph;
-using Game.Tests.Support;
 using Game.progression;
 using Game.world;
 using Game.core;
 using Game.hud;
 using Game.Tests.core;
+using Game.Tests.Support;
 using Game.Tests.wagon;
 using TestKit;
 using Sound = Game.core.Sound;
@@ -112,7 +112,7 @@ public sealed class UIDispatchTests
     [InlineData(80)]
     [InlineData(110)]
     [InlineData(117)]
-    [InlineData(121)]
+    [InlineData(112)]
     [InlineData(52)]
     [InlineData(-1)]
     [InlineData(122)]
@@ -365,7 +365,7 @@ public sealed class UIDispatchTests
         [ButtonObject.Type.VillaPlusBone] = "PushedVillaBonePlus",
     };
 
-    private static readonly int[] EmptyPushSlots = { 52, 53, 58, 59, 78, 80, 110, 111, 112, 117, 120, 121 };
+    private static readonly int[] EmptyPushSlots = { 52, 53, 58, 59, 78, 80, 110, 111, 112, 117 };
 
     [Fact]
     public void Every_type_has_its_named_push_handler_except_the_empty_slots()

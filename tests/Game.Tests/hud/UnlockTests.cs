@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using System.Numerics;
 using Engine.Animation;
 using Engine.SceneGraph;
@@ -8,6 +7,7 @@ using Game.hud;
 using Game.progression;
 using Game.savedata;
 using Game.Tests.core;
+using Game.Tests.Support;
 using Xunit;
 using static Game.hud.Common.Lock;
 using Category = Game.savedata.Data.MissionData.CategoryType;

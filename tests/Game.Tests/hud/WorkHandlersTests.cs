@@ -1,9 +1,9 @@
 using Engine.SceneGraph;
-using Game.Tests.Support;
 using Game.core;
 using Game.hud;
 using Game.progression;
 using Game.savedata;
+using Game.Tests.Support;
 using Game.wagon;
 using Game.world;
 using Mission = Game.savedata.Data.MissionData.CategoryType;
