@@ -100,6 +100,8 @@ public sealed partial class HelpManager
             for (int id = 28; id <= 30; id++) p[id] = new Vector3(-0.05f, 0.08f, -45f);
             p[31] = new Vector3(0.2f, -0.02f, -70f);
             p[32] = new Vector3(0.12f, 0.04f, -45f);
+            // The main dog's work keys hang from their lower left corner and carry a padlock on the right.
+            for (int id = 33; id <= 36; id++) p[id] = new Vector3(0.04f, 0.15f, -45f);
             p[58] = new Vector3(0.74f, 0.23f, -45f);
             p[77] = new Vector3(1.42f, 2.11f, -45f);
             p[91] = new Vector3(-1.34f, 1.1f, -45f);
