@@ -26,6 +26,12 @@ public sealed partial class PrefabDataContent
     /// <summary>The wall's mask size in its own space, before the table's scale.</summary>
     public const float HelpMaskSize = 0.1f;
 
+    /// <summary>
+    /// Where the first hole meets its point: a need row's node is its left end, a little below its middle, so the
+    /// hole reaches right over the icon and the gauge. The second hole is centred on its furniture or icon.
+    /// </summary>
+    public static readonly Vector2 HelpRowHolePivot = new(0f, 0.17f);
+
     // Touch priority: under the help buttons (-45 and nearer), over every other control.
     public const float HelpWallZ = -44f;
 
@@ -150,6 +156,7 @@ public sealed partial class PrefabDataContent
             {
                 var mask = Child(root, name, 0f, 0f, 0f).Add<SpriteMask>();
                 mask.Size = new Vector2(HelpMaskSize, HelpMaskSize);
+                if (name == "mask_0") mask.Pivot = HelpRowHolePivot;
                 mask.IsCustomRangeActive = true;
                 mask.BackSortingLayerName = WallLayer;
                 mask.BackSortingOrder = WallOrder - 1;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Catalogues;
 using Engine;
 using Engine.Rendering;
 using Engine.SceneGraph;
@@ -212,8 +213,8 @@ public sealed class HelpWallHolesTests
         Assert.Same(wall, HelpManager.HelpWall.instance);
         var row_at = UI._FindBelow(w.Panel.Node, row)!.Position;
         var target = new Vector2(0.55f, 0.3f);
-        AssertHole(wall.m_0!, new Vector2(row_at.X + 0.01f, row_at.Y), HelpManager.HelpWall.tWALL_MASK_SCALE[(int)step, 0]);
-        AssertHole(wall.m_1!, target + new Vector2(dx, dy), HelpManager.HelpWall.tWALL_MASK_SCALE[(int)step, 1]);
+        AssertHole(wall.m_0!, new Vector2(row_at.X + 0.01f, row_at.Y), HelpManager.HelpWall.tWALL_MASK_SCALE[(int)step, 0], PrefabDataContent.HelpRowHolePivot);
+        AssertHole(wall.m_1!, target + new Vector2(dx, dy), HelpManager.HelpWall.tWALL_MASK_SCALE[(int)step, 1], new Vector2(0.5f, 0.5f));
 
         // A second wall is never made over the first; removing it clears the registration.
         Assert.Same(wall, HelpManager.SetHelpWall(Help.TUTORIAL_BIKE_BUTTON_TAP));
@@ -223,15 +224,15 @@ public sealed class HelpWallHolesTests
         Assert.False(HelpManager.HelpWall.IsWallDisplay());
     }
 
-    // The hole is centred on the point and as large as the wall's scale makes the table's.
-    private static void AssertHole(SpriteMask mask, Vector2 center, Vector3 scale)
+    // The hole meets the point at its pivot and is as large as the wall's scale makes the table's.
+    private static void AssertHole(SpriteMask mask, Vector2 point, Vector3 scale, Vector2 pivot)
     {
         var rect = mask.WorldRect;
         Assert.True(mask.Node.ActiveInHierarchy);
-        Assert.Equal(center.X, (rect.Min.X + rect.Max.X) / 2f, 0.001f);
-        Assert.Equal(center.Y, (rect.Min.Y + rect.Max.Y) / 2f, 0.001f);
-        float size = global::Content.Catalogues.PrefabDataContent.HelpMaskSize * global::Content.Catalogues.PrefabDataContent.HelpWallScale;
+        float size = PrefabDataContent.HelpMaskSize * PrefabDataContent.HelpWallScale;
         Assert.Equal(scale.X * size, rect.Max.X - rect.Min.X, 0.001f);
         Assert.Equal(scale.Y * size, rect.Max.Y - rect.Min.Y, 0.001f);
+        Assert.Equal(point.X, rect.Min.X + pivot.X * (rect.Max.X - rect.Min.X), 0.001f);
+        Assert.Equal(point.Y, rect.Min.Y + pivot.Y * (rect.Max.Y - rect.Min.Y), 0.001f);
     }
 }
