@@ -19,7 +19,7 @@ public partial class UI
         }
         if (HelpManager.SetHelpWall(HelpManager.eSCENE.None) is null) return false;
         var screen = GetField();
-        switch (m!.scene_type)
+        switch (m?.scene_type)
         {
             case Manager.SceneType.Store:
                 if (screen is not null) screen.SetHelpButton();
