@@ -202,10 +202,10 @@ public sealed class HelpWallHolesTests
         using var w = new Game.Tests.hud.UnlockWorld();
         w.data.lang = Data.eLang.Ja;
         w.Show(UIBottomContents.Type.MainStatus, w.data.main_id);
-        var piece = w.t.Spawn("piece").Add<Game.furnishing.Furniture>();
-        piece.Node.LocalPosition = new Vector3(0.55f, 0.3f, 0f);
-        piece.type = step == Help.TUTORIAL_SHOWER_DRUG ? Game.furnishing.Furniture.Type.Shower : Game.furnishing.Furniture.Type.Bed;
-        w.m.SetRequiredFurniture(piece);
+        var furniture = w.t.Spawn("furniture").Add<Game.furnishing.Furniture>();
+        furniture.Node.LocalPosition = new Vector3(0.55f, 0.3f, 0f);
+        furniture.type = step == Help.TUTORIAL_SHOWER_DRUG ? Game.furnishing.Furniture.Type.Shower : Game.furnishing.Furniture.Type.Bed;
+        w.m.SetRequiredFurniture(furniture);
 
         var wall = HelpManager.SetHelpWall(step)!;
 
