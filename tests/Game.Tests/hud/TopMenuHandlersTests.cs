@@ -2,6 +2,7 @@ using Game.core;
 using Game.hud;
 using Game.progression;
 using Game.services;
+using Game.Tests.Support;
 using Kind = Game.hud.UIBottomContents.ControllerType;
 using Mission = Game.savedata.Data.MissionData.CategoryType;
 
@@ -45,7 +46,7 @@ public sealed class TopMenuHandlersTests
     [Fact]
     public void A_held_back_button_shakes_its_lock_and_toggles_the_condition_pop_up_a_queued_unlock_only_shakes()
     {
-        using var w = new HandlersWorld(before: _ => Tutorial.controller_gates[Kind.Shop] = new(Mission.Jobs, 1));
+        using var w = new HandlersWorld(before: d => Gates.Lock(d, Tutorial.LockController[(int)Kind.Shop]));
         w.Show(UIBottomContents.Type.Controller);
         var shop = w.Controller(Kind.Shop);
         var padlock = UIBottomContents.GetControllerLock(Kind.Shop);
@@ -61,7 +62,7 @@ public sealed class TopMenuHandlersTests
         Assert.True(padlock!.anim!.IsPlaying(Common.Lock.DENY_CLIP));
         var popup = Assert.Single(UIMission.opened);
         Assert.Equal((UIMission.Type.Condition, UIMission.ConditionKind.Controller, (int)Kind.Shop), (popup.type, popup.condition_kind, popup.condition_id));
-        Assert.Equal(new Tutorial.MissionSet(Mission.Jobs, 1), popup.mission);
+        Assert.Equal(new Tutorial.MissionSet(Mission.Earnings, 0), popup.mission);
         Assert.Equal("Controller Shop", popup.placed_at);
         Assert.True(UIMission.IsOpen());
 
@@ -72,7 +73,7 @@ public sealed class TopMenuHandlersTests
         Assert.False(UIMission.IsOpen());
         Assert.Single(UIMission.opened);
 
-        w.data.SetMissionAchievement(Mission.Jobs, 1);
+        w.data.SetMissionAchievement(Mission.Earnings, 0);
         UIBottomContents.unlock_pending.Add(new UIBottomContents.UnlockPending(Common.Lock.Types.Controller, (int)Kind.Shop));
         padlock.anim.Stop();
         w.Heard();
@@ -158,7 +159,7 @@ public sealed class TopMenuHandlersTests
     [Fact]
     public void The_camera_is_never_gated_and_asks_for_a_share()
     {
-        using var w = new HandlersWorld(before: _ => Tutorial.controller_gates[Kind.Camera] = new(Mission.Jobs, 1));
+        using var w = new HandlersWorld();
         w.Show(UIBottomContents.Type.Controller);
 
         w.Tap(w.Controller(Kind.Camera));
