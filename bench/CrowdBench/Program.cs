@@ -21,8 +21,9 @@ namespace CrowdBench;
 /// customers), made through the game's own calls, set on free points of the outside territory and left to their
 /// idle choice, so they stand a few seconds and wander. Before timing it checks over 300 frames that most of them
 /// walk, then warms up for 36,000 frames, ten minutes of play: the first play of each clip by each character binds it
-/// once, and a wandering crowd took 12,000 to 21,000 frames to play them all. Prints the median, 95th percentile and
-/// slowest frame after the warm-up, and the bytes the timed frames and the warm-up's last 6,000 allocated.
+/// once, and a wandering crowd took 11,500 to 21,000 frames to play them all (a short warm-up also times code the
+/// runtime has not optimised yet). Prints the median, 95th percentile and slowest frame after the warm-up, and the
+/// bytes the timed frames and the warm-up's last 6,000 allocated.
 /// Run by hand: dotnet run -c Release --project bench/CrowdBench -- [characters] [frames] [warm-up frames]
 /// The aim is a median under 1 ms at 256 characters and the default 3000 frames, and no byte allocated.
 /// </summary>
