@@ -101,6 +101,9 @@ public static class Program
             ? "all held"
             : string.Join("; ", soak.Broken.Select(b => $"{b.Key} x{b.Value.Count} (first {Soak.Time(b.Value.Frame)}: {b.Value.Detail})"));
         Console.WriteLine("rules: " + rules);
+        var (pairs, close, onTop) = soak.LinePairs;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"waiting line: {pairs} pairs standing, {close} nearer than its spacing ({Share(close, pairs)}), {onTop} on top of one another ({Share(onTop, pairs)})"));
         Console.WriteLine($"sales ended: {LastSale(soak)}");
         // The stalls told within the quarter after the last sale are the ones that ended them.
         if (soak.Sales > 0 && soak.Frame - soak.LastSale >= Soak.FramesPerHour)
@@ -128,6 +131,9 @@ public static class Program
             options.Area.ToString(CultureInfo.InvariantCulture), Soak.Time(soak.Frame), sales, LastSale(soak), stall, rules,
             stepsPerSecond.ToString("0", CultureInfo.InvariantCulture), digest?[..12] ?? "-");
     }
+
+    private static string Share(long part, long whole) =>
+        whole == 0 ? "-" : string.Create(CultureInfo.InvariantCulture, $"{100.0 * part / whole:0.00}%");
 
     // When the sales stopped, if they did: the last sale, when none came in the last simulated hour run.
     private static string LastSale(Soak soak)

@@ -72,6 +72,8 @@ public sealed class Soak
     private long lineSince;
     private bool lineTold;
     private int served;
+    private long linePairs, lineClose, lineOnTop;
+    private readonly List<Vector2> standing = new();
     private long hourStartWallTicks;
     private int hourStartSales;
     private int hourStartServed;
@@ -121,6 +123,15 @@ public sealed class Soak
 
     /// <summary>The frame of the last sale, from the scene's start.</summary>
     public long LastSale => lastSale;
+
+    /// <summary>
+    /// Once a simulated second, the pairs of customers standing in the waiting line, those nearer than the line's
+    /// spacing (side by side 0.14, one behind another 0.12) and those on top of one another (nearer than half that).
+    /// </summary>
+    public (long Pairs, long Close, long OnTop) LinePairs => (linePairs, lineClose, lineOnTop);
+
+    public const float LineSpacingX = 0.14f;
+    public const float LineSpacingY = 0.12f;
 
     /// <summary>
     /// The game's content, the record and the wagon scene started as the game starts it, then frames until the
@@ -284,6 +295,8 @@ public sealed class Soak
             slotStates[c] = state;
         }
 
+        LookAtLine(shop);
+
         bool waiting = shop.wait_customer.Count + shop.order_customer.Count > 0;
         if (!waiting) waitingSince = -1;
         else if (waitingSince < 0) waitingSince = frame;
@@ -305,6 +318,28 @@ public sealed class Soak
         {
             lineTold = true;
             Note(FindingKind.StillLine, "line", $"{shop.wait_customer.Count} in line, unchanged since {Time(lineSince)}, {shop.order_customer.Count} at the counters", "");
+        }
+    }
+
+    private void LookAtLine(Data.StoreData shop)
+    {
+        standing.Clear();
+        foreach (var c in root!.customers)
+        {
+            if (!c.IsAlive() || c.customer_id < 0 || c.state != Character.State.Stay) continue;
+            if (shop.customers[c.customer_id].state != CustomerState.WAIT_PROCESSION) continue;
+            if (!c.territory.IsAlive() || c.territory!.type != Territory.Type.Customer) continue;
+            standing.Add(new Vector2(c.Node.LocalPosition.X, c.Node.LocalPosition.Y));
+        }
+        for (int i = 0; i < standing.Count; i++)
+        {
+            for (int j = i + 1; j < standing.Count; j++)
+            {
+                float dx = MathF.Abs(standing[i].X - standing[j].X), dy = MathF.Abs(standing[i].Y - standing[j].Y);
+                linePairs++;
+                if (dx < LineSpacingX && dy < LineSpacingY) lineClose++;
+                if (dx < LineSpacingX / 2f && dy < LineSpacingY / 2f) lineOnTop++;
+            }
         }
     }
 

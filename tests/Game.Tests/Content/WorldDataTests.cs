@@ -345,6 +345,42 @@ public sealed class WorldDataTests
     [InlineData("wagon_1")]
     [InlineData("wagon_2")]
     [InlineData("wagon_3")]
+    public void Those_waiting_keep_apart_at_the_spots_and_milling_about(string scene)
+    {
+        using var t = Start(scene, out var m);
+        var line = m.GetTerritory(Territory.Type.Customer)!;
+        var clothes = new Clothes.Set(-1, -1, -1);
+        Vector2 At(Character c) => new(c.Node.LocalPosition.X, c.Node.LocalPosition.Y);
+        bool Apart(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) >= 0.14f - 0.001f || MathF.Abs(a.Y - b.Y) >= 0.12f - 0.001f;
+
+        // Set down on the line's front spot without holding it, as a customer who mills about may stand there.
+        var standing = Manager.AddCharacter(0, Character.Type.Rabbit, 0, clothes, P.CrepeWait)!;
+        var walking = Manager.AddCharacter(1, Character.Type.Pig, 0, clothes, P.CrepeWait)!;
+        Assert.Same(line, standing.territory);
+        Assert.Equal(At(standing), At(walking));
+
+        // The nearest free spot is the one someone stands on: the next one is taken.
+        Assert.True(walking.SetPurpose(P.CrepeWait, Route.SpecificID.None, true));
+        var bound = walking.WalkEnd()!.Value;
+        Assert.True(Apart(bound, At(standing)), $"{scene}: sent to {bound}, beside the customer at {At(standing)}");
+
+        // Milling about, a third finds only points clear of where one stands and where the other is bound.
+        var third = Manager.AddCharacter(2, Character.Type.Frog, 0, clothes, P.CrepeWait)!;
+        int found = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            if (!third.GetSafetyPointLimited(line.OutlineTerritory(), 1, out var p)) continue;
+            found++;
+            Assert.True(Apart(p, At(standing)) && Apart(p, bound), $"{scene}: {p} is beside {At(standing)} or {bound}");
+        }
+        Assert.True(found > 30, $"{scene}: only {found} free points of 300 in the line");
+    }
+
+    [Theory]
+    [InlineData("wagon_0")]
+    [InlineData("wagon_1")]
+    [InlineData("wagon_2")]
+    [InlineData("wagon_3")]
     public void The_waiting_lines_spots_stand_apart_side_by_side_or_one_behind_another(string scene)
     {
         using var t = Start(scene, out var m);
