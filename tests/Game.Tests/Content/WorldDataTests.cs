@@ -315,6 +315,11 @@ public sealed class WorldDataTests
         t.RunUntil(() => !Manager.IsWagonAppearance(), 1200, "the wagon has driven in");
         var yard = m.GetTerritory(Territory.Type.ShopSpa)!;
 
+        // The queue counter hangs from the view's top left corner, 0.34 by 0.12 at its widget's place: a dog in a
+        // pool is seen whole beside it.
+        var corner = new Vector2(-ViewHalfWidth, 1.6675f) + Game.hud.UICrepeCustomer.Position;
+        var queue = new Rect2D(corner - new Vector2(0f, 0.06f), corner + new Vector2(0.34f, 0.06f));
+
         // At the spring's entry one dog after another: each takes the first pool nobody holds.
         var baths = new List<string>();
         for (int id = 1; id <= 3; id++)
@@ -327,6 +332,9 @@ public sealed class WorldDataTests
             Assert.Equal(Character.State.Shower, dog.state);
             baths.Add(dog.furniture_spot!.furniture!.Node.Name);
             Assert.Same(dog, m.Node.Find(baths[^1] + "/spot_1")!.Get<RouteNode>()!.character);
+            var feet = new Vector2(dog.Node.Position.X, dog.Node.Position.Y);
+            var drawn = new Rect2D(feet - new Vector2(CharacterSize.X / 2f, 0f), feet + new Vector2(CharacterSize.X / 2f, CharacterSize.Y));
+            Assert.False(drawn.Overlaps(queue), $"dog {id} in {baths[^1]} stands under the queue counter: {drawn} and {queue}");
         }
         Assert.Equal(new[] { "Spa_0", "Spa_1", "Spa_2" }, baths);
         var fourth = Character.Create(m, Character.Type.Dog, 4);
