@@ -18,11 +18,12 @@ namespace SoakBench;
 /// minutes, 15 minutes without a sale while customers wait, a line unchanged for 10 minutes, a crepe left on a plate
 /// for 5 minutes, the rules broken, the frames per wall second and a digest of the save after the first hour (the
 /// same seed must give the same digest); then one row per seed.
-/// Run by hand: dotnet run -c Release --project bench/SoakBench -- [hours] [seeds] [dogs] [area] [--jobs N] [--past-stall H]
+/// Run by hand: dotnet run -c Release --project bench/SoakBench -- [hours] [seeds] [dogs] [area] [--jobs N] [--past-stall H] [--full-line]
 /// hours: simulated hours (24); seeds: a count from 1 (9 is seeds 1 to 9), a list such as 3,5,7 or a range such as
 /// 2-4 (5-5 is seed 5 alone); dogs: 1 to 3 (3); area: 0 to 3 (0). With more than one seed each runs in a process of
 /// its own, as the game keeps its singletons in statics, N at once (1). --past-stall ends a run H simulated hours
-/// after its first stall. About 10 s of wall time a simulated hour.
+/// after its first stall; --full-line starts with three customers at the counters and the whole line waiting. About 10 s
+/// of wall time a simulated hour.
 /// </summary>
 public static class Program
 {
@@ -37,7 +38,7 @@ public static class Program
         if (options is null)
         {
             Console.Error.WriteLine("error: " + error);
-            Console.Error.WriteLine("usage: SoakBench [hours] [seeds] [dogs] [area] [--jobs N] [--past-stall H]");
+            Console.Error.WriteLine("usage: SoakBench [hours] [seeds] [dogs] [area] [--jobs N] [--past-stall H] [--full-line]");
             return 2;
         }
         if (options.Child || options.Seeds.Count == 1) return RunOne(options, options.Seeds[0]);
@@ -63,7 +64,7 @@ public static class Program
         var log = new MemoryLog();
         using var store = new SoakStore(file);
         using var world = new World(clock, new SeededRandom(seed), log, store);
-        var soak = new Soak(world, clock, log, store, options.Area, options.Dogs);
+        var soak = new Soak(world, clock, log, store, options.Area, options.Dogs, options.FullLine);
         string label = $"seed {seed}, {options.Dogs} dog{(options.Dogs == 1 ? "" : "s")}, area {options.Area}";
         if (!soak.Begin(out string? trouble))
         {
@@ -161,6 +162,7 @@ public static class Program
             // Under "dotnet SoakBench.dll" the process is the host: the assembly comes first.
             if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Program).Assembly.Location);
             foreach (var a in new[] { options.Hours, seed, options.Dogs, options.Area }) start.ArgumentList.Add(a.ToString(CultureInfo.InvariantCulture));
+            if (options.FullLine) start.ArgumentList.Add("--full-line");
             start.ArgumentList.Add("--past-stall");
             start.ArgumentList.Add(options.PastStall.ToString(CultureInfo.InvariantCulture));
             start.ArgumentList.Add(ChildFlag);
@@ -198,6 +200,7 @@ public static class Program
         public int Jobs = 1;
         public int PastStall;
         public bool Child;
+        public bool FullLine;
 
         public static Options? Parse(string[] args, out string? error)
         {
@@ -209,6 +212,9 @@ public static class Program
                 {
                     case ChildFlag:
                         o.Child = true;
+                        break;
+                    case "--full-line":
+                        o.FullLine = true;
                         break;
                     case "--jobs" when i + 1 < args.Length && Number(args[i + 1], 1, 64, out o.Jobs):
                     case "--past-stall" when i + 1 < args.Length && Number(args[i + 1], 0, 1000, out o.PastStall):

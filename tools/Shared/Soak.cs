@@ -55,6 +55,7 @@ public sealed class Soak
     private readonly SoakStore store;
     private readonly int area;
     private readonly int dogs;
+    private readonly bool fullLine;
     private readonly EventLines events = new();
     private readonly Dictionary<Character, Track> tracks = new(ReferenceEqualityComparer.Instance);
     private readonly List<Character> seen = new();
@@ -79,7 +80,7 @@ public sealed class Soak
     private int hourStartServed;
     private int hourStartArrivals;
 
-    public Soak(World world, ManualClock clock, MemoryLog log, SoakStore store, int area, int dogs)
+    public Soak(World world, ManualClock clock, MemoryLog log, SoakStore store, int area, int dogs, bool fullLine = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(area);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(area, (int)Data.AreaData.eArea.SPA);
@@ -91,6 +92,7 @@ public sealed class Soak
         this.store = store;
         this.area = area;
         this.dogs = dogs;
+        this.fullLine = fullLine;
     }
 
     /// <summary>The save record, once begun.</summary>
@@ -143,7 +145,7 @@ public sealed class Soak
         Runtime.Attach(world);
         SaveKeeper.Install(world); // as the game runs: the record flushed every few seconds of change
         world.Automation.Open(events);
-        data = Seed(area, dogs);
+        data = Seed(area, dogs, fullLine);
         world.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Wagon, area));
         Step();
         root = Manager.GetSceneManager() is { running: true } m ? m : null;
@@ -187,8 +189,9 @@ public sealed class Soak
     }
 
     /// <summary>The record of a player past the tutorial: the main dog and <paramref name="count"/> part-time dogs at
-    /// the wagon of <paramref name="area"/>, flushed.</summary>
-    public static Data Seed(int area, int count)
+    /// the wagon of <paramref name="area"/>, with <paramref name="fullLine"/> three customers at the counters and the
+    /// whole line waiting, flushed.</summary>
+    public static Data Seed(int area, int count, bool fullLine = false)
     {
         var data = Data.Init();
         data.LoadData();
@@ -212,8 +215,31 @@ public sealed class Soak
             places[area].Add(dog);
         }
         data.SaveParttimer(places);
+        if (fullLine) FillLine(data, area);
         data.Save();
         return data;
+    }
+
+    // Rabbits, pigs and frogs in turn; the scene's start draws the counters' orders.
+    private static void FillLine(Data data, int area)
+    {
+        for (int slot = 0; slot < Data.StoreData.ORDER_MAX + Data.StoreData.WAITING_MAX; slot++)
+        {
+            data.SetCustomerType(area, slot, Character.Type.Rabbit + slot % 3);
+            data.SetCustomerId(area, slot, slot % 3);
+            data.SetCustomerClothes(area, slot, new Clothes.Set(-1, -1, -1));
+            if (slot < Data.StoreData.ORDER_MAX)
+            {
+                data.SetState(area, slot, CustomerState.WAIT_PURCHASE_1 + slot);
+                data.SetWaitKitchen(area, slot, slot);
+                data.AddOrderCustomer(area, slot);
+            }
+            else
+            {
+                data.SetState(area, slot, CustomerState.WAIT_PROCESSION);
+                data.AddWaitCustomer(area, slot);
+            }
+        }
     }
 
     /// <summary>h:mm:ss of a frame count.</summary>

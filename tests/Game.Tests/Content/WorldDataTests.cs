@@ -361,13 +361,14 @@ public sealed class WorldDataTests
         Vector2 At(Character c) => new(c.Node.LocalPosition.X, c.Node.LocalPosition.Y);
         bool Apart(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) >= 0.14f - 0.001f || MathF.Abs(a.Y - b.Y) >= 0.12f - 0.001f;
 
-        // Set down on the line's front spot without holding it, as a customer who mills about may stand there.
+        // Set down on the line's spots without holding them, as at the scene's start: the second beside the first.
         var standing = Manager.AddCharacter(0, Character.Type.Rabbit, 0, clothes, P.CrepeWait)!;
         var walking = Manager.AddCharacter(1, Character.Type.Pig, 0, clothes, P.CrepeWait)!;
         Assert.Same(line, standing.territory);
-        Assert.Equal(At(standing), At(walking));
+        Assert.True(Apart(At(walking), At(standing)), $"{scene}: set down at {At(walking)}, beside the customer at {At(standing)}");
 
-        // The nearest free spot is the one someone stands on: the next one is taken.
+        // Sent into the line from the first one's place, the nearest free spot is the one it stands on: the next is taken.
+        Utils.SetPosition(walking.Node, At(standing) + new Vector2(0.02f, 0f));
         Assert.True(walking.SetPurpose(P.CrepeWait, Route.SpecificID.None, true));
         var bound = walking.WalkEnd()!.Value;
         Assert.True(Apart(bound, At(standing)), $"{scene}: sent to {bound}, beside the customer at {At(standing)}");
