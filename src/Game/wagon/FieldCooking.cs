@@ -30,6 +30,9 @@ public partial class FieldCooking : Field
     public override void Init(Manager m)
     {
         base.Init(m);
+        // What someone says reads over the order balloons of the customer beside it: a balloon and its two icons
+        // take three orders from its own, so the second one's reach up to FEEL_ORDER + 3.
+        speech_order_floor = FEEL_ORDER + MAX_FEEL + 2;
         SetCancelTouchEvent(static () => UI.CancelWorkButton(UIBottomContents.WorkType.Cooking));
         if (main_dog.IsAlive()) main_dog!.FieldCookingMask();
         Sound.PlayBgm(area == Data.AreaData.eArea.SPA ? Sound.BgmType.Field_11 : Sound.BgmType.Field_0, true);

@@ -87,6 +87,29 @@ public sealed class FieldCookingTests
         Assert.Equal(FieldCooking.CustomerInfo.eState.WAIT, info.state);
     }
 
+    [Fact]
+    public void What_a_customer_says_reads_over_the_order_balloons_beside_it()
+    {
+        using var t = W.Create(Country, out _, d =>
+        {
+            W.AtCounter(d, Country, 0, 0, Strawberry, Coke);
+            W.AtCounter(d, Country, 1, 1, Strawberry, Coke);
+        });
+        var screen = W.Open(t);
+        var speaker = screen.SearchCustomer(0)!.guest;
+        speaker.SetGreetingSpeech(true);
+        t.Step(5);
+
+        var said = speaker.speech!.GetRenderers();
+        var orders = new List<Engine.Rendering.SpriteRenderer>();
+        foreach (var feel in new[] { 0, 1 }.SelectMany(c => screen.SearchCustomer(c)!.feel_list)) feel.Node.GetAllInChildren(orders);
+        Assert.NotEmpty(said);
+        Assert.NotEmpty(orders);
+        Assert.All(said, r => Assert.Equal("Field", r.SortingLayerName));
+        Assert.True(said.Min(r => r.SortingOrder) > orders.Max(r => r.SortingOrder),
+            $"the speech sorts at {said.Min(r => r.SortingOrder)}, under an order balloon at {orders.Max(r => r.SortingOrder)}");
+    }
+
     private static System.Numerics.Vector2 Pos(Feels feel) => new(feel.Node.LocalPosition.X, feel.Node.LocalPosition.Y);
 
     [Theory]
