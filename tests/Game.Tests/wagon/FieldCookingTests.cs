@@ -88,7 +88,7 @@ public sealed class FieldCookingTests
     }
 
     [Fact]
-    public void What_a_customer_says_reads_over_the_order_balloons_beside_it()
+    public void What_a_customer_says_reads_over_the_order_balloons_beside_it_and_the_kitchen()
     {
         using var t = W.Create(Country, out _, d =>
         {
@@ -103,11 +103,15 @@ public sealed class FieldCookingTests
         var said = speaker.speech!.GetRenderers();
         var orders = new List<Engine.Rendering.SpriteRenderer>();
         foreach (var feel in new[] { 0, 1 }.SelectMany(c => screen.SearchCustomer(c)!.feel_list)) feel.Node.GetAllInChildren(orders);
+        var kitchen = new List<Engine.Rendering.SpriteRenderer>();
+        screen.GetTerritory(Territory.Type.WagonCooking)!.Node.GetAllInChildren(kitchen);
         Assert.NotEmpty(said);
         Assert.NotEmpty(orders);
+        Assert.NotEmpty(kitchen);
         Assert.All(said, r => Assert.Equal("Field", r.SortingLayerName));
-        Assert.True(said.Min(r => r.SortingOrder) > orders.Max(r => r.SortingOrder),
-            $"the speech sorts at {said.Min(r => r.SortingOrder)}, under an order balloon at {orders.Max(r => r.SortingOrder)}");
+        foreach (var (what, under) in new[] { ("an order balloon", orders), ("the kitchen", kitchen) })
+            Assert.True(said.Min(r => r.SortingOrder) > under.Max(r => r.SortingOrder),
+                $"the speech sorts at {said.Min(r => r.SortingOrder)}, under {what} at {under.Max(r => r.SortingOrder)}");
     }
 
     private static System.Numerics.Vector2 Pos(Feels feel) => new(feel.Node.LocalPosition.X, feel.Node.LocalPosition.Y);
