@@ -105,6 +105,9 @@ public static class Program
         var (pairs, close, onTop) = soak.LinePairs;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"waiting line: {pairs} pairs standing, {close} nearer than its spacing ({Share(close, pairs)}), {onTop} on top of one another ({Share(onTop, pairs)})"));
+        (pairs, close, onTop) = soak.LinePairsWalking;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"waiting line with its walkers: {pairs} pairs, {close} nearer than its spacing ({Share(close, pairs)}), {onTop} on top of one another ({Share(onTop, pairs)})"));
         Console.WriteLine($"sales ended: {LastSale(soak)}");
         // The stalls told within the quarter after the last sale are the ones that ended them.
         if (soak.Sales > 0 && soak.Frame - soak.LastSale >= Soak.FramesPerHour)

@@ -73,8 +73,9 @@ public sealed class Soak
     private long lineSince;
     private bool lineTold;
     private int served;
-    private long linePairs, lineClose, lineOnTop;
+    private long linePairs, lineClose, lineOnTop, walkPairs, walkClose, walkOnTop;
     private readonly List<Vector2> standing = new();
+    private readonly List<Vector2> waiting = new();
     private long hourStartWallTicks;
     private int hourStartSales;
     private int hourStartServed;
@@ -131,6 +132,9 @@ public sealed class Soak
     /// spacing (side by side 0.14, one behind another 0.12) and those on top of one another (nearer than half that).
     /// </summary>
     public (long Pairs, long Close, long OnTop) LinePairs => (linePairs, lineClose, lineOnTop);
+
+    /// <summary>The same counts with the waiting customers walking about among them.</summary>
+    public (long Pairs, long Close, long OnTop) LinePairsWalking => (walkPairs, walkClose, walkOnTop);
 
     public const float LineSpacingX = 0.14f;
     public const float LineSpacingY = 0.12f;
@@ -350,21 +354,30 @@ public sealed class Soak
     private void LookAtLine(Data.StoreData shop)
     {
         standing.Clear();
+        waiting.Clear();
         foreach (var c in root!.customers)
         {
-            if (!c.IsAlive() || c.customer_id < 0 || c.state != Character.State.Stay) continue;
+            if (!c.IsAlive() || c.customer_id < 0 || c.state is not (Character.State.Stay or Character.State.Move)) continue;
             if (shop.customers[c.customer_id].state != CustomerState.WAIT_PROCESSION) continue;
             if (!c.territory.IsAlive() || c.territory!.type != Territory.Type.Customer) continue;
-            standing.Add(new Vector2(c.Node.LocalPosition.X, c.Node.LocalPosition.Y));
+            var at = new Vector2(c.Node.LocalPosition.X, c.Node.LocalPosition.Y);
+            waiting.Add(at);
+            if (c.state == Character.State.Stay) standing.Add(at);
         }
-        for (int i = 0; i < standing.Count; i++)
+        CountPairs(standing, ref linePairs, ref lineClose, ref lineOnTop);
+        CountPairs(waiting, ref walkPairs, ref walkClose, ref walkOnTop);
+    }
+
+    private static void CountPairs(List<Vector2> at, ref long pairs, ref long close, ref long onTop)
+    {
+        for (int i = 0; i < at.Count; i++)
         {
-            for (int j = i + 1; j < standing.Count; j++)
+            for (int j = i + 1; j < at.Count; j++)
             {
-                float dx = MathF.Abs(standing[i].X - standing[j].X), dy = MathF.Abs(standing[i].Y - standing[j].Y);
-                linePairs++;
-                if (dx < LineSpacingX && dy < LineSpacingY) lineClose++;
-                if (dx < LineSpacingX / 2f && dy < LineSpacingY / 2f) lineOnTop++;
+                float dx = MathF.Abs(at[i].X - at[j].X), dy = MathF.Abs(at[i].Y - at[j].Y);
+                pairs++;
+                if (dx < LineSpacingX && dy < LineSpacingY) close++;
+                if (dx < LineSpacingX / 2f && dy < LineSpacingY / 2f) onTop++;
             }
         }
     }
