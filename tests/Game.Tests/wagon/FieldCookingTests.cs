@@ -79,6 +79,8 @@ public sealed class FieldCookingTests
 
         Assert.Equal(new[] { Feels.Type.Strawberry, Feels.Type.Smile }, info.feel_list.Select(f => f.type));
         Assert.Equal(FieldCooking.SecondFeelPos, Pos(info.feel_list[1]));
+        // The smile reads over an order balloon, as over the next customer's when it walks off past it.
+        Assert.True(Orders(info.feel_list[1]).Min() > Orders(info.feel_list[0]).Max(), "the smile sorts under the order balloon");
         t.Step(115);
         Assert.Equal(2, info.feel_list.Count);
         t.Step(10);
@@ -112,6 +114,13 @@ public sealed class FieldCookingTests
         foreach (var (what, under) in new[] { ("an order balloon", orders), ("the kitchen", kitchen) })
             Assert.True(said.Min(r => r.SortingOrder) > under.Max(r => r.SortingOrder),
                 $"the speech sorts at {said.Min(r => r.SortingOrder)}, under {what} at {under.Max(r => r.SortingOrder)}");
+    }
+
+    private static IEnumerable<int> Orders(Feels feel)
+    {
+        var renderers = new List<Engine.Rendering.SpriteRenderer>();
+        feel.Node.GetAllInChildren(renderers);
+        return renderers.Select(r => r.SortingOrder);
     }
 
     private static System.Numerics.Vector2 Pos(Feels feel) => new(feel.Node.LocalPosition.X, feel.Node.LocalPosition.Y);
