@@ -376,7 +376,8 @@ public sealed class Soak
             {
                 float dx = MathF.Abs(at[i].X - at[j].X), dy = MathF.Abs(at[i].Y - at[j].Y);
                 pairs++;
-                if (dx < LineSpacingX && dy < LineSpacingY) close++;
+                // Spots laid out exactly the spacing apart come out a hair closer in single precision.
+                if (dx < LineSpacingX - 0.001f && dy < LineSpacingY - 0.001f) close++;
                 if (dx < LineSpacingX / 2f && dy < LineSpacingY / 2f) onTop++;
             }
         }

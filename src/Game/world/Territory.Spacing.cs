@@ -30,7 +30,11 @@ public partial class Territory
         return true;
     }
 
-    private bool _tooClose(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < spacing.X && MathF.Abs(a.Y - b.Y) < spacing.Y;
+    // Spots laid out exactly the spacing apart come out a hair closer in single precision; they still keep it.
+    private const float SPACING_SLACK = 0.001f;
+
+    private bool _tooClose(Vector2 a, Vector2 b) =>
+        MathF.Abs(a.X - b.X) < spacing.X - SPACING_SLACK && MathF.Abs(a.Y - b.Y) < spacing.Y - SPACING_SLACK;
 
     // Of the nodes found for a character, those where it would keep the spacing; all of them when none would, so a
     // crowded line still takes everyone in.
