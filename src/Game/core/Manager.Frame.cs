@@ -40,6 +40,7 @@ public partial class Manager
         }
         last_order_in_layer = order;
         sort_elapsed_time = 0f;
+        order = Math.Max(order, speech_order_floor);
         bool missing = false;
         foreach (var speech in speeches)
         {
