@@ -111,6 +111,7 @@ public sealed partial class PrefabDataContent
         RegisterParttimeManager(world);
         RegisterCustomerManager(world);
         RegisterServices(world);
+        RegisterAds(world, art);
     }
 
     private SceneNode BuildCatalogue(World world, SceneNode? parent)

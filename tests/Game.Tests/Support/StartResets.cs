@@ -53,7 +53,7 @@ public static class StartResets
         Tutorial.new_achieved.Clear();
         HelpManager.instance = null;
         AdManager.instance = null;
-        WebMediator.instance = null;
+        WebMediator.ResetForTests();
         CustomerManager.instance = null;
         ParttimeManager.instance = null;
         BackendManager.instance = null;
