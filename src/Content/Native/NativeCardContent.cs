@@ -57,7 +57,7 @@ public static class NativeCardContent
         Text("title", card, "Advertisement (simulated)", 34, Palette.Ink, new Vector3(0f, 0.47f, -0.01f));
         SceneKit.Sprite("poster", card, look.Poster, Layer, 3, new Vector3(0f, -0.02f, -0.01f));
         Text("brand", card, "CREPE WAGON", 44, Palette.Strawberry.Darker(0.3f), new Vector3(0f, 0.25f, -0.03f));
-        Text("slogan", card, "Fresh crepes, baked by dogs!", 26, Palette.Ink, new Vector3(0f, -0.37f, -0.03f));
+        Text("slogan", card, "Fresh crepes, baked by dogs!", 26, Palette.Ink, new Vector3(0f, -0.47f, -0.03f));
         Close(card, native, look, new Vector3(0.7f, 0.52f, -0.02f));
         return root;
     }

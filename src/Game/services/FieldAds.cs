@@ -52,7 +52,9 @@ public sealed class FieldAds : Field
         var dog = main_dog!;
         dog.SetDesignedSpeech(Speech.TextPattern.THANK_YOU, SPEECH_TIME, null);
         dog.SetPose(CharacterParts.Pose.Stay_1);
-        dog.AddItem(Item.Type.Bouquet).FieldCookingMask();
+        dog.AddItem(Item.Type.Bouquet);
+        dog.SetGraphics();
+        dog.FieldCookingMask(); // the bouquet too: inside the frame, on the screen's layer
     }
 
     /// <summary>The interstitial could not be shown: the dog says goodbye.</summary>
