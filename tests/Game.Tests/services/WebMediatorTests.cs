@@ -93,6 +93,30 @@ public sealed class WebMediatorTests
         Assert.True(WebMediator.IsEEA());
     }
 
+    [Fact]
+    public void The_desktop_sides_settings_file_sets_its_knobs_and_a_bad_line_is_skipped_with_a_warning()
+    {
+        using var t = StartWorld.Create();
+        string path = Path.Combine(Path.GetTempPath(), $"native-side-{Guid.NewGuid():N}.txt");
+        File.WriteAllLines(path, new[] { "# knobs", "eea = true", "instant=true", "fail=maybe", "colour=true" });
+        try
+        {
+            var side = DesktopNativeSide.Install(t.World, path);
+
+            Assert.Same(side, t.World.App.Native);
+            Assert.True(side.IsEEA);
+            Assert.True(side.InstantAnswers);
+            Assert.False(side.FailEveryCall);
+            Assert.Contains(t.Log.Lines, l => l.Message.Contains("bad line 'fail=maybe'"));
+            Assert.Contains(t.Log.Lines, l => l.Message.Contains("unknown key 'colour'"));
+            Assert.False(DesktopNativeSide.Install(t.World, path + ".missing").IsEEA); // no file: the defaults
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Theory]
     [InlineData("loadVideo", false, "videoAdLoaded")]
     [InlineData("loadVideo", true, "videoAdFailedToLoad")]
