@@ -157,7 +157,9 @@ internal sealed class AdsKeys : Behaviour
         }
         AdManager.PlayVideo(() =>
         {
-            data.SetCoinCount(data.coin + VideoReward);
+            int before = data.coin;
+            data.SetCoinCount(before + VideoReward);
+            Game.hud.UI.AddCoinUI(data.coin - before);
             Write("reward granted");
             AdManager.LoadVideo();
         }, () =>

@@ -85,7 +85,9 @@ public sealed partial class AdManager
         data?.InterstitialCountReset();
         if (field.IsAlive() && data is not null)
         {
-            data.SetCoinCount(data.coin + INTERSTITIAL_COIN);
+            int before = data.coin;
+            data.SetCoinCount(before + INTERSTITIAL_COIN);
+            UI.AddCoinUI(data.coin - before); // the counter shows what the cap let through
             field!.Thanks();
             if (Utils.IsAutomated) Utils.Automate("announcement thanks");
             thanking = Utils.RunCoroutine(this, ShoowedInterstitialCoroutine(), thanking);
