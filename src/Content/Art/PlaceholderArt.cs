@@ -162,6 +162,13 @@ public sealed class PlaceholderArt
     /// <inheritdoc cref="Batched{T}(Func{T})"/>
     public void Batched(Action build) => Sheets.Batched(build);
 
+    /// <summary>Pictures made by <paramref name="draw"/> when first asked for (see <see cref="DeferredArt{T}"/>).</summary>
+    public DeferredArt<T> Later<T>(Func<T> draw)
+    {
+        ArgumentNullException.ThrowIfNull(draw);
+        return new DeferredArt<T>(this, draw);
+    }
+
     /// <summary>Any picture drawn by <paramref name="draw"/> on a fresh canvas of the given size, packed like the rest.</summary>
     public Sprite Picture(string name, int width, int height, Action<PixelCanvas> draw, float pixelsPerUnit = 100f,
         Vector2? pivot = null, Vector4 border = default)
