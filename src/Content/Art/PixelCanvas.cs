@@ -187,6 +187,7 @@ public sealed partial class PixelCanvas
     }
 
     // Pixels first to last (by pixel index) fully covered by the colour, as Blend with a coverage of 1 would leave them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Cover(int first, int last, Color color)
     {
         if (last < first) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Content.Art;
 
@@ -149,6 +150,7 @@ public readonly struct Shape
     }
 
     /// <summary>Signed distance from the edge in pixels: negative inside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal float Distance(Vector2 p) => kind switch
     {
         Kind.RoundedRect => RoundedRectDistance(p),

@@ -11,7 +11,8 @@ namespace Content.Catalogues;
 /// <summary>
 /// The templates of the four sprite catalogues ("Prefab/Data/SpriteCharacter", "Prefab/Data/SpriteClothes",
 /// "Prefab/Data/SpriteCommon", "Prefab/Data/SpritePurchase"). Each catalogue's art is drawn the first time its
-/// template is copied and then shared by every copy, so only what the game asks for is drawn, once.
+/// template is copied and then shared by every copy, so only what the game asks for is drawn, once; a character
+/// look waits further, for the first character that wears it.
 /// </summary>
 public sealed class SpriteCatalogueContent
 {
@@ -60,6 +61,7 @@ public sealed class SpriteCatalogueContent
     public void DrawAll()
     {
         character ??= kit.Art.Batched(() => SpriteCharacterArt.Build(kit));
+        SpriteCharacterArt.DrawEveryLook(kit, character);
         clothes ??= kit.Art.Batched(() => SpriteClothesArt.Build(kit));
         common ??= kit.Art.Batched(() => SpriteCommonArt.Build(kit));
         purchase ??= kit.Art.Batched(() => SpritePurchaseArt.Build(kit));

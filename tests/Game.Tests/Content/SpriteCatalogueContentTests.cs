@@ -27,8 +27,37 @@ public sealed class SpriteCatalogueContentTests
         SpriteCharacter.Init();
         SpriteClothes.Init();
         SpriteCommon.Init();
+        DrawEveryLook();
         Assert.False(t.World.App.QuitRequested);
         return t;
+    }
+
+    /// <summary>The looks no character has worn yet, drawn now.</summary>
+    internal static void DrawEveryLook()
+    {
+        foreach (var set in SpriteCharacter.instance!.sprites)
+            for (int id = 0; id < set.faces.Length; id++) set._ensure(id);
+    }
+
+    [Fact]
+    public void A_look_is_drawn_when_a_character_first_wears_it_and_only_then()
+    {
+        using var t = SpriteCatalogueWorld.Create();
+        var art = new PlaceholderArt();
+        new SpriteCatalogueContent(art).AddTo(t.World);
+        SpriteCharacter.Init();
+        var dogs = SpriteCharacter.instance!.dogs;
+        Assert.All(SpriteCharacter.instance.sprites, set => Assert.All(set.faces, Assert.Null));
+
+        var head = SpriteCharacter.Get(Character.Type.Dog, 3, Entity.Dir.Down, CharacterParts.Pose.Stay_1, CharacterParts.Parts.Head, 0);
+        var again = SpriteCharacter.Get(Character.Type.Dog, 3, Entity.Dir.Left, CharacterParts.Pose.Walk_1, CharacterParts.Parts.Head, 0);
+
+        Assert.NotNull(head);
+        Assert.NotNull(again);
+        Assert.NotNull(dogs.set[3]);
+        Assert.Equal(new[] { 3 }, Enumerable.Range(0, dogs.faces.Length).Where(id => dogs.faces[id] is not null));
+        Assert.All(SpriteCharacter.instance.rabbits.faces, Assert.Null);
+        Assert.True(head!.Image.Version > 0, "the look's pictures are on their page when the sprite is handed out");
     }
 
     [Fact]
