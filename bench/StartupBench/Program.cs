@@ -54,7 +54,10 @@ public static class Program
         var bare = new Target(
             "bare window", Path.Combine(root, "bench", "BareWindow", "bin", configuration, "net10.0", "BareWindow.dll"), Array.Empty<string>(),
             "\"ready\"", line => line == "ready");
-        var games = new List<Target> { Game("game", gameDll ?? Path.Combine(root, "src", "App", "bin", configuration, "net10.0", "CrepeWagon.dll")) };
+        // A Release build publishes the game beside the bench; other builds time the game's own build output.
+        string published = Path.Combine(AppContext.BaseDirectory, "game", "CrepeWagon.dll");
+        string built = Path.Combine(root, "src", "App", "bin", configuration, "net10.0", "CrepeWagon.dll");
+        var games = new List<Target> { Game("game", gameDll ?? (File.Exists(published) ? published : built)) };
         if (baselineDll is not null) games.Insert(0, Game("baseline", baselineDll));
         foreach (var target in games.Prepend(bare))
         {
@@ -63,6 +66,7 @@ public static class Program
             return 2;
         }
         if (configuration != "Release") Console.WriteLine($"note: these are {configuration} builds; run with -c Release for figures worth comparing");
+        foreach (var game in games) Console.WriteLine($"{game.Name}: {game.Dll}");
 
         var limit = TimeSpan.FromSeconds(timeout);
         string work = Path.Combine(Path.GetTempPath(), $"startup-bench-{Environment.ProcessId}");

@@ -11,9 +11,16 @@ namespace Content.Art;
 /// </summary>
 public sealed class PlaceholderArt
 {
-    public PlaceholderArt(SpriteSheetBuilder? sheets = null) => Sheets = sheets ?? new SpriteSheetBuilder();
+    public PlaceholderArt(SpriteSheetBuilder? sheets = null, ArtCache? cache = null)
+    {
+        Sheets = sheets ?? new SpriteSheetBuilder();
+        Cache = cache;
+    }
 
     public SpriteSheetBuilder Sheets { get; }
+
+    /// <summary>Where pictures drawn by an earlier run are read from and new ones kept; none draws every picture.</summary>
+    public ArtCache? Cache { get; }
 
     private readonly Dictionary<string, Sprite> made = new(StringComparer.Ordinal);
 
@@ -192,6 +199,11 @@ public sealed class PlaceholderArt
             && known.PixelsPerUnit == pixelsPerUnit && known.Pivot == (pivot ?? new Vector2(0.5f, 0.5f)) && known.Border == border)
         {
             return known;
+        }
+        if (Cache is { } cache)
+        {
+            var drawn = draw;
+            draw = () => cache.Load(name, width, height) ?? cache.Keep(drawn());
         }
         var sprite = Sheets.Add(name, width, height, draw, pixelsPerUnit, pivot, border);
         made[name] = sprite;
