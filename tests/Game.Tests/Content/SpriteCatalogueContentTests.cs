@@ -32,11 +32,35 @@ public sealed class SpriteCatalogueContentTests
         return t;
     }
 
-    /// <summary>The looks no character has worn yet, drawn now.</summary>
+    /// <summary>The looks no character has worn yet and the texts of languages no one has read yet, drawn now.</summary>
     internal static void DrawEveryLook()
     {
         foreach (var set in SpriteCharacter.instance!.sprites)
             for (int id = 0; id < set.faces.Length; id++) set._ensure(id);
+        if (SpriteCommon.instance is { } common)
+            for (var lang = (Data.eLang)0; (int)lang < common.help_text.Length; lang++) common.draw_texts?.Invoke(lang);
+    }
+
+    [Fact]
+    public void A_languages_texts_are_drawn_when_one_of_them_is_first_asked_for()
+    {
+        using var t = SpriteCatalogueWorld.Create();
+        new SpriteCatalogueContent(new PlaceholderArt()).AddTo(t.World);
+        SpriteCommon.Init();
+        var c = SpriteCommon.instance!;
+        Assert.All(c.help_text, review => Assert.All(review.sprite, Assert.Null));
+
+        var item = SpriteCommon.GetMissionItemText(Data.eLang.Ja, Data.MissionData.CategoryType.Jobs, 2);
+
+        Assert.NotNull(item);
+        Assert.All(c.help_text[(int)Data.eLang.Ja].sprite, Assert.NotNull);
+        Assert.NotNull(SpriteCommon.GetMissionCategoryText(Data.eLang.Ja, Data.MissionData.CategoryType.Earnings));
+        Assert.All(c.help_text[(int)Data.eLang.En].sprite, Assert.Null);
+        Assert.Null(c.missions[(int)Data.eLang.En].title[0]);
+        // Korean shows the English images: asking for one draws those.
+        Assert.NotNull(SpriteCommon.GetHelpText(Data.eLang.Ko, 4));
+        Assert.All(c.help_text[(int)Data.eLang.En].sprite, Assert.NotNull);
+        Assert.NotNull(c.missions[(int)Data.eLang.En].title[0]);
     }
 
     [Fact]
