@@ -169,7 +169,8 @@ public static class Program
         return new Folders(data, seeded.Cache);
     }
 
-    // A first launch that stays until it has saved in the wagon, so that the next start opens the saved wagon.
+    // A first launch that stays until it has saved in the wagon and kept its pictures, so that the next start opens
+    // the saved wagon with the art cache a player would have.
     private static Folders Seed(Target game, string folder, TimeSpan limit)
     {
         var folders = new Folders(Path.Combine(folder, "data"), Path.Combine(folder, "cache"));
@@ -182,12 +183,32 @@ public static class Program
             {
                 // Each line is "FRAME event".
                 var events = File.Exists(lines) ? File.ReadLines(lines).Select(l => l[(l.IndexOf(' ') + 1)..]) : Enumerable.Empty<string>();
-                if (events.SkipWhile(e => !e.StartsWith("scene wagon_", StringComparison.Ordinal)).Contains("saved")) return;
+                if (events.SkipWhile(e => !e.StartsWith("scene wagon_", StringComparison.Ordinal)).Contains("saved"))
+                {
+                    WaitForArtCache(folders.Cache);
+                    return;
+                }
                 Thread.Sleep(100);
             }
             throw new LaunchFailed($"{game.Name}: no \"saved\" line within {SaveWait.TotalSeconds:0} s of the wagon; no later start to time");
         });
         return folders;
+    }
+
+    // The game writes the pictures it drew in the background once drawing pauses: a later start finds them once
+    // the cache has stopped growing for a while.
+    private static void WaitForArtCache(string cache)
+    {
+        var clock = Stopwatch.StartNew();
+        var still = Stopwatch.StartNew();
+        int last = -1;
+        while (clock.Elapsed < SaveWait && still.Elapsed < TimeSpan.FromSeconds(2))
+        {
+            int files = Directory.Exists(cache) ? Directory.EnumerateFiles(cache, "*.px", SearchOption.AllDirectories).Count() : 0;
+            if (files != last) still.Restart();
+            last = files;
+            Thread.Sleep(200);
+        }
     }
 
     /// <summary>Starts the program, waits for its ready line, reads its resident memory at that line, kills it.</summary>

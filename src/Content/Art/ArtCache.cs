@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
@@ -10,11 +12,13 @@ namespace Content.Art;
 /// <summary>
 /// Generated pictures kept on disk between runs, so a later start reads what an earlier one drew. The folder is
 /// keyed by the build of the code that draws them, so pictures of another build are never read: they are removed
-/// when the cache opens. Each picture is written whole to a temporary file and renamed into place, and carries its
-/// size and a checksum that a read checks; a missing, short or damaged file is drawn again and rewritten. Trouble is
-/// told once (one log line), never thrown: without a cache the game only draws more. Safe to use from the threads
-/// that draw a batch. A picture is found by its name and size: within a build the art draws the same pixels for
-/// them every run (it reads no save, clock or setting), as <see cref="PlaceholderArt"/> already relies on when it
+/// when the cache opens. A picture drawn in this run is written by a background thread once drawing has been quiet
+/// for a moment, drawn again there from its own drawing function, so that writing costs the start-up nothing and
+/// holds no pixels meanwhile. Each file is written whole under a temporary name and renamed into place, and carries
+/// its size and a checksum that a read checks; a missing, short or damaged file is drawn again and rewritten.
+/// Trouble is told once (one log line), never thrown: without a cache the game only draws more. Safe to use from the
+/// threads that draw a batch. A picture is found by its name and size: within a build the art draws the same pixels
+/// for them every run (it reads no save, clock or setting), as <see cref="PlaceholderArt"/> already relies on when it
 /// shares one picture per name.
 /// </summary>
 public sealed class ArtCache
@@ -23,17 +27,28 @@ public sealed class ArtCache
     public const string AppFolder = "crepe-wagon";
 
     private const string KeyPrefix = "art-";
+    private static readonly TimeSpan DefaultQuiet = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan StrayAge = TimeSpan.FromMinutes(10);
     private const int HeaderBytes = 20;
     private static readonly byte[] Magic = "CWA1"u8.ToArray();
 
     private readonly ILog log;
+    private readonly HashSet<string> present; // file names found when the cache opened
+    private readonly ConcurrentQueue<Pending> pending = new();
+    private readonly SemaphoreSlim queued = new(0);
+    private readonly TimeSpan quiet;
+    private long lastQueued; // Stopwatch timestamp of the latest picture queued
     private int damageTold;
     private int writesOff;
+    private int writerStarted;
+    private int writing; // pictures queued and not yet written
 
-    private ArtCache(string folder, ILog log)
+    private ArtCache(string folder, ILog log, HashSet<string> present, TimeSpan quiet)
     {
         Folder = folder;
         this.log = log;
+        this.present = present;
+        this.quiet = quiet;
     }
 
     /// <summary>Where this build's pictures are kept.</summary>
@@ -66,7 +81,8 @@ public sealed class ArtCache
     /// Opens the cache of build <paramref name="key"/> under <paramref name="root"/>, removing the pictures of other
     /// builds; null (and one log line) when the folder cannot be made.
     /// </summary>
-    public static ArtCache? Open(string root, string key, ILog log)
+    /// <param name="quiet">How long drawing must have paused before the background thread writes.</param>
+    public static ArtCache? Open(string root, string key, ILog log, TimeSpan? quiet = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(root);
         ArgumentException.ThrowIfNullOrWhiteSpace(key);
@@ -82,7 +98,14 @@ public sealed class ArtCache
             }
             if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
             else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            return new ArtCache(folder, log);
+            var present = new HashSet<string>(StringComparer.Ordinal);
+            foreach (string file in Directory.EnumerateFiles(folder))
+            {
+                string name = Path.GetFileName(file);
+                if (name.EndsWith(".px", StringComparison.Ordinal)) present.Add(name);
+                else if (File.GetLastWriteTimeUtc(file) < DateTime.UtcNow - StrayAge) TryDelete(file); // a write cut short
+            }
+            return new ArtCache(folder, log, present, quiet ?? DefaultQuiet);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -95,6 +118,7 @@ public sealed class ArtCache
     public PixelImage? Load(string name, int width, int height)
     {
         string file = FileOf(name, width, height);
+        if (!present.Contains(Path.GetFileName(file))) return null;
         byte[]? rgba = null;
         string? damage;
         try
@@ -120,15 +144,63 @@ public sealed class ArtCache
         return null;
     }
 
-    /// <summary>Writes <paramref name="picture"/> for later starts and hands it back.</summary>
-    public PixelImage Keep(PixelImage picture)
+    /// <summary>
+    /// Queues the picture <paramref name="draw"/> makes for <paramref name="name"/> at this size to be kept for later
+    /// starts; the background thread runs <paramref name="draw"/> again to write it.
+    /// </summary>
+    public void Remember(string name, int width, int height, Func<PixelImage> draw)
     {
-        ArgumentNullException.ThrowIfNull(picture);
-        if (Volatile.Read(ref writesOff) != 0) return picture;
-        string file = FileOf(picture.Name, picture.Width, picture.Height);
-        string temporary = $"{file}.{Guid.NewGuid():N}.tmp";
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(draw);
+        if (Volatile.Read(ref writesOff) != 0) return;
+        Interlocked.Increment(ref writing);
+        Volatile.Write(ref lastQueued, Stopwatch.GetTimestamp());
+        pending.Enqueue(new Pending(name, width, height, draw));
+        queued.Release();
+        if (Interlocked.Exchange(ref writerStarted, 1) == 0)
+            new Thread(WriteInBackground) { IsBackground = true, Name = "art cache writer", Priority = ThreadPriority.BelowNormal }.Start();
+    }
+
+    /// <summary>Waits until every queued picture is written (tests, tools), or <paramref name="timeout"/> passes.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (Volatile.Read(ref writing) > 0)
+        {
+            if (clock.Elapsed > timeout) return false;
+            Thread.Sleep(5);
+        }
+        return true;
+    }
+
+    private void WriteInBackground()
+    {
+        while (true)
+        {
+            queued.Wait();
+            // Start-up and a screen's first opening draw in bursts: write only in the pauses between them.
+            TimeSpan since;
+            while ((since = Stopwatch.GetElapsedTime(Volatile.Read(ref lastQueued))) < quiet) Thread.Sleep(quiet - since);
+            if (!pending.TryDequeue(out var item)) continue;
+            try
+            {
+                if (Volatile.Read(ref writesOff) == 0) Write(item);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref writing);
+            }
+        }
+    }
+
+    private void Write(Pending item)
+    {
+        string file = FileOf(item.Name, item.Width, item.Height);
+        string temporary = $"{file}.{Environment.ProcessId}.tmp";
         try
         {
+            var picture = item.Draw();
+            if (picture.Width != item.Width || picture.Height != item.Height) return;
             var header = new byte[HeaderBytes];
             Magic.CopyTo(header, 0);
             BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), picture.Width);
@@ -152,12 +224,11 @@ public sealed class ArtCache
             if (Interlocked.Exchange(ref writesOff, 1) == 0)
                 log.Warning($"art cache: cannot write in {Folder} ({e.Message}); pictures drawn from now on are not kept");
         }
-        return picture;
     }
 
     private static void Write(string file, byte[] header, byte[] rgba)
     {
-        using var stream = new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1);
+        using var stream = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None, 1);
         stream.Write(header);
         stream.Write(rgba);
     }
@@ -202,6 +273,8 @@ public sealed class ArtCache
         for (int i = data.Length & ~7; i < data.Length; i++) hash = (hash ^ data[i]) * 0x100000001B3UL;
         return hash;
     }
+
+    private sealed record Pending(string Name, int Width, int Height, Func<PixelImage> Draw);
 
     private static void TryDelete(string file)
     {

@@ -202,8 +202,13 @@ public sealed class PlaceholderArt
         }
         if (Cache is { } cache)
         {
-            var drawn = draw;
-            draw = () => cache.Load(name, width, height) ?? cache.Keep(drawn());
+            var drawing = draw;
+            draw = () =>
+            {
+                if (cache.Load(name, width, height) is { } kept) return kept;
+                cache.Remember(name, width, height, drawing);
+                return drawing();
+            };
         }
         var sprite = Sheets.Add(name, width, height, draw, pixelsPerUnit, pivot, border);
         made[name] = sprite;

@@ -18,8 +18,8 @@ public sealed class ArtCacheTests : IDisposable
     [Fact]
     public void A_later_kit_reads_the_pictures_an_earlier_one_kept_instead_of_drawing_them()
     {
-        var (firstPage, firstDraws) = DrawKit(ArtCache.Open(root, Key, log)!);
-        var (laterPage, laterDraws) = DrawKit(ArtCache.Open(root, Key, log)!);
+        var (firstPage, firstDraws) = DrawKit(Open(Key));
+        var (laterPage, laterDraws) = DrawKit(Open(Key));
 
         Assert.Equal(2, firstDraws);
         Assert.Equal(0, laterDraws);
@@ -33,11 +33,11 @@ public sealed class ArtCacheTests : IDisposable
     [MemberData(nameof(Damages))]
     public void A_damaged_picture_is_drawn_again_and_rewritten_with_one_log_line(string damage)
     {
-        var (kept, _) = DrawKit(ArtCache.Open(root, Key, log)!);
+        var (kept, _) = DrawKit(Open(Key));
         foreach (string file in Directory.GetFiles(Path.Combine(root, "art-" + Key))) Damage(file, damage);
 
-        var (redrawn, draws) = DrawKit(ArtCache.Open(root, Key, log)!);
-        var (reread, rereadDraws) = DrawKit(ArtCache.Open(root, Key, log)!);
+        var (redrawn, draws) = DrawKit(Open(Key));
+        var (reread, rereadDraws) = DrawKit(Open(Key));
 
         Assert.Equal(2, draws);
         Assert.Equal(kept, redrawn);
@@ -51,9 +51,9 @@ public sealed class ArtCacheTests : IDisposable
     [Fact]
     public void Another_builds_pictures_are_removed_when_the_cache_opens_with_one_log_line()
     {
-        DrawKit(ArtCache.Open(root, "fedcba9876543210", log)!);
+        DrawKit(Open("fedcba9876543210"));
 
-        var cache = ArtCache.Open(root, Key, log)!;
+        var cache = Open(Key);
         var (_, draws) = DrawKit(cache);
 
         Assert.Equal(2, draws);
@@ -72,21 +72,26 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Contains("cannot use", Assert.Single(log.Lines).Message);
     }
 
-    // Two pictures drawn through a kit on this cache: the bytes of their page, and how many were really drawn.
+    private ArtCache Open(string key) => ArtCache.Open(root, key, log, TimeSpan.Zero)!;
+
+    // Two pictures drawn through a kit on this cache, kept once written: the bytes of their page, and how many
+    // were drawn for the page.
     private static (byte[] Page, int Draws) DrawKit(ArtCache cache)
     {
         int draws = 0;
+        int caller = Environment.CurrentManagedThreadId; // the writer draws again on its own thread
         var art = new PlaceholderArt(new SpriteSheetBuilder(128), cache);
         var disc = art.Picture("disc", 40, 30, c =>
         {
-            Interlocked.Increment(ref draws);
+            if (Environment.CurrentManagedThreadId == caller) draws++;
             c.Fill(Shape.Ellipse(20f, 15f, 18f, 11f), Palette.Grape);
         });
         art.Picture("bar", 24, 8, c =>
         {
-            Interlocked.Increment(ref draws);
+            if (Environment.CurrentManagedThreadId == caller) draws++;
             c.FillGradient(Shape.Rect(0f, 0f, 24f, 8f, 4f), Palette.Banana, Palette.Strawberry);
         });
+        Assert.True(cache.Flush(TimeSpan.FromSeconds(10)), "the pictures were written");
         return ((byte[])disc.Image.Rgba.Clone(), draws);
     }
 
