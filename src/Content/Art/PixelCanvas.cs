@@ -222,6 +222,4 @@ public sealed partial class PixelCanvas
             throw new ArgumentOutOfRangeException(nameof(x), $"pixel ({x}, {y}) is outside the {Width}×{Height} canvas");
         return (y * Width + x) * 4;
     }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

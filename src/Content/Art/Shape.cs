@@ -102,7 +102,7 @@ public readonly struct Shape
     /// How far a pixel may move per unit of <see cref="Distance"/> and stay on its side of the edge: 1 for the
     /// exact distances, 0 (never skip) for an eccentric ellipse, whose estimate is only good near the edge.
     /// </summary>
-    internal float DistanceBound => kind == Kind.Ellipse && p1.X != p1.Y ? 0f : 1f;
+    internal float DistanceBound => IsEccentricEllipse ? 0f : 1f;
 
     /// <summary>Whether <see cref="Distance"/> is the estimate of an ellipse that is not a circle (see <see cref="EllipseRow"/>).</summary>
     internal bool IsEccentricEllipse => kind == Kind.Ellipse && p1.X != p1.Y;
@@ -110,9 +110,9 @@ public readonly struct Shape
     /// <summary>
     /// On the row of points at height <paramref name="y"/> of an eccentric ellipse: the x range outside which
     /// <see cref="Distance"/> is surely at least <paramref name="farOutside"/>, and the range inside which it is surely
-    /// at most <paramref name="deepInside"/> (false, and an empty range, where there is none), so a painter can pass
-    /// over the rest of the row without evaluating the estimate at each pixel. Returns false when the whole row is
-    /// outside; an empty inner range has its start past its end.
+    /// at most <paramref name="deepInside"/>, so a painter can pass over those parts of the row without evaluating the
+    /// estimate at each pixel. Returns false when the whole row is outside; an empty inner range has its start past
+    /// its end.
     /// </summary>
     internal bool EllipseRow(float y, float farOutside, float deepInside, out float outerFrom, out float outerTo, out float innerFrom, out float innerTo)
     {
