@@ -32,13 +32,37 @@ public sealed class SpriteCatalogueContentTests
         return t;
     }
 
-    /// <summary>The looks no character has worn yet and the texts of languages no one has read yet, drawn now.</summary>
+    /// <summary>The looks and garments no character has worn yet and the texts of languages no one has read yet, drawn now.</summary>
     internal static void DrawEveryLook()
     {
         foreach (var set in SpriteCharacter.instance!.sprites)
             for (int id = 0; id < set.faces.Length; id++) set._ensure(id);
+        if (SpriteClothes.instance is { } clothes)
+        {
+            foreach (var sets in new[] { clothes.head, clothes.tops, clothes.bottoms, clothes.head_pajamas, clothes.tops_pajamas })
+                foreach (var set in sets) set._ensure();
+        }
         if (SpriteCommon.instance is { } common)
             for (var lang = (Data.eLang)0; (int)lang < common.help_text.Length; lang++) common.draw_texts?.Invoke(lang);
+    }
+
+    [Fact]
+    public void A_garment_is_drawn_when_a_character_first_wears_it_and_a_replica_draws_the_one_it_borrows_from()
+    {
+        using var t = SpriteCatalogueWorld.Create();
+        new SpriteCatalogueContent(new PlaceholderArt()).AddTo(t.World);
+        SpriteClothes.Init();
+        var c = SpriteClothes.instance!;
+        Assert.All(c.head, set => Assert.Empty(set.pose));
+        var replica = Array.FindIndex(c.head, set => set.type == SpriteClothes.ClothesSet.Type.Replica);
+        int original = c.head[replica].replica.id;
+
+        var hat = SpriteClothes.Head(replica, Entity.Dir.Left, CharacterParts.Pose.Stay_1, 0);
+
+        Assert.NotNull(hat);
+        Assert.NotEmpty(c.head[original].pose);
+        Assert.Equal(new[] { original }, Enumerable.Range(0, c.head.Length).Where(id => c.head[id].pose.Length > 0));
+        Assert.All(c.tops, set => Assert.Empty(set.pose));
     }
 
     [Fact]
