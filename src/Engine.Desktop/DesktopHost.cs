@@ -74,6 +74,19 @@ public sealed class DesktopHost : XnaGame
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn => framesDrawn;
 
+    /// <summary>Draw calls of the last drawn frame.</summary>
+    public int DrawCalls => drawer?.DrawCalls ?? 0;
+
+    /// <summary>Textures on the graphics card for pictures, and their pixels (fonts not counted).</summary>
+    public (int Count, long Pixels) TextureUse => textures?.Use ?? (0, 0);
+
+    /// <summary>Copies every quad of the next drawn frame into <paramref name="recording"/> (benchmarks).</summary>
+    public void RecordNextFrame(FrameRecording recording)
+    {
+        ArgumentNullException.ThrowIfNull(recording);
+        if (drawer is not null) drawer.Recording = recording;
+    }
+
     /// <summary>Lets the game's font names pick a desktop face.</summary>
     public void AliasFont(string fontName, FontFace face) => pendingAliases.Add((fontName, face));
 

@@ -19,6 +19,7 @@ internal sealed class TextureStore : IDisposable
     // Anything larger (a sheet of its own, a backdrop) gets a texture of exactly its size: packed, a 1024 sheet
     // would claim a whole page row and leave most of the page empty, and on software GL that is resident memory.
     private const int MaxPacked = 512;
+    private const int WhiteBlock = 6;
 
     private readonly GraphicsDevice device;
     private readonly Dictionary<PixelImage, TexturePlace> places = new(ReferenceEqualityComparer.Instance);
@@ -40,6 +41,17 @@ internal sealed class TextureStore : IDisposable
     public Texture2D White { get; }
 
     public int PageCount => pages.Count + singles.Count;
+
+    /// <summary>Textures made for pictures and their pixels, for memory reports.</summary>
+    public (int Count, long Pixels) Use
+    {
+        get
+        {
+            long pixels = (long)pages.Count * PageSize * PageSize;
+            foreach (var t in singles) pixels += (long)t.Width * t.Height;
+            return (PageCount, pixels);
+        }
+    }
 
     public TexturePlace Place(PixelImage image)
     {
@@ -82,6 +94,7 @@ internal sealed class TextureStore : IDisposable
     {
         var texture = new Texture2D(device, image.Width, image.Height);
         texture.SetData(Premultiplied(image));
+        if (image.WhiteTexel is var (x, y)) texture.Tag = new WhiteSpot((x + 0.5f) / image.Width, (y + 0.5f) / image.Height);
         singles.Add(texture);
         return new TexturePlace(texture, 0, 0);
     }
@@ -98,9 +111,10 @@ internal sealed class TextureStore : IDisposable
         }
         if (page is null || shelfY + h > PageSize)
         {
-            page = new Texture2D(device, PageSize, PageSize);
-            pages.Add(page);
-            shelfX = shelfY = shelfHeight = 0;
+            page = NewPage();
+            shelfX = WhiteBlock;
+            shelfY = 0;
+            shelfHeight = WhiteBlock;
         }
 
         var padded = Extruded(image, w, h);
@@ -109,6 +123,18 @@ internal sealed class TextureStore : IDisposable
         shelfX += w;
         shelfHeight = Math.Max(shelfHeight, h);
         return place;
+    }
+
+    // A page starts with a block of white in its corner, so plain rectangles batch with its pictures.
+    private Texture2D NewPage()
+    {
+        var texture = new Texture2D(device, PageSize, PageSize);
+        var white = new byte[WhiteBlock * WhiteBlock * 4];
+        Array.Fill(white, (byte)255);
+        texture.SetData(0, new Rectangle(0, 0, WhiteBlock, WhiteBlock), white, 0, white.Length);
+        texture.Tag = new WhiteSpot(WhiteBlock / 2f / PageSize, WhiteBlock / 2f / PageSize);
+        pages.Add(texture);
+        return texture;
     }
 
     private static byte[] Premultiplied(PixelImage image)

@@ -22,7 +22,13 @@ public sealed class PixelImage
 
     public int Width { get; }
 
-    public int Height { get; }
+    public int Height { get; private set; }
+
+    /// <summary>
+    /// A pixel in the middle of a block of opaque white, at least two pixels from any other colour, that the backend
+    /// draws plain rectangles from so they batch with the image's pictures; null when the image has none.
+    /// </summary>
+    public (int X, int Y)? WhiteTexel { get; init; }
 
     public byte[] Rgba => rgba ?? throw new InvalidOperationException($"image '{Name}': its pixels were let go once on the graphics card");
 
