@@ -11,7 +11,7 @@ namespace Content.Art;
 /// </summary>
 public sealed class PlaceholderArt
 {
-    public PlaceholderArt(SpriteSheetBuilder? sheets = null) => Sheets = sheets ?? new SpriteSheetBuilder();
+    public PlaceholderArt(SpriteSheetBuilder? sheets = null) => Sheets = sheets ?? SpriteSheetBuilder.ForGame();
 
     public SpriteSheetBuilder Sheets { get; }
 

@@ -8,15 +8,15 @@ public sealed class PixelImage
         ArgumentNullException.ThrowIfNull(name);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        rgba ??= new byte[width * height * 4];
-        if (rgba.Length != width * height * 4) throw new ArgumentException("expected width × height × 4 bytes", nameof(rgba));
+        if (rgba is not null && rgba.Length != width * height * 4) throw new ArgumentException("expected width × height × 4 bytes", nameof(rgba));
         Name = name;
         Width = width;
         Height = height;
         this.rgba = rgba;
     }
 
-    private byte[]? rgba;
+    private byte[]? rgba; // made on first use: an image may grow taller until then at no cost
+    private bool released;
 
     public string Name { get; }
 
@@ -30,7 +30,9 @@ public sealed class PixelImage
     /// </summary>
     public (int X, int Y)? WhiteTexel { get; init; }
 
-    public byte[] Rgba => rgba ?? throw new InvalidOperationException($"image '{Name}': its pixels were let go once on the graphics card");
+    public byte[] Rgba => released
+        ? throw new InvalidOperationException($"image '{Name}': its pixels were let go once on the graphics card")
+        : rgba ??= new byte[Width * Height * 4];
 
     /// <summary>
     /// The owner promises that nothing reads or writes the pixels once the backend has uploaded them, so the backend
@@ -39,12 +41,31 @@ public sealed class PixelImage
     public bool ReleaseAfterUpload { get; set; }
 
     /// <summary>The pixels are gone (see <see cref="ReleaseAfterUpload"/>).</summary>
-    public bool IsReleased => rgba is null;
+    public bool IsReleased => released;
 
     /// <summary>Called by the backend after an upload: lets go of the pixels when the owner allowed it.</summary>
     public void Uploaded()
     {
-        if (ReleaseAfterUpload) rgba = null;
+        if (!ReleaseAfterUpload) return;
+        rgba = null;
+        released = true;
+    }
+
+    /// <summary>
+    /// Adds clear rows at the bottom until the image is <paramref name="height"/> pixels tall (a page still being
+    /// filled); before the backend has it, since a texture keeps the size it was made at.
+    /// </summary>
+    public void GrowTo(int height)
+    {
+        if (released) throw new InvalidOperationException($"image '{Name}': its pixels were let go, it cannot grow");
+        if (height <= Height) return;
+        if (rgba is not null)
+        {
+            var taller = new byte[Width * height * 4];
+            Buffer.BlockCopy(rgba, 0, taller, 0, rgba.Length);
+            rgba = taller;
+        }
+        Height = height;
     }
 
     /// <summary>Counts changes to the pixels; the backend uploads the image again when it moves on.</summary>
