@@ -42,6 +42,9 @@ internal sealed class TextureStore : IDisposable
 
     public int PageCount => pages.Count + singles.Count;
 
+    /// <summary>Bytes of pixels let go after their upload since this was last cleared; the host collects them.</summary>
+    public long LetGo { get; set; }
+
     /// <summary>Textures made for pictures and their pixels, for memory reports.</summary>
     public (int Count, long Pixels) Use
     {
@@ -66,6 +69,7 @@ internal sealed class TextureStore : IDisposable
         place = image.Width > MaxPacked || image.Height > MaxPacked ? UploadSingle(image) : Pack(image);
         place = place with { Version = image.Version };
         places.Add(image, place);
+        if (image.ReleaseAfterUpload) LetGo += (long)image.Width * image.Height * 4;
         image.Uploaded();
         return place;
     }
@@ -93,7 +97,8 @@ internal sealed class TextureStore : IDisposable
     private TexturePlace UploadSingle(PixelImage image)
     {
         var texture = new Texture2D(device, image.Width, image.Height);
-        texture.SetData(Premultiplied(image));
+        // Pixels let go after the upload may be premultiplied where they are: nothing reads them again.
+        texture.SetData(image.ReleaseAfterUpload ? PremultiplyInPlace(image.Rgba) : Premultiplied(image));
         if (image.WhiteTexel is var (x, y)) texture.Tag = new WhiteSpot((x + 0.5f) / image.Width, (y + 0.5f) / image.Height);
         singles.Add(texture);
         return new TexturePlace(texture, 0, 0);
@@ -137,13 +142,20 @@ internal sealed class TextureStore : IDisposable
         return texture;
     }
 
-    private static byte[] Premultiplied(PixelImage image)
+    private static byte[] Premultiplied(PixelImage image) => Premultiply(image.Rgba, new byte[image.Rgba.Length]);
+
+    private static byte[] PremultiplyInPlace(byte[] rgba) => Premultiply(rgba, rgba);
+
+    private static byte[] Premultiply(byte[] src, byte[] dst)
     {
-        var src = image.Rgba;
-        var dst = new byte[src.Length];
         for (int i = 0; i < src.Length; i += 4)
         {
             int a = src[i + 3];
+            if (a == 255)
+            {
+                if (!ReferenceEquals(src, dst)) Buffer.BlockCopy(src, i, dst, i, 4);
+                continue;
+            }
             dst[i] = (byte)((src[i] * a + 127) / 255);
             dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
             dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
