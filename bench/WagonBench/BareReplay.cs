@@ -7,7 +7,9 @@ namespace WagonBench;
 
 /// <summary>
 /// MonoGame alone: a window of the game's size and settings that clears and draws the recorded quads, in order, in
-/// as few draw calls as one texture allows (or, with switches, with the frame's own texture changes).
+/// as few draw calls as one texture allows (or, with switches, with the frame's own texture changes). The texture
+/// is as large as the frame's largest: on software GL the cost of a filtered pixel grows with the texels a quad
+/// spans, so a smaller texture would draw the same quads faster than any layout of the game's art could.
 /// </summary>
 internal static class BareReplay
 {
@@ -16,8 +18,9 @@ internal static class BareReplay
 
     public static int Run(double seconds, string path, bool switches)
     {
-        var (quads, textures) = QuadFile.Read(path);
-        using var game = new Replay(quads, switches ? Math.Max(1, textures) : 1, seconds);
+        var (quads, sizes) = QuadFile.Read(path);
+        int width = sizes.Length == 0 ? 1024 : sizes.Max(s => s.Width), height = sizes.Length == 0 ? 1024 : sizes.Max(s => s.Height);
+        using var game = new Replay(quads, switches ? Math.Max(1, sizes.Length) : 1, width, height, seconds);
         game.Run();
         if (game.Line is null) return Program.Fail("the bare replay ended before its timed seconds");
         Console.WriteLine(game.Line);
@@ -28,6 +31,8 @@ internal static class BareReplay
     {
         private readonly List<FrameQuad> quads;
         private readonly int textureCount;
+        private readonly int textureWidth;
+        private readonly int textureHeight;
         private readonly double seconds;
         private readonly Stopwatch clock = new();
         private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxQuads * 4];
@@ -38,10 +43,12 @@ internal static class BareReplay
         private int counted;
         private long drawCalls;
 
-        public Replay(List<FrameQuad> quads, int textureCount, double seconds)
+        public Replay(List<FrameQuad> quads, int textureCount, int textureWidth, int textureHeight, double seconds)
         {
             this.quads = quads;
             this.textureCount = textureCount;
+            this.textureWidth = textureWidth;
+            this.textureHeight = textureHeight;
             this.seconds = seconds;
             textures = new Texture2D[textureCount];
             _ = new GraphicsDeviceManager(this)
@@ -73,14 +80,14 @@ internal static class BareReplay
             effect = new BasicEffect(GraphicsDevice) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
             effect.Projection = Matrix.CreateOrthographicOffCenter(0, 540, 960, 0, 0, 1);
             // Soft, partly clear pixels, so blending and filtering do the same work as on the game's pages.
-            const int size = 1024;
-            var pixels = new Color[size * size];
-            for (int y = 0; y < size; y++)
-                for (int x = 0; x < size; x++)
-                    pixels[y * size + x] = new Color((x * 7) & 255, (y * 5) & 255, (x ^ y) & 255) * (((x / 16 + y / 16) & 3) == 0 ? 0f : 1f);
+            int w = textureWidth, h = textureHeight;
+            var pixels = new Color[w * h];
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                    pixels[y * w + x] = new Color((x * 7) & 255, (y * 5) & 255, (x ^ y) & 255) * (((x / 16 + y / 16) & 3) == 0 ? 0f : 1f);
             for (int t = 0; t < textureCount; t++)
             {
-                textures[t] = new Texture2D(GraphicsDevice, size, size);
+                textures[t] = new Texture2D(GraphicsDevice, w, h);
                 textures[t].SetData(pixels);
             }
         }

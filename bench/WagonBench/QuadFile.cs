@@ -6,7 +6,7 @@ namespace WagonBench;
 /// <summary>One frame's quads on disk, for the bare replay.</summary>
 internal static class QuadFile
 {
-    private const int Magic = 0x51554144; // "QUAD"
+    private const int Magic = 0x51554145; // "QUAE": quads after the frame's texture sizes
 
     public static void Write(string path, FrameRecording recording)
     {
@@ -14,6 +14,11 @@ internal static class QuadFile
         writer.Write(Magic);
         writer.Write(recording.Quads.Count);
         writer.Write(recording.TextureCount);
+        for (int t = 0; t < recording.TextureCount; t++)
+        {
+            writer.Write(recording.TextureSize(t).Width);
+            writer.Write(recording.TextureSize(t).Height);
+        }
         foreach (var q in recording.Quads)
         {
             foreach (var p in new[] { q.TopLeft, q.TopRight, q.BottomLeft, q.BottomRight })
@@ -30,12 +35,13 @@ internal static class QuadFile
         }
     }
 
-    public static (List<FrameQuad> Quads, int Textures) Read(string path)
+    public static (List<FrameQuad> Quads, (int Width, int Height)[] Textures) Read(string path)
     {
         using var reader = new BinaryReader(File.OpenRead(path));
         if (reader.ReadInt32() != Magic) throw new InvalidDataException($"{path} is not a quad file");
         int count = reader.ReadInt32();
-        int textures = reader.ReadInt32();
+        var textures = new (int, int)[reader.ReadInt32()];
+        for (int t = 0; t < textures.Length; t++) textures[t] = (reader.ReadInt32(), reader.ReadInt32());
         var quads = new List<FrameQuad>(count);
         for (int i = 0; i < count; i++)
         {

@@ -24,6 +24,9 @@ public sealed class FrameRecording
     /// <summary>Textures used, in order of first use; a quad's <see cref="FrameQuad.Texture"/> indexes this count.</summary>
     public int TextureCount => textures.Count;
 
+    /// <summary>The size of texture <paramref name="index"/> in pixels.</summary>
+    public (int Width, int Height) TextureSize(int index) => (textures[index].Width, textures[index].Height);
+
     /// <summary>Texture changes along the quads, the least number of draw calls this order allows.</summary>
     public int TextureChanges
     {
