@@ -9,12 +9,16 @@ public sealed class PagePackingTests
     // The wagon has driven in and opened (under fourteen seconds) and the crowd stands and walks.
     private const string Frames = "1000";
 
+    // Wider than the game's widest (3:4): black bars of 40 pixels on either side of a 720 x 960 game.
+    private const string Size = "800x960";
+    private const int Bar = 40;
+
     // A texture coordinate is worked out from the picture's place in its page, so another place may round a
     // filtered pixel one step the other way; a neighbour bleeding in at an edge shows far more than this.
     private const int Rounding = 2;
 
     [DisplayFact]
-    public void The_crowded_wagon_frame_draws_the_same_from_grouped_pages_as_from_pages_in_making_order()
+    public void The_crowded_wagon_frame_draws_the_same_from_grouped_pages_as_from_pages_in_making_order_between_black_bars()
     {
         string grouped = Run("grouped");
         string inOrder = Run("in-order", "--pages-in-order");
@@ -38,12 +42,20 @@ public sealed class PagePackingTests
         }
         Assert.True(worst <= Rounding, $"pixel {worstAt} differs by {worst} ({differing} pixels differ at all)");
         Assert.True(differing < a.Width * a.Height / 100, $"{differing} pixels differ");
+
+        // The camera's clear colours the game's area only.
+        for (int y = 0; y < a.Height; y++)
+        {
+            foreach (int x in new[] { 0, Bar - 1, a.Width - Bar, a.Width - 1 })
+                Assert.True(a.At(x, y) == (0, 0, 0), $"the bar at ({x}, {y}) is {a.At(x, y)}");
+        }
+        Assert.NotEqual((byte)0, a.At(Bar, a.Height / 2).G);
     }
 
     private static string Run(string name, params string[] extra)
     {
         string shot = Paths.TempFile($"pages-{name}.png");
-        var args = new[] { "--scene", "wagon_0", "--crowd", "--seed", "7", "--unpaced", "--frames", Frames, "--screenshot", shot }.Concat(extra);
+        var args = new[] { "--scene", "wagon_0", "--crowd", "--seed", "7", "--unpaced", "--size", Size, "--frames", Frames, "--screenshot", shot }.Concat(extra);
         using var viewer = ChildProcess.Start(Paths.ToolDll("WorldViewer"), args.ToArray());
         Assert.True(viewer.WaitForExit(Patience), viewer.Describe());
         Assert.True(viewer.ExitCode == 0, viewer.Describe());
