@@ -197,7 +197,8 @@ public sealed class SpriteSheetBuilder
         // Nothing reads a page once it is on the card, and nothing writes it then: the check above sends new
         // pictures to a fresh page. A shared page starts one step tall and grows as cells land lower.
         int inset = Padding / 2;
-        var image = new PixelImage($"{pageName}_{pages.Count}", width, white ? GrowthStep : tallest)
+        string name = group.Length == 0 ? $"{pageName}_{pages.Count}" : $"{pageName}_{group}_{pages.Count}";
+        var image = new PixelImage(name, width, white ? GrowthStep : tallest)
         {
             ReleaseAfterUpload = true,
             WhiteTexel = white ? (inset + WhiteSide / 2, inset + WhiteSide / 2) : null,
