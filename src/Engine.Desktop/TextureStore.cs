@@ -98,7 +98,8 @@ internal sealed class TextureStore : IDisposable
     {
         var texture = new Texture2D(device, image.Width, image.Height);
         // Pixels let go after the upload may be premultiplied where they are: nothing reads them again.
-        texture.SetData(image.ReleaseAfterUpload ? PremultiplyInPlace(image.Rgba) : Premultiplied(image));
+        int bytes = image.Width * image.Height * 4; // a growing page keeps clear rows beyond its height
+        texture.SetData(image.ReleaseAfterUpload ? PremultiplyInPlace(image.Rgba, bytes) : Premultiplied(image), 0, bytes);
         if (image.WhiteTexel is var (x, y)) texture.Tag = new WhiteSpot((x + 0.5f) / image.Width, (y + 0.5f) / image.Height);
         singles.Add(texture);
         return new TexturePlace(texture, 0, 0);
@@ -142,13 +143,17 @@ internal sealed class TextureStore : IDisposable
         return texture;
     }
 
-    private static byte[] Premultiplied(PixelImage image) => Premultiply(image.Rgba, new byte[image.Rgba.Length]);
-
-    private static byte[] PremultiplyInPlace(byte[] rgba) => Premultiply(rgba, rgba);
-
-    private static byte[] Premultiply(byte[] src, byte[] dst)
+    private static byte[] Premultiplied(PixelImage image)
     {
-        for (int i = 0; i < src.Length; i += 4)
+        int bytes = image.Width * image.Height * 4;
+        return Premultiply(image.Rgba, new byte[bytes], bytes);
+    }
+
+    private static byte[] PremultiplyInPlace(byte[] rgba, int bytes) => Premultiply(rgba, rgba, bytes);
+
+    private static byte[] Premultiply(byte[] src, byte[] dst, int bytes)
+    {
+        for (int i = 0; i < bytes; i += 4)
         {
             int a = src[i + 3];
             if (a == 255)

@@ -17,6 +17,7 @@ public sealed class SpriteSheetBuilder
 {
     private const int WhiteSide = 4;
     private const int GrowthStep = 16;
+    private const int BufferStep = 512; // rows: a page grown by later batches copies its pixels a few times, not each time
 
     private readonly List<Page> pages = new();
     private readonly List<PixelImage> images = new();
@@ -201,6 +202,7 @@ public sealed class SpriteSheetBuilder
         var image = new PixelImage(name, width, white ? GrowthStep : tallest)
         {
             ReleaseAfterUpload = true,
+            GrowthRows = white ? BufferStep : 0,
             WhiteTexel = white ? (inset + WhiteSide / 2, inset + WhiteSide / 2) : null,
         };
         var page = new Page(image, group, tallest, GrowthStep);
@@ -261,7 +263,7 @@ public sealed class SpriteSheetBuilder
             int bestY = 0;
             for (int i = 0; i < skyline.Count; i++)
             {
-                if (!Fits(i, cellWidth, cellHeight, out int top, out long waste)) continue;
+                if (!Fits(i, cellWidth, cellHeight, bestBottom, out int top, out long waste)) continue;
                 int bottom = top + cellHeight;
                 if (bottom < bestBottom || (bottom == bestBottom && waste < bestWaste))
                 {
@@ -280,16 +282,21 @@ public sealed class SpriteSheetBuilder
             return true;
         }
 
-        // A cell whose left edge starts run `first` rests on the deepest run it spans.
-        private bool Fits(int first, int cellWidth, int cellHeight, out int top, out long waste)
+        // A cell whose left edge starts run `first` rests on the deepest run it spans. One that would end lower
+        // than `bestBottom` cannot win, and is given up as soon as that shows (wide pages have many runs).
+        private bool Fits(int first, int cellWidth, int cellHeight, int bestBottom, out int top, out long waste)
         {
             int x = skyline[first].X;
             top = 0;
             waste = 0;
             if (x + cellWidth > Image.Width) return false;
             int end = x + cellWidth;
-            for (int i = first; i < skyline.Count && skyline[i].X < end; i++) top = Math.Max(top, skyline[i].Depth);
-            if (top + cellHeight > tallest) return false;
+            int limit = Math.Min(tallest, bestBottom);
+            for (int i = first; i < skyline.Count && skyline[i].X < end; i++)
+            {
+                top = Math.Max(top, skyline[i].Depth);
+                if (top + cellHeight > limit) return false;
+            }
             for (int i = first; i < skyline.Count && skyline[i].X < end; i++)
             {
                 int covered = Math.Min(end, skyline[i].X + skyline[i].Width) - skyline[i].X;

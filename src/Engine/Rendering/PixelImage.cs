@@ -30,9 +30,19 @@ public sealed class PixelImage
     /// </summary>
     public (int X, int Y)? WhiteTexel { get; init; }
 
+    /// <summary>
+    /// The pixels, row by row: <see cref="Width"/> × <see cref="Height"/> × 4 bytes, followed by clear rows kept for
+    /// growth when <see cref="GrowthRows"/> is set.
+    /// </summary>
     public byte[] Rgba => released
         ? throw new InvalidOperationException($"image '{Name}': its pixels were let go once on the graphics card")
         : rgba ??= new byte[Width * Height * 4];
+
+    /// <summary>
+    /// For an image that grows (<see cref="GrowTo"/>) after its pixels exist: a grown buffer holds whole multiples
+    /// of this many rows, so growing copies the pixels only when it passes one, not on every step. 0 keeps it exact.
+    /// </summary>
+    public int GrowthRows { get; init; }
 
     /// <summary>
     /// The owner promises that nothing reads or writes the pixels once the backend has uploaded them, so the backend
@@ -59,14 +69,16 @@ public sealed class PixelImage
     {
         if (released) throw new InvalidOperationException($"image '{Name}': its pixels were let go, it cannot grow");
         if (height <= Height) return;
-        if (rgba is not null)
+        if (rgba is not null && rgba.Length < Width * height * 4)
         {
-            var taller = new byte[Width * height * 4];
+            var taller = new byte[Width * RowsFor(height) * 4];
             Buffer.BlockCopy(rgba, 0, taller, 0, rgba.Length);
             rgba = taller;
         }
         Height = height;
     }
+
+    private int RowsFor(int height) => GrowthRows <= 0 ? height : (height + GrowthRows - 1) / GrowthRows * GrowthRows;
 
     /// <summary>Counts changes to the pixels; the backend uploads the image again when it moves on.</summary>
     public int Version { get; private set; }

@@ -19,7 +19,8 @@ public sealed class ArtDrawingTests
         for (int i = 0; i < inTurn.Count; i++)
         {
             Assert.Equal((inTurn[i].Width, inTurn[i].Height), (parallel[i].Width, parallel[i].Height));
-            Assert.True(inTurn[i].Rgba.AsSpan().SequenceEqual(parallel[i].Rgba), $"page {inTurn[i].Name} differs");
+            int bytes = inTurn[i].Width * inTurn[i].Height * 4; // a page grown after it was drawn keeps clear rows beyond
+            Assert.True(inTurn[i].Rgba.AsSpan(0, bytes).SequenceEqual(parallel[i].Rgba.AsSpan(0, bytes)), $"page {inTurn[i].Name} differs");
         }
     }
 
