@@ -8,10 +8,11 @@ namespace Content.Art;
 /// textures and batches draws by page. Pictures sit <see cref="Padding"/> pixels apart (and at least half of
 /// that from the page edge), and each one's edge pixels are repeated into half of the gap, so linear filtering
 /// at a sprite's edge samples the sprite, never a neighbour. A picture larger than a page gets a page of its
-/// own. Pictures drawn together share pages: each picture's name gives its group (see <see cref="SheetGroups"/>),
-/// each group has pages of its own, and every shared page starts with a block of white for plain rectangles
-/// (<see cref="PixelImage.WhiteTexel"/>). A page is <see cref="PageSize"/> wide and grows downwards as it fills, up
-/// to <see cref="TallestPage"/>, so a group's last page holds no empty rows. Not thread-safe.
+/// own, and so does one over a quarter of a page wide and high. Pictures drawn together share pages: each
+/// picture's name gives its group (see <see cref="SheetGroups"/>), each group has pages of its own, and every
+/// shared page starts with a block of white for plain rectangles (<see cref="PixelImage.WhiteTexel"/>). A page is
+/// <see cref="PageSize"/> wide and grows downwards as it fills, up to <see cref="TallestPage"/>, so a group's last
+/// page holds no empty rows. Not thread-safe.
 /// </summary>
 public sealed class SpriteSheetBuilder
 {
@@ -175,8 +176,9 @@ public sealed class SpriteSheetBuilder
 
     private (Page Page, int X, int Y) Place(string group, int cellWidth, int cellHeight)
     {
-        // A cell carries its trailing gap, so cells may run to the page edge.
-        if (cellWidth > PageSize || cellHeight > TallestPage)
+        // A cell carries its trailing gap, so cells may run to the page edge. A large picture (a backdrop) gets a
+        // page of its own, its exact size: beside it on a shared page a strip too narrow for the rest stays empty.
+        if (cellWidth > PageSize || cellHeight > TallestPage || (cellWidth > PageSize / 4 && cellHeight > PageSize / 4))
         {
             var single = NewPage(group, cellWidth, cellHeight, white: false);
             single.Full = true;
