@@ -11,13 +11,14 @@ namespace Content;
 public static class GameContent
 {
     /// <summary>
-    /// Registers all of the game's content into <paramref name="world"/>, every sprite on the pages of one art kit,
-    /// its pictures read from <paramref name="cache"/> where an earlier run kept them.
+    /// Registers all of the game's content into <paramref name="world"/>, every sprite on the pages of one art kit
+    /// (<paramref name="sheets"/>, or the game's own grouped pages), its pictures read from <paramref name="cache"/>
+    /// where an earlier run kept them.
     /// </summary>
-    public static PlaceholderArt Register(World world, ArtCache? cache = null)
+    public static PlaceholderArt Register(World world, ArtCache? cache = null, SpriteSheetBuilder? sheets = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var art = new PlaceholderArt(cache: cache);
+        var art = new PlaceholderArt(sheets, cache);
         SaveDataContent.Register(world);
         CatalogueContent.Register(world, art);
         SoundContent.Register(world);

@@ -13,7 +13,7 @@ public sealed class PlaceholderArt
 {
     public PlaceholderArt(SpriteSheetBuilder? sheets = null, ArtCache? cache = null)
     {
-        Sheets = sheets ?? new SpriteSheetBuilder();
+        Sheets = sheets ?? SpriteSheetBuilder.ForGame();
         Cache = cache;
     }
 
