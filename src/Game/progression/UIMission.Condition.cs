@@ -203,6 +203,7 @@ public sealed partial class UIMission
                 }
                 _SetTapEnabled(true);
                 state = State.Running;
+                if (Utils.IsAutomated) Utils.Automate("mission running Condition");
                 return;
             case State.Running:
                 _RunPhases(_ConditionBlink, Close, null);

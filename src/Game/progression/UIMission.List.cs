@@ -21,6 +21,10 @@ public sealed partial class UIMission
 
     public const string LIST_LAYER = "CharacterArea";
 
+    // Depths, nearer being smaller: a chest before the list's touch box, the detail before everything of the list.
+    private const float BOX_Z = -0.03f;
+    private const float DETAIL_Z = -0.3f;
+
     /// <summary>Each category block's height in the list, read once from the list template.</summary>
     public static readonly List<float> CategoryY = new();
 
@@ -129,6 +133,8 @@ public sealed partial class UIMission
         var at = item.root.LocalPosition;
         var box = new Common.TreasureBox(block.root, new Vector2(at.X, at.Y) + BoxPos);
         if (!box.root.IsAlive()) return;
+        // In front of the list's own touch box, so that a tap on the chest reaches the chest.
+        Utils.SetLocalPositionZ(box.root!, BOX_Z);
         Utils.SetLayer(box.root!, Node.Layer);
         _OnListLayer(box.root!, true);
         item.box = box;
@@ -149,6 +155,10 @@ public sealed partial class UIMission
             r.SortingLayerName = LIST_LAYER;
             if (masked && r is SpriteRenderer sr) sr.MaskInteraction = MaskInteraction.VisibleInsideMask;
         }
+        // A text puts its own layer back whenever it is renumbered.
+        var texts = new List<CustomText>();
+        root.GetAllInChildren(texts, includeInactive: true);
+        foreach (var text in texts) text.sortingLayer = LIST_LAYER;
     }
 
     private void _OnBackground()
@@ -257,7 +267,7 @@ public sealed partial class UIMission
         Utils.SetLayer(detail_root, Node.Layer);
         _OnListLayer(detail_root, false);
         // Centred on the list, so that it covers all of it while it is up, whatever the chest's place.
-        detail_root.Position = new Vector3(Node.Position.X, Node.Position.Y, detail_root.Position.Z);
+        detail_root.Position = new Vector3(Node.Position.X, Node.Position.Y, Node.Position.Z + DETAIL_Z);
         pay_detail = detail;
         box.SetOrderInLayer(false, detail.GetOrderInLayer() + 1);
         detail.SetOnTouched(() => _OnDetail(box, collecting));
@@ -297,6 +307,7 @@ public sealed partial class UIMission
         else if (rewards >= 3) pos.Y = BoxPopupY3;
         _ShowPopup(box.root!, pos, Speech.TextPattern.I_GOT_IT, Sound.SeType.Dog);
         if (pay_detail?.anim is { } detail && detail.IsAlive()) detail.Node.Find("check")?.SetActive(true);
+        if (Utils.IsAutomated) Utils.Automate("mission reward shown");
     }
 
     private void _UpdateList()

@@ -165,6 +165,44 @@ public sealed class UIMissionTests
         Assert.Equal(UIMission.State.Close, again.state);
     }
 
+    public enum Place
+    {
+        Area,
+        Stock,
+        Lock,
+    }
+
+    // The tables' other rows; a lock kind without a row leaves the pop-up where it was made.
+    [Theory]
+    [InlineData(Place.Area, 3, -0.21f, 0.23f, 0.35f)] // the spa
+    [InlineData(Place.Area, 4, 1.28f, 1.28f, 1.02f)] // the mountains
+    [InlineData(Place.Stock, 4, -0.25f, 0.18f, 0.91f)] // the furniture list's last slot
+    [InlineData(Place.Stock, 5 + 3, -0.15f, 0.18f, 0.74f)] // the clothes list's fourth slot
+    [InlineData(Place.Lock, (int)Common.Lock.Types.Dig, 1.08f, 0.74f, 1.02f)]
+    [InlineData(Place.Lock, (int)Common.Lock.Types.Shop, -0.26f, -0.5f, 0.36f)]
+    [InlineData(Place.Lock, (int)Common.Lock.Types.Villa, 0f, 0f, 0.13f)]
+    public void A_pop_up_is_placed_from_its_table(Place place, int id, float x, float y, float arrow_x)
+    {
+        using var w = new HandlersWorld();
+        var popup = UIMission.Condition(w.m, Mission.Store, 0, w.m.Node)!;
+
+        switch (place)
+        {
+            case Place.Area:
+                UIMission.SetPosition(popup, (Data.AreaData.eArea)id);
+                break;
+            case Place.Stock:
+                UIMission.SetPosition(popup, (Data.ShopType)(id / 5), id % 5);
+                break;
+            default:
+                UIMission.SetPosition(popup, (Common.Lock.Types)id);
+                break;
+        }
+
+        Assert.Equal((x, y), (popup.Node.LocalPosition.X, popup.Node.LocalPosition.Y));
+        Assert.Equal(arrow_x, popup.arrow!.LocalPosition.X);
+    }
+
     [Fact]
     public void A_pop_up_needs_one_or_two_missions_and_somewhere_to_stand()
     {

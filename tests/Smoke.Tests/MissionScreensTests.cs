@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using static Smoke.Tests.Pixels;
+
+namespace Smoke.Tests;
+
+/// <summary>
+/// The mission screens in the first wagon of a save past the tutorial, in Japanese, with one rewarded mission achieved
+/// and the hiring mission not: the held-back map key names the hiring mission and a second tap closes its pop-up;
+/// the mission list scrolls to the chest, which hands over its reward, and the save keeps it collected.
+/// </summary>
+public sealed class MissionScreensTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+
+    private const float HalfWidth = 540f / 2f / View.PerUnit;
+    private const float HalfHeight = View.Height / 2f;
+
+    // The map key is the bottom bar's first; the mission button sits right of the game-data one, by the coin box.
+    private static readonly (float X, float Y) MapKey = (-HalfWidth + 0.134f, -HalfHeight + 0.16f);
+    private static readonly (float X, float Y) MissionButton = (HalfWidth - 0.12f, HalfHeight - 0.36f);
+    private static readonly (float X, float Y) ClosePill = (0f, -1.36f);
+
+    // Where the pop-up's bubble stands over the map key, and the middle of the screen where the reward card shows.
+    private static readonly PixelBox Bubble = View.Screen.ToWindow(new WorldBox(-0.85f, -1.3f, 0.2f, -1.0f));
+    private static readonly PixelBox Card = View.Screen.ToWindow(new WorldBox(-0.5f, -0.2f, 0.5f, 0.2f));
+    private static readonly PixelBox Check = View.Screen.ToWindow(new WorldBox(0.52f, 0.2f, 0.72f, 0.4f));
+
+    // Furniture item 3 (buy furniture 50 times) carries five bones.
+    private const string Chest = "Furniture 3";
+
+    [DisplayFact]
+    public void The_map_key_names_the_hiring_mission_and_the_mission_lists_chest_hands_over_its_reward()
+    {
+        string data = GameSave.NewDataFolder("missions");
+        GameSave.Write(data, 0, static store =>
+        {
+            store.SetInt("LANG", 1);
+            store.SetInt("TAP_DOG", 1);
+            int[] tutorial = { 1, 3, 1, 3 };
+            for (int c = 0; c < tutorial.Length; c++)
+                for (int i = 0; i < tutorial[c]; i++) store.SetInt($"MISSION_ACHIEVEMENT_{c}_{i}", 1);
+            store.SetInt("MISSION_ACHIEVEMENT_4_3", 1);
+        });
+        using var game = ChildProcess.Start(HostDll, Array.Empty<string>(), new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data });
+        var lines = game.Automation;
+        Assert.True(game.WaitForOutput("wagon ready", Patience), game.Describe());
+        string window = Xdo.WindowOf(game.Id);
+        var (left, top, width, height) = Xdo.Geometry(window);
+        Assert.Equal((540, 960), (width, height));
+
+        // The map key: its padlock shakes and the pop-up names the hiring mission; a second tap takes it away.
+        TapUntil(lines, left, top, MapKey, "mission condition", game);
+        Assert.Equal("mission condition Jobs 0", lines.All.Last(l => l.Text.StartsWith("mission condition", StringComparison.Ordinal)).Text);
+        // The pop-up takes its second tap once its entrance has played.
+        lines.WaitFor("mission running Condition", Patience);
+        var popup = LiveWindow.WaitFor(window, width, height, shot => Count(shot, Bubble, IsPaper) > 8000, TimeSpan.FromSeconds(10))
+            ?? LiveWindow.Capture(window, width, height);
+        popup.SavePng(Paths.TempFile("missions-popup.png"));
+        Assert.True(Count(popup, Bubble, IsPaper) > 8000, $"no pop-up over the map key ({Count(popup, Bubble, IsPaper)} pixels)\n{game.Describe()}");
+        lines.Skip();
+        Xdo.MoveTo(left, top, MapKey);
+        Xdo.Run("click", "1");
+        lines.WaitFor("mission closed Condition", Patience);
+
+        // The mission list, scrolled until the chest stands in its window.
+        TapUntil(lines, left, top, MissionButton, "mission running List", game);
+        (int X, int Y)? chest = null;
+        for (int drag = 0; drag < 4 && chest is null; drag++)
+        {
+            chest = ChestAt(game.Stdout);
+            if (chest is not null) break;
+            Finger.Drag(left, top, View.Screen.ToWindow(-0.3f, -0.9f), View.Screen.ToWindow(-0.3f, 0.5f), steps: 16);
+            Thread.Sleep(700);
+            chest = ChestAt(game.Stdout);
+        }
+        Assert.True(chest is not null, "the chest never came into the list's window\n" + game.Describe());
+        lines.Skip();
+        Touches.ClickAt(left + chest!.Value.X, top + chest.Value.Y);
+        lines.WaitFor("mission reward collected " + Chest, Patience);
+        var opened = LiveWindow.WaitFor(window, width, height, shot => Count(shot, Card, IsPaper) > 20000, TimeSpan.FromSeconds(10))
+            ?? LiveWindow.Capture(window, width, height);
+        // The main dog's word and the card's check come half a second later.
+        lines.WaitFor("mission reward shown", Patience);
+        var detail = LiveWindow.WaitFor(window, width, height, shot => Changed(opened, shot, Check) > 200, TimeSpan.FromSeconds(10))
+            ?? LiveWindow.Capture(window, width, height);
+        detail.SavePng(Paths.TempFile("missions-reward.png"));
+        Assert.True(Count(detail, Card, IsPaper) > 20000, $"no reward card ({Count(detail, Card, IsPaper)} pixels)\n{game.Describe()}");
+        Assert.True(Changed(opened, detail, Check) > 200, "the card never showed its check\n" + game.Describe());
+
+        // A tap on the card ends the collection; the close pill closes the list.
+        lines.Skip();
+        Touches.ClickAt(left + width / 2, top + height / 2);
+        Thread.Sleep(300);
+        lines.Skip();
+        Xdo.MoveTo(left, top, ClosePill);
+        Xdo.Run("click", "1");
+        lines.WaitFor("mission closed List", Patience);
+
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape");
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
+        Assert.True(game.ExitCode == 0, game.Describe());
+        var save = GameSave.Read(data);
+        Assert.Equal(1, GameSave.Int(save, "MISSION_PAY_4_3"));
+        Assert.Equal(0, GameSave.Int(save, "MISSION_ACHIEVEMENT_6_0"));
+    }
+
+    // Taps until the game writes the line: a scene that has just stood still may not take touches at once.
+    private static void TapUntil(AutomationLines lines, int left, int top, (float X, float Y) at, string line, ChildProcess game)
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (DateTime.UtcNow < until)
+        {
+            lines.Skip();
+            Xdo.MoveTo(left, top, at);
+            Xdo.Run("click", "1");
+            if (lines.TryWaitFor(line, TimeSpan.FromSeconds(3)) is not null) return;
+        }
+        Assert.Fail($"a tap never brought \"{line}\"\n{game.Describe()}");
+    }
+
+    // The chest's place from the host's last "chests:" line, when it stands in the list's window.
+    private static (int X, int Y)? ChestAt(string stdout)
+    {
+        var last = stdout.Split('\n').LastOrDefault(l => l.StartsWith("chests:", StringComparison.Ordinal));
+        if (last is null) return null;
+        var match = Regex.Match(last, Chest + @" at (\d+) (\d+)");
+        if (!match.Success) return null;
+        return (int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+    }
+
+    // The bubble's and the card's cream and white.
+    private static bool IsPaper((byte R, byte G, byte B) p) => p.R > 225 && p.G > 215 && p.B > 180;
+
+    /// <summary>The host of the mission screens, built in the same configuration as the tests.</summary>
+    private static string HostDll
+    {
+        get
+        {
+            string configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name; // bin/<config>/net10.0
+            string dll = Path.Combine(Paths.Root, "tests", "MissionHost", "bin", configuration, "net10.0", "MissionHost.dll");
+            if (!File.Exists(dll)) throw new FileNotFoundException("build tests/MissionHost first", dll);
+            return dll;
+        }
+    }
+}
