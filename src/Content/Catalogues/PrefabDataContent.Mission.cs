@@ -384,7 +384,7 @@ public sealed partial class PrefabDataContent
         return new Template(UIMission.TUTORIAL_VIEW_PATH, (world, parent) =>
         {
             var root = Root(world, parent, "UIMissionTutorialView");
-            root.LocalPosition = new Vector3(ViewWidth / 2f - 0.06f, UIMission.ViewNoScreenY, -0.2f);
+            root.LocalPosition = new Vector3(ViewWidth / 2f - 0.14f, UIMission.ViewNoScreenY, -0.2f);
             root.Add<UIMission>();
             Sliced(Draw(Child(root, "bg", -0.4f, 0f, 0.02f), a.BannerFrame, HudLayer, MissionViewOrder), 0.9f, 0.26f);
             Draw(Child(root, "title", -0.3f, 0.05f, 0f), null, HudLayer, MissionViewOrder + 2);

@@ -206,7 +206,15 @@ public sealed partial class UIMission
                 if (Utils.IsAutomated) Utils.Automate("mission running Condition");
                 return;
             case State.Running:
-                _RunPhases(_ConditionBlink, Close, null);
+                switch (_StepPhases())
+                {
+                    case Phase.Pre:
+                        _ConditionBlink();
+                        break;
+                    case Phase.Action:
+                        _Close();
+                        break;
+                }
                 return;
             case State.Close:
                 _UpdateClosing();

@@ -99,7 +99,15 @@ public sealed partial class UIMission
                 state = State.Running;
                 return;
             case State.Running:
-                _RunPhases(null, _PickupAction, Sound.SetBgmNormal);
+                switch (_StepPhases())
+                {
+                    case Phase.Action:
+                        _PickupAction();
+                        break;
+                    case Phase.Post:
+                        Sound.SetBgmNormal();
+                        break;
+                }
                 return;
             case State.Close:
                 _UpdateClosing();
@@ -214,7 +222,18 @@ public sealed partial class UIMission
                 state = State.Running;
                 return;
             case State.Running:
-                _RunPhases(_CompletePre, _CompleteAction, _CompletePost);
+                switch (_StepPhases())
+                {
+                    case Phase.Pre:
+                        _CompletePre();
+                        break;
+                    case Phase.Action:
+                        _CompleteAction();
+                        break;
+                    case Phase.Post:
+                        _CompletePost();
+                        break;
+                }
                 return;
             case State.Close:
                 if (_ClipPlaying()) return;

@@ -197,20 +197,22 @@ public sealed partial class UIMission : Behaviour
         return true;
     }
 
-    // Pre, then Action, then Post, one phase at a time; a phase that ends hands over on the next frame.
-    private void _RunPhases(Action? pre, Action? action, Action? post)
+    /// <summary>Which phase ended on this step of the running state: none, or Pre, Action or Post.</summary>
+    public enum Phase
     {
-        if (PreActionLimit >= 0f)
-        {
-            if (PhaseStep(ref PreActionLimit)) pre?.Invoke();
-            return;
-        }
-        if (ActionLimit >= 0f)
-        {
-            if (PhaseStep(ref ActionLimit)) action?.Invoke();
-            return;
-        }
-        if (PostActionLimit >= 0f && PhaseStep(ref PostActionLimit)) post?.Invoke();
+        None = 0,
+        Pre = 1,
+        Action = 2,
+        Post = 3,
+    }
+
+    // Pre, then Action, then Post, one phase at a time; a phase that ends hands over on the next frame.
+    private Phase _StepPhases()
+    {
+        if (PreActionLimit >= 0f) return PhaseStep(ref PreActionLimit) ? Phase.Pre : Phase.None;
+        if (ActionLimit >= 0f) return PhaseStep(ref ActionLimit) ? Phase.Action : Phase.None;
+        if (PostActionLimit >= 0f && PhaseStep(ref PostActionLimit)) return Phase.Post;
+        return Phase.None;
     }
 
     private bool _ClipPlaying() => anim is not null && anim.IsPlaying();

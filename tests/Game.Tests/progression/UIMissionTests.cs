@@ -242,6 +242,8 @@ public sealed class UIMissionTests
         w.t.Step(Frames(UIMission.MissionCategory.WAIT_TIME));
         Assert.NotNull(list.popup);
 
+        // The detail finds the list where it is made, under the display's camera, and ends the collection there.
+        Assert.Same(list, w.t.World.Rendering.MainCamera!.Node.Find(Common.MissionPayDetail.MISSION_PATH)?.Get<UIMission>());
         list.pay_detail!.anim!.Node.Get<TouchEvent>()!._FireClickUp();
         Assert.Equal(UIMission.Type.List, list.type);
         Assert.Null(list.popup);
