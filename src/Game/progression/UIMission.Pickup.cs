@@ -1,3 +1,4 @@
+using Engine.Animation;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.SceneGraph;
@@ -54,6 +55,12 @@ public sealed partial class UIMission
             callback?.Invoke(category, item);
             return null;
         }
+        if (!screen._HasClips(CLIP_PICKUP + _ItemCount(category)))
+        {
+            Runtime.World.DestroyImmediate(screen.Node);
+            callback?.Invoke(category, item);
+            return null;
+        }
         instance = screen;
         screen._InitPickup(m, category, item, callback);
         return screen;
@@ -69,9 +76,7 @@ public sealed partial class UIMission
         var block = _Block(Node, 0, category);
         block?.SetTexts(_Lang(data), 0, _ItemCount(category));
         block?.SetCheckMarks(0, true);
-        string clip = CLIP_PICKUP + _ItemCount(category);
-        if (anim is not null && anim.HasClip(clip)) Utils.Sample(anim, clip, 1f, 0f);
-        else Utils.Log($"UIMission on '{Node.Name}': no clip '{clip}'; the pick-up stands as built");
+        Utils.Sample(anim!, CLIP_PICKUP + _ItemCount(category), 1f, 0f);
         ShowLimit = PICKUP_SHOW;
         PreActionLimit = PICKUP_PRE;
         ActionLimit = PICKUP_ACTION;
@@ -156,6 +161,14 @@ public sealed partial class UIMission
             callback?.Invoke(category, item);
             return null;
         }
+        int count = (int)category < Data.MissionData.TutorialCategory ? _ItemCount(category) : 1;
+        if (!screen._HasClips(CLIP_COMPLETE, CLIP_COMPLETE_OPEN + count))
+        {
+            Runtime.World.DestroyImmediate(screen.Node);
+            UIBottomContents.PendingUnlock(category, item);
+            callback?.Invoke(category, item);
+            return null;
+        }
         instance = screen;
         screen._InitCompleted(m, category, item, callback);
         return screen;
@@ -179,8 +192,7 @@ public sealed partial class UIMission
             }
             block.SetAllChecks(false);
         }
-        if (anim is not null && anim.HasClip(CLIP_COMPLETE)) Utils.Sample(anim, CLIP_COMPLETE, 1f, 0f);
-        else Utils.Log($"UIMission on '{Node.Name}': no clip '{CLIP_COMPLETE}'; the completion stands as built");
+        Utils.Sample(anim!, CLIP_COMPLETE, 1f, 0f);
         ShowLimit = PreActionLimit = ActionLimit = PostActionLimit = COMPLETE_PHASE;
         elapsed_time = 0f;
         CompleteStartY = _ScreenBottom() - COMPLETE_BELOW;
@@ -276,6 +288,19 @@ public sealed partial class UIMission
     {
         _tap_enabled = enabled;
         touch?.SetEnabled(enabled);
+    }
+
+    // A screen without its entrance could never be seen to open and close: it is skipped as if closed.
+    private bool _HasClips(string first, string? second = null)
+    {
+        var player = Node.Get<ClipPlayer>();
+        foreach (var clip in new[] { first, second })
+        {
+            if (clip is null || (player is not null && player.HasClip(clip))) continue;
+            Utils.Log($"UIMission: '{Node.Name}' has no clip '{clip}'; the screen is skipped as if closed");
+            return false;
+        }
+        return true;
     }
 
     private void _FindCloseButton()

@@ -136,6 +136,30 @@ public sealed class UIMissionTests
         Assert.False(UIMission.IsOpen());
     }
 
+    // Without its template (a pick-up here) or its clips (a completion) the screen is skipped as if closed: the caller
+    // goes on, the unlocks still come.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pick_up_without_its_template_or_a_completion_without_its_clips_is_passed_on_as_if_closed(bool completion)
+    {
+        using var w = new HandlersWorld(before: _ => Tutorial.ResetGates());
+        if (completion) w.t.World.Resources.Add(UIMission.COMPLETE_PATH, static (world, parent) => new SceneNode(world, "UIMissionComplete", parent));
+        else PrefabData.instance!.ui_mission_pickup = null;
+        var calls = new List<(Mission, int)>();
+
+        var screen = completion
+            ? UIMission.Completed(w.m, Mission.Earnings, 0, (c, i) => calls.Add((c, i)))
+            : UIMission.Pickup(w.m, Mission.Lifework, 0, (c, i) => calls.Add((c, i)));
+
+        Assert.Null(screen);
+        Assert.Equal([completion ? (Mission.Earnings, 0) : (Mission.Lifework, 0)], calls);
+        Assert.True(Manager.IsRunning());
+        Assert.False(UIMission.IsOpen());
+        // The shop and the minigames wait for the first earnings.
+        Assert.Equal(completion, UIBottomContents.unlock_pending.Count > 0);
+    }
+
     [Theory]
     [InlineData(UIBottomContents.ControllerType.Map)]
     [InlineData(UIBottomContents.ControllerType.Clothes)]
