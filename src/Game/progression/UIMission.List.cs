@@ -222,6 +222,8 @@ public sealed partial class UIMission
     private void _OnBox(MissionCategory block, MissionItem item, int item_id)
     {
         if (type != Type.List || state != State.Running || pay_detail is not null || item.box is not { } box || !box.root.IsAlive()) return;
+        // A chest scrolled out of the window is hidden by its mask but still has its touch box.
+        if (!_InWindow(box.root!)) return;
         Sound.PlaySe(Sound.SeType.Click);
         var record = data;
         var pays = Data.MissionPayList[(int)block.category_id][item_id];
@@ -246,6 +248,14 @@ public sealed partial class UIMission
             return;
         }
         _ShowDetail(box, pays, acquired: collected, paid: collected, collecting: false);
+    }
+
+    private bool _InWindow(SceneNode node)
+    {
+        if (scroller?.range is not { Rect: { } rect } range) return true;
+        var corner = range.Position;
+        float y = node.Position.Y;
+        return y >= corner.Y && y <= corner.Y + rect.Size.Y;
     }
 
     private void _StopBoxRoutine(MissionCategory block)

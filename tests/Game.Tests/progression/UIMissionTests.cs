@@ -254,6 +254,13 @@ public sealed class UIMissionTests
         w.t.RunUntil(() => list.state == UIMission.State.Running, 60, "the list runs");
         var customers = list.categories.Single(c => c.category_id == Mission.Customers);
         var box = customers.items[0].box!;
+        box.root!.Get<TouchEvent>()!._FireClickUp();
+        Assert.Equal(UIMission.Type.List, list.type);
+        // Scrolled so that the chest stands in the list's window: one outside it takes no touch.
+        var range = list.scroller!.range!;
+        float middle = range.Position.Y + range.Rect!.Size.Y / 2f;
+        var blocks = list.scroller.root!;
+        blocks.Position = blocks.Position with { Y = blocks.Position.Y + middle - box.root!.Position.Y };
         int bonus = w.data.GetBoneBonus();
         int saves = ((Engine.Storage.MemoryKeyValueStore)w.t.Store).SaveCount;
 
