@@ -22,6 +22,12 @@ public sealed partial class UIMission
         public const float MARQUEE_STEP_TIME = 0.05f;
         public const float MARQUEE_STEP = 0.01f;
 
+        /// <summary>A title's ribbon is this much wider than its text.</summary>
+        public const float RIBBON_MARGIN = 0.12f;
+
+        private float ribbon_width = -1f;
+        private float ribbon_left;
+
         public UIMission mission;
         public Category category_id;
         public SceneNode root;
@@ -50,7 +56,11 @@ public sealed partial class UIMission
         /// <summary>The title and, from <paramref name="first_item"/> on, one item text per item shown, in the language.</summary>
         public void SetTexts(Data.eLang lang, int first_item, int count)
         {
-            if (title is not null) title.Sprite = TitleSprite(lang, category_id);
+            if (title is not null)
+            {
+                title.Sprite = TitleSprite(lang, category_id);
+                _FitRibbon();
+            }
             for (int i = 0; i < items.Count; i++)
             {
                 bool shown = i < count;
@@ -60,6 +70,26 @@ public sealed partial class UIMission
                 if (item_id >= _ItemCount(category_id)) continue;
                 items[i].SetText(ItemSprite(lang, category_id, item_id));
             }
+        }
+
+        // The title's ribbon, when it has one, is widened to its text, its left end kept.
+        private void _FitRibbon()
+        {
+            if (title is null || title.Node.Parent?.Get<SpriteRenderer>() is not { DrawMode: SpriteDrawMode.Sliced } ribbon) return;
+            if (ribbon_width < 0f)
+            {
+                ribbon_width = ribbon.Size.X;
+                ribbon_left = ribbon.Node.LocalPosition.X - ribbon_width / 2f;
+            }
+            float width = MathF.Max(ribbon_width, title.DrawnSize.X + RIBBON_MARGIN);
+            ribbon.Size = new Vector2(width, ribbon.Size.Y);
+            Utils.SetLocalPositionX(ribbon.Node, ribbon_left + width / 2f);
+        }
+
+        /// <summary>Puts every item at its resting place: a widened item keeps its left edge with the others'.</summary>
+        public void AlignItems()
+        {
+            foreach (var item in items) Utils.SetLocalPositionX(item.root, item.RestX(defualt_item_pos_x));
         }
 
         /// <summary>Check marks of the items shown from <paramref name="first_item"/>: on where achieved, or all off.</summary>
@@ -84,7 +114,7 @@ public sealed partial class UIMission
             StopMarquee();
             float excess = item.Excess();
             if (excess <= 0f) return;
-            marquee_routine = mission.StartRoutine(_Marquee(item, defualt_item_pos_x - excess));
+            marquee_routine = mission.StartRoutine(_Marquee(item, item.RestX(defualt_item_pos_x) - excess));
         }
 
         public void StopMarquee()
@@ -115,6 +145,7 @@ public sealed partial class UIMission
         public SpriteRenderer? text_bg;
         public float default_bg_width;
         public float text_bg_x;
+        public float check_x;
         public Common.TreasureBox? box;
 
         // What the mark says, also where the catalogue has no mark to draw.
@@ -130,6 +161,7 @@ public sealed partial class UIMission
             if (text is null) Utils.Log($"UIMission: no '{TEXT}' in item '{root.Name}'; it shows no text");
             default_bg_width = bg?.DrawnSize.X ?? 0f;
             if (text_bg is not null) text_bg_x = text_bg.Node.LocalPosition.X;
+            if (check_mark is not null) check_x = check_mark.Node.LocalPosition.X;
             SetSelected(false);
         }
 
@@ -140,18 +172,25 @@ public sealed partial class UIMission
             text.Sprite = sprite;
             float width = sprite?.Size.X ?? 0f;
             float bg_width = width + MissionCategory.TEXT_MARGIN;
+            float grown = MathF.Max(0f, bg_width - MissionCategory.TextBgDefaultSize);
+            // The item widens about its middle and rests half of that to the right, so its parts keep their places
+            // from its left edge: they move left by the same half.
             if (text_bg is not null)
             {
                 // The text background grows to the right from its left end, the text centred on it.
                 text_bg.DrawMode = SpriteDrawMode.Sliced;
                 text_bg.Size = new Vector2(bg_width, text_bg.Size.Y);
-                Utils.SetLocalPositionX(text_bg.Node, text_bg_x + bg_width / 2f);
-                Utils.SetLocalPositionX(text.Node, text_bg_x + bg_width / 2f);
+                float middle = text_bg_x - grown / 2f + bg_width / 2f;
+                Utils.SetLocalPositionX(text_bg.Node, middle);
+                Utils.SetLocalPositionX(text.Node, middle);
             }
-            float excess = bg_width - MissionCategory.TextBgDefaultSize;
+            if (check_mark is not null) Utils.SetLocalPositionX(check_mark.Node, check_x - grown / 2f);
             if (bg is not null && bg.DrawMode == SpriteDrawMode.Sliced)
-                bg.Size = new Vector2(default_bg_width + MathF.Max(0f, excess), bg.Size.Y);
+                bg.Size = new Vector2(default_bg_width + grown, bg.Size.Y);
         }
+
+        /// <summary>Where the item rests: widened about its middle, it stands half the widening to the right.</summary>
+        public float RestX(float default_x) => default_x + MathF.Max(0f, Excess()) / 2f;
 
         /// <summary>How much the text background is wider than its usual place; 0 or less when it fits.</summary>
         public float Excess() => text_bg is null ? 0f : text_bg.Size.X - MissionCategory.TextBgDefaultSize;

@@ -180,6 +180,7 @@ public sealed partial class UIMission
             if (!known) Utils.Log($"UIMission.Condition: ({mission.category_id}, {mission.item_id}) is no mission; its block stays empty");
             if (known) block.SetTexts(lang, mission.item_id, 1);
             block.SetCheckMarks(mission.item_id, true);
+            block.AlignItems();
         }
         _SetTapEnabled(false);
         _PlayForward(missions.Count >= 2 ? CLIP_CONDITION + missions.Count : CLIP_CONDITION);

@@ -93,6 +93,7 @@ public sealed partial class UIMission
             for (int i = 0; i < block.items.Count && i < _ItemCount(category); i++) _MakeBox(block, block.items[i], i);
         }
         scroller?.SetContents(_ListLayout());
+        foreach (var block in categories) block.AlignItems();
         _PlayForward(CLIP_OPEN);
         state = State.Open;
     }
@@ -189,7 +190,7 @@ public sealed partial class UIMission
         {
             previous.SetSelected(false);
             var owner = _Category(current_category);
-            Utils.SetLocalPositionX(previous.root, owner?.defualt_item_pos_x ?? 0f);
+            Utils.SetLocalPositionX(previous.root, previous.RestX(owner?.defualt_item_pos_x ?? 0f));
             owner?.StopMarquee();
         }
         if (category == current_category && item == current_item)

@@ -76,6 +76,7 @@ public sealed partial class UIMission
         var block = _Block(Node, 0, category);
         block?.SetTexts(_Lang(data), 0, _ItemCount(category));
         block?.SetCheckMarks(0, true);
+        block?.AlignItems();
         Utils.Sample(anim!, CLIP_PICKUP + _ItemCount(category), 1f, 0f);
         ShowLimit = PICKUP_SHOW;
         PreActionLimit = PICKUP_PRE;
@@ -191,6 +192,7 @@ public sealed partial class UIMission
                 block.SetTexts(lang, item, 1);
             }
             block.SetAllChecks(false);
+            block.AlignItems();
         }
         Utils.Sample(anim!, CLIP_COMPLETE, 1f, 0f);
         ShowLimit = PreActionLimit = ActionLimit = PostActionLimit = COMPLETE_PHASE;
