@@ -287,6 +287,54 @@ public sealed class UIMissionTests
         Assert.Equal(bonus + 1, w.data.GetBoneBonus());
     }
 
+    // One language's mission texts, each a sprite named after what it shows.
+    private static SpriteCommon.MissionCategoryText Texts(string lang, int width)
+    {
+        var text = new SpriteCommon.MissionCategoryText();
+        for (int c = 0; c < (int)Mission.Max; c++)
+        {
+            text.title[c] = new Engine.Rendering.Sprite($"{lang} title {c}", new Engine.Rendering.PixelImage("t", width, 20), 100f);
+            var items = new Engine.Rendering.Sprite?[Data.MissionData.ItemMax[c]];
+            for (int i = 0; i < items.Length; i++) items[i] = new Engine.Rendering.Sprite($"{lang} item {c} {i}", new Engine.Rendering.PixelImage("i", width / 2, 10), 100f);
+            text.items[c] = new SpriteCommon.MissionCategoryText.MissionItemText { sprites = items };
+        }
+        return text;
+    }
+
+    [Fact]
+    public void The_banner_names_its_mission_right_aligned_and_a_language_change_redraws_it()
+    {
+        using var w = new HandlersWorld();
+        SpriteCommon.instance!.missions = new[] { Texts("en", 60), Texts("ja", 90) };
+        w.data.SetLang(Data.eLang.En);
+        var banner = UIMission.TutorialView(w.m, Mission.MakeCrepe, 1)!;
+        var view = banner.view!;
+
+        Assert.Same(banner, UIMission.view_instance);
+        Assert.False(UIMission.IsOpen());
+        Assert.Equal(("en title 1", "en item 1 1"), (view.title!.Sprite!.Name, view.item!.Sprite!.Name));
+        UIMission.SetViewLang(Data.eLang.Ja);
+        Assert.Equal(("ja title 1", "ja item 1 1"), (view.title.Sprite!.Name, view.item.Sprite!.Name));
+        // Right-aligned on the banner's own place; the frame 0.1 wider each side than the wider text.
+        Assert.Equal(0f, view.title.Node.LocalPosition.X + 0.45f, 4);
+        Assert.Equal(0.9f + 0.2f, view.bg!.Size.X, 4);
+
+        // Drawn only while no other mission screen is open, at the height of what the screen shows.
+        w.Show(UIBottomContents.Type.Controller);
+        w.t.Step();
+        Assert.Equal(UIMission.ViewNoScreenY, banner.Node.LocalPosition.Y, 4);
+        var list = UIMission.Open(w.m)!;
+        w.t.Step();
+        Assert.False(view.title.Node.ActiveInHierarchy);
+        UIMission.Close();
+        w.t.RunUntil(() => !UIMission.IsOpen(), 60, "the list is gone");
+        w.t.Step();
+        Assert.True(view.title.Node.ActiveInHierarchy);
+        UIMission.RemoveTutorialView();
+        Assert.Null(UIMission.view_instance);
+        _ = list;
+    }
+
     public enum Over
     {
         List,
