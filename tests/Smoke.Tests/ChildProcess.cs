@@ -39,10 +39,40 @@ internal sealed class ChildProcess : IDisposable
         Start(Paths.AppDll, args, environment);
 
     /// <summary>
+    /// Starts the game as <see cref="StartApp"/> does, but with the hang-up and interrupt signals at their default
+    /// even when this run ignores them (started under nohup, or in the background of a script): an ignored signal
+    /// is inherited, and the game rightly keeps ignoring it.
+    /// </summary>
+    public static ChildProcess StartAppWithDefaultSignals(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    {
+        if (!IgnoredHere(SigHup) && !IgnoredHere(SigInt)) return StartApp(args, environment);
+        return Start(Paths.AppDll, args, environment, (program, list) => ("perl",
+            new[] { "-e", "$SIG{HUP} = $SIG{INT} = 'DEFAULT'; exec { $ARGV[0] } @ARGV or die \"exec: $!\"", program }.Concat(list)));
+    }
+
+    private const int SigHup = 1;
+    private const int SigInt = 2;
+
+    private static bool IgnoredHere(int signal)
+    {
+        foreach (string line in File.ReadLines("/proc/self/status"))
+        {
+            if (!line.StartsWith("SigIgn:", StringComparison.Ordinal)) continue;
+            ulong mask = Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16);
+            return (mask & (1UL << (signal - 1))) != 0;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// Starts another program of the repository, an assembly run by the dotnet host, the same way. In a window test
     /// it writes its automation lines (<see cref="Lines"/>) unless the arguments already name a file for them.
     /// </summary>
-    public static ChildProcess Start(string dll, IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    public static ChildProcess Start(string dll, IEnumerable<string> args, IDictionary<string, string?>? environment = null) =>
+        Start(dll, args, environment, (program, list) => (program, list));
+
+    private static ChildProcess Start(string dll, IEnumerable<string> args, IDictionary<string, string?>? environment,
+        Func<string, IEnumerable<string>, (string Program, IEnumerable<string> Args)> launch)
     {
         var list = args.ToList();
         AutomationLines? lines = null;
@@ -57,7 +87,8 @@ internal sealed class ChildProcess : IDisposable
             list.Add("--automation");
             list.Add(lines.Path);
         }
-        var child = StartProgram(DotnetHost(), new[] { dll }.Concat(list), environment);
+        var (program, arguments) = launch(DotnetHost(), new[] { dll }.Concat(list));
+        var child = StartProgram(program, arguments, environment);
         if (lines is not null)
         {
             lines.Writer = child;

@@ -51,6 +51,7 @@ public sealed class HudCoinTests
         var (left, top, width, height) = Xdo.Geometry(window);
         Assert.Equal((540, 960), (width, height));
         // The wagon drives in first, past the place of the total, and the scene takes touches once it has parked.
+        lines.WaitFor("wagon arrived", Patience); // a fresh save's wagon drives in first: the scene is not still before
         var before = LiveWindow.WaitUntilStill(window, width, height, Scene);
         Xdo.MoveTo(left, top, Coin); // once: a synced move onto the spot the pointer is at waits for a motion that never comes
 

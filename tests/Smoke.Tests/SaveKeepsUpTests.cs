@@ -50,7 +50,7 @@ public sealed class SaveKeepsUpTests
     {
         string data = GameSave.NewDataFolder("signal");
         GameSave.Write(data, area: 0, CookingWorkersTests.Kitchen);
-        using var game = GameSave.StartGame(data);
+        using var game = ChildProcess.StartAppWithDefaultSignals(Array.Empty<string>(), new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data });
         var lines = game.Automation;
         lines.WaitFor("scene wagon_0", Patience);
 

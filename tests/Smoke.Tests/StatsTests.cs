@@ -42,6 +42,7 @@ public sealed class StatsTests
         string window = Xdo.WindowOf(game.Id);
         var (left, top, width, height) = Xdo.Geometry(window);
         Assert.Equal((540, 960), (width, height));
+        lines.WaitFor("wagon arrived", Patience); // a fresh save's wagon drives in first: the scene is not still before
         var before = LiveWindow.WaitUntilStill(window, width, height, Scene);
         before.SavePng(Paths.TempFile("stats-before.png"));
         Xdo.MoveTo(left, top, StatsButton);

@@ -105,7 +105,34 @@ internal sealed class VirtualScreen
         process.ErrorDataReceived += (_, _) => { }; // drained, or a chatty server would block on a full pipe
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+        WatchForHostDeath(process.Id);
         return process;
+    }
+
+    // A test host killed hard runs no exit handler: a small watcher stops the server once the host is gone, so no
+    // screen outlives the run that started it.
+    private static void WatchForHostDeath(int server)
+    {
+        var watch = new ProcessStartInfo("sh", new[]
+        {
+            "-c", "while kill -0 \"$1\" 2>/dev/null && kill -0 \"$2\" 2>/dev/null; do sleep 1; done; kill \"$2\" 2>/dev/null",
+            "sh", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            server.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        })
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        try
+        {
+            Process.Start(watch)?.Dispose();
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No shell: the next run skips a left-over server's number, as before.
+        }
     }
 
     private static bool WaitReady(Process process, ManualResetEventSlim ready, out string? problem)

@@ -100,7 +100,7 @@ public sealed partial class PrefabDataContent
             Draw(get, s.Get, HudLayer, HudText);
             get.SetActive(false);
             HudButton(topR, UI.STATS, s.Stats, s.StatsMark, ButtonObject.Type.OpenStats, -0.3f, HudButtonsY);
-            var help = HudButton(topR, UI.HELP, s.Help, s.HelpMark, ButtonObject.Type.OpenHelp, UI.HelpNormalPos.X, UI.HelpNormalPos.Y);
+            var help = HudButton(topR, UI.HELP, s.Help, s.HelpMark, ButtonObject.Type.OpenHelpMain, UI.HelpNormalPos.X, UI.HelpNormalPos.Y);
             help.Node.LocalPosition = help.Node.LocalPosition with { Z = UI.HelpZ };
 
             var bottomL = Child(root, UI.BOTTOM_L);

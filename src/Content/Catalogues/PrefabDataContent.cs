@@ -112,6 +112,7 @@ public sealed partial class PrefabDataContent
         RegisterParttimeManager(world);
         RegisterCustomerManager(world);
         RegisterServices(world);
+        RegisterHelp(world, art);
     }
 
     private SceneNode BuildCatalogue(World world, SceneNode? parent)

@@ -35,7 +35,7 @@ public sealed class Boot : Behaviour
         Sound.PlayBgm(Sound.BgmType.Field_9, true);
         PrefabData.Init();
         InitExteriorObj();
-        UI.InstallStandInDispatcher();
+        UI.InstallDispatcher();
         if (data.opening == Data.NO) StartRoutine(SelectDog());
         else if (data.main_place == Data.ePlace.VILLA_AREA) Loading.Next(Loading.Scene.Villa, -1, SwitchLag);
         else Loading.Next(Loading.Scene.Wagon, (int)data.main_area, SwitchLag);

@@ -77,6 +77,7 @@ public partial class UI
                 return true;
             }
         }
+        HelpManager.HelpButton.DestroyButtonAll();
         PuzzleManager.ReLoadScene(target, _ReturnArea(data, target));
         return true;
     }

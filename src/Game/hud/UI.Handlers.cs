@@ -122,6 +122,8 @@ public partial class UI
         Set(ButtonObject.Type.OnsenPlusBone, PushedOnsenBonePlus);
         Set(ButtonObject.Type.LockVillaSpace, PushedLockVillaSpace);
         Set(ButtonObject.Type.VillaPlusBone, PushedVillaBonePlus);
+        Set(ButtonObject.Type.OpenHelpMain, PushedOpenHelpMain);
+        Set(ButtonObject.Type.OpenHelp, PushedOpenHelp);
         return e;
     }
 

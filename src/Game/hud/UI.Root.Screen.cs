@@ -113,7 +113,7 @@ public partial class UI
         return _FindBelow(ui_bottom_contents!.Node, name);
     }
 
-    private static SceneNode? _FindBelow(SceneNode node, string name)
+    internal static SceneNode? _FindBelow(SceneNode node, string name)
     {
         for (int i = 0; i < node.ChildCount; i++)
         {

@@ -174,6 +174,7 @@ public sealed partial class UIStats : Behaviour
         m?.tm?.SetMode(TouchManager.MainMode);
         state = State.Close;
         UI.HelpButtonActive(true);
+        HelpManager.OnHelpDestroy();
     }
 
     private bool _ClipPlaying() => anim is not null && anim.IsPlaying();

@@ -260,8 +260,7 @@ public sealed partial class UIMission : Behaviour
         if (called) closed_callback?.Invoke(category_id, item_id);
         if (!Sound.IsPlayBgm()) Sound.UnPauseBgm();
         state = State.Close;
-        // Until the help overlay is built there is no balloon of its own to take down; its one removal call stands in.
-        HelpManager.HelpText.DestroyHelp();
+        HelpManager.OnHelpDestroy();
         if (Utils.IsAutomated) Utils.Automate($"mission closing {type}");
         // A hidden screen plays no exit and sees no frames: it goes at once rather than linger as open.
         if (!Node.ActiveInHierarchy) _Destroy();

@@ -91,9 +91,12 @@ public static class CrepeManager
         plate.restart_count = 0;
         // The burn counts from the moment the bake ended, however late this pass noticed it.
         crepe.SetBurntTime(crepe.GetLimit());
-        if (!Tutorial.IsAchieved(Data.MissionData.CategoryType.MakeCrepe, 2)) crepe.ResettingTime(TutorialBurntLimit);
-        crepe.SetState(Data.StoreData.Crepe.eState.BAKED);
         var record = data ?? Data.instance;
+        // The record, not only the bound tutorial: a bake where no tutorial is bound still burns once the step is done.
+        bool topped_once = Tutorial.IsAchieved(Data.MissionData.CategoryType.MakeCrepe, 2)
+            || record?.mission_data is not null && record.MissionAchievement(Data.MissionData.CategoryType.MakeCrepe, 2) == Data.YES;
+        if (!topped_once) crepe.ResettingTime(TutorialBurntLimit);
+        crepe.SetState(Data.StoreData.Crepe.eState.BAKED);
         if (record is not null && record.SetMissionAchievement(Data.MissionData.CategoryType.MakeCrepe, 1)) record.Save();
     }
 

@@ -71,6 +71,7 @@ public partial class TerritoryWagon
                 state = State.Running;
                 if (type == Type.Wagon)
                 {
+                    if (Utils.IsAutomated) Utils.Automate($"wagon arrived area {(int)m.area}");
                     m.SetVisibilityFurniture(true);
                     if (m.tm.IsAlive()) m.tm!.SetMode(TouchManager.MainMode);
                 }
@@ -306,6 +307,7 @@ public partial class TerritoryWagon
     /// <summary>The main dog stands and greets, the area's arrival is recorded as seen, and its mission (when any) reported.</summary>
     private void _Greet(int mission_item)
     {
+        if (Utils.IsAutomated) Utils.Automate($"wagon arrived area {(int)m!.area}");
         var main = m!.main_dog;
         if (main.IsAlive())
         {

@@ -32,7 +32,6 @@ public static class StartResets
         Manager.init_step_hook = null;
         Manager.resume_callback.Clear();
         Manager.PresentCoin = 200;
-        Tutorial.ResetGates();
         UIBottomContents.unlock_pending.Clear();
 
         Loading.current = Loading.Scene.None;
@@ -50,8 +49,14 @@ public static class StartResets
         Loading.help_controller = null;
 
         Tutorial.instance = null;
-        Tutorial.new_achieved.Clear();
+        Tutorial.tutorial_mission.Clear();
+        Tutorial.achieved_mission.Clear();
+        Tutorial.events.Clear();
         HelpManager.instance = null;
+        HelpManager.HelpText.instance = null;
+        HelpManager.HelpWall.instance = null;
+        HelpManager.HelpButton.instance = null;
+        HelpManager.b_list.Clear();
         AdManager.instance = null;
         WebMediator.instance = null;
         CustomerManager.instance = null;

@@ -7,6 +7,7 @@ using Game.furnishing;
 using Game.hud;
 using Game.progression;
 using Game.Tests.core;
+using Game.Tests.Support;
 using TestKit;
 using T = Game.core.ButtonObject.Type;
 using Screen = Game.core.Field.Type;
@@ -247,7 +248,7 @@ public sealed class FurnishingHandlersTests
     [Fact]
     public void The_upper_floor_is_held_back_by_its_mission_with_the_condition_shown_over_the_shop()
     {
-        using var w = new HandlersWorld(before: _ => Tutorial.shop2f_gate = new(Mission.Customers, 0));
+        using var w = new HandlersWorld(before: d => Gates.Lock(d, Tutorial.LockShop2F[0]));
         var shop = (TestShop)PoseScreen(w, Screen.Shop);
         var clothes = NewButton(w, T.ShopClothes, ButtonObject.Group.Generic);
         w.Heard();

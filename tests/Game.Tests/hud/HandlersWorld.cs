@@ -7,6 +7,7 @@ using Game.hud;
 using Game.progression;
 using Game.savedata;
 using Game.services;
+using Game.Tests.Support;
 using Game.Tests.wagon;
 using Game.world;
 using TestKit;
@@ -15,7 +16,7 @@ using Sound = Game.core.Sound;
 namespace Game.Tests.hud;
 
 /// <summary>
-/// The panel fixtures' wagon (or villa) with the tutorial's gates emptied (the tests set the ones they need), no condition pop-up open and every effect
+/// The panel fixtures' wagon (or villa) with every gate's mission achieved (the tests lock the ones they need), no condition pop-up open and every effect
 /// heard recorded. Gates, pop-ups and the panel's class-wide records are forgotten again on disposal.
 /// </summary>
 internal sealed class HandlersWorld : IDisposable
@@ -24,7 +25,6 @@ internal sealed class HandlersWorld : IDisposable
     {
         TestWorld.RegisterResetter(static () =>
         {
-            Tutorial.ResetGates();
             UIMission.instance = null;
             UIMission.view_instance = null;
             LinkEvent.share_requests = 0;
@@ -52,7 +52,7 @@ internal sealed class HandlersWorld : IDisposable
         // After the world's start-up resets, before the scene starts: the test's own gates on an empty table.
         p = new PanelWorld(villa, d =>
         {
-            Tutorial.ClearGates();
+            Gates.OpenAll(d);
             before?.Invoke(d);
         });
         for (var se = (Sound.SeType)0; se < Sound.SeType.Max; se++)

@@ -12,6 +12,7 @@ using Game.progression;
 using Game.savedata;
 using Game.services;
 using Game.Tests.core;
+using Game.Tests.Support;
 using TestKit;
 using T = Game.core.ButtonObject.Type;
 using Mission = Game.savedata.Data.MissionData.CategoryType;
@@ -150,7 +151,7 @@ public sealed class MissionHandlersTests
     [InlineData(Minigame.Dig)]
     public void A_held_back_minigame_shakes_its_lock_shows_its_mission_and_a_second_tap_closes_it(Minigame game)
     {
-        using var w = new HandlersWorld(before: _ => Tutorial.puzzle_gate = new(Mission.Lifework, 1));
+        using var w = new HandlersWorld(before: d => Gates.Lock(d, Tutorial.LockPuzzle[0]));
         w.Show(UIBottomContents.Type.MainStatus);
         var key = MinigameKey(w, game);
         var padlock = game == Minigame.Puzzle ? UIBottomContents.GetPuzzleLock()! : UIBottomContents.GetDigLock()!;
@@ -159,7 +160,7 @@ public sealed class MissionHandlersTests
 
         Assert.True(padlock.anim!.IsPlaying(Common.Lock.DENY_CLIP));
         var popup = UIMission.Current()!;
-        Assert.Equal(new Tutorial.MissionSet(Mission.Lifework, 1), Assert.Single(popup.mission_set));
+        Assert.Equal(new Tutorial.MissionSet(Mission.Earnings, 0), Assert.Single(popup.mission_set));
         Assert.Equal(game == Minigame.Puzzle ? UIMission.CondPuzzleX : UIMission.CondDigX, popup.Node.LocalPosition.X);
         Assert.Same(w.Panel.root, popup.Node.Parent);
         Assert.Equal("beep", w.Heard().Last());
@@ -175,7 +176,7 @@ public sealed class MissionHandlersTests
     [Fact]
     public void The_other_minigame_while_one_shows_its_mission_shows_its_own_in_place()
     {
-        using var w = new HandlersWorld(before: _ => Tutorial.puzzle_gate = new(Mission.Lifework, 1));
+        using var w = new HandlersWorld(before: d => Gates.Lock(d, Tutorial.LockPuzzle[0]));
         w.Show(UIBottomContents.Type.MainStatus);
 
         w.Tap(MinigameKey(w, Minigame.Puzzle));

@@ -10,13 +10,12 @@ using Game.savedata;
 using Game.Tests.core;
 using Game.Tests.Support;
 using TestKit;
-using Category = Game.savedata.Data.MissionData.CategoryType;
 
 namespace Game.Tests.hud;
 
 /// <summary>
 /// The bottom panels and the harvest chooser from their real templates, in the first wagon at 540 x 960, with every
-/// key they have held back: each padlock the code places lies on its own key.
+/// key a gate names held back (a fresh save achieves no mission): each padlock the code places lies on its own key.
 /// </summary>
 public sealed class PanelPadlockTests
 {
@@ -77,7 +76,7 @@ public sealed class PanelPadlockTests
 
         var locks = new List<(string, SceneNode?, ButtonObject)>();
         for (var type = UIBottomContents.ControllerType.Map; type < UIBottomContents.ControllerType.Max; type++)
-            locks.Add((type.ToString(), UIBottomContents.GetControllerLock(type)?.obj, panel.GetControllerButton(type)!));
+            if (!Tutorial.LockController[(int)type].IsEmpty) locks.Add((type.ToString(), UIBottomContents.GetControllerLock(type)?.obj, panel.GetControllerButton(type)!));
         AssertOnOwnKeys(panel.Node, locks, half);
     }
 
@@ -91,7 +90,7 @@ public sealed class PanelPadlockTests
         for (var type = UIBottomContents.WorkType.Cooking; type < UIBottomContents.WorkType.Max; type++)
         {
             var icon = panel.GetWorkIcon(type)!;
-            locks.Add((type.ToString(), icon.lock_obj?.obj, icon.button!));
+            if (!Tutorial.LockWork[(int)type].IsEmpty) locks.Add((type.ToString(), icon.lock_obj?.obj, icon.button!));
         }
         locks.Add(("LevelBone", UIBottomContents.GetBoneLock()?.obj, panel.buttons.First(b => b.type == ButtonObject.Type.LevelBone)));
         locks.Add(("Puzzle", UIBottomContents.GetPuzzleLock()?.obj, panel.Node.Find(UIBottomContents.ICON_PUZZLE)!.Get<ButtonObject>()!));
@@ -147,7 +146,7 @@ public sealed class PanelPadlockTests
         AssertOnOwnKeys(chooser.Node, crops, half);
     }
 
-    // The first wagon's scene with the game's catalogue in a 540 x 960 window; every key the panels have is held back.
+    // The first wagon's scene with the game's catalogue in a 540 x 960 window; no mission is achieved, so every gated key is held back.
     internal static TestWorld Start(out Manager m, out float halfWidth)
     {
         var t = StartWorld.Create();
@@ -164,10 +163,6 @@ public sealed class PanelPadlockTests
         var data = Data.Init();
         data.LoadData();
         data.SetOpening();
-        var gate = new Tutorial.MissionSet(Category.Earnings, 0);
-        for (var type = UIBottomContents.ControllerType.Map; type < UIBottomContents.ControllerType.Max; type++) Tutorial.controller_gates[type] = gate;
-        for (var type = UIBottomContents.WorkType.Cooking; type < UIBottomContents.WorkType.Max; type++) Tutorial.work_gates[type] = gate;
-        Tutorial.puzzle_gate = gate;
         m = t.StartScene("wagon_0");
         halfWidth = 1.6675f * 540f / 960f;
         return t;

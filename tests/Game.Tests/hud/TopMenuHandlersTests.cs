@@ -2,6 +2,7 @@ using Game.core;
 using Game.hud;
 using Game.progression;
 using Game.services;
+using Game.Tests.Support;
 using Kind = Game.hud.UIBottomContents.ControllerType;
 using Mission = Game.savedata.Data.MissionData.CategoryType;
 
@@ -45,7 +46,7 @@ public sealed class TopMenuHandlersTests
     [Fact]
     public void A_held_back_button_shakes_its_lock_and_toggles_the_condition_pop_up_a_queued_unlock_only_shakes()
     {
-        using var w = new HandlersWorld(before: _ => Tutorial.controller_gates[Kind.Shop] = new(Mission.Jobs, 1));
+        using var w = new HandlersWorld(before: d => Gates.Lock(d, Tutorial.LockController[(int)Kind.Shop]));
         w.Show(UIBottomContents.Type.Controller);
         var shop = w.Controller(Kind.Shop);
         var padlock = UIBottomContents.GetControllerLock(Kind.Shop);
@@ -61,7 +62,7 @@ public sealed class TopMenuHandlersTests
         Assert.True(padlock!.anim!.IsPlaying(Common.Lock.DENY_CLIP));
         var popup = UIMission.Current()!;
         Assert.Equal((UIMission.Type.Condition, Kind.Shop), (popup.type, popup.controller_type));
-        Assert.Equal(new Tutorial.MissionSet(Mission.Jobs, 1), Assert.Single(popup.mission_set));
+        Assert.Equal(new Tutorial.MissionSet(Mission.Earnings, 0), Assert.Single(popup.mission_set));
         Assert.Equal(UIMission.CondControllerX[(int)Kind.Shop], popup.Node.LocalPosition.X);
         Assert.Equal(UIMission.CondArrowControllerX[(int)Kind.Shop], popup.arrow!.LocalPosition.X);
         Assert.Same(w.Panel.root, popup.Node.Parent);
@@ -75,7 +76,7 @@ public sealed class TopMenuHandlersTests
         w.t.Step(60);
         Assert.False(UIMission.IsOpen());
 
-        w.data.SetMissionAchievement(Mission.Jobs, 1);
+        w.data.SetMissionAchievement(Mission.Earnings, 0);
         UIBottomContents.unlock_pending.Add(new UIBottomContents.UnlockPending(Common.Lock.Types.Controller, (int)Kind.Shop));
         padlock.anim.Stop();
         w.Heard();
@@ -160,7 +161,7 @@ public sealed class TopMenuHandlersTests
     [Fact]
     public void The_camera_is_never_gated_and_asks_for_a_share()
     {
-        using var w = new HandlersWorld(before: _ => Tutorial.controller_gates[Kind.Camera] = new(Mission.Jobs, 1));
+        using var w = new HandlersWorld();
         w.Show(UIBottomContents.Type.Controller);
 
         w.Tap(w.Controller(Kind.Camera));

@@ -6,6 +6,7 @@ using Game.world;
 using Game.core;
 using Game.hud;
 using Game.Tests.core;
+using Game.Tests.Support;
 using Game.Tests.wagon;
 using TestKit;
 using Sound = Game.core.Sound;
@@ -111,7 +112,7 @@ public sealed class UIDispatchTests
     [InlineData(80)]
     [InlineData(110)]
     [InlineData(117)]
-    [InlineData(121)]
+    [InlineData(112)]
     [InlineData(52)]
     [InlineData(-1)]
     [InlineData(122)]
@@ -164,7 +165,9 @@ public sealed class UIDispatchTests
     public void Without_a_display_a_handler_still_runs_and_the_button_is_released()
     {
         using var w = new DispatchWorld(real_tables: true);
-        Tutorial.ClearGates(); // the shop refused for want of its screen, not held back by a mission
+        var record = Game.savedata.Data.Init();
+        record.LoadData();
+        Gates.OpenAll(record); // the shop refused for want of its screen, not held back by a mission
         UI.instance = null;
         var help = w.Buttons['A'];
         help.type = ButtonObject.Type.CoinPresentCancel;
@@ -310,7 +313,7 @@ public sealed class UIDispatchTests
     private static HarvestWorld Wagon()
     {
         var w = new HarvestWorld();
-        Tutorial.ClearGates(); // the works as the dispatch sees them, none held back by a mission
+        Gates.OpenAll(w.data); // the works as the dispatch sees them, none held back by a mission
         if (!UI.instance.IsAlive()) UI.instance = w.t.Spawn("hud").Add<UI>();
         UI.InstallDispatcher();
         return w;
@@ -362,7 +365,7 @@ public sealed class UIDispatchTests
         [ButtonObject.Type.VillaPlusBone] = "PushedVillaBonePlus",
     };
 
-    private static readonly int[] EmptyPushSlots = { 52, 53, 58, 59, 78, 80, 110, 111, 112, 117, 120, 121 };
+    private static readonly int[] EmptyPushSlots = { 52, 53, 58, 59, 78, 80, 110, 111, 112, 117 };
 
     [Fact]
     public void Every_type_has_its_named_push_handler_except_the_empty_slots()

@@ -7,6 +7,7 @@ using Game.hud;
 using Game.progression;
 using Game.savedata;
 using Game.Tests.core;
+using Game.Tests.Support;
 using Xunit;
 using static Game.hud.Common.Lock;
 using Category = Game.savedata.Data.MissionData.CategoryType;
@@ -16,8 +17,6 @@ namespace Game.Tests.hud;
 
 public sealed class UnlockTests
 {
-    private static readonly Tutorial.MissionSet Mission = new(Category.Store, 0);
-    private static readonly Tutorial.MissionSet Other = new(Category.Jobs, 2);
 
     private static List<Pending> Queue => UIBottomContents.unlock_pending;
 
@@ -25,32 +24,27 @@ public sealed class UnlockTests
     public void A_mission_queues_what_it_opens_in_a_fixed_order_and_twice_when_shown_twice()
     {
         using var w = new UnlockWorld();
-        Tutorial.controller_gates[UIBottomContents.ControllerType.Shop] = Mission;
-        Tutorial.controller_gates[UIBottomContents.ControllerType.Map] = Mission;
-        Tutorial.controller_gates[UIBottomContents.ControllerType.Jobs] = Other;
-        Tutorial.work_gates[UIBottomContents.WorkType.Catering] = Mission;
-        Tutorial.shop2f_gate = Mission;
-        Tutorial.puzzle_gate = Mission;
-        Tutorial.area_unlocks[Mission] = new() { Data.AreaData.eArea.SPA, Data.AreaData.eArea.TOWN };
-        Tutorial.harvest_unlocks[Mission] = new() { Data.AreaData.eArea.TOWN };
 
+        // The minigames' mission opens the shop key too; the first town's opening, with its hiring done, the
+        // harbour and the town's crop.
+        UIBottomContents.PendingUnlock(Category.Earnings, 0);
         UIBottomContents.PendingUnlock(Category.Store, 0);
 
         Pending[] once =
         {
-            new(Types.Controller, 0), new(Types.Controller, 2), new(Types.Work, 3), new(Types.Shop, 0),
-            new(Types.Puzzle, 0), new(Types.Dig, 0), new(Types.Bone, 0),
-            new(Types.Area, 3), new(Types.Area, 1), new(Types.Harvest, 1),
+            new(Types.Controller, 2), new(Types.Puzzle, 0), new(Types.Dig, 0), new(Types.Bone, 0),
+            new(Types.Area, 2), new(Types.Harvest, 1),
         };
         Assert.Equal(once, Queue);
-        Assert.True(UIBottomContents.IsPendingUnlock(Types.Area, 1));
-        Assert.False(UIBottomContents.IsPendingUnlock(Types.Area, 2));
-        Assert.False(UIBottomContents.IsPendingUnlock(Types.Work, 0)); // same id, other kind
+        Assert.True(UIBottomContents.IsPendingUnlock(Types.Area, 2));
+        Assert.False(UIBottomContents.IsPendingUnlock(Types.Area, 1));
+        Assert.False(UIBottomContents.IsPendingUnlock(Types.Work, 2)); // same id, other kind
 
+        UIBottomContents.PendingUnlock(Category.Earnings, 0);
         UIBottomContents.PendingUnlock(Category.Store, 0);
         Assert.Equal(once.Concat(once), Queue);
-        UIBottomContents.PendingUnlock(Category.Store, 5); // opens nothing
-        Assert.Equal(20, Queue.Count);
+        UIBottomContents.PendingUnlock(Category.Jobs, 2); // opens nothing
+        Assert.Equal(12, Queue.Count);
     }
 
     [Fact]
@@ -112,12 +106,12 @@ public sealed class UnlockTests
             screen.Node.SetActive(false); // held in its state: nothing steps it
         }
         UI.get_field_hook = () => screen;
-        // Held back by its mission when the panel is made, so the panel has its padlock; then achieved.
+        // Held back by its mission when the panel is made, so the panel has its padlock.
         switch (kind)
         {
-            case Types.Controller: Tutorial.controller_gates[(UIBottomContents.ControllerType)id] = Mission; break;
-            case Types.Work: Tutorial.work_gates[(UIBottomContents.WorkType)id] = Mission; break;
-            case Types.Puzzle or Types.Dig or Types.Bone: Tutorial.puzzle_gate = Mission; break;
+            case Types.Controller: Gates.Lock(w.data, Tutorial.LockController[id]); break;
+            case Types.Work: Gates.Lock(w.data, Tutorial.LockWork[id]); break;
+            case Types.Puzzle or Types.Dig or Types.Bone: Gates.Lock(w.data, Tutorial.LockPuzzle[0]); break;
         }
         var panel = w.Show(panel_type, panel_type == UIBottomContents.Type.MainStatus ? w.data.main_id : FirstHelper(w));
         Queue.Add(new Pending(kind, id));
@@ -144,8 +138,8 @@ public sealed class UnlockTests
     public void Padlocks_are_placed_where_a_gate_holds_or_an_unlock_waits_and_nowhere_else()
     {
         using var w = new UnlockWorld();
-        Tutorial.controller_gates[UIBottomContents.ControllerType.Jobs] = Mission;
-        Tutorial.controller_gates[UIBottomContents.ControllerType.Camera] = new Tutorial.MissionSet(Category.None, 0); // no gate
+        var jobs_gate = Tutorial.LockController[(int)UIBottomContents.ControllerType.Jobs];
+        Gates.Lock(w.data, jobs_gate);
         // Queued under the dog's panel, where it cannot play; the controller made next shows its padlock and opens it.
         w.Show(UIBottomContents.Type.MainStatus, w.data.main_id);
         Queue.Add(new Pending(Types.Controller, (int)UIBottomContents.ControllerType.Settings));
@@ -162,8 +156,9 @@ public sealed class UnlockTests
         Assert.Equal(Types.Controller, jobs.type);
         Assert.Same(jobs, UIBottomContents.GetControllerLock(UIBottomContents.ControllerType.Jobs));
 
-        Tutorial.work_gates[UIBottomContents.WorkType.Harvest] = Mission;
-        Tutorial.puzzle_gate = Other;
+        var harvest_gate = Tutorial.LockWork[(int)UIBottomContents.WorkType.Harvest];
+        Gates.Lock(w.data, harvest_gate);
+        Gates.Lock(w.data, Tutorial.LockPuzzle[0]);
         var main = w.Show(UIBottomContents.Type.MainStatus, w.data.main_id);
 
         // The controller's padlocks went with their panel.
@@ -180,8 +175,7 @@ public sealed class UnlockTests
         AssertLock(UIBottomContents.dig_lock, main.Node.Find("icon_dig")!, new Vector2(0.05f, 0.08f), Types.Dig);
 
         // Achieved in the save: the next panel of the dog has no padlock left.
-        w.data.SetMissionAchievement(Other.category_id, Other.item_id);
-        w.data.SetMissionAchievement(Mission.category_id, Mission.item_id);
+        foreach (var gate in new[] { jobs_gate, harvest_gate, Tutorial.LockPuzzle[0] }) w.data.SetMissionAchievement(gate.category_id, gate.item_id);
         w.Show(UIBottomContents.Type.Controller);
         w.Show(UIBottomContents.Type.MainStatus, w.data.main_id);
         Assert.All(works, i => Assert.Null(i.lock_obj));
@@ -202,11 +196,12 @@ public sealed class UnlockTests
     public void The_puzzle_mission_achieved_under_the_controller_opens_three_padlocks_on_the_first_frame_of_the_dogs_panel()
     {
         using var w = new UnlockWorld();
-        Tutorial.puzzle_gate = Mission;
+        var mission = Tutorial.LockPuzzle[0];
+        Gates.Lock(w.data, mission);
         w.Show(UIBottomContents.Type.Controller);
-        w.data.SetMissionAchievement(Mission.category_id, Mission.item_id);
+        w.data.SetMissionAchievement(mission.category_id, mission.item_id);
 
-        UIBottomContents.PendingUnlock(Mission.category_id, Mission.item_id);
+        UIBottomContents.PendingUnlock(mission.category_id, mission.item_id); // the shop key plays here, under the controller
         w.t.Step(30);
         Assert.Equal(new Pending[] { new(Types.Puzzle, 0), new(Types.Dig, 0), new(Types.Bone, 0) }, Queue);
 

@@ -38,7 +38,6 @@ internal sealed class UnlockWorld : IDisposable
     private static void Forget()
     {
         UIBottomContents.unlock_pending.Clear();
-        Tutorial.ResetGates();
         UI.instance = null;
         UI.ui_bottom_contents = null;
         UI.ui_bottom_root = null;
@@ -63,7 +62,6 @@ internal sealed class UnlockWorld : IDisposable
     {
         Forget();
         t = StartWorld.Create();
-        Tutorial.ClearGates(); // the tests set the gates they need
         PrefabDataContent.Register(t.World, Art);
         Sprites.Value.AddTo(t.World); // the real pictures: stars, lock and development marks are compared
         for (var se = (Sound.SeType)0; se < Sound.SeType.Max; se++) SoundWorld.AddClip(t, Sound.SE_PREFIX + se.ToString().ToLowerInvariant());
@@ -79,6 +77,7 @@ internal sealed class UnlockWorld : IDisposable
         var data = Data.Init();
         data.LoadData();
         data.SetOpening();
+        Gates.OpenAll(data); // the tests lock the gates they need
         before?.Invoke(data);
         m = t.StartScene(Loading.SceneName(Loading.Scene.Wagon, (int)area));
         Settle();

@@ -3,6 +3,7 @@ using Game.core;
 using Game.hud;
 using Game.progression;
 using Game.savedata;
+using Game.Tests.Support;
 using Game.wagon;
 using Game.world;
 using Mission = Game.savedata.Data.MissionData.CategoryType;
@@ -36,7 +37,7 @@ public sealed class WorkHandlersTests
     [InlineData(Work.Harvest, Refusal.None)]
     public void A_work_is_refused_by_the_first_check_that_holds_the_gate_last(Work kind, Refusal refusal)
     {
-        using var w = new HandlersWorld(villa: refusal == Refusal.Villa, before: _ => Tutorial.work_gates[kind] = new(Mission.MakeCrepe, 0));
+        using var w = new HandlersWorld(villa: refusal == Refusal.Villa, before: d => Gates.Lock(d, Tutorial.LockWork[(int)kind]));
         w.Show(UIBottomContents.Type.MainStatus);
         var icon = UIBottomContents.icon_works[(int)kind];
         var button = icon.button!;
@@ -73,16 +74,16 @@ public sealed class WorkHandlersTests
     [Fact]
     public void A_work_whose_unlock_is_queued_starts_although_its_padlock_still_shows()
     {
-        using var w = new HandlersWorld(before: _ => Tutorial.work_gates[Work.Flyer] = new(Mission.MakeCrepe, 0));
+        using var w = new HandlersWorld(before: d => Gates.Lock(d, Tutorial.LockWork[(int)Work.Cooking]));
         w.Show(UIBottomContents.Type.MainStatus);
-        var flyer = UIBottomContents.icon_works[(int)Work.Flyer];
-        Assert.NotNull(flyer.lock_obj);
-        UIBottomContents.unlock_pending.Add(new UIBottomContents.UnlockPending(Common.Lock.Types.Work, (int)Work.Flyer));
+        var kitchen = UIBottomContents.icon_works[(int)Work.Cooking];
+        Assert.NotNull(kitchen.lock_obj);
+        UIBottomContents.unlock_pending.Add(new UIBottomContents.UnlockPending(Common.Lock.Types.Work, (int)Work.Cooking));
 
-        HandlersWorld.Press(flyer.button!);
+        HandlersWorld.Press(kitchen.button!);
 
-        Assert.Equal(Field.Type.Flyers, UI.GetField()?.type);
-        Assert.Equal(ButtonObject.State.KeepDepression, flyer.button!.state);
+        Assert.Equal(Field.Type.Cooking, UI.GetField()?.type);
+        Assert.Equal(ButtonObject.State.KeepDepression, kitchen.button!.state);
         Assert.False(UIMission.IsOpen());
     }
 
@@ -250,7 +251,7 @@ public sealed class WorkHandlersTests
     [Fact]
     public void The_level_bone_held_back_by_the_minigames_mission_shakes_the_bone_lock_and_shows_the_condition()
     {
-        using var w = new HandlersWorld(before: _ => Tutorial.puzzle_gate = new(Mission.Lifework, 1));
+        using var w = new HandlersWorld(before: d => Gates.Lock(d, Tutorial.LockPuzzle[0]));
         w.Show(UIBottomContents.Type.MainStatus);
         var bone = w.Button("b_bone");
 

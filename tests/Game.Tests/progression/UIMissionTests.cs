@@ -7,6 +7,7 @@ using Game.hud;
 using Game.progression;
 using Game.savedata;
 using Game.Tests.hud;
+using Game.Tests.Support;
 using TestKit;
 using Mission = Game.savedata.Data.MissionData.CategoryType;
 using Work = Game.hud.UIBottomContents.WorkType;
@@ -80,7 +81,7 @@ public sealed class UIMissionTests
     [Fact]
     public void A_tutorial_item_before_its_last_queues_its_unlock_and_the_main_dogs_panel_drops_that_padlock()
     {
-        using var w = new HandlersWorld(before: _ => Tutorial.ResetGates());
+        using var w = new HandlersWorld(before: d => Gates.Lock(d, Tutorial.LockWork[(int)Work.Cooking]));
         w.Show(UIBottomContents.Type.MainStatus);
         var cooking = UIBottomContents.icon_works[(int)Work.Cooking];
         var padlock = cooking.lock_obj!;
@@ -99,7 +100,7 @@ public sealed class UIMissionTests
     [Fact]
     public void A_categorys_last_item_is_celebrated_its_checks_turn_on_together_after_the_timed_phases_and_it_slides_away()
     {
-        using var w = new HandlersWorld(before: _ => Tutorial.ResetGates());
+        using var w = new HandlersWorld();
         w.Show(UIBottomContents.Type.MainStatus);
         int called = 0;
         var screen = UIMission.Completed(w.m, Mission.MakeCrepe, 2, (_, _) => called++)!;
@@ -143,7 +144,7 @@ public sealed class UIMissionTests
     [InlineData(true)]
     public void A_pick_up_without_its_template_or_a_completion_without_its_clips_is_passed_on_as_if_closed(bool completion)
     {
-        using var w = new HandlersWorld(before: _ => Tutorial.ResetGates());
+        using var w = new HandlersWorld();
         if (completion) w.t.World.Resources.Add(UIMission.COMPLETE_PATH, static (world, parent) => new SceneNode(world, "UIMissionComplete", parent));
         else PrefabData.instance!.ui_mission_pickup = null;
         var calls = new List<(Mission, int)>();

@@ -59,7 +59,7 @@ internal sealed class HarvestWorld : IDisposable
     /// <summary>Opens the farm of <paramref name="type"/> with its crop button and waits until it runs.</summary>
     public FieldHarvest Open(Field.Type type = Field.Type.HarvestStrawberry)
     {
-        UI.InstallStandInDispatcher();
+        UI.InstallDispatcher();
         var button = t.Spawn("crop").Add<ButtonObject>();
         button.type = ButtonObject.Type.HarvestStrawberry + (type - Field.Type.HarvestStrawberry);
         UI.PushedButton(button);
