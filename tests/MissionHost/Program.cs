@@ -17,7 +17,9 @@ namespace MissionHost;
 /// taps (in pixels from the window's top left). With --show list|pickup|complete|condition|banner it opens that
 /// screen itself and quits 150 frames later, capturing that frame with --screenshot: a way to look at each screen.
 /// While the mission list runs it prints "chests:" with each reward chest inside the list's window and its place,
-/// whenever that changes. Takes the window's options too.
+/// whenever that changes. F5 is the host's key for the tutorial's help of the shower (help 16), which no tutorial
+/// step shows yet: the first press lays its wall and prints "help wall 16", the second shows its balloon and prints
+/// "help balloon 16". Takes the window's options too.
 /// </summary>
 public static class Program
 {
@@ -47,6 +49,7 @@ public static class Program
             var node = new SceneNode(world, "MissionHostDriver");
             world.Keep(node);
             node.Add<MissionHostDriver>().show = show;
+            MissionHost.HostKey.Install();
             world.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Startup, -1));
         });
     }
@@ -61,6 +64,7 @@ internal sealed class MissionHostDriver : Behaviour
 
     private int after = -1;
     private string shown_chests = "";
+    private int key_presses;
 
     public override void LateUpdate()
     {
@@ -68,6 +72,7 @@ internal sealed class MissionHostDriver : Behaviour
         {
             if (show is not null && ++after == FramesAfter) World.App.RequestQuit(0);
             AnnounceChests();
+            HostKey();
             return;
         }
         var m = Manager.GetSceneManager();
@@ -126,6 +131,33 @@ internal sealed class MissionHostDriver : Behaviour
         if (line == shown_chests) return;
         shown_chests = line;
         Console.Out.WriteLine(line);
+        Console.Out.Flush();
+    }
+
+    // Where a hole's middle lies in the window, in pixels from the top left as a screenshot counts them.
+    private string Place(Engine.Rendering.SpriteMask? mask)
+    {
+        var camera = World.Rendering.MainCamera;
+        if (mask is null || camera is null) return "none";
+        var middle = mask.WorldRect.Center;
+        var at = camera.WorldToScreen(new System.Numerics.Vector3(middle, 0f));
+        return FormattableString.Invariant($"{(int)MathF.Round(at.X)} {(int)MathF.Round(World.App.ScreenHeight - at.Y)}");
+    }
+
+    private void HostKey()
+    {
+        if (MissionHost.HostKey.Presses == key_presses) return;
+        var help = HelpManager.eSCENE.TUTORIAL_SHOWER_DRUG;
+        if (key_presses++ == 0)
+        {
+            var wall = HelpManager.SetHelpWall(help);
+            Console.Out.WriteLine(wall is null ? "help wall none" : $"help wall {(int)help} holes {Place(wall.m_0)} {Place(wall.m_1)}");
+        }
+        else
+        {
+            HelpManager.ShowHelpText((int)help);
+            Console.Out.WriteLine($"help balloon {(int)help}");
+        }
         Console.Out.Flush();
     }
 }

@@ -7,7 +7,8 @@ namespace Smoke.Tests;
 /// <summary>
 /// The mission screens in the first wagon of a save past the tutorial, in Japanese, with one rewarded mission achieved
 /// and the hiring mission not: the held-back map key names the hiring mission and a second tap closes its pop-up;
-/// the mission list scrolls to the chest, which hands over its reward, and the save keeps it collected.
+/// the mission list scrolls to the chest, which hands over its reward, and the save keeps it collected; over the main
+/// dog's panel the host's key lays the tutorial's wall of help 16 and then shows its balloon.
 /// </summary>
 public sealed class MissionScreensTests
 {
@@ -25,6 +26,10 @@ public sealed class MissionScreensTests
     private static readonly PixelBox Bubble = View.Screen.ToWindow(new WorldBox(-0.85f, -1.3f, 0.2f, -1.0f));
     private static readonly PixelBox Card = View.Screen.ToWindow(new WorldBox(-0.5f, -0.2f, 0.5f, 0.2f));
     private static readonly PixelBox Check = View.Screen.ToWindow(new WorldBox(0.52f, 0.2f, 0.72f, 0.4f));
+
+    // The top left of the scene, which the wall dims; the whole window.
+    private static readonly PixelBox Corner = View.Screen.ToWindow(new WorldBox(-0.9f, 0.6f, -0.4f, 1.0f));
+    private static readonly PixelBox Whole = new(0, 0, 540, 960);
 
     // Furniture item 3 (buy furniture 50 times) carries five bones.
     private const string Chest = "Furniture 3";
@@ -97,8 +102,40 @@ public sealed class MissionScreensTests
         Xdo.Run("click", "1");
         lines.WaitFor("mission closed List", Patience);
 
+        // The main dog's panel, then the host's key lays the tutorial's wall of help 16 with holes over the
+        // cleanliness row and the shower; a second press shows its balloon.
+        var panel = MainDog.OpenPanel(window, left, top, width, height, TimeSpan.FromSeconds(90));
+        Assert.True(panel is not null, "the main dog's panel never came up\n" + game.Describe());
         Xdo.Run("windowfocus", "--sync", window);
-        Xdo.Run("key", "Escape");
+        Xdo.Run("key", "F5");
+        Assert.True(game.WaitForOutput("help wall 16 holes", Patience), "the host key laid no wall\n" + game.Describe());
+        var holes = Regex.Match(game.Stdout, @"help wall 16 holes (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(holes.Success, "the wall has not both its holes\n" + game.Describe());
+        var need = (int.Parse(holes.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(holes.Groups[2].Value, CultureInfo.InvariantCulture));
+        var shower = (int.Parse(holes.Groups[3].Value, CultureInfo.InvariantCulture), int.Parse(holes.Groups[4].Value, CultureInfo.InvariantCulture));
+        var walled = LiveWindow.WaitFor(window, width, height, shot => Brightness(shot, Corner) < Brightness(panel!, Corner) * 0.75f, TimeSpan.FromSeconds(10))
+            ?? LiveWindow.Capture(window, width, height);
+        walled.SavePng(Paths.TempFile("missions-help-wall.png"));
+        Assert.True(Brightness(walled, Corner) < Brightness(panel!, Corner) * 0.75f, "the wall does not dim the screen\n" + game.Describe());
+        foreach (var hole in new[] { need, shower })
+        {
+            var box = PixelBox.Centred(hole, 6);
+            Assert.True(Brightness(walled, box) > Brightness(panel!, box) * 0.9f, $"the hole at {hole} is dimmed");
+        }
+        Xdo.Run("key", "F5");
+        Assert.True(game.WaitForOutput("help balloon 16", Patience), "the host key showed no balloon\n" + game.Describe());
+        var balloon = LiveWindow.WaitFor(window, width, height, shot => Changed(walled, shot, Whole) > 3000, TimeSpan.FromSeconds(10))
+            ?? LiveWindow.Capture(window, width, height);
+        balloon.SavePng(Paths.TempFile("missions-help-balloon.png"));
+        Assert.True(Changed(walled, balloon, Whole) > 3000, "no balloon over the wall\n" + game.Describe());
+
+        // The back key takes the panel down first; the next one quits.
+        for (int i = 0; i < 4 && !game.HasExited; i++)
+        {
+            Xdo.Run("windowfocus", "--sync", window);
+            Xdo.Run("key", "Escape");
+            game.WaitForExit(TimeSpan.FromSeconds(10));
+        }
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());
         var save = GameSave.Read(data);
@@ -128,6 +165,19 @@ public sealed class MissionScreensTests
         var match = Regex.Match(last, Chest + @" at (\d+) (\d+)");
         if (!match.Success) return null;
         return (int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+    }
+
+    private static float Brightness(LiveWindow shot, PixelBox box)
+    {
+        long sum = 0;
+        int n = 0;
+        foreach (var (x, y) in box.On(shot))
+        {
+            var p = shot.At(x, y);
+            sum += p.R + p.G + p.B;
+            n++;
+        }
+        return n == 0 ? 0f : sum / (float)n;
     }
 
     // The bubble's and the card's cream and white.
