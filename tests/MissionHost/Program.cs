@@ -15,7 +15,8 @@ namespace MissionHost;
 /// The game on the save of its data folder, started as the executable starts it, for the window test of the
 /// mission screens. Once the first wagon has arrived it prints "wagon ready" and the places of the keys the test
 /// taps (in pixels from the window's top left). With --show list|pickup|complete|condition|banner it opens that
-/// screen itself and quits 150 frames later, capturing that frame with --screenshot: a way to look at each screen.
+/// screen itself and quits 150 frames (--wait N: N) later, capturing that frame with --screenshot: a way to look at
+/// each screen.
 /// While the mission list runs it prints "chests:" with each reward chest inside the list's window and its place,
 /// whenever that changes. F5 is the host's key for the tutorial's help of the shower (help 16), which no tutorial
 /// step shows yet: the first press lays its wall and prints "help wall 16", the second shows its balloon and prints
@@ -29,9 +30,11 @@ public static class Program
     {
         var rest = new List<string>();
         string? show = null;
+        int wait = 150;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--show" && i + 1 < args.Length) show = args[++i];
+            else if (args[i] == "--wait" && i + 1 < args.Length && int.TryParse(args[i + 1], out wait)) i++;
             else rest.Add(args[i]);
         }
         var options = DesktopOptions.Parse(rest, out string? error);
@@ -48,7 +51,9 @@ public static class Program
             Runtime.Attach(world);
             var node = new SceneNode(world, "MissionHostDriver");
             world.Keep(node);
-            node.Add<MissionHostDriver>().show = show;
+            var driver = node.Add<MissionHostDriver>();
+            driver.show = show;
+            driver.wait = Math.Max(1, wait);
             MissionHost.HostKey.Install();
             world.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Startup, -1));
         });
@@ -58,9 +63,8 @@ public static class Program
 /// <summary>Announces the arrived wagon and, when asked, opens one mission screen and quits a while later.</summary>
 internal sealed class MissionHostDriver : Behaviour
 {
-    private const int FramesAfter = 150;
-
     public string? show;
+    public int wait = 150;
 
     private int after = -1;
     private string shown_chests = "";
@@ -70,7 +74,7 @@ internal sealed class MissionHostDriver : Behaviour
     {
         if (after >= 0)
         {
-            if (show is not null && ++after == FramesAfter) World.App.RequestQuit(0);
+            if (show is not null && ++after == wait) World.App.RequestQuit(0);
             AnnounceChests();
             HostKey();
             return;

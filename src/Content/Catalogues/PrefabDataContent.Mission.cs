@@ -228,7 +228,7 @@ public sealed partial class PrefabDataContent
             var filter = Child(root, UIMission.BG_FILTER, 0f, 0f, 0.1f);
             Sliced(Draw(filter, a.Dim, MissionLayer, MissionFilterOrder), ViewWidth + 0.2f, ViewHeight + 0.2f);
             filter.Add<BoxCollider>().Size = new Vector2(ViewWidth + 0.2f, ViewHeight + 0.2f);
-            MissionCard(root, s, a, "NEW MISSION");
+            MissionCard(root, s, a, "NEW MISSION", closeButton: true);
             var block = Child(root, UIMission.CATEGORY + 1, 0f, 0.12f, 0.02f);
             MissionBlock(block, a, 0, 3, MissionBlockOrder, masked: false);
             var bottom = Child(root, "outline_bottom", 0f, -0.32f, -0.05f);
@@ -263,9 +263,11 @@ public sealed partial class PrefabDataContent
     }
 
     // The card behind a category block: one for a single item and one for three, with a heading ribbon.
-    private static void MissionCard(SceneNode root, StatsArt s, MissionArt a, string heading)
+    private static void MissionCard(SceneNode root, StatsArt s, MissionArt a, string heading, bool closeButton)
     {
-        foreach (var (name, height, y) in new[] { ("page_1", 0.62f, 0.22f), ("page_3", 0.96f, 0.05f) })
+        // A card with the close pill keeps room for it under the items.
+        float room = closeButton ? 0f : 0.2f;
+        foreach (var (name, height, y) in new[] { ("page_1", 0.62f - room, 0.22f + room / 2f), ("page_3", 0.96f - room, 0.05f + room / 2f) })
         {
             var page = Child(root, name, 0f, y, 0.05f);
             Sliced(Draw(page, s.Page, MissionLayer, MissionPageOrder), 1.4f, height);
@@ -356,7 +358,7 @@ public sealed partial class PrefabDataContent
             Sliced(Draw(filter, a.Dim, MissionLayer, MissionFilterOrder), ViewWidth + 0.2f, ViewHeight + 0.2f);
             var cleared = Child(root, UIMission.MISSION_CLEARED, 0f, 0.2f, -0.02f);
             Draw(cleared, a.Cleared, MissionLayer, MissionTopOrder);
-            MissionCard(root, s, a, "MISSION CLEARED");
+            MissionCard(root, s, a, "WELL DONE", closeButton: false);
             var block = Child(root, UIMission.CATEGORY + 1, 0f, 0.12f, 0.02f);
             MissionBlock(block, a, 0, 3, MissionBlockOrder, masked: false);
             Utils.SetLayer(root, MissionTouchLayer);
