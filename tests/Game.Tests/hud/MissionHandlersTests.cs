@@ -25,8 +25,6 @@ public sealed class MissionHandlersTests
     {
         TestWorld.RegisterResetter(static () =>
         {
-            AdManager.is_announcing_hook = null;
-            AdManager.ResetInterstitialHooksForTests();
             Utils.ResetStandInsForTests();
             UIStats.instance = null;
         });
@@ -208,29 +206,23 @@ public sealed class MissionHandlersTests
         w.data.main_place = place;
         w.data.main_area = place == Data.ePlace.VILLA_AREA ? Data.AreaData.eArea.NONE : Data.AreaData.eArea.HARBOR;
         w.data.interstitial_on = due;
-        Action? completed = null;
-        int shows = 0;
-        AdManager.show_interstitial_hook = cb =>
-        {
-            shows++;
-            completed = cb;
-            return starts;
-        };
-        AdManager.is_announcing_hook = () => announcing;
+        // Without its template the announcement cannot start; one already up refuses the leave.
+        NativeStandIn.Install(w.t, Manager.GetSceneManager(), announcement: starts);
+        if (announcing) Assert.True(AdManager.ShowInterstitial(null));
         var finish = Key(w, "b_finish", ButtonObject.Type.PuzzleFinish);
 
         HandlersWorld.Press(finish);
 
         var expected = place == Data.ePlace.VILLA_AREA ? (Loading.Scene.Villa, -1) : (Loading.Scene.Wagon, (int)Data.AreaData.eArea.HARBOR);
         Assert.Equal(ButtonObject.State.Convex, finish.state);
-        Assert.Equal(leave is Leave.AfterInterstitial or Leave.InterstitialDidNotStart ? 1 : 0, shows);
+        Assert.Equal(leave is Leave.AfterInterstitial || announcing, AdManager.IsAnnouncing());
         bool frozen = w.t.Log.Lines.Any(l => l.Message.Contains("PuzzleManager.SetDisabledMode"));
         Assert.Equal(leave == Leave.AfterInterstitial, frozen);
         if (leave is Leave.AfterInterstitial or Leave.Refused)
         {
             Assert.Equal(Loading.State.None, Loading.state);
             if (leave == Leave.Refused) return;
-            completed!();
+            AdManager.instance!.interstitial.callback!();
         }
         Assert.Equal(expected, (Loading.scene, Loading.scene_id));
     }
@@ -254,18 +246,19 @@ public sealed class MissionHandlersTests
     public void A_wait_shortening_video_is_refused_while_an_announcement_is_up(ButtonObject.Type type, string callee)
     {
         using var w = new HandlersWorld();
-        bool announcing = true;
-        AdManager.is_announcing_hook = () => announcing;
         var key = Key(w, "b_video", type);
         // Poses as the puzzle scene's root; no frame runs, so it never starts a scene of its own.
         Manager.instance = w.t.Spawn("PuzzleManager").Add<PuzzleManager>();
+        NativeStandIn.Install(w.t, Manager.instance);
+        Assert.True(AdManager.ShowInterstitial(null));
 
         HandlersWorld.Press(key);
 
         Assert.Contains("beep", w.Heard());
         Assert.DoesNotContain(w.t.Log.Lines, l => l.Message.Contains(callee));
 
-        announcing = false;
+        AdManager.ForceCloseAnnoucement();
+        w.t.Step(1);
         HandlersWorld.Press(key);
 
         Assert.Single(w.t.Log.Lines, l => l.Message.Contains(callee));
