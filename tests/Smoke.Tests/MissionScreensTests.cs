@@ -22,6 +22,9 @@ public sealed class MissionScreensTests
     private static readonly (float X, float Y) MissionButton = (HalfWidth - 0.12f, HalfHeight - 0.36f);
     private static readonly (float X, float Y) ClosePill = (0f, -1.36f);
 
+    // The map key's padlock, over the top-right corner of the first menu key.
+    private static readonly (int X, int Y) MapLock = MainDog.PanelToWindow((1.875f / 7f * 0.5f + 0.12f, 0.13f + 0.08f));
+
     // Where the pop-up's bubble stands over the map key, and the middle of the screen where the reward card shows.
     private static readonly PixelBox Bubble = View.Screen.ToWindow(new WorldBox(-0.85f, -1.3f, 0.2f, -1.0f));
     private static readonly PixelBox Card = View.Screen.ToWindow(new WorldBox(-0.5f, -0.2f, 0.5f, 0.2f));
@@ -55,7 +58,12 @@ public sealed class MissionScreensTests
         Assert.Equal((540, 960), (width, height));
 
         // The map key: its padlock shakes and the pop-up names the hiring mission; a second tap takes it away.
+        var still = LiveWindow.WaitUntilStill(window, width, height, PixelBox.Around(MapLock, 16));
         TapUntil(lines, left, top, MapKey, "mission condition", game);
+        int shaken = 0;
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+        while (shaken <= 30 && DateTime.UtcNow < until) shaken = Math.Max(shaken, Changed(still, LiveWindow.Capture(window, width, height), PixelBox.Around(MapLock, 16)));
+        Assert.True(shaken > 30, $"the map key's padlock never moved ({shaken} pixels around it changed)\n" + game.Describe());
         Assert.Equal("mission condition Jobs 0", lines.All.Last(l => l.Text.StartsWith("mission condition", StringComparison.Ordinal)).Text);
         // The pop-up takes its second tap once its entrance has played.
         lines.WaitFor("mission running Condition", Patience);
