@@ -106,6 +106,7 @@ public sealed partial class PrefabDataContent
         RegisterFieldCooking(world, art);
         RegisterPopups(world, art);
         RegisterRewards(world, art);
+        RegisterMission(world, art);
         RegisterBottomPanel(world, art);
         RegisterHudWidgets(world, art);
         RegisterParttimeManager(world);

@@ -125,7 +125,7 @@ public sealed class MissionHandlersTests
         Assert.False(Manager.restart);
         Assert.True(w.m.onApplicationPause);
         Assert.Equal((game == Minigame.Puzzle ? Loading.Scene.Puzzle : Loading.Scene.Dig, -1), (Loading.scene, Loading.scene_id));
-        Assert.Empty(UIMission.opened);
+        Assert.False(UIMission.IsOpen());
     }
 
     [Fact]
@@ -157,18 +157,17 @@ public sealed class MissionHandlersTests
         w.Tap(key);
 
         Assert.True(padlock.anim!.IsPlaying(Common.Lock.DENY_CLIP));
-        var popup = Assert.Single(UIMission.opened);
-        Assert.Equal((UIMission.ConditionKind.Plain, "Lock " + game, Mission.Earnings, 0),
-            (popup.condition_kind, popup.placed_at, popup.mission.category_id, popup.mission.item_id));
-        Assert.Same(w.Panel.root, popup.parent);
+        var popup = UIMission.Current()!;
+        Assert.Equal(new Tutorial.MissionSet(Mission.Earnings, 0), Assert.Single(popup.mission_set));
+        Assert.Equal(game == Minigame.Puzzle ? UIMission.CondPuzzleX : UIMission.CondDigX, popup.Node.LocalPosition.X);
+        Assert.Same(w.Panel.root, popup.Node.Parent);
         Assert.Equal("beep", w.Heard().Last());
         Assert.Equal(Loading.State.None, Loading.state);
         Assert.False(w.m.onApplicationPause);
 
         w.Tap(key);
 
-        Assert.False(UIMission.IsOpen());
-        Assert.Single(UIMission.opened);
+        Assert.Equal(UIMission.State.Close, popup.state);
         Assert.Equal(Loading.State.None, Loading.state);
     }
 
@@ -182,7 +181,7 @@ public sealed class MissionHandlersTests
         w.Tap(MinigameKey(w, Minigame.Dig));
 
         Assert.True(UIMission.IsOpen());
-        Assert.Equal(["Lock Puzzle", "Lock Dig"], UIMission.opened.Select(p => p.placed_at));
+        Assert.Equal(UIMission.CondDigX, UIMission.Current()!.Node.LocalPosition.X);
     }
 
     public enum Leave
