@@ -112,8 +112,11 @@ public sealed class Soak
 
     public int Flushes => events.Flushes;
 
-    /// <summary>The longest flush of the run, in milliseconds.</summary>
+    /// <summary>The longest whole flush of the run (the hourly ones and the game's own), in milliseconds.</summary>
     public double SlowestFlushMs => store.SlowestSaveMs;
+
+    /// <summary>What the frame spent on each flush kept off it (the keeper's), in milliseconds.</summary>
+    public IReadOnlyList<double> FramePartMs => store.FramePartMs;
 
     public Finding? FirstStall => Findings.FirstOrDefault(f => f.Kind == FindingKind.Stall);
 
