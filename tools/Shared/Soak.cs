@@ -414,6 +414,25 @@ public sealed class Soak
             var slots = new HashSet<int>();
             foreach (var c in root.customers)
                 if (c.IsAlive() && c.customer_id >= 0 && !slots.Add(c.customer_id)) Break("no customer shown twice", $"slot {c.customer_id}");
+            CheckNodes();
+        }
+    }
+
+    // A character stands on one node at most: one holding two keeps the other from everyone else.
+    private void CheckNodes()
+    {
+        var held = new Dictionary<Character, RouteNode>(ReferenceEqualityComparer.Instance);
+        foreach (var t in root!.territories)
+        {
+            if (!t.IsAlive()) continue;
+            foreach (var r in t.nodes)
+            {
+                if (r is not RouteNode n || !n.IsAlive() || !n.character.IsAlive()) continue;
+                var c = n.character!;
+                if (held.TryGetValue(c, out var other) && !ReferenceEquals(other, n))
+                    Break("no character holding two nodes", $"{Who(c)} holds {other.Node.Name} and {n.Node.Name}, its own node {(c.node.IsAlive() ? c.node!.Node.Name : "none")}: {What(c)} at {Where(c)}");
+                else held[c] = n;
+            }
         }
     }
 
