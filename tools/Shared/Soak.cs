@@ -115,8 +115,8 @@ public sealed class Soak
     /// <summary>The longest whole flush of the run (the hourly ones and the game's own), in milliseconds.</summary>
     public double SlowestFlushMs => store.SlowestSaveMs;
 
-    /// <summary>What the frame spent on each flush kept off it (the keeper's), in milliseconds.</summary>
-    public IReadOnlyList<double> FramePartMs => store.FramePartMs;
+    /// <summary>What the frame spent on each flush kept off it (the keeper's), in milliseconds, and whether a collection ran meanwhile.</summary>
+    public IReadOnlyList<(double Ms, bool Collected)> FramePart => store.FramePart;
 
     public Finding? FirstStall => Findings.FirstOrDefault(f => f.Kind == FindingKind.Stall);
 

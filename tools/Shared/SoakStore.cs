@@ -75,8 +75,11 @@ public sealed class SoakStore : IKeyValueStore, IDisposable
     /// <summary>The longest a whole save took, in milliseconds.</summary>
     public double SlowestSaveMs { get; private set; }
 
-    /// <summary>How long the frame's part of each background save took, in milliseconds: the copy of the changes.</summary>
-    public List<double> FramePartMs { get; } = new();
+    /// <summary>
+    /// How long the frame's part of each background save took, in milliseconds (the copy of the changes), and
+    /// whether a garbage collection ran meanwhile, which would have stopped the frame wherever it fell.
+    /// </summary>
+    public List<(double Ms, bool Collected)> FramePart { get; } = new();
 
     public void Save()
     {
@@ -94,9 +97,10 @@ public sealed class SoakStore : IKeyValueStore, IDisposable
 
     public Task<bool> SaveInBackground()
     {
+        int collections = GC.CollectionCount(0);
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var landed = inner.SaveInBackground();
-        FramePartMs.Add(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        FramePart.Add((System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.CollectionCount(0) != collections));
         Saves++;
         inFlight.Enqueue((landed, new Dictionary<string, string>(pending, StringComparer.Ordinal), deletePending));
         pending.Clear();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
@@ -43,16 +44,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private bool deleteAllPending;
     private bool disposed;
 
-    // Held for the whole of each write, in the background or not: one write at a time, in order.
+    // Held for the whole of each write, in the background or not: one write at a time, in order. The frame never
+    // takes it: it hands its copies over through a queue without locks, so a worker that is writing, or that the
+    // system has put aside, never holds the frame up.
     private readonly object writeGate = new();
-
-    // Guards the fields below, shared with the worker; never held while writing.
-    private readonly object queueGate = new();
-    private Copy? queued; // taken, not yet written: the worker's next write, or one that failed and waits for the next save
-    private bool queuedFailed;
-    private bool workerRunning;
-    private bool failing; // the last write failed and said so
-    private readonly List<(LogLevel Level, string Message)> reports = new();
+    private readonly ConcurrentQueue<Copy> handed = new();
+    private Copy? kept; // under the write gate: what a failed write keeps for the next save
+    private volatile bool keeping;
+    private bool failing; // under the write gate: the last write failed and said so
+    private int workerRunning; // 1 while a worker is out; changed with Interlocked
+    private readonly ConcurrentQueue<(LogLevel Level, string Message)> reports = new();
 
     /// <summary>Opens (or creates) the store at <paramref name="filePath"/>, creating its folder if missing.</summary>
     public SqliteKeyValueStore(string filePath, ILog log)
@@ -109,8 +110,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         get
         {
             Report();
-            if (deleteAllPending || changed.Count > 0) return true;
-            lock (queueGate) return queued is not null && queuedFailed;
+            return deleteAllPending || changed.Count > 0 || keeping;
         }
     }
 
@@ -120,8 +120,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Report();
         lock (writeGate)
         {
-            Copy? copy;
-            lock (queueGate) copy = Queue(TakeQueued(), TakeChanges(null));
+            var copy = Queue(TakeHanded(), TakeChanges(null));
             if (copy is not null) Write(copy);
         }
         Report();
@@ -137,22 +136,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Report();
         var landed = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         var copy = TakeChanges(landed);
-        lock (queueGate)
+        if (copy is null && !keeping)
         {
-            if (copy is null && queued is null)
-            {
-                landed.SetResult(true); // nothing to write
-                return landed.Task;
-            }
-            // Nothing new still sends the changes a failed write kept.
-            copy ??= new Copy { Landed = { landed } };
-            queued = Queue(TakeQueued(), copy);
-            if (!workerRunning)
-            {
-                workerRunning = true;
-                Task.Run(WriteQueued);
-            }
+            landed.SetResult(true); // nothing to write
+            return landed.Task;
         }
+        // Nothing new still sends the changes a failed write kept.
+        handed.Enqueue(copy ?? new Copy { Landed = { landed } });
+        if (Interlocked.CompareExchange(ref workerRunning, 1, 0) == 0) Task.Run(WriteHanded);
         return landed.Task;
     }
 
@@ -162,8 +153,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (disposed) return;
         lock (writeGate)
         {
-            Copy? copy;
-            lock (queueGate) copy = TakeQueued();
+            var copy = TakeHanded();
             if (copy is not null) Write(copy);
             disposed = true;
             upsertOne?.Dispose(); // a statement left open would keep the connection from closing the file
@@ -175,29 +165,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Report();
     }
 
-    // The worker: writes the queued copies one after another until none is left or one fails.
-    private void WriteQueued()
+    // The worker: writes what was handed over, copies that queued up behind a write going as one, until nothing is
+    // left or a write fails; a failed write waits for the next save rather than trying again at once.
+    private void WriteHanded()
     {
         while (true)
         {
             lock (writeGate)
             {
-                Copy? copy;
-                lock (queueGate)
+                var copy = disposed ? null : TakeHanded();
+                if (copy is not null && !Write(copy))
                 {
-                    copy = disposed ? null : TakeQueued();
-                    if (copy is null)
-                    {
-                        workerRunning = false;
-                        return;
-                    }
-                }
-                if (!Write(copy))
-                {
-                    lock (queueGate) workerRunning = false;
+                    Volatile.Write(ref workerRunning, 0);
                     return;
                 }
             }
+            Volatile.Write(ref workerRunning, 0);
+            // A copy handed over after the last look, while this worker was still out, would wait for the next save.
+            if (handed.IsEmpty || Interlocked.CompareExchange(ref workerRunning, 1, 0) != 0) return;
         }
     }
 
@@ -213,12 +198,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return copy;
     }
 
-    // Under the queue's lock.
-    private Copy? TakeQueued()
+    // Under the write gate: what a failed write kept, then every copy handed over since, as one.
+    private Copy? TakeHanded()
     {
-        var copy = queued;
-        queued = null;
-        queuedFailed = false;
+        var copy = kept;
+        kept = null;
+        keeping = false;
+        while (handed.TryDequeue(out var next)) copy = Queue(copy, next);
         return copy;
     }
 
@@ -230,8 +216,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return earlier;
     }
 
-    // Under the write gate. A failed copy goes back to the queue ahead of anything taken since, to be retried by the
-    // next save; said once while the failures last.
+    // Under the write gate. A failed copy is kept, ahead of anything handed over since, for the next save; said
+    // once while the failures last.
     private bool Write(Copy copy)
     {
         string? error = null;
@@ -263,21 +249,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
 
         var landed = copy.TakeLanded();
-        lock (queueGate)
+        if (error is not null)
         {
-            if (error is not null)
-            {
-                // Saves come every few seconds: a lasting failure is said once, its end once.
-                if (!failing) reports.Add((LogLevel.Error, error));
-                failing = true;
-                queued = Queue(copy, queued);
-                queuedFailed = true;
-            }
-            else
-            {
-                if (failing) reports.Add((LogLevel.Info, $"Store '{filePath}': saving again, {copy.Values.Count} changed keys written"));
-                failing = false;
-            }
+            // Saves come every few seconds: a lasting failure is said once, its end once.
+            if (!failing) reports.Enqueue((LogLevel.Error, error));
+            failing = true;
+            kept = copy;
+            keeping = true;
+        }
+        else
+        {
+            if (failing) reports.Enqueue((LogLevel.Info, $"Store '{filePath}': saving again, {copy.Values.Count} changed keys written"));
+            failing = false;
         }
         foreach (var waiting in landed) waiting.SetResult(error is null);
         return error is null;
@@ -286,14 +269,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     // What the writes had to say, logged on the store's own thread.
     private void Report()
     {
-        (LogLevel Level, string Message)[] said;
-        lock (queueGate)
-        {
-            if (reports.Count == 0) return;
-            said = reports.ToArray();
-            reports.Clear();
-        }
-        foreach (var (level, message) in said) log.Write(level, message);
+        while (reports.TryDequeue(out var said)) log.Write(said.Level, said.Message);
     }
 
     // Straight to native statements bound by position: the library's command allocates and looks its parameters up
