@@ -17,25 +17,36 @@ namespace CrowdBench;
 
 /// <summary>
 /// Time of one headless frame (world.Step, no window) of the first wagon scene of the game's own content with a
-/// crowd outside: 16 dogs and 30 customers of the six customer kinds, made through the game's own calls, set on
-/// free points of the outside territory and left to their idle choice, so they stand a few seconds and wander.
-/// Before timing it checks over 300 frames that most of them walk. Prints the median, 95th percentile and slowest
-/// frame after the warm-up, and bytes allocated per frame.
-/// Run by hand: dotnet run -c Release --project bench/CrowdBench -- [frames]
-/// The aim is a median under 1 ms at the default 3000 frames.
+/// crowd outside: by default 16 dogs and 30 customers of the six customer kinds (46 characters; a larger count adds
+/// customers), made through the game's own calls, set on free points of the outside territory and left to their
+/// idle choice, so they stand a few seconds and wander. Before timing it checks over 300 frames that most of them
+/// walk, then warms up for 36,000 frames, ten minutes of play: the first play of each clip by each character binds it
+/// once, and a wandering crowd took 11,500 to 21,000 frames to play them all (a short warm-up also times code the
+/// runtime has not optimised yet). Prints the median, 95th percentile and slowest frame after the warm-up, and the
+/// bytes the timed frames and the warm-up's last 6,000 allocated.
+/// Run by hand: dotnet run -c Release --project bench/CrowdBench -- [characters] [frames] [warm-up frames]
+/// The aim is a median under 1 ms at 256 characters and the default 3000 frames, and no byte allocated.
 /// </summary>
 public static class Program
 {
     private const int MoveCheckFrames = 300;
     private const int ArrivalFrames = 1200;
-    private const int Warmup = 300;
+    private const int CleanFrames = 6000;
     private const float MovedDistance = 0.01f;
     private const double AimMilliseconds = 1;
     private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60);
 
     public static int Main(string[] args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f > 0 ? f : 3000;
+        int characters = Crowd.Dogs + Crowd.Customers;
+        int frames = 3000;
+        int warmup = 36000;
+        if (args.Length > 0 && !TryCount(args[0], out characters) || args.Length > 1 && !TryCount(args[1], out frames)
+            || args.Length > 2 && !TryCount(args[2], out warmup) || args.Length > 3)
+        {
+            Console.Error.WriteLine("usage: CrowdBench [characters (46)] [frames (3000)] [warm-up frames (36000)]");
+            return 2;
+        }
         var clock = new ManualClock(new DateTime(2024, 1, 1, 12, 0, 0, DateTimeKind.Local));
         var log = new MemoryLog();
         using var world = new World(clock, new SeededRandom(1), log, new MemoryKeyValueStore());
@@ -62,7 +73,8 @@ public static class Program
             return 1;
         }
         if (arrival > 0) Console.WriteLine($"the wagon arrived in {arrival} frames");
-        var crowd = Crowd.Make(root, Crowd.Dogs, Crowd.Customers, out string? trouble, out int crowded);
+        int dogs = Math.Min(characters, Crowd.Dogs);
+        var crowd = Crowd.Make(root, dogs, characters - dogs, out string? trouble, out int crowded);
         if (crowd is null)
         {
             Print(log, LogLevel.Warning, startLines);
@@ -80,7 +92,15 @@ public static class Program
             return 1;
         }
 
-        for (int i = 0; i < Warmup; i++) Step(world, clock);
+        long cleanFrom = 0;
+        for (int i = 0; i < warmup; i++)
+        {
+            if (i == warmup - CleanFrames) cleanFrom = GC.GetAllocatedBytesForCurrentThread();
+            Step(world, clock);
+        }
+        string warmEnd = warmup >= CleanFrames
+            ? $"{GC.GetAllocatedBytesForCurrentThread() - cleanFrom} in the last {CleanFrames} warm-up frames"
+            : "the warm-up too short to check its end";
         var times = new double[frames];
         int collections = GC.CollectionCount(0);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -99,11 +119,12 @@ public static class Program
         Array.Sort(times);
         double median = times[frames / 2];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{crowd.Count} characters ({alive} still behaving, {walking} walking at the end), {frames} frames after {Warmup} warm-up: " +
+            $"{crowd.Count} characters ({alive} still behaving, {walking} walking at the end), {frames} frames after {warmup} warm-up: " +
             $"median {median:0.000} ms, 95th percentile {times[frames * 95 / 100]:0.000} ms, slowest {times[^1]:0.000} ms, " +
-            $"{allocated / frames} bytes allocated per frame, {collections} gen-0 collections"));
+            $"{allocated} bytes allocated in all ({warmEnd}), {collections} gen-0 collections"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"aim: median under {AimMilliseconds} ms: {(median < AimMilliseconds ? "met" : "MISSED")} ({median:0.000} ms)"));
+            $"aim: median under {AimMilliseconds} ms: {(median < AimMilliseconds ? "met" : "MISSED")} ({median:0.000} ms); " +
+            $"no byte allocated: {(allocated == 0 ? "met" : "MISSED")}"));
         return 0;
     }
 
@@ -148,6 +169,9 @@ public static class Program
         if (stuck.Count > 0) Console.WriteLine("did not move: " + string.Join(", ", stuck));
         return crowd.Count - stuck.Count;
     }
+
+    private static bool TryCount(string text, out int count) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count > 0;
 
     private static Vector2 Where(Character c) => c.IsAlive() ? new Vector2(c.Node.LocalPosition.X, c.Node.LocalPosition.Y) : Vector2.Zero;
 

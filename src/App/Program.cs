@@ -1,5 +1,6 @@
 using Content;
 using Content.Fonts;
+using Content.Native;
 using Engine;
 using Engine.Desktop;
 using Engine.Logging;
@@ -43,6 +44,7 @@ public static class Program
         return DesktopRunner.Run(options, storeLog => OpenStore(folder, storeLog), (world, host) =>
         {
             GameFonts.Register((font, face) => host.AliasFont(font, Enum.Parse<FontFace>(face)));
+            DesktopNativeSide.Install(world, Path.Combine(folder, DesktopNativeSide.SettingsFile));
             Start(world, options.AnnounceReady);
         });
     }

@@ -19,6 +19,7 @@ public static class GameContent
         CatalogueContent.Register(world, art);
         SoundContent.Register(world);
         GameScenes.Register(world, art);
+        Native.NativeCardContent.Register(world, art);
         return art;
     }
 }

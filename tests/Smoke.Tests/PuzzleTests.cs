@@ -5,7 +5,7 @@ namespace Smoke.Tests;
 /// <summary>
 /// The puzzle played in the window: from the main dog's PUZZLE key into the puzzle scene, a game started, one piece
 /// dragged onto its neighbour, the 30 s run out to the result, the coin bag paid into the coin box, the scene back
-/// in its wait, and the truck home to the wagon.
+/// in its wait, and the truck home to the wagon behind the interstitial that the round without a video made due.
 /// </summary>
 public sealed class PuzzleTests
 {
@@ -49,24 +49,42 @@ public sealed class PuzzleTests
         var ready = LiveWindow.WaitUntilStill(window, width, height, Board);
         ready.SavePng(Paths.TempFile("puzzle-ready.png"));
 
+        lines.WaitFor("loading done", Patience);
         lines.Skip();
         Click(left, top, StartKey);
         var board = lines.TryWaitFor("puzzle board", Patience);
         Assert.True(board is not null, "the start key never started a game\n" + game.Describe());
-        var (from, to) = AMove(board!.Value.Word(2), board.Value.Word(4));
-        var before = LiveWindow.Capture(window, width, height);
-        before.SavePng(Paths.TempFile("puzzle-before-drag.png"));
-        lines.Skip();
-        Drag(left, top, Cell(from), Cell(to));
-        Assert.True(lines.TryWaitFor(l => l.Text.StartsWith("drag end", StringComparison.Ordinal) && l.Text.Contains("Panel"), Patience) is not null,
-            "the piece was never dragged\n" + game.Describe());
-        Thread.Sleep(300);
-        var after = LiveWindow.Capture(window, width, height);
-        after.SavePng(Paths.TempFile("puzzle-after-drag.png"));
-        Assert.True(Changed(before, after, Board) > 500, "the board looked the same after the drag\n" + game.Describe());
+
+        // A piece dragged onto its neighbour; a run of a food nobody wants sends only a timer icon, so a few more
+        // moves are made, each on the board as it has settled, until a customer has caught a crepe.
+        bool scored = false;
+        for (int move = 0; move < 5 && !scored && board is not null; move++)
+        {
+            var (from, to) = AMove(board.Value.Word(2), board.Value.Word(4));
+            var before = LiveWindow.Capture(window, width, height);
+            if (move == 0) before.SavePng(Paths.TempFile("puzzle-before-drag.png"));
+            lines.Skip();
+            Drag(left, top, Cell(from), Cell(to));
+            Assert.True(lines.TryWaitFor(l => l.Text.StartsWith("drag end", StringComparison.Ordinal) && l.Text.Contains("Panel"), Patience) is not null,
+                "the piece was never dragged\n" + game.Describe());
+            if (move == 0)
+            {
+                Thread.Sleep(300);
+                var after = LiveWindow.Capture(window, width, height);
+                after.SavePng(Paths.TempFile("puzzle-after-drag.png"));
+                Assert.True(Changed(before, after, Board) > 500, "the board looked the same after the drag\n" + game.Describe());
+            }
+            board = lines.TryWaitFor(l => l.Text.StartsWith("puzzle board", StringComparison.Ordinal) || l.Text.StartsWith("puzzle score", StringComparison.Ordinal), TimeSpan.FromSeconds(5));
+            if (board?.Text.StartsWith("puzzle score", StringComparison.Ordinal) == true)
+            {
+                scored = true;
+                LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("puzzle-caught.png"));
+            }
+        }
 
         var result = lines.TryWaitFor("puzzle result", Patience);
         Assert.True(result is not null, "the game never ended in its result\n" + game.Describe());
+        Thread.Sleep(300);
         LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("puzzle-result.png"));
         int coins = int.Parse(result!.Value.Word(2), System.Globalization.CultureInfo.InvariantCulture);
         lines.Skip();
@@ -77,12 +95,17 @@ public sealed class PuzzleTests
         }
         Assert.True(lines.TryWaitFor("puzzle mode WAIT", Patience) is not null, "the scene did not reload waiting after the bag\n" + game.Describe());
         lines.WaitFor("scene puzzle", Patience);
-        Thread.Sleep(600);
+        lines.WaitFor("loading done", Patience);
         LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("puzzle-waiting.png"));
         Assert.True(GameSave.Int(GameSave.Read(data), "COIN") == 100 + coins, "the coins were not saved\n" + game.Describe());
 
+        // A round without a video made an interstitial due: the dog announces it before the wagon comes back.
+        Assert.Contains(lines.All, l => l.Text == "native answer interstitialAdLoaded");
         lines.Skip();
         Click(left, top, Truck);
+        Assert.True(lines.TryWaitFor("announcement open", Patience) is not null, "no interstitial was announced on the way home\n" + game.Describe());
+        Thread.Sleep(500);
+        LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("puzzle-announcing.png"));
         Assert.True(lines.TryWaitFor("scene wagon_0", Patience) is not null, "the truck never went home\n" + game.Describe());
         lines.WaitFor("wagon arrived", Patience);
         LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("puzzle-home.png"));

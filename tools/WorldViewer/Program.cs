@@ -12,7 +12,8 @@ namespace WorldViewer;
 /// previous one, O switches the overlay, Q quits. Steps are printed as "viewer: ..." lines. Takes the window's
 /// options (--frames, --screenshot, --size, --unpaced, --announce-ready) and its own: --scene NAME starts on that
 /// scene, --overlay starts with the overlay shown, --crowd has sixteen dogs and thirty customers wander outside each
-/// wagon scene, --plates shows the mini crepes and drink machines of each wagon in their states.
+/// wagon scene, --plates shows the mini crepes and drink machines of each wagon in their states, --bathers puts three
+/// dogs into the hot spring's pools.
 /// </summary>
 public static class Program
 {
@@ -23,6 +24,7 @@ public static class Program
         bool overlay = false;
         bool crowd = false;
         bool plates = false;
+        bool bathers = false;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--overlay")
@@ -36,6 +38,10 @@ public static class Program
             else if (args[i] == "--plates")
             {
                 plates = true;
+            }
+            else if (args[i] == "--bathers")
+            {
+                bathers = true;
             }
             else if (args[i] == "--scene")
             {
@@ -72,7 +78,7 @@ public static class Program
         return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) =>
         {
             GameFonts.Register((font, face) => host.AliasFont(font, Enum.Parse<FontFace>(face)));
-            ViewerScenes.Boot(world, first, overlay, crowd, plates);
+            ViewerScenes.Boot(world, first, overlay, crowd, plates, bathers);
             // The viewer's keys come straight from the window, on its thread, and are handed to the world for the
             // start of the next frame.
             host.Window.KeyDown += (_, e) =>

@@ -18,7 +18,7 @@ internal static class ViewerScenes
     private static string? loaded;
     private static bool switching;
 
-    public static void Boot(World w, string first, bool showOverlay, bool crowd, bool plates)
+    public static void Boot(World w, string first, bool showOverlay, bool crowd, bool plates, bool bathers)
     {
         world = w;
         GameContent.Register(w);
@@ -30,6 +30,7 @@ internal static class ViewerScenes
         overlay.Visible = showOverlay;
         if (crowd) node.Add<ViewerCrowd>();
         if (plates) node.Add<ViewerPlates>();
+        if (bathers) node.Add<ViewerBathers>();
         current = Array.IndexOf(Names, first);
         Show();
     }

@@ -133,8 +133,8 @@ internal static class PuzzleScene
         var cover = new SceneNode("CoverBg", root) { LocalPosition = new Vector3(0f, BoardCentreY, -0.2f) };
         var veil = art.Panel("puzzle_cover", 120, 120, Palette.Cream.WithAlpha(0.9f), 30, SceneKit.PixelsPerUnit, Palette.Wood);
         Sized(SceneKit.Sprite("veil", cover, veil, "Field", 150, Vector3.Zero), BoardSize * StageScale, BoardSize * StageScale);
-        SceneKit.Label("title", cover, "CREPE PUZZLE", 76, Palette.Ink, "Field", 151, new Vector3(0f, 0.5f, -0.01f));
-        SceneKit.Label("hint", cover, "Line up three foods!", 40, Palette.Wood, "Field", 151, new Vector3(0f, 0.36f, -0.01f));
+        SceneKit.Label("title", cover, "CREPE PUZZLE", 76, Palette.Ink, "Field", 151, new Vector3(0f, 0.56f, -0.01f));
+        SceneKit.Label("hint", cover, "Line up three foods!", 40, Palette.Wood, "Field", 151, new Vector3(0f, 0.42f, -0.01f));
     }
 
     // The start and pause keys, the score, the combo bonus, the wait panel with its video key, and the truck home.
@@ -159,22 +159,22 @@ internal static class PuzzleScene
         var wait = new SceneNode("Wait", root) { LocalPosition = new Vector3(0f, BoardCentreY, -0.4f) };
         var frame = new SceneNode("Frame", wait);
         var before = new SceneNode("before", frame) { LocalPosition = new Vector3(0f, 0.25f, 0f) };
-        SceneKit.Label("caption", wait, "Next game in", 44, Palette.Wood, "Field", 160, new Vector3(0f, 0.38f, -0.01f));
+        SceneKit.Label("caption", wait, "Next game in", 44, Palette.Wood, "Field", 160, new Vector3(0f, 0.2f, -0.01f));
         SceneKit.Label("text", before, "10:00", 36, Palette.Wood, "Field", 160, new Vector3(0f, -0.5f, -0.01f)).Node.SetActive(false);
-        var timerNode = new SceneNode("MainTimer", wait) { LocalPosition = new Vector3(0f, 0.15f, -0.01f) };
+        var timerNode = new SceneNode("MainTimer", wait) { LocalPosition = new Vector3(0f, 0.01f, -0.01f) };
         var mainText = SceneKit.Label("text", timerNode, "10:00", 120, Palette.Ink, "Field", 160, Vector3.Zero);
         mainText.FontSize = 120;
         var videoFace = art.Box("puzzle_wait_video", 440, 130, Palette.Sky, null, SceneKit.PixelsPerUnit, ShapeStyle.Pill);
-        SceneKit.Button(art, "MovieButton", wait, videoFace, "PLAY NOW", ButtonObject.Type.PuzzleWaitMovie, -1, KeyLayer, new Vector3(0f, -0.2f, -0.1f));
+        SceneKit.Button(art, "MovieButton", wait, videoFace, "PLAY NOW", ButtonObject.Type.PuzzleWaitMovie, -1, KeyLayer, new Vector3(0f, -0.36f, -0.1f));
 
         // The truck's face and its little wagon lie on the field's layer: the wagon picture is put just over the face.
         var truckFace = art.Box("puzzle_truck", 176, 124, Palette.Grass, null, SceneKit.PixelsPerUnit, ShapeStyle.Rounded);
         var truck = SceneKit.Button(art, "Truck", root, truckFace, "BACK", ButtonObject.Type.PuzzleFinish, -1, KeyLayer, new Vector3(TruckPos, -0.5f));
         truck.sr!.SortingLayerName = "Field";
         truck.mark!.SortingLayerName = "Field";
-        truck.mark.Node.LocalPosition = new Vector3(0f, -0.105f, -0.01f);
+        truck.mark.Node.LocalPosition = new Vector3(0f, -0.1f, -0.01f);
         truck.mark.Node.LocalScale = new Vector3(0.55f, 0.4f, 1f);
-        var contents = SceneKit.Sprite("contents", truck.Node, null, "Field", 32, new Vector3(-0.08f, -0.07f, -0.01f));
+        var contents = SceneKit.Sprite("contents", truck.Node, null, "Field", 32, new Vector3(-0.04f, -0.03f, -0.01f));
         contents.Node.LocalScale = new Vector3(0.5f, 0.5f, 1f);
     }
 

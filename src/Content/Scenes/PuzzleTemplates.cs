@@ -97,7 +97,7 @@ internal static class PuzzleTemplates
             .Scale("word", Axis.X, (0f, 0.2f), (0.2f, 1.2f), (0.35f, 1f), (length, 1f))
             .Scale("word", Axis.Y, (0f, 0.2f), (0.2f, 1.2f), (0.35f, 1f), (length, 1f))
             .Alpha("word", (0f, 1f), (0.9f, 1f), (length, 0f));
-        var face = art.Box($"puzzle_banner_{word}", 560, 150, color, word, SceneKit.PixelsPerUnit, ShapeStyle.Pill);
+        var face = art.Box($"puzzle_banner_{word}", 400, 110, color, word, SceneKit.PixelsPerUnit, ShapeStyle.Pill);
         string name = path[(path.LastIndexOf('/') + 1)..];
         return new Template(path, (world, parent) =>
         {
@@ -157,7 +157,7 @@ internal static class PuzzleTemplates
             .Position("timeup", Axis.Y, (0f, 0.35f), (0.4f, 0.75f))
             .Event(0.4f, nameof(PuzzleResult.SetButton));
         var wall = art.Panel("puzzle_result_wall", 64, 64, Palette.Ink, 8, SceneKit.PixelsPerUnit, Palette.Ink);
-        var banner = art.Box("puzzle_timeup", 600, 160, Palette.Strawberry, "TIME UP!", SceneKit.PixelsPerUnit, ShapeStyle.Pill);
+        var banner = art.Box("puzzle_timeup", 480, 130, Palette.Strawberry, "TIME UP!", SceneKit.PixelsPerUnit, ShapeStyle.Pill);
         var card = art.Panel("puzzle_result_card", 200, 120, Palette.Cream, 28, SceneKit.PixelsPerUnit, Palette.Wood);
         var coinMark = art.Icon("puzzle_result_coin", 96, "C", Palette.Banana, SceneKit.PixelsPerUnit);
         var bag = art.Box("puzzle_coin_bag", 440, 130, Palette.Banana, null, SceneKit.PixelsPerUnit, ShapeStyle.Pill);

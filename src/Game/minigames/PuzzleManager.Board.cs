@@ -283,6 +283,7 @@ public partial class PuzzleManager
         {
             if (landed[i].IsAlive()) landed[i].EndPanelDrop(landed_at[i]);
         }
+        if (drop_panel.Count == 0 && game_mode == eMode.PLAY && Utils.IsAutomated) _AutomateBoard();
     }
 
     public bool IsDropId(int id)

@@ -83,19 +83,26 @@ public partial class PuzzleManager
             var player = text.Get<ClipPlayer>();
             if (player is not null) Utils.Play(player, SET_PLAY, 1f, 0f);
         }
-        if (Utils.IsAutomated) _AutomateBoard();
+        if (Utils.IsAutomated)
+        {
+            Utils.Automate("puzzle mode PLAY");
+            _AutomateBoard();
+        }
     }
 
-    // For the window tests: the mode, the foods of cells 0 to 35 as digits and the foods the customers want.
+    // For the window tests, when play begins and whenever the board has settled: the foods of cells 0 to 35 as
+    // digits and the foods the waiting customers want.
     private void _AutomateBoard()
     {
-        Utils.Automate("puzzle mode PLAY");
         var cells = new System.Text.StringBuilder(MAX_PANEL);
         for (int i = 0; i < MAX_PANEL; i++) cells.Append(panel_list[i] is { } p ? (char)('0' + (int)p.type) : '-');
         var wants = new System.Text.StringBuilder();
         if (fp is not null)
         {
-            foreach (var c in fp.customer_list) wants.Append((char)('0' + (int)c.request_food));
+            foreach (var c in fp.customer_list)
+            {
+                if (c.mode == CharacterPuzzle.eMode.IN) wants.Append((char)('0' + (int)c.request_food));
+            }
         }
         Utils.Automate($"puzzle board {cells} wants {wants}");
     }
@@ -242,6 +249,7 @@ public partial class PuzzleManager
         if (!play_video)
         {
             data.InterstitialCount(5);
+            AdManager.IgnoreInterstitialTimer();
             AdManager.LoadInterstitial();
         }
     }

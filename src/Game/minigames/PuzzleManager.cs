@@ -166,7 +166,11 @@ public partial class PuzzleManager : MinigameManager
         return combo < tCOMBO_COUNT.Length ? tCOMBO_COUNT[combo] : 220 + 40 * (combo - 9);
     }
 
-    public void UpdateScore(int value) => reserved_score += value;
+    public void UpdateScore(int value)
+    {
+        reserved_score += value;
+        if (Utils.IsAutomated) Utils.Automate($"puzzle score {reserved_score}");
+    }
 
     public override void OnDestroy()
     {

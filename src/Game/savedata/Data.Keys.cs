@@ -134,23 +134,39 @@ public sealed partial class Data
 
     private static IKeyValueStore _Store => Runtime.World.Store;
 
-    public static string GetKey(eSAVE prefix) => prefix.ToString();
+    // The names by number: an enumeration's own ToString boxes it, and some keys are written every second.
+    private static readonly string?[] SAVE_NAMES = _SaveNames();
 
-    public static string GetKey(eSAVE prefix, int a) => string.Concat(prefix.ToString(), "_", _Index(a));
+    public static string GetKey(eSAVE prefix) => _Name(prefix);
+
+    public static string GetKey(eSAVE prefix, int a) => string.Concat(_Name(prefix), "_", _Index(a));
 
     public static string GetKey(eSAVE prefix, int a, int b) =>
-        string.Concat(prefix.ToString(), "_", _Index(a), "_", _Index(b));
+        string.Concat(_Name(prefix), "_", _Index(a), "_", _Index(b));
 
     public static string GetKey(eSAVE prefix, int a, int b, int c) =>
-        string.Concat(string.Concat(prefix.ToString(), "_", _Index(a), "_", _Index(b)), "_", _Index(c));
+        string.Concat(string.Concat(_Name(prefix), "_", _Index(a), "_", _Index(b)), "_", _Index(c));
 
     /// <summary>The key of <paramref name="prefix"/> with any number of indices.</summary>
     public static string GetKey(eSAVE prefix, int[] indices)
     {
         ArgumentNullException.ThrowIfNull(indices);
-        var key = new StringBuilder(prefix.ToString());
+        var key = new StringBuilder(_Name(prefix));
         foreach (int index in indices) key.Append('_').Append(_Index(index));
         return key.ToString();
+    }
+
+    private static string _Name(eSAVE prefix) =>
+        (uint)prefix < (uint)SAVE_NAMES.Length && SAVE_NAMES[(int)prefix] is { } name ? name : prefix.ToString();
+
+    private static string?[] _SaveNames()
+    {
+        var values = Enum.GetValues<eSAVE>();
+        int last = 0;
+        foreach (var value in values) last = Math.Max(last, (int)value);
+        var names = new string?[last + 1];
+        foreach (var value in values) names[(int)value] = value.ToString();
+        return names;
     }
 
     public static int GetInt(string key, int defaultValue) => _Store.GetInt(key, defaultValue);

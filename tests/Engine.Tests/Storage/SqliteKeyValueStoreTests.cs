@@ -136,6 +136,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         store.SetInt("coins", 5);
         Assert.False(store.HasUnsavedChanges); // the same value again
+        using (var reopened = Open())
+        {
+            reopened.SetInt("coins", 5);
+            Assert.False(reopened.HasUnsavedChanges); // the text read back and the number set agree
+            reopened.SetInt("coins", 50);
+            Assert.Equal(50, reopened.GetInt("coins"));
+        }
         store.SetString("coins", "5");
         Assert.True(store.HasUnsavedChanges); // the same text of another kind is a change
         store.Save();

@@ -61,7 +61,7 @@ public static class StartResets
         HelpManager.HelpButton.instance = null;
         HelpManager.b_list.Clear();
         AdManager.instance = null;
-        WebMediator.instance = null;
+        WebMediator.ResetForTests();
         CustomerManager.instance = null;
         ParttimeManager.instance = null;
         BackendManager.instance = null;

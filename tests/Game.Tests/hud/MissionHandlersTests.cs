@@ -25,8 +25,6 @@ public sealed class MissionHandlersTests
     {
         TestWorld.RegisterResetter(static () =>
         {
-            AdManager.is_announcing_hook = null;
-            AdManager.ResetInterstitialHooksForTests();
             Utils.ResetStandInsForTests();
             UIStats.instance = null;
         });
@@ -209,15 +207,9 @@ public sealed class MissionHandlersTests
         w.data.main_place = place;
         w.data.main_area = place == Data.ePlace.VILLA_AREA ? Data.AreaData.eArea.NONE : Data.AreaData.eArea.HARBOR;
         w.data.interstitial_on = due;
-        Action? completed = null;
-        int shows = 0;
-        AdManager.show_interstitial_hook = cb =>
-        {
-            shows++;
-            completed = cb;
-            return starts;
-        };
-        AdManager.is_announcing_hook = () => announcing;
+        // Without its template the announcement cannot start; one already up refuses the leave.
+        NativeStandIn.Install(w.t, Manager.GetSceneManager(), announcement: starts);
+        if (announcing) Assert.True(AdManager.ShowInterstitial(null));
         var finish = Key(w, "b_finish", ButtonObject.Type.PuzzleFinish);
         // The puzzle's root as its start-up leaves it, waiting for its next game.
         var puzzle = w.t.Spawn("PuzzleRoot").Add<PuzzleManager>();
@@ -228,14 +220,14 @@ public sealed class MissionHandlersTests
 
         var expected = place == Data.ePlace.VILLA_AREA ? (Loading.Scene.Villa, -1) : (Loading.Scene.Wagon, (int)Data.AreaData.eArea.HARBOR);
         Assert.Equal(ButtonObject.State.Convex, finish.state);
-        Assert.Equal(leave is Leave.AfterInterstitial or Leave.InterstitialDidNotStart ? 1 : 0, shows);
+        Assert.Equal(leave is Leave.AfterInterstitial || announcing, AdManager.IsAnnouncing());
         bool frozen = puzzle.game_mode == PuzzleManager.eMode.IGNORE;
         Assert.Equal(leave == Leave.AfterInterstitial, frozen);
         if (leave is Leave.AfterInterstitial or Leave.Refused)
         {
             Assert.Equal(Loading.State.None, Loading.state);
             if (leave == Leave.Refused) return;
-            completed!();
+            AdManager.instance!.interstitial.callback!();
         }
         Assert.Equal(expected, (Loading.scene, Loading.scene_id));
     }
@@ -260,20 +252,20 @@ public sealed class MissionHandlersTests
     public void A_wait_shortening_video_is_refused_while_an_announcement_is_up(ButtonObject.Type type, string? callee)
     {
         using var w = new HandlersWorld();
-        bool announcing = true;
-        AdManager.is_announcing_hook = () => announcing;
         var key = Key(w, "b_video", type);
         // Poses as the puzzle scene's root; no frame runs, so it never starts a scene of its own.
         Manager.instance = w.t.Spawn("PuzzleManager").Add<PuzzleManager>();
+        NativeStandIn.Install(w.t, Manager.instance);
+        Assert.True(AdManager.ShowInterstitial(null));
 
         HandlersWorld.Press(key);
 
-        Manager.instance.running = true;
         Assert.Contains("beep", w.Heard());
         if (callee is not null) Assert.DoesNotContain(w.t.Log.Lines, l => l.Message.Contains(callee));
-        Assert.True(Manager.IsRunning());
 
-        announcing = false;
+        AdManager.ForceCloseAnnoucement();
+        w.t.Step(1);
+        Manager.instance.running = true;
         HandlersWorld.Press(key);
 
         if (callee is not null) Assert.Single(w.t.Log.Lines, l => l.Message.Contains(callee));

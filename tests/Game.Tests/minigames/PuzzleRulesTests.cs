@@ -48,7 +48,7 @@ public sealed class PuzzleRulesTests
         w.t.Step();
         Assert.Equal(PuzzleManager.eMode.END, pm.game_mode);
         Assert.NotNull(pm.Node.Find(PuzzleResult.NAME));
-        Assert.Equal(5, w.data.interstitial_count); // a round without a video
+        Assert.Equal(5 + 1, w.data.interstitial_count); // a round without a video, and the load's own opportunity
     }
 
     [Fact]
