@@ -107,7 +107,7 @@ public sealed class PuzzleTests
         Thread.Sleep(500);
         LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("puzzle-announcing.png"));
         Assert.True(lines.TryWaitFor("scene wagon_0", Patience) is not null, "the truck never went home\n" + game.Describe());
-        lines.WaitFor("wagon arrived", Patience);
+        lines.WaitFor("loading done", Patience);
         LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("puzzle-home.png"));
         Assert.True(MainDog.Quit(game, window), game.Describe());
     }

@@ -132,18 +132,18 @@ internal static class PuzzleScene
 
         var cover = new SceneNode("CoverBg", root) { LocalPosition = new Vector3(0f, BoardCentreY, -0.2f) };
         var veil = art.Panel("puzzle_cover", 120, 120, Palette.Cream.WithAlpha(0.9f), 30, SceneKit.PixelsPerUnit, Palette.Wood);
-        Sized(SceneKit.Sprite("veil", cover, veil, "Field", 150, Vector3.Zero), BoardSize * StageScale, BoardSize * StageScale);
-        SceneKit.Label("title", cover, "CREPE PUZZLE", 76, Palette.Ink, "Field", 151, new Vector3(0f, 0.56f, -0.01f));
-        SceneKit.Label("hint", cover, "Line up three foods!", 40, Palette.Wood, "Field", 151, new Vector3(0f, 0.42f, -0.01f));
+        Sized(SceneKit.Sprite("veil", cover, veil, BackLayer, 150, Vector3.Zero), BoardSize * StageScale, BoardSize * StageScale);
+        SceneKit.Label("title", cover, "CREPE PUZZLE", 76, Palette.Ink, BackLayer, 151, new Vector3(0f, 0.56f, -0.01f));
+        SceneKit.Label("hint", cover, "Line up three foods!", 40, Palette.Wood, BackLayer, 151, new Vector3(0f, 0.42f, -0.01f));
     }
 
     // The start and pause keys, the score, the combo bonus, the wait panel with its video key, and the truck home.
     private static void BuildKeys(PlaceholderArt art, SceneNode root)
     {
         var startFace = art.Box("puzzle_start", 440, 150, Palette.Strawberry, null, SceneKit.PixelsPerUnit, ShapeStyle.Pill);
-        SceneKit.Button(art, "StartButton", root, startFace, "START", ButtonObject.Type.PuzzleStart, -1, KeyLayer, new Vector3(0f, BoardCentreY - 0.1f, -0.5f));
+        Under(SceneKit.Button(art, "StartButton", root, startFace, "START", ButtonObject.Type.PuzzleStart, -1, KeyLayer, new Vector3(0f, BoardCentreY - 0.1f, -0.5f)));
         var pauseFace = art.Box("puzzle_pause", 110, 110, Palette.Sky, null, SceneKit.PixelsPerUnit, ShapeStyle.Ellipse);
-        SceneKit.Button(art, "PauseButton", root, pauseFace, "II", ButtonObject.Type.PuzzlePause, -1, KeyLayer, new Vector3(0.76f, GaugeY, -0.5f));
+        Under(SceneKit.Button(art, "PauseButton", root, pauseFace, "II", ButtonObject.Type.PuzzlePause, -1, KeyLayer, new Vector3(0.76f, GaugeY, -0.5f)));
 
         var score = new SceneNode("Score", root) { LocalPosition = new Vector3(-0.04f, 1.47f, -0.3f) };
         var card = art.Panel("puzzle_score_card", 120, 60, Palette.Cream, 20, SceneKit.PixelsPerUnit, Palette.Wood);
@@ -159,13 +159,13 @@ internal static class PuzzleScene
         var wait = new SceneNode("Wait", root) { LocalPosition = new Vector3(0f, BoardCentreY, -0.4f) };
         var frame = new SceneNode("Frame", wait);
         var before = new SceneNode("before", frame) { LocalPosition = new Vector3(0f, 0.25f, 0f) };
-        SceneKit.Label("caption", wait, "Next game in", 44, Palette.Wood, "Field", 160, new Vector3(0f, 0.2f, -0.01f));
-        SceneKit.Label("text", before, "10:00", 36, Palette.Wood, "Field", 160, new Vector3(0f, -0.5f, -0.01f)).Node.SetActive(false);
+        SceneKit.Label("caption", wait, "Next game in", 44, Palette.Wood, BackLayer, 160, new Vector3(0f, 0.2f, -0.01f));
+        SceneKit.Label("text", before, "10:00", 36, Palette.Wood, BackLayer, 160, new Vector3(0f, -0.5f, -0.01f)).Node.SetActive(false);
         var timerNode = new SceneNode("MainTimer", wait) { LocalPosition = new Vector3(0f, 0.01f, -0.01f) };
-        var mainText = SceneKit.Label("text", timerNode, "10:00", 120, Palette.Ink, "Field", 160, Vector3.Zero);
+        var mainText = SceneKit.Label("text", timerNode, "10:00", 120, Palette.Ink, BackLayer, 160, Vector3.Zero);
         mainText.FontSize = 120;
         var videoFace = art.Box("puzzle_wait_video", 440, 130, Palette.Sky, null, SceneKit.PixelsPerUnit, ShapeStyle.Pill);
-        SceneKit.Button(art, "MovieButton", wait, videoFace, "PLAY NOW", ButtonObject.Type.PuzzleWaitMovie, -1, KeyLayer, new Vector3(0f, -0.36f, -0.1f));
+        Under(SceneKit.Button(art, "MovieButton", wait, videoFace, "PLAY NOW", ButtonObject.Type.PuzzleWaitMovie, -1, KeyLayer, new Vector3(0f, -0.36f, -0.1f)));
 
         // The truck's face and its little wagon lie on the field's layer: the wagon picture is put just over the face.
         var truckFace = art.Box("puzzle_truck", 176, 124, Palette.Grass, null, SceneKit.PixelsPerUnit, ShapeStyle.Rounded);
@@ -176,6 +176,16 @@ internal static class PuzzleScene
         truck.mark.Node.LocalScale = new Vector3(0.55f, 0.4f, 1f);
         var contents = SceneKit.Sprite("contents", truck.Node, null, "Field", 32, new Vector3(-0.04f, -0.03f, -0.01f));
         contents.Node.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+    }
+
+    // The scene's keys draw under the screens (the interstitial's announcement lies over the scene on the field's
+    // layer), over the board's cover; they take touches on the interface's object layer all the same.
+    private static void Under(ButtonObject button)
+    {
+        button.sr!.SortingLayerName = BackLayer;
+        button.sr.SortingOrder = 170;
+        button.mark!.SortingLayerName = BackLayer;
+        button.mark.SortingOrder = 171;
     }
 
     public static readonly Vector2 TruckPos = new(-0.68f, 1.46f);

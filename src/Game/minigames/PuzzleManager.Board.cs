@@ -191,9 +191,12 @@ public partial class PuzzleManager
                 panel!.SetOIL(Panel.FRONT_OIL);
                 if (i == run.Count - 1)
                 {
-                    if (panel.reserve_customer is { } earlier && earlier.IsAlive() && earlier.mode == CharacterPuzzle.eMode.RESERVE)
-                        earlier.mode = CharacterPuzzle.eMode.IN;
+                    // Reserved by the first run this piece ends; the second run reserves on its own, then the first
+                    // customer waits again, so nobody stays reserved for a crepe that never flies.
+                    var earlier = panel.reserve_customer;
                     panel.match_panel = GetMatchItem(panel.type, out panel.reserve_customer);
+                    if (earlier.IsAlive() && !ReferenceEquals(earlier, panel.reserve_customer) && earlier!.mode == CharacterPuzzle.eMode.RESERVE)
+                        earlier.mode = CharacterPuzzle.eMode.IN;
                     panel.point = run.Count - 2;
                     combo_last_panel = panel;
                     comb_count++;

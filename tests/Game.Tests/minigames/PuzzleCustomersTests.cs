@@ -46,6 +46,36 @@ public sealed class PuzzleCustomersTests
     }
 
     [Fact]
+    public void A_piece_ending_two_runs_keeps_the_second_customer_and_frees_the_first()
+    {
+        using var b = new BoardWorld();
+        var field = b.t.Spawn("Field").Add<FieldPuzzle>();
+        b.pm.fp = field;
+        var waiting = new List<CharacterPuzzle>();
+        for (int i = 0; i < 2; i++)
+        {
+            var node = b.t.Spawn("Customer");
+            node.SetActive(false);
+            var c = node.Add<CharacterPuzzle>();
+            c.mode = CharacterPuzzle.eMode.IN;
+            c.request_food = Panel.eType.GRAPE;
+            field.customer_list.Add(c);
+            waiting.Add(c);
+        }
+        // Cell 14 ends the row 12..14 and tops the column 2, 8, 14.
+        b.Set("0 1 3 4 5 0", "2 2 2 4 5 0", "5 3 2 1 0 4", "0 1 2 4 5 3");
+        Assert.True(b.pm.CheckThreeMacthHorizon());
+        Assert.True(b.pm.CheckThreeMacthVertical());
+        var corner = b.pm.panel_list[14]!;
+        b.pm.RemovePanel();
+
+        Assert.Same(waiting[1], corner.reserve_customer);
+        Assert.Equal(CharacterPuzzle.eMode.IN, waiting[0].mode);
+        Assert.Equal(CharacterPuzzle.eMode.RESERVE, waiting[1].mode);
+        Assert.Equal(2, b.pm.comb_count); // both runs count toward the combo
+    }
+
+    [Fact]
     public void A_crepe_flies_to_the_customer_its_run_reserved_who_walks_out_and_is_replaced_with_the_lowest_free_id()
     {
         using var w = new PuzzleWorld();

@@ -154,6 +154,40 @@ public sealed class PuzzleRulesTests
     }
 
     [Fact]
+    public void A_board_without_moves_is_shuffled_after_two_seconds_and_play_begins_again()
+    {
+        using var w = new PuzzleWorld();
+        w.Play();
+        w.t.RunUntil(() => w.pm.Node.Find(PuzzleManager.PLAY_TEXT_NAME) is null, 120, "the first banner goes");
+        PuzzleManager.play_time = 20f;
+        w.SetBoard("012345", "345012", "012345", "345012", "012345", "345012");
+        w.t.Step();
+        Assert.Equal(PuzzleManager.eMode.SHUFFLE, w.pm.game_mode);
+        Assert.NotNull(w.pm.Node.Find(PuzzleManager.SHUFFLE_NAME));
+        w.t.Step(119);
+        Assert.Equal(PuzzleManager.eMode.SHUFFLE, w.pm.game_mode);
+        w.t.Step();
+        Assert.Equal(PuzzleManager.eMode.PLAY, w.pm.game_mode);
+        w.t.RunUntil(() => w.pm.Node.Find(PuzzleManager.PLAY_TEXT_NAME) is not null, 60, "the banner shows again");
+        Assert.Equal(0f, PuzzleManager.play_time, 1); // the bonus seconds start over
+        w.t.Step();
+        Assert.Null(w.pm.Node.Find(PuzzleManager.SHUFFLE_NAME));
+    }
+
+    [Fact]
+    public void Escape_pauses_a_game_in_play()
+    {
+        using var w = new PuzzleWorld();
+        w.Play();
+        w.t.World.Input.PostKeyDown(Engine.Input.Key.Back);
+        w.t.Step();
+        w.t.World.Input.PostKeyUp(Engine.Input.Key.Back);
+        w.t.Step();
+        Assert.Equal(PuzzleManager.eMode.PAUSE, w.pm.game_mode);
+        Assert.Equal(Loading.State.None, Loading.state);
+    }
+
+    [Fact]
     public void The_puzzle_mode_holds_only_while_the_puzzle_runs_undisabled()
     {
         using var w = new PuzzleWorld();
