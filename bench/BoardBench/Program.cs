@@ -17,7 +17,7 @@ namespace BoardBench;
 /// the puzzle scene (the board's drop, fall and move test, the clock, the pieces, the field's characters), median,
 /// 95th percentile and bytes allocated per frame after a warm-up.
 /// Run by hand: dotnet run -c Release --project bench/BoardBench -- [frames]
-/// The aim is the move test plus the board's frame under 0.1 ms.
+/// The aim is the move test on a board without moves plus the board's frame under 0.1 ms.
 /// </summary>
 public static class Program
 {
@@ -48,9 +48,9 @@ public static class Program
         for (int i = 0; i < frames; i++)
         {
             long start = Stopwatch.GetTimestamp();
-            bool stuck = pm.IsImpossible();
+            bool noMove = pm.IsImpossible();
             test[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (stuck) throw new InvalidOperationException("the board lost its moves");
+            if (noMove) throw new InvalidOperationException("the board lost its moves");
             start = Stopwatch.GetTimestamp();
             Hold(pm, world, clock);
             frame[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -58,11 +58,36 @@ public static class Program
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         if (!pm.IsPanelComplete()) throw new InvalidOperationException("the board was not full");
 
+        // The board's own frame, as the root and the pieces step it: the drop and fall, the move test, the clock.
+        var board = new double[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            pm.remaining_time = PuzzleManager.GAME_TIME;
+            long start = Stopwatch.GetTimestamp();
+            pm.Update();
+            for (int c = 0; c < PuzzleManager.OVER_PANEL; c++) pm.panel_list[c]?.Update();
+            board[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        if (pm.game_mode != PuzzleManager.eMode.PLAY) throw new InvalidOperationException("the game left play under the measurement");
+
+        // The worst case: a board without moves, where every swap is tried.
+        for (int i = 0; i < PuzzleManager.MAX_PANEL; i++) pm.panel_list[i]!.type = (Panel.eType)((i % 6 + (i / 6 % 2) * 3) % 6);
+        var stuck = new double[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            if (!pm.IsImpossible()) throw new InvalidOperationException("the stuck board has a move");
+            stuck[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        Console.WriteLine($"move test on a board without moves: median {Percentile(stuck, 0.5):F4} ms, p95 {Percentile(stuck, 0.95):F4} ms");
         Console.WriteLine($"move test on a full board: median {Percentile(test, 0.5):F4} ms, p95 {Percentile(test, 0.95):F4} ms");
+        Console.WriteLine($"one frame of the board (root step with the move test, and the pieces): median {Percentile(board, 0.5):F4} ms, p95 {Percentile(board, 0.95):F4} ms");
         Console.WriteLine($"one frame of the puzzle scene in play: median {Percentile(frame, 0.5):F4} ms, p95 {Percentile(frame, 0.95):F4} ms");
         Console.WriteLine($"allocated: {allocated / (double)frames:F1} bytes a frame over {frames} frames");
-        bool ok = Percentile(test, 0.5) < AimMilliseconds;
-        Console.WriteLine(ok ? $"move test under the {AimMilliseconds} ms aim" : $"move test OVER the {AimMilliseconds} ms aim");
+        bool ok = Percentile(stuck, 0.5) + Percentile(board, 0.5) < AimMilliseconds;
+        Console.WriteLine(ok ? $"worst move test plus the board's frame under the {AimMilliseconds} ms aim" : $"worst move test plus the board's frame OVER the {AimMilliseconds} ms aim");
         return ok ? 0 : 2;
     }
 
