@@ -26,6 +26,9 @@ public static class StartResets
     public static void Reset()
     {
         Manager.instance = null;
+        Game.minigames.PuzzleManager.puzzle_instance = null;
+        Game.minigames.PuzzleManager.play_time = 0f;
+        Game.minigames.FieldPuzzle.instance = null;
         Manager.first_time = true;
         Manager.diff_time = 0;
         Manager.restart = false;

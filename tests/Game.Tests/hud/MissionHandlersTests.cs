@@ -210,13 +210,17 @@ public sealed class MissionHandlersTests
         NativeStandIn.Install(w.t, Manager.GetSceneManager(), announcement: starts);
         if (announcing) Assert.True(AdManager.ShowInterstitial(null));
         var finish = Key(w, "b_finish", ButtonObject.Type.PuzzleFinish);
+        // The puzzle's root as its start-up leaves it, waiting for its next game.
+        var puzzle = w.t.Spawn("PuzzleRoot").Add<PuzzleManager>();
+        PuzzleManager.puzzle_instance = puzzle;
+        puzzle.game_mode = PuzzleManager.eMode.WAIT;
 
         HandlersWorld.Press(finish);
 
         var expected = place == Data.ePlace.VILLA_AREA ? (Loading.Scene.Villa, -1) : (Loading.Scene.Wagon, (int)Data.AreaData.eArea.HARBOR);
         Assert.Equal(ButtonObject.State.Convex, finish.state);
         Assert.Equal(leave is Leave.AfterInterstitial || announcing, AdManager.IsAnnouncing());
-        bool frozen = w.t.Log.Lines.Any(l => l.Message.Contains("PuzzleManager.SetDisabledMode"));
+        bool frozen = puzzle.game_mode == PuzzleManager.eMode.IGNORE;
         Assert.Equal(leave == Leave.AfterInterstitial, frozen);
         if (leave is Leave.AfterInterstitial or Leave.Refused)
         {
@@ -240,10 +244,11 @@ public sealed class MissionHandlersTests
         Assert.Contains(w.t.Log.Lines, l => l.Message.Contains("saved area 7"));
     }
 
+    // The puzzle's video pauses the scene while it plays; the dig's stand-in says so.
     [Theory]
-    [InlineData(ButtonObject.Type.PuzzleWaitMovie, "PuzzleManager.CutWaitTime")]
+    [InlineData(ButtonObject.Type.PuzzleWaitMovie, null)]
     [InlineData(ButtonObject.Type.DigVideoShort, "DigManager.VideoShort")]
-    public void A_wait_shortening_video_is_refused_while_an_announcement_is_up(ButtonObject.Type type, string callee)
+    public void A_wait_shortening_video_is_refused_while_an_announcement_is_up(ButtonObject.Type type, string? callee)
     {
         using var w = new HandlersWorld();
         var key = Key(w, "b_video", type);
@@ -255,13 +260,15 @@ public sealed class MissionHandlersTests
         HandlersWorld.Press(key);
 
         Assert.Contains("beep", w.Heard());
-        Assert.DoesNotContain(w.t.Log.Lines, l => l.Message.Contains(callee));
+        if (callee is not null) Assert.DoesNotContain(w.t.Log.Lines, l => l.Message.Contains(callee));
 
         AdManager.ForceCloseAnnoucement();
         w.t.Step(1);
+        Manager.instance.running = true;
         HandlersWorld.Press(key);
 
-        Assert.Single(w.t.Log.Lines, l => l.Message.Contains(callee));
+        if (callee is not null) Assert.Single(w.t.Log.Lines, l => l.Message.Contains(callee));
+        else Assert.False(Manager.IsRunning()); // paused for the video
     }
 
     [Fact]
