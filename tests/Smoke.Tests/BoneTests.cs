@@ -42,6 +42,8 @@ public sealed class BoneTests
         (int X, int Y, int Pixels) bone = default;
         PixelBox box = LeftBox;
         var shots = new List<LiveWindow>();
+        // Baking, serving and eating take game time, which a slow machine stretches: the search starts once one lies.
+        lines.WaitFor("bone lying", TimeSpan.FromMinutes(6));
         var watch = Stopwatch.StartNew();
         bool collected = false;
         for (int attempt = 0; attempt < 3 && !collected; attempt++)

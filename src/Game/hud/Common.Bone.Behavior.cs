@@ -67,6 +67,7 @@ public partial class Common
                 touch = Node.Find(TOUCH_PATH)?.Get<TouchEvent>();
                 if (touch is null) Utils.Log($"Bone: no touch receiver at '{PATH}/{TOUCH_PATH}'; the pickup cannot be collected");
                 else touch.ClickUp += () => OnTouch(touch);
+                if (Utils.IsAutomated) Utils.Automate("bone lying");
                 return this;
             }
 
