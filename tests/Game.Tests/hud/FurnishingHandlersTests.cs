@@ -132,6 +132,11 @@ public sealed class FurnishingHandlersTests
         HandlersWorld.Press(button);
         HandlersWorld.Press(button);
 
+        if (UI.GetField() is RecordingStorage storage)
+        {
+            Assert.Equal(new[] { operation, operation }, storage.told);
+            return;
+        }
         // Told once, however often it is asked.
         Assert.Single(w.t.Log.Lines, l => l.Message.StartsWith(operation + ": not built yet", StringComparison.Ordinal));
     }
@@ -290,7 +295,7 @@ public sealed class FurnishingHandlersTests
     public void The_confirm_and_cancel_of_a_question_go_to_the_open_screens_question_and_elsewhere_do_nothing(Screen screen, string? fix, string? cancel)
     {
         using var w = new HandlersWorld();
-        if (screen != Screen.None) PoseScreen(w, screen);
+        if (screen != Screen.None) PoseScreen(w, screen, doubles: screen is not (Screen.Furniture or Screen.Clothes));
         else UI.get_field_hook = static () => null;
         var fix_button = NewButton(w, T.FixSales, ButtonObject.Group.None);
         var cancel_button = NewButton(w, T.CancelSales, ButtonObject.Group.None);
@@ -299,6 +304,7 @@ public sealed class FurnishingHandlersTests
         Assert.True(UI.PushedCancelSales(cancel_button));
 
         var told = w.t.Log.Lines.Where(l => l.Message.Contains(": not built yet", StringComparison.Ordinal)).Select(l => l.Message.Split(':')[0]).ToList();
+        if (UI.GetField() is RecordingStorage storage) told.AddRange(storage.told);
         Assert.Equal(new[] { fix, cancel }.OfType<string>(), told);
         Assert.Equal(ButtonObject.State.Convex, fix_button.state);
         Assert.Equal(ButtonObject.State.Convex, cancel_button.state);
@@ -573,7 +579,7 @@ public sealed class FurnishingHandlersTests
             Screen.Map => doubles ? node.Add<TestMap>() : node.Add<FieldMap>(),
             Screen.Jobs => node.Add<FieldJobs>(),
             Screen.Shop => doubles ? node.Add<TestShop>() : node.Add<FieldShop>(),
-            Screen.Furniture or Screen.Clothes => doubles ? node.Add<TestStorage>() : node.Add<FieldFurniture>(),
+            Screen.Furniture or Screen.Clothes => doubles ? node.Add<TestStorage>() : node.Add<RecordingStorage>(),
             Screen.Makeover => node.Add<FieldMakeover>(),
             Screen.DressUp => node.Add<FieldDressup>(),
             _ => node.Add<Field>(),
@@ -620,6 +626,34 @@ public sealed class FurnishingHandlersTests
             floors.Add(floor);
             return true;
         }
+    }
+
+    /// <summary>A storage screen that records which of its operations the buttons reached.</summary>
+    public sealed class RecordingStorage : FieldFurniture
+    {
+        public readonly List<string> told = new();
+
+        private void Tell(string operation) => told.Add("FieldFurniture." + operation);
+
+        public override bool ShowDeliveryBox(int number)
+        {
+            Tell(nameof(ShowDeliveryBox));
+            return false;
+        }
+
+        public override void CloseAcceptScreen() => Tell(nameof(CloseAcceptScreen));
+
+        public override void FinishedAcceptEffect() => Tell(nameof(FinishedAcceptEffect));
+
+        public override void ShowDeliveryVideo() => Tell(nameof(ShowDeliveryVideo));
+
+        public override void WatchDeliveryVideo() => Tell(nameof(WatchDeliveryVideo));
+
+        public override void CloseDeliveryVideo() => Tell(nameof(CloseDeliveryVideo));
+
+        public override void FixAddStorage() => Tell(nameof(FixAddStorage));
+
+        public override void CancelAddStorage() => Tell(nameof(CancelAddStorage));
     }
 
     /// <summary>A storage screen with a delivery box to show.</summary>
