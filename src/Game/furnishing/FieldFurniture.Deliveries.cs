@@ -133,7 +133,8 @@ public partial class FieldFurniture
         OnTouchDeliveryBox();
     }
 
-    public void FinishedShorteningTimer() => CloseDeliveryVideo();
+    /// <summary>The offer's countdown has run down after the video.</summary>
+    public virtual void FinishedShorteningTimer() => CloseDeliveryVideo();
 
     public virtual void CloseDeliveryVideo()
     {

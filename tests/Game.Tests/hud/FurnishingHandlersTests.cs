@@ -132,9 +132,9 @@ public sealed class FurnishingHandlersTests
         HandlersWorld.Press(button);
         HandlersWorld.Press(button);
 
-        if (UI.GetField() is RecordingStorage storage)
+        if (UI.GetField() is IRecording recording)
         {
-            Assert.Equal(new[] { operation, operation }, storage.told);
+            Assert.Equal(new[] { operation, operation }, recording.told);
             return;
         }
         // Told once, however often it is asked.
@@ -304,7 +304,7 @@ public sealed class FurnishingHandlersTests
         Assert.True(UI.PushedCancelSales(cancel_button));
 
         var told = w.t.Log.Lines.Where(l => l.Message.Contains(": not built yet", StringComparison.Ordinal)).Select(l => l.Message.Split(':')[0]).ToList();
-        if (UI.GetField() is RecordingStorage storage) told.AddRange(storage.told);
+        if (UI.GetField() is IRecording recording) told.AddRange(recording.told);
         Assert.Equal(new[] { fix, cancel }.OfType<string>(), told);
         Assert.Equal(ButtonObject.State.Convex, fix_button.state);
         Assert.Equal(ButtonObject.State.Convex, cancel_button.state);
@@ -317,10 +317,10 @@ public sealed class FurnishingHandlersTests
         var shop = (TestShop)PoseScreen(w, Screen.Shop);
 
         HandlersWorld.Press(NewButton(w, T.FixSales, ButtonObject.Group.None));
-        shop.sales = new FieldShop.Sales();
+        shop.sales = new Field.Sales(w.t.Spawn("sales"), null);
         HandlersWorld.Press(NewButton(w, T.CancelSales, ButtonObject.Group.None));
 
-        Assert.True(w.t.Log.Contains(LogLevel.Info, "FieldShop.FixBuy: not built yet"));
+        Assert.True(w.t.Log.Contains(LogLevel.Info, "FieldShop.FixBuy: no product in the popup; nothing bought"));
         Assert.Null(shop.sales);
     }
 
@@ -492,8 +492,8 @@ public sealed class FurnishingHandlersTests
         Assert.False(FurnitureController.IsMakeover());
 
         var shop = (TestShop)PoseScreen(w, Screen.Shop);
-        shop.sales = new FieldShop.Sales();
-        shop.express_video = new FieldShop.ExpressVideo();
+        shop.sales = new Field.Sales(w.t.Spawn("sales"), null);
+        shop.express_video = new Common.ExpressVideo(Common.StockImage.Type.Furniture, shop);
         w.m._backKey();
         Assert.Null(shop.sales);
         Assert.NotNull(shop.express_video);
@@ -578,7 +578,7 @@ public sealed class FurnishingHandlersTests
         {
             Screen.Map => doubles ? node.Add<TestMap>() : node.Add<FieldMap>(),
             Screen.Jobs => node.Add<FieldJobs>(),
-            Screen.Shop => doubles ? node.Add<TestShop>() : node.Add<FieldShop>(),
+            Screen.Shop => doubles ? node.Add<TestShop>() : node.Add<RecordingShop>(),
             Screen.Furniture or Screen.Clothes => doubles ? node.Add<TestStorage>() : node.Add<RecordingStorage>(),
             Screen.Makeover => node.Add<FieldMakeover>(),
             Screen.DressUp => node.Add<FieldDressup>(),
@@ -607,11 +607,8 @@ public sealed class FurnishingHandlersTests
     /// <summary>A shop whose floors change, purchasing when told, recording its floor changes and shaken padlock.</summary>
     public sealed class TestShop : FieldShop
     {
-        public bool purchasing;
         public int denied;
         public readonly List<string> floors = new();
-
-        public override bool IsPurchasing() => purchasing;
 
         public override bool StartMoveFloor() => Floor("move");
 
@@ -628,10 +625,37 @@ public sealed class FurnishingHandlersTests
         }
     }
 
-    /// <summary>A storage screen that records which of its operations the buttons reached.</summary>
-    public sealed class RecordingStorage : FieldFurniture
+    public interface IRecording
     {
-        public readonly List<string> told = new();
+        List<string> told { get; }
+    }
+
+    /// <summary>A shop that records which of its operations the buttons reached.</summary>
+    public sealed class RecordingShop : FieldShop, IRecording
+    {
+        public List<string> told { get; } = new();
+
+        private bool Tell(string operation)
+        {
+            told.Add("FieldShop." + operation);
+            return true;
+        }
+
+        public override bool StartMoveFloor() => Tell(nameof(StartMoveFloor));
+
+        public override bool ChangeTo1F() => Tell(nameof(ChangeTo1F));
+
+        public override bool ChangeTo2F() => Tell(nameof(ChangeTo2F));
+
+        public override void WatchDeliveryVideo() => Tell(nameof(WatchDeliveryVideo));
+
+        public override void ShowReplacementVideo() => Tell(nameof(ShowReplacementVideo));
+    }
+
+    /// <summary>A storage screen that records which of its operations the buttons reached.</summary>
+    public sealed class RecordingStorage : FieldFurniture, IRecording
+    {
+        public List<string> told { get; } = new();
 
         private void Tell(string operation) => told.Add("FieldFurniture." + operation);
 
