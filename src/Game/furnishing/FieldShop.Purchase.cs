@@ -62,6 +62,18 @@ public partial class FieldShop
         return GetSalesBlock(data.coin, price, allows, full);
     }
 
+    /// <summary>A product's touch at <paramref name="world_pos"/>: outside the frame it closes the shop.</summary>
+    public void OnTouch(Product product, System.Numerics.Vector2 world_pos)
+    {
+        if (purchasing || type != Type.Shop) return;
+        if (!GetMaskRect().OverlapPoint(world_pos))
+        {
+            UI.CancelControllerButton(UIBottomContents.ControllerType.Shop);
+            return;
+        }
+        OnTouch(product);
+    }
+
     /// <summary>A product's touch: opens its sales popup; a second touch of the same product only deselects it.</summary>
     public void OnTouch(Product product)
     {
