@@ -118,7 +118,7 @@ public static class Program
         }
         double stepsPerSecond = soak.Frame / Math.Max(wall.Elapsed.TotalSeconds, 1e-9);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"ran to {Soak.Time(soak.Frame)} in {wall.Elapsed.TotalSeconds:0} s wall, {stepsPerSecond:0} steps/s; {soak.Sales} sales, {soak.Flushes} flushes (slowest {soak.SlowestFlushMs:0.00} ms); save after hour 1: {digest ?? "not reached"}"));
+            $"ran to {Soak.Time(soak.Frame)} in {wall.Elapsed.TotalSeconds:0} s wall, {stepsPerSecond:0} steps/s; {soak.Sales} sales, {soak.Flushes} flushes (slowest {soak.SlowestFlushMs:0.00} ms; the keeper's on the frame: {FramePart(soak.FramePart)}); save after hour 1: {digest ?? "not reached"}"));
         Console.WriteLine(RowMark + Row(seed, options, soak, stepsPerSecond, digest));
         return 0;
     }
@@ -144,6 +144,19 @@ public static class Program
     {
         if (soak.Sales == 0) return "never";
         return soak.Frame - soak.LastSale >= Soak.FramesPerHour ? Soak.Time(soak.LastSale) : "going on";
+    }
+
+    // The frame's part of the keeper's flushes: median, the 99.9th percentile and the slowest, and how many took 1 ms
+    // or more, and of those how many had a collection stop the process meanwhile.
+    private static string FramePart(IReadOnlyList<(double Ms, bool Collected)> parts)
+    {
+        if (parts.Count == 0) return "none";
+        var sorted = parts.Select(p => p.Ms).Order().ToArray();
+        double At(double share) => sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];
+        int slow = parts.Count(p => p.Ms >= 1.0);
+        int collected = parts.Count(p => p.Ms >= 1.0 && p.Collected);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"median {At(0.5):0.000} ms, 99.9% {At(0.999):0.000} ms, slowest {sorted[^1]:0.000} ms, {slow} of {sorted.Length} at 1 ms or more, {collected} of them with a collection");
     }
 
     private static string Digest(string file)

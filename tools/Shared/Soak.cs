@@ -117,8 +117,11 @@ public sealed class Soak
 
     public int Flushes => events.Flushes;
 
-    /// <summary>The longest flush of the run, in milliseconds.</summary>
+    /// <summary>The longest whole flush of the run (the hourly ones and the game's own), in milliseconds.</summary>
     public double SlowestFlushMs => store.SlowestSaveMs;
+
+    /// <summary>What the frame spent on each flush kept off it (the keeper's), in milliseconds, and whether a collection ran meanwhile.</summary>
+    public IReadOnlyList<(double Ms, bool Collected)> FramePart => store.FramePart;
 
     public Finding? FirstStall => Findings.FirstOrDefault(f => f.Kind == FindingKind.Stall);
 
@@ -486,6 +489,25 @@ public sealed class Soak
             var slots = new HashSet<int>();
             foreach (var c in root.customers)
                 if (c.IsAlive() && c.customer_id >= 0 && !slots.Add(c.customer_id)) Break("no customer shown twice", $"slot {c.customer_id}");
+            CheckNodes();
+        }
+    }
+
+    // A character stands on one node at most: one holding two keeps the other from everyone else.
+    private void CheckNodes()
+    {
+        var held = new Dictionary<Character, RouteNode>(ReferenceEqualityComparer.Instance);
+        foreach (var t in root!.territories)
+        {
+            if (!t.IsAlive()) continue;
+            foreach (var r in t.nodes)
+            {
+                if (r is not RouteNode n || !n.IsAlive() || !n.character.IsAlive()) continue;
+                var c = n.character!;
+                if (held.TryGetValue(c, out var other) && !ReferenceEquals(other, n))
+                    Break("no character holding two nodes", $"{Who(c)} holds {other.Node.Name} and {n.Node.Name}, its own node {(c.node.IsAlive() ? c.node!.Node.Name : "none")}: {What(c)} at {Where(c)}");
+                else held[c] = n;
+            }
         }
     }
 

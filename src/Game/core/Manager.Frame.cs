@@ -84,7 +84,7 @@ public partial class Manager
 
     public void BackKey()
     {
-        if (!World.App.HasBackKey) return;
+        if (!World.App.HasBackKey || World.App.OverlayTakesInput) return;
         if (!World.Input.BackKeyReleased && !World.Input.IsKeyDown(Key.Menu)) return;
         _backKey();
     }
