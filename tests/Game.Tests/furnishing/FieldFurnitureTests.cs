@@ -124,7 +124,7 @@ public sealed class FieldFurnitureTests
     {
         using var w = new W();
         var ad = w.t.Spawn("AdManager").Add<AdManager>();
-        ad.video_loaded = true;
+        ad.load_video.state = AdManager.VideoRwd.eState.LOAD_COMPLETED;
         AdManager.instance = ad;
         long start = w.t.Clock.Now - (600 - left) * Second;
         Assert.Equal(offered, FieldFurniture.IsDetailVideoOffered(start));
