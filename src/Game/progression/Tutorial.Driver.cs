@@ -109,6 +109,7 @@ public sealed partial class Tutorial
     private void _DropNeed(int item)
     {
         int dog = manager!.main_dog?.id ?? 0;
+        if (!_HasNeeds(dog)) return;
         switch (item)
         {
             case 0: data!.AddCharacterHunger(dog, -100); break;
@@ -116,6 +117,10 @@ public sealed partial class Tutorial
             case 2: data!.AddCharacterSleepiness(dog, -100); break;
         }
     }
+
+    // A dog without a level has no need maximum to keep its needs within.
+    private bool _HasNeeds(int dog) =>
+        data is not null && dog >= 0 && dog < data.worker.Count && (uint)data.worker[dog].level < (uint)Data.tMAX_STATUS.Length;
 
     private void _Achieved()
     {
@@ -141,9 +146,10 @@ public sealed partial class Tutorial
     {
         Common.Finger.instance?.Remove();
         int dog = manager?.main_dog?.id ?? 0;
-        if (category == Category.SalesCrepe && item == 0) data?.AddCharacterHunger(dog, -100);
-        if (category == Category.Lifework && item == 0) data?.AddCharacterCleanliness(dog, -100);
-        if (category == Category.Lifework && item == 1) data?.AddCharacterSleepiness(dog, -100);
+        if (!_HasNeeds(dog)) dog = -1;
+        if (dog >= 0 && category == Category.SalesCrepe && item == 0) data?.AddCharacterHunger(dog, -100);
+        if (dog >= 0 && category == Category.Lifework && item == 0) data?.AddCharacterCleanliness(dog, -100);
+        if (dog >= 0 && category == Category.Lifework && item == 1) data?.AddCharacterSleepiness(dog, -100);
         if (category == Category.Lifework && item == 2) EndTutorial();
         SetTutorialMissionList();
     }
