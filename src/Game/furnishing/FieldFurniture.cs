@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.SceneGraph;
 using Game.hud;
 
@@ -6,14 +7,41 @@ namespace Game.furnishing;
 /// <summary>The furniture and clothes storage screens; the back key closes their box detail, sales and delivery panels.</summary>
 public partial class FieldFurniture : Field
 {
+    /// <summary>x of the shelves of levels 1 to 5.</summary>
+    public static readonly float[] StoragePosX = { -0.16f, -0.48f, 0.16f, -0.8f, 0.48f };
+
+    public const float StoragePosY = -0.01f;
+
+    /// <summary>The plus button's offset from the first reserved shelf.</summary>
+    public static readonly Vector2 PlusButtonPos = new(0.09f, 0.18f);
+
     /// <summary>The arrow to the makeover list; it takes touches once the frame has opened.</summary>
     public ButtonObject? cursor;
 
-    public virtual bool IsBoxShow() => false;
+    public ButtonObject? plus_button;
+    public Common.StockImage? stock_image;
+    public readonly SceneNode?[] storages = new SceneNode?[Data.FurnitureStock.LevelMax];
 
-    public virtual bool IsSalesShow() => false;
+    public virtual bool IsBoxShow()
+    {
+        if (details?.touch?.Node.ActiveSelf != true) return false;
+        OnTouchDeliveryBox();
+        return true;
+    }
 
-    public virtual bool IsDeliveryShow() => false;
+    public virtual bool IsSalesShow()
+    {
+        if (storage_sales is null) return false;
+        RemoveSales();
+        return true;
+    }
+
+    public virtual bool IsDeliveryShow()
+    {
+        if (accept is null) return false;
+        CloseAcceptScreen();
+        return true;
+    }
 
     /// <summary>A tap outside the frame, or the back key, closes the screen as a second press of its key would.</summary>
     public override void Post()
@@ -23,11 +51,94 @@ public partial class FieldFurniture : Field
         SetCancelTouchEvent(() => UI.CancelControllerButton(kind));
         cursor = Node.Find("cursor")?.Get<ButtonObject>();
         if (cursor is not null) ButtonDisabled(cursor, true);
+        if (type != Type.Furniture || data is null) return;
+
+        for (int level = 0; level < storages.Length; level++) CreateStorage(level);
+        if (Node.Find("stock_area/stock") is { } stock)
+        {
+            stock_image = new Common.StockImage(Common.StockImage.Type.Furniture, stock, data);
+            stock_image.SetFurnitureStockText();
+        }
+        bg_delivery_accept = Node.Find("bg_delivery_accept");
+        bg_delivery_accept?.SetActive(false);
+        plus_button = Node.Find("plus_button")?.Get<ButtonObject>();
+        if (plus_button is not null)
+        {
+            plus_button.Init();
+            plus_button.SetEnabled(true);
+        }
+        SetPlusButton();
+        if (Node.Find("details") is { } detail_node)
+        {
+            details = new Field.BoxDetail(detail_node, DeliverySlots);
+            details.touch?.Node.SetActive(false);
+            if (details.touch is not null) details.touch.ClickUp += OnTouchDeliveryBox;
+        }
+        for (int i = 0; i < DeliverySlots; i++)
+        {
+            var button = Node.Find("delivery_box_" + (i + 1))?.Get<ButtonObject>();
+            delivery_buttons[i] = button;
+            if (button is not null) ButtonDisabled(button, true);
+        }
+        var list = data.furniture_stock.delivery_list;
+        if (list.Count > 0) InitDeliveryDriver(list[0].GetLimit());
     }
 
     public override void CompletedOpen(bool first_time)
     {
         base.CompletedOpen(first_time);
         if (cursor.IsAlive()) ButtonEnabled(cursor!);
+        for (int i = 0; i < DeliverySlots && i < GetDeliveryCount(); i++)
+            if (delivery_buttons[i].IsAlive()) ButtonEnabled(delivery_buttons[i]!);
+    }
+
+    public override void Update()
+    {
+        if (!close_flag) FieldUpdate();
+        if (type == Type.Furniture && !close_flag) UpdateDeliveries();
+    }
+
+    /// <summary>The shelf of <paramref name="level"/>: full below the stock's level, reserved from it on.</summary>
+    public SceneNode? CreateStorage(int level)
+    {
+        if (level < 0 || level >= storages.Length || data is null) return null;
+        var template = level < data.furniture_stock.level ? PrefabData.GetFieldFurnitureStorage() : PrefabData.GetFieldFurnitureReserved();
+        if (template is null) return null;
+        if (storages[level].IsAlive()) storages[level]!.Destroy();
+        var shelf = Runtime.World.Instantiate(template, Node);
+        shelf.Name = template.Name;
+        shelf.LocalPosition = new Vector3(StoragePosX[level], StoragePosY, 0f);
+        storages[level] = shelf;
+        return shelf;
+    }
+
+    /// <summary>Hidden at the top level; otherwise beside the first reserved shelf.</summary>
+    public void SetPlusButton()
+    {
+        if (!plus_button.IsAlive() || data is null) return;
+        int level = data.furniture_stock.level;
+        if (level >= Data.FurnitureStock.LevelMax)
+        {
+            plus_button!.Node.SetActive(false);
+            return;
+        }
+        var shelf = storages[level];
+        if (shelf is null) return;
+        plus_button!.Node.Position = shelf.Position + new Vector3(PlusButtonPos, 0f);
+    }
+
+    public override void Close(bool immediate)
+    {
+        close_flag = true;
+        Services.DeliveryDriver()?.RemoveSpeech();
+        CloseAcceptScreen();
+        RemoveSales();
+        CloseDeliveryVideo();
+        foreach (var b in delivery_buttons) if (b.IsAlive()) ButtonDisabled(b!, false);
+        if (cursor.IsAlive()) ButtonDisabled(cursor!, false);
+        Services.FinishedDelivery();
+        if (delivery_routine is { } running) StopRoutine(running);
+        delivery_routine = null;
+        base.Close(immediate);
     }
 }

@@ -1,45 +1,305 @@
+using Engine.SceneGraph;
+using Game.hud;
+using Mission = Game.savedata.Data.MissionData.CategoryType;
+
 namespace Game.furnishing;
 
-// The floors, purchases and videos of the shop that its buttons reach. The shop draws no stock yet: nothing is
-// bought, no floor changes and no video plays, so each floor change is refused.
+// Buying: the sales popup's blocks, the purchase, the express-delivery offer after it and the replacement video.
 public partial class FieldShop
 {
-    /// <summary>Whether a purchase is under way; none ever is until goods can be bought.</summary>
-    public virtual bool IsPurchasing() => false;
-
-    /// <summary>Moves to the other floor; false while the shop is not ready.</summary>
-    public virtual bool StartMoveFloor()
+    /// <summary>What keeps the OK button of the sales popup disabled; the first that holds wins.</summary>
+    public enum SalesBlock
     {
-        Utils.LogStandIn("FieldShop.StartMoveFloor", "the shop stays on its floor");
-        return false;
+        None = 0,
+        Coins = 1,
+        Storage = 2,
+        Boxes = 3,
     }
 
-    public virtual bool ChangeTo1F()
+    public const string SoldoutPath = "Prefab/Common/soldout";
+    public const string StockOverPath = "Prefab/UI/sales_stock_over";
+    public const string BoxOverPath = "Prefab/UI/sales_box_over";
+    public const float DisabledAlpha = 0.4f;
+
+    /// <summary>Purchase counts that complete the third and fourth mission of a kind.</summary>
+    public const int PurchaseMission3 = 50;
+
+    public const int PurchaseMission4 = 100;
+
+    public static SalesBlock GetSalesBlock(int coin, int price, bool storage_allows, bool boxes_full)
     {
-        Utils.LogStandIn("FieldShop.ChangeTo1F", "the shop stays on its floor");
-        return false;
+        if (coin < price) return SalesBlock.Coins;
+        if (!storage_allows) return SalesBlock.Storage;
+        return boxes_full ? SalesBlock.Boxes : SalesBlock.None;
     }
 
-    public virtual bool ChangeTo2F()
+    /// <summary>The stock record of <paramref name="product_id"/> on the floor, or none.</summary>
+    public Data.ShopData.Product? GetRecord(Data.ShopType shop, int product_id)
     {
-        Utils.LogStandIn("FieldShop.ChangeTo2F", "the shop stays on its floor");
-        return false;
+        var list = data.shop_data.products[(int)shop].list;
+        return product_id >= 0 && product_id < list.Count ? list[product_id] : null;
     }
 
-    /// <summary>Plays the deny animation of the upper floor's padlock.</summary>
-    public virtual void DenyClothesButton() => Utils.LogStandIn("FieldShop.DenyClothesButton", "the padlock does not shake");
+    public int GetPrice(Data.ShopType shop, Data.ShopData.Product record) => shop == Data.ShopType.Furniture
+        ? Price.BuyFurniture((Furniture.Type)record.type, record.id)
+        : Price.BuyClothes((Clothes.Type)record.type, record.id);
 
+    /// <summary>The block of the popup for <paramref name="record"/> on <paramref name="shop"/>.</summary>
+    public SalesBlock GetSalesBlock(Data.ShopType shop, Data.ShopData.Product record)
+    {
+        int price = GetPrice(shop, record);
+        bool allows, full;
+        if (shop == Data.ShopType.Furniture)
+        {
+            allows = data.furniture_stock.IsPossibleAdd((Furniture.Type)record.type, record.id, 1);
+            full = data.furniture_stock.delivery_list.Count >= Data.FurnitureStock.DeliveryBox.Max;
+        }
+        else
+        {
+            allows = data.clothes_stock.IsPossibleAdd((Clothes.Type)record.type, record.id);
+            full = data.clothes_stock.delivery_list.Count >= Data.ClothesStock.DeliveryBox.Max;
+        }
+        return GetSalesBlock(data.coin, price, allows, full);
+    }
+
+    /// <summary>A product's touch at <paramref name="world_pos"/>: outside the frame it closes the shop.</summary>
+    public void OnTouch(Product product, System.Numerics.Vector2 world_pos)
+    {
+        if (purchasing || type != Type.Shop) return;
+        if (!GetMaskRect().OverlapPoint(world_pos))
+        {
+            UI.CancelControllerButton(UIBottomContents.ControllerType.Shop);
+            return;
+        }
+        OnTouch(product);
+    }
+
+    /// <summary>A product's touch: opens its sales popup; a second touch of the same product only deselects it.</summary>
+    public void OnTouch(Product product)
+    {
+        if (purchasing || type != Type.Shop) return;
+        if (selected is not null)
+        {
+            bool same = selected.product_id == product.product_id;
+            Unselected();
+            if (same) return;
+        }
+        CancelBuy();
+        clerk?.RemoveSpeech();
+        Sound.PlaySe(Sound.SeType.Character_Touch);
+        selected = product;
+        select_product = product;
+        var record = GetRecord(floor, product.product_id);
+        if (record is null || record.soldout == Data.YES) return;
+        var template = PrefabData.GetSales();
+        if (template is null) return;
+        var root = Runtime.World.Instantiate(template, Node);
+        root.Name = template.Name;
+        sales = new Sales(root, CancelBuy) { product = record };
+        bg_delivery_video?.SetActive(true);
+        int price = GetPrice(floor, record);
+        sales.text?.SetText(price.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (floor == Data.ShopType.Furniture)
+        {
+            sales.SetIcon((Furniture.Type)record.type);
+            sales.SetStock(data.furniture_stock.units[record.type].counts[record.id]);
+        }
+        else
+        {
+            sales.DisabledIcon();
+            sales.SetStock(data.clothes_stock.units[record.type].counts[record.id]);
+        }
+        var block = GetSalesBlock(floor, record);
+        if (block != SalesBlock.None && sales.ok is not null) ButtonDisabled(sales.ok, DisabledAlpha, false);
+        if (block == SalesBlock.Coins) sales.text?.SetColor(FieldFurniture.PriceShortColor);
+        if (block == SalesBlock.Storage) _Badge(StockOverPath, root);
+        if (block == SalesBlock.Boxes) _Badge(BoxOverPath, root);
+        if (product.floor_x == FloorX.Right) sales.SetPriceReversed();
+    }
+
+    private static void _Badge(string path, SceneNode root) => Utils.Load(path, root);
+
+    /// <summary>Whether the OK button of the open popup takes presses.</summary>
+    public bool IsSalesOkEnabled() => sales?.product is Data.ShopData.Product record && GetSalesBlock(floor, record) == SalesBlock.None;
+
+    /// <summary>Removes the selection; the product of an open popup stays the one bought.</summary>
+    public virtual void Unselected() => selected = null;
+
+    /// <summary>
+    /// Buys the product of the popup: a delivery box, the coins, the purchase missions, then the clerk's GOOD and
+    /// the express-delivery offer. Without a box nothing is paid.
+    /// </summary>
     public virtual void FixBuy()
     {
-        Utils.LogStandIn("FieldShop.FixBuy", "nothing is bought");
-        sales = null;
+        if (sales?.product is not Data.ShopData.Product record || select_product is null)
+        {
+            Utils.Log("FieldShop.FixBuy: no product in the popup; nothing bought");
+            CancelBuy();
+            return;
+        }
+        long now = Runtime.World.Clock.Now;
+        int price = GetPrice(floor, record);
+        if (floor == Data.ShopType.Furniture)
+        {
+            var stock = data.furniture_stock;
+            if (!stock.SetDeliveryBox(now, (Furniture.Type)record.type, record.id))
+            {
+                Utils.Log($"FieldShop.FixBuy: no delivery box free for furniture ({record.type}, {record.id}); nothing paid");
+                CancelBuy();
+                return;
+            }
+            Tutorial.SetMissionAchieved(Mission.Furniture, 0);
+            stock.AddPurchaseCount();
+            if (stock.purchase_count >= PurchaseMission3) Tutorial.SetMissionAchieved(Mission.Furniture, 3);
+            if (stock.purchase_count >= PurchaseMission4) Tutorial.SetMissionAchieved(Mission.Furniture, 4);
+        }
+        else
+        {
+            var stock = data.clothes_stock;
+            if (!stock.SetDeliveryBox(now, new Clothes.Set((Clothes.Type)record.type, record.id)))
+            {
+                Utils.Log($"FieldShop.FixBuy: no delivery box free for clothes ({record.type}, {record.id}); nothing paid");
+                CancelBuy();
+                return;
+            }
+            Tutorial.SetMissionAchieved(Mission.Clothes, 0);
+            stock.AddPurchaseCount();
+            if (stock.purchase_count >= PurchaseMission3) Tutorial.SetMissionAchieved(Mission.Clothes, 3);
+            if (stock.purchase_count >= PurchaseMission4) Tutorial.SetMissionAchieved(Mission.Clothes, 4);
+        }
+        // Sold out at once: a deselect, or the game stopping while the offer is open, must not sell it twice.
+        data.SetProductSoldout(floor, select_product.product_id);
+        _RemoveSales();
+        data.SetCoinCount(data.coin - price);
+        data.Save();
+        UI.DelCoinUI(price);
+        Unselected();
+        purchasing = true;
+        if (clerk is not null) clerk.SetSpeech(Speech.TextPattern.GOOD, FinishedGood);
+        else FinishedGood();
     }
 
-    public virtual void CancelBuy() => sales = null;
+    public virtual void CancelBuy()
+    {
+        _RemoveSales();
+        if (!purchasing) select_product = null;
+    }
 
-    public virtual void WatchDeliveryVideo() => Utils.LogStandIn("FieldShop.WatchDeliveryVideo", "no video plays");
+    private void _RemoveSales()
+    {
+        if (sales?.root.IsAlive() == true) sales.root.Destroy();
+        sales = null;
+        if (express_video is null) bg_delivery_video?.SetActive(false);
+    }
 
-    public virtual void CloseDeliveryVideo() => express_video = null;
+    /// <summary>The end of the clerk's GOOD: the express-delivery offer of the floor's kind.</summary>
+    public void FinishedGood()
+    {
+        clerk?.RemoveSpeech();
+        var kind = floor == Data.ShopType.Furniture ? Common.StockImage.Type.Furniture : Common.StockImage.Type.Clothes;
+        express_video = new Common.ExpressVideo(kind, this);
+        express_video.arrow?.Node.SetActive(true);
+        express_video.SetTimer(Data.FurnitureStock.DeliveryBox.Time);
+        express_video.SetVideoEnabled(AdManager.IsVideoLoadCompleted());
+        bg_delivery_video?.SetActive(true);
+    }
 
-    public virtual void ShowReplacementVideo() => Utils.LogStandIn("FieldShop.ShowReplacementVideo", "no video plays and the stock stays");
+    public virtual void WatchDeliveryVideo()
+    {
+        express_video?.SetVideoEnabled(false);
+        main_dog?.SetThanksSpeech();
+        AdManager.PlayVideo(PlayedVideo, PlayVideoFailed);
+    }
+
+    /// <summary>The newest box of the floor's kind is due at once and goes first.</summary>
+    public override void PlayedVideo()
+    {
+        if (floor == Data.ShopType.Furniture)
+        {
+            var stock = data.furniture_stock;
+            int last = stock.delivery_list.Count - 1;
+            stock.UpdateDeliveryTime(last, 0);
+            stock.SortDeliveryBox(last);
+        }
+        else
+        {
+            var stock = data.clothes_stock;
+            int last = stock.delivery_list.Count - 1;
+            stock.UpdateDeliveryTime(last, 0);
+            stock.SortDeliveryBox(last);
+        }
+        data.Save();
+        express_video?.EffectTimerShorteing();
+        AdManager.LoadVideo();
+    }
+
+    public void PlayVideoFailed()
+    {
+        Utils.Log("Shop PlayVideoFailed");
+        AdManager.LoadVideo();
+        CloseDeliveryVideo();
+    }
+
+    /// <summary>The offer's countdown has run down after the video.</summary>
+    public virtual void FinishedShorteningTimer() => CloseDeliveryVideo();
+
+    /// <summary>Closes the offer; the bought product turns into its sold-out sign.</summary>
+    public virtual void CloseDeliveryVideo()
+    {
+        if (express_video?.root.IsAlive() == true) express_video.root!.Destroy();
+        express_video = null;
+        bg_delivery_video?.SetActive(false);
+        main_dog?.SetThanksSpeech();
+        SetProductToSoldout();
+        purchasing = false;
+        select_product = null;
+    }
+
+    /// <summary>The bought product's holder shows the sold-out sign.</summary>
+    public void SetProductToSoldout()
+    {
+        var product = select_product;
+        if (product?.root.IsAlive() != true) return;
+        Common.Smoke.Create(Node, new System.Numerics.Vector2(product.root!.Position.X, product.root.Position.Y), 1.5f);
+        Sound.PlaySe(Sound.SeType.Smoke);
+        if (product.contents.IsAlive()) product.contents!.Destroy();
+        if (product.price_card.IsAlive()) product.price_card!.Node.Destroy();
+        product.price_card = null;
+        product.contents = Utils.Load(SoldoutPath, product.root);
+        data.SetProductSoldout(floor, product.product_id);
+        data.Save();
+    }
+
+    public virtual void ShowReplacementVideo() => AdManager.PlayVideo(CompletedReplacementVideo, FailedReplacementVideo);
+
+    public void CompletedReplacementVideo()
+    {
+        Utils.Log("Shop : CompletedReplacementVideo");
+        Node.Find("replacement_video")?.SetActive(false);
+        AdManager.LoadVideo();
+        DeleteProductAll();
+    }
+
+    public void FailedReplacementVideo()
+    {
+        Utils.Log("Shop : FailedReplacementVideo");
+        Node.Find("replacement_video")?.SetActive(false);
+        AdManager.LoadVideo();
+    }
+
+    /// <summary>A new stock for both floors now; the floor in view is laid out again.</summary>
+    public void DeleteProductAll()
+    {
+        data.shop_data.Replace(true);
+        data.Save();
+        Sound.PlaySe(Sound.SeType.Smoke);
+        RemoveProduct();
+    }
+
+    public void RemoveProduct()
+    {
+        foreach (var product in products)
+            if (product.root.IsAlive()) product.root!.Destroy();
+        products.Clear();
+    }
 }

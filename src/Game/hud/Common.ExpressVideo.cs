@@ -21,14 +21,6 @@ public partial class Common
         public const float HELD_TIME = 0.9f;
         public const float DISABLED_ALPHA = 0.6f;
 
-        /// <summary>
-        /// Tells the owning screen that the shortening has finished; the shop and storage screens set it until their
-        /// own handlers exist. Unset, the call is only logged, once per screen kind.
-        /// </summary>
-        public static Action<Field>? finished_shortening_hook;
-
-        private static readonly HashSet<Field.Type> _warned = new();
-
         public SceneNode? root;
         public Animator? animator;
         public ButtonObject? watch;
@@ -112,20 +104,17 @@ public partial class Common
 
         private static void _TellFinished(Field screen)
         {
-            if (screen.type is not (Field.Type.Shop or Field.Type.Furniture or Field.Type.Clothes))
+            switch (screen)
             {
-                Utils.Log($"ExpressVideo: a {screen.type} screen has no delivery wait to shorten; nothing is told");
-                return;
-            }
-            if (finished_shortening_hook is { } hook)
-            {
-                hook(screen);
-                return;
-            }
-            if (_warned.Add(screen.type))
-            {
-                string name = screen.type == Field.Type.Shop ? "FieldShop" : "FieldFurniture";
-                Utils.Log($"ExpressVideo: {name}.FinishedShorteningTimer is not built yet; the {screen.type} screen is not told");
+                case FieldShop shop:
+                    shop.FinishedShorteningTimer();
+                    break;
+                case FieldFurniture storage:
+                    storage.FinishedShorteningTimer();
+                    break;
+                default:
+                    Utils.Log($"ExpressVideo: a {screen.type} screen has no delivery wait to shorten; nothing is told");
+                    break;
             }
         }
 
@@ -133,12 +122,6 @@ public partial class Common
         {
             if (root.IsAlive()) root!.Destroy();
             root = null;
-        }
-
-        public static void ResetForTests()
-        {
-            finished_shortening_hook = null;
-            _warned.Clear();
         }
 
         private static ButtonObject? _Button(SceneNode root, string path)

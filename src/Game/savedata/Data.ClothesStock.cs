@@ -24,7 +24,9 @@ public sealed partial class Data
         /// <summary>-1 until counted: the repair at load rebuilds it then.</summary>
         public int purchase_count = IGNORE;
 
-        public List<DeliveryBox> delivery_list = new();
+        public readonly DeliveryQueue<DeliveryBox> deliveries = new("ClothesStock", eSAVE.CLOTHES_DELIVERY_TIME, _WriteSlot);
+
+        public List<DeliveryBox> delivery_list => deliveries.list;
 
         public ClothesStock()
         {
@@ -33,9 +35,9 @@ public sealed partial class Data
         }
 
         /// <summary>Bought garments on their way: they arrive <see cref="Time"/> seconds after <see cref="time"/>.</summary>
-        public sealed class DeliveryBox
+        public sealed class DeliveryBox : IDeliveryBox
         {
-            public const int Max = 3;
+            public const int Max = DeliveryQueue<DeliveryBox>.Max;
             public const int Time = 600;
 
             /// <summary>Start of the delivery, in ticks of the local clock.</summary>
@@ -43,6 +45,8 @@ public sealed partial class Data
 
             /// <summary>The box's own copy: a purchase fills one part and leaves the others -1.</summary>
             public Clothes.Set clothes;
+
+            long IDeliveryBox.Time { get => time; set => time = value; }
 
             public DeliveryBox(long time, Clothes.Set clothes)
             {
@@ -115,69 +119,22 @@ public sealed partial class Data
         }
 
         /// <summary>Sends bought garments on their way; false (nothing written) while three boxes travel.</summary>
-        public bool SetDeliveryBox(long start_time, Clothes.Set clothes)
-        {
-            if (delivery_list.Count >= DeliveryBox.Max) return false;
-            var box = new DeliveryBox(start_time, clothes);
-            delivery_list.Add(box);
-            _WriteBox(delivery_list.Count - 1, box);
-            return true;
-        }
+        public bool SetDeliveryBox(long start_time, Clothes.Set clothes) => deliveries.Add(new DeliveryBox(start_time, clothes));
 
         /// <summary>Moves box <paramref name="top"/> (when there is one) to the front; rewrites every slot.</summary>
-        public void SortDeliveryBox(int top)
-        {
-            if (top >= 0 && top < delivery_list.Count)
-            {
-                var box = delivery_list[top];
-                delivery_list.RemoveAt(top);
-                delivery_list.Insert(0, box);
-            }
-            _WriteBoxes();
-        }
+        public void SortDeliveryBox(int top) => deliveries.Sort(top);
 
-        public void UpdateDeliveryTime(int delivery_id, long time)
-        {
-            if (delivery_id < 0 || delivery_id >= delivery_list.Count)
-            {
-                Utils.Log($"ClothesStock.UpdateDeliveryTime: no box {delivery_id} of {delivery_list.Count}; skipped");
-                return;
-            }
-            delivery_list[delivery_id].time = time;
-            SetLong(GetKey(eSAVE.CLOTHES_DELIVERY_TIME, delivery_id), time);
-        }
+        public void UpdateDeliveryTime(int delivery_id, long time) => deliveries.UpdateTime(delivery_id, time);
 
         /// <summary>Takes the front box (accepted into storage) off the list; the slots follow the list.</summary>
-        public void RemoveDeliveryBox()
-        {
-            if (delivery_list.Count == 0)
-            {
-                Utils.Log("ClothesStock.RemoveDeliveryBox: no box; skipped");
-                return;
-            }
-            delivery_list.RemoveAt(0);
-            _WriteBoxes();
-        }
+        public void RemoveDeliveryBox() => deliveries.RemoveFront();
 
-        // Slot k holds box k; the slots behind the last box hold the empty values.
-        internal void _WriteBoxes()
+        private static void _WriteSlot(int k, DeliveryBox? box)
         {
-            for (int k = 0; k < DeliveryBox.Max; k++)
-            {
-                if (k < delivery_list.Count) _WriteBox(k, delivery_list[k]);
-                else _WriteSlot(k, IGNORE, IGNORE, IGNORE, IGNORE);
-            }
-        }
-
-        private static void _WriteBox(int k, DeliveryBox box) =>
-            _WriteSlot(k, box.time, box.clothes.head, box.clothes.tops, box.clothes.bottoms);
-
-        private static void _WriteSlot(int k, long time, int head, int tops, int bottoms)
-        {
-            SetLong(GetKey(eSAVE.CLOTHES_DELIVERY_TIME, k), time);
-            SetInt(GetKey(eSAVE.CLOTHES_DELIVERY_HEAD, k), head);
-            SetInt(GetKey(eSAVE.CLOTHES_DELIVERY_TOPS, k), tops);
-            SetInt(GetKey(eSAVE.CLOTHES_DELIVERY_BOTTOMS, k), bottoms);
+            SetLong(GetKey(eSAVE.CLOTHES_DELIVERY_TIME, k), box?.time ?? IGNORE);
+            SetInt(GetKey(eSAVE.CLOTHES_DELIVERY_HEAD, k), box?.clothes.head ?? IGNORE);
+            SetInt(GetKey(eSAVE.CLOTHES_DELIVERY_TOPS, k), box?.clothes.tops ?? IGNORE);
+            SetInt(GetKey(eSAVE.CLOTHES_DELIVERY_BOTTOMS, k), box?.clothes.bottoms ?? IGNORE);
         }
 
         private static void _WriteCount(Clothes.Type type, int id, int count) =>
@@ -219,7 +176,7 @@ public sealed partial class Data
             stock.delivery_list.Add(new ClothesStock.DeliveryBox(time, clothes));
         }
         // A box behind an empty slot is list entry k but slot k + 1: the next box set would overwrite it.
-        if (moved) stock._WriteBoxes();
+        if (moved) stock.deliveries.WriteAll();
 
         stock.purchase_count = _ReadInt(GetKey(eSAVE.CLOTHES_PURCHASE_COUNT), IGNORE, IGNORE, int.MaxValue);
     }

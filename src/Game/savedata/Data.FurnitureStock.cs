@@ -38,7 +38,9 @@ public sealed partial class Data
         /// <summary>-1 until counted: the repair at load rebuilds it then.</summary>
         public int purchase_count = IGNORE;
 
-        public List<DeliveryBox> delivery_list = new();
+        public readonly DeliveryQueue<DeliveryBox> deliveries = new("FurnitureStock", eSAVE.FURNITURE_DELIVERY_TIME, _WriteSlot);
+
+        public List<DeliveryBox> delivery_list => deliveries.list;
 
         public FurnitureStock()
         {
@@ -47,9 +49,9 @@ public sealed partial class Data
         }
 
         /// <summary>Bought goods on their way: they arrive <see cref="Time"/> seconds after <see cref="time"/>.</summary>
-        public sealed class DeliveryBox
+        public sealed class DeliveryBox : IDeliveryBox
         {
-            public const int Max = 3;
+            public const int Max = DeliveryQueue<DeliveryBox>.Max;
             public const int Time = 600;
 
             /// <summary>Start of the delivery, in ticks of the local clock.</summary>
@@ -57,6 +59,8 @@ public sealed partial class Data
 
             public Furniture.Type type;
             public int id;
+
+            long IDeliveryBox.Time { get => time; set => time = value; }
 
             public DeliveryBox(long time, Furniture.Type type, int id)
             {
@@ -127,72 +131,21 @@ public sealed partial class Data
         }
 
         /// <summary>Sends a bought piece on its way; false (nothing written) while three boxes travel.</summary>
-        public bool SetDeliveryBox(long start_time, Furniture.Type type, int id)
-        {
-            if (delivery_list.Count >= DeliveryBox.Max) return false;
-            var box = new DeliveryBox(start_time, type, id);
-            delivery_list.Add(box);
-            _WriteBox(delivery_list.Count - 1, box);
-            return true;
-        }
+        public bool SetDeliveryBox(long start_time, Furniture.Type type, int id) => deliveries.Add(new DeliveryBox(start_time, type, id));
 
         /// <summary>Moves box <paramref name="top"/> (when there is one) to the front; rewrites every slot.</summary>
-        public void SortDeliveryBox(int top)
-        {
-            if (top >= 0 && top < delivery_list.Count)
-            {
-                var box = delivery_list[top];
-                delivery_list.RemoveAt(top);
-                delivery_list.Insert(0, box);
-            }
-            _WriteBoxes();
-        }
+        public void SortDeliveryBox(int top) => deliveries.Sort(top);
 
-        public void UpdateDeliveryTime(int delivery_id, long time)
-        {
-            if (delivery_id < 0 || delivery_id >= delivery_list.Count)
-            {
-                Utils.Log($"FurnitureStock.UpdateDeliveryTime: no box {delivery_id} of {delivery_list.Count}; skipped");
-                return;
-            }
-            delivery_list[delivery_id].time = time;
-            SetLong(GetKey(eSAVE.FURNITURE_DELIVERY_TIME, delivery_id), time);
-        }
+        public void UpdateDeliveryTime(int delivery_id, long time) => deliveries.UpdateTime(delivery_id, time);
 
         /// <summary>Takes the front box (accepted into storage) off the list; the slots follow the list.</summary>
-        public void RemoveDeliveryBox()
-        {
-            if (delivery_list.Count == 0)
-            {
-                Utils.Log("FurnitureStock.RemoveDeliveryBox: no box; skipped");
-                return;
-            }
-            delivery_list.RemoveAt(0);
-            _WriteBoxes();
-        }
+        public void RemoveDeliveryBox() => deliveries.RemoveFront();
 
-        // Slot k holds box k; the slots behind the last box hold the empty values.
-        internal void _WriteBoxes()
+        private static void _WriteSlot(int k, DeliveryBox? box)
         {
-            for (int k = 0; k < DeliveryBox.Max; k++)
-            {
-                if (k < delivery_list.Count) _WriteBox(k, delivery_list[k]);
-                else _WriteEmptyBox(k);
-            }
-        }
-
-        private static void _WriteBox(int k, DeliveryBox box)
-        {
-            SetLong(GetKey(eSAVE.FURNITURE_DELIVERY_TIME, k), box.time);
-            SetInt(GetKey(eSAVE.FURNITURE_DELIVERY_TYPE, k), (int)box.type);
-            SetInt(GetKey(eSAVE.FURNITURE_DELIVERY_ID, k), box.id);
-        }
-
-        private static void _WriteEmptyBox(int k)
-        {
-            SetLong(GetKey(eSAVE.FURNITURE_DELIVERY_TIME, k), IGNORE);
-            SetInt(GetKey(eSAVE.FURNITURE_DELIVERY_TYPE, k), IGNORE);
-            SetInt(GetKey(eSAVE.FURNITURE_DELIVERY_ID, k), IGNORE);
+            SetLong(GetKey(eSAVE.FURNITURE_DELIVERY_TIME, k), box?.time ?? IGNORE);
+            SetInt(GetKey(eSAVE.FURNITURE_DELIVERY_TYPE, k), box is null ? IGNORE : (int)box.type);
+            SetInt(GetKey(eSAVE.FURNITURE_DELIVERY_ID, k), box?.id ?? IGNORE);
         }
 
         private static void _WriteCount(Furniture.Type type, int id, int count) =>
@@ -244,7 +197,7 @@ public sealed partial class Data
             stock.delivery_list.Add(new FurnitureStock.DeliveryBox(time, (Furniture.Type)type, id));
         }
         // A box behind an empty slot is list entry k but slot k + 1: the next box set would overwrite it.
-        if (moved) stock._WriteBoxes();
+        if (moved) stock.deliveries.WriteAll();
 
         stock.purchase_count = _ReadInt(GetKey(eSAVE.FURNITURE_PURCHASE_COUNT), IGNORE, IGNORE, int.MaxValue);
     }

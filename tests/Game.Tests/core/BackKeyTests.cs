@@ -140,11 +140,14 @@ public sealed class BackKeyTests
                 s.Screen<FieldJobs>(Field.Type.Jobs);
                 break;
             case "shop sales":
-                s.Screen<FieldShop>(Field.Type.Shop).sales = new FieldShop.Sales();
+                s.Screen<FieldShop>(Field.Type.Shop).sales = new Field.Sales(t.Spawn("sales"), null);
                 break;
             case "shop delivery video":
-                s.Screen<FieldShop>(Field.Type.Shop).express_video = new FieldShop.ExpressVideo();
+                {
+                var shop = s.Screen<FieldShop>(Field.Type.Shop);
+                shop.express_video = new Common.ExpressVideo(Common.StockImage.Type.Furniture, shop);
                 break;
+            }
             case "furniture box":
                 s.Screen<StorageScreen>(Field.Type.Furniture).box = true;
                 break;

@@ -132,6 +132,11 @@ public sealed class FurnishingHandlersTests
         HandlersWorld.Press(button);
         HandlersWorld.Press(button);
 
+        if (UI.GetField() is IRecording recording)
+        {
+            Assert.Equal(new[] { operation, operation }, recording.told);
+            return;
+        }
         // Told once, however often it is asked.
         Assert.Single(w.t.Log.Lines, l => l.Message.StartsWith(operation + ": not built yet", StringComparison.Ordinal));
     }
@@ -291,7 +296,7 @@ public sealed class FurnishingHandlersTests
     public void The_confirm_and_cancel_of_a_question_go_to_the_open_screens_question_and_elsewhere_do_nothing(Screen screen, string? fix, string? cancel)
     {
         using var w = new HandlersWorld();
-        if (screen != Screen.None) PoseScreen(w, screen);
+        if (screen != Screen.None) PoseScreen(w, screen, doubles: screen is not (Screen.Furniture or Screen.Clothes));
         else UI.get_field_hook = static () => null;
         var fix_button = NewButton(w, T.FixSales, ButtonObject.Group.None);
         var cancel_button = NewButton(w, T.CancelSales, ButtonObject.Group.None);
@@ -300,6 +305,7 @@ public sealed class FurnishingHandlersTests
         Assert.True(UI.PushedCancelSales(cancel_button));
 
         var told = w.t.Log.Lines.Where(l => l.Message.Contains(": not built yet", StringComparison.Ordinal)).Select(l => l.Message.Split(':')[0]).ToList();
+        if (UI.GetField() is IRecording recording) told.AddRange(recording.told);
         Assert.Equal(new[] { fix, cancel }.OfType<string>(), told);
         Assert.Equal(ButtonObject.State.Convex, fix_button.state);
         Assert.Equal(ButtonObject.State.Convex, cancel_button.state);
@@ -312,10 +318,10 @@ public sealed class FurnishingHandlersTests
         var shop = (TestShop)PoseScreen(w, Screen.Shop);
 
         HandlersWorld.Press(NewButton(w, T.FixSales, ButtonObject.Group.None));
-        shop.sales = new FieldShop.Sales();
+        shop.sales = new Field.Sales(w.t.Spawn("sales"), null);
         HandlersWorld.Press(NewButton(w, T.CancelSales, ButtonObject.Group.None));
 
-        Assert.True(w.t.Log.Contains(LogLevel.Info, "FieldShop.FixBuy: not built yet"));
+        Assert.True(w.t.Log.Contains(LogLevel.Info, "FieldShop.FixBuy: no product in the popup; nothing bought"));
         Assert.Null(shop.sales);
     }
 
@@ -487,8 +493,8 @@ public sealed class FurnishingHandlersTests
         Assert.False(FurnitureController.IsMakeover());
 
         var shop = (TestShop)PoseScreen(w, Screen.Shop);
-        shop.sales = new FieldShop.Sales();
-        shop.express_video = new FieldShop.ExpressVideo();
+        shop.sales = new Field.Sales(w.t.Spawn("sales"), null);
+        shop.express_video = new Common.ExpressVideo(Common.StockImage.Type.Furniture, shop);
         w.m._backKey();
         Assert.Null(shop.sales);
         Assert.NotNull(shop.express_video);
@@ -573,8 +579,8 @@ public sealed class FurnishingHandlersTests
         {
             Screen.Map => doubles ? node.Add<TestMap>() : node.Add<FieldMap>(),
             Screen.Jobs => node.Add<FieldJobs>(),
-            Screen.Shop => doubles ? node.Add<TestShop>() : node.Add<FieldShop>(),
-            Screen.Furniture or Screen.Clothes => doubles ? node.Add<TestStorage>() : node.Add<FieldFurniture>(),
+            Screen.Shop => doubles ? node.Add<TestShop>() : node.Add<RecordingShop>(),
+            Screen.Furniture or Screen.Clothes => doubles ? node.Add<TestStorage>() : node.Add<RecordingStorage>(),
             Screen.Makeover => node.Add<FieldMakeover>(),
             Screen.DressUp => node.Add<FieldDressup>(),
             _ => node.Add<Field>(),
@@ -602,11 +608,8 @@ public sealed class FurnishingHandlersTests
     /// <summary>A shop whose floors change, purchasing when told, recording its floor changes and shaken padlock.</summary>
     public sealed class TestShop : FieldShop
     {
-        public bool purchasing;
         public int denied;
         public readonly List<string> floors = new();
-
-        public override bool IsPurchasing() => purchasing;
 
         public override bool StartMoveFloor() => Floor("move");
 
@@ -621,6 +624,61 @@ public sealed class FurnishingHandlersTests
             floors.Add(floor);
             return true;
         }
+    }
+
+    public interface IRecording
+    {
+        List<string> told { get; }
+    }
+
+    /// <summary>A shop that records which of its operations the buttons reached.</summary>
+    public sealed class RecordingShop : FieldShop, IRecording
+    {
+        public List<string> told { get; } = new();
+
+        private bool Tell(string operation)
+        {
+            told.Add("FieldShop." + operation);
+            return true;
+        }
+
+        public override bool StartMoveFloor() => Tell(nameof(StartMoveFloor));
+
+        public override bool ChangeTo1F() => Tell(nameof(ChangeTo1F));
+
+        public override bool ChangeTo2F() => Tell(nameof(ChangeTo2F));
+
+        public override void WatchDeliveryVideo() => Tell(nameof(WatchDeliveryVideo));
+
+        public override void ShowReplacementVideo() => Tell(nameof(ShowReplacementVideo));
+    }
+
+    /// <summary>A storage screen that records which of its operations the buttons reached.</summary>
+    public sealed class RecordingStorage : FieldFurniture, IRecording
+    {
+        public List<string> told { get; } = new();
+
+        private void Tell(string operation) => told.Add("FieldFurniture." + operation);
+
+        public override bool ShowDeliveryBox(int number)
+        {
+            Tell(nameof(ShowDeliveryBox));
+            return false;
+        }
+
+        public override void CloseAcceptScreen() => Tell(nameof(CloseAcceptScreen));
+
+        public override void FinishedAcceptEffect() => Tell(nameof(FinishedAcceptEffect));
+
+        public override void ShowDeliveryVideo() => Tell(nameof(ShowDeliveryVideo));
+
+        public override void WatchDeliveryVideo() => Tell(nameof(WatchDeliveryVideo));
+
+        public override void CloseDeliveryVideo() => Tell(nameof(CloseDeliveryVideo));
+
+        public override void FixAddStorage() => Tell(nameof(FixAddStorage));
+
+        public override void CancelAddStorage() => Tell(nameof(CancelAddStorage));
     }
 
     /// <summary>A storage screen with a delivery box to show.</summary>

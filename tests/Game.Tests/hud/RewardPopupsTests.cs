@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.SceneGraph;
 using Game.core;
+using Game.furnishing;
 using Game.hud;
 using Game.savedata;
 using Game.Tests.world;
@@ -233,10 +234,12 @@ public sealed class RewardPopupsTests
     public void The_delivery_wait_counts_down_in_61_steps_after_the_video_and_the_screen_is_told_a_second_later(Field.Type type)
     {
         using var w = new RewardPopupsWorld();
-        var screen = w.t.Spawn("screen", w.m.Node).Add<Field>();
-        screen.type = type;
         var told = new List<(Field, long)>();
-        Common.ExpressVideo.finished_shortening_hook = f => told.Add((f, w.t.Frame));
+        var node = w.t.Spawn("screen", w.m.Node);
+        Field screen = type == Field.Type.Shop
+            ? node.Add<ToldShop>().Tell(f => told.Add((f, w.t.Frame)))
+            : node.Add<ToldStorage>().Tell(f => told.Add((f, w.t.Frame)));
+        screen.type = type;
         var dialog = new Common.ExpressVideo(type == Field.Type.Clothes ? Common.StockImage.Type.Clothes : Common.StockImage.Type.Furniture, screen);
         Assert.False(dialog.arrow!.Node.ActiveSelf);
         Assert.False(dialog.watch!.collider!.Enabled);
@@ -270,18 +273,18 @@ public sealed class RewardPopupsTests
     }
 
     [Fact]
-    public void The_countdown_ends_quietly_when_the_screen_closes_and_unbuilt_receivers_are_logged_once()
+    public void The_countdown_ends_quietly_when_the_screen_closes_and_a_screen_without_a_wait_is_logged()
     {
         using var w = new RewardPopupsWorld();
         var closed = w.t.Spawn("closed", w.m.Node).Add<Field>();
-        closed.type = Field.Type.Shop;
+        closed.type = Field.Type.Furniture;
         var dialog = new Common.ExpressVideo(Common.StockImage.Type.Furniture, closed);
         dialog.SetTimer(30);
         dialog.EffectTimerShorteing();
         w.t.Step(2);
         closed.Node.Destroy();
         w.t.Step(120);
-        Assert.DoesNotContain(w.t.Log.Lines, l => l.Message.Contains("FinishedShorteningTimer"));
+        Assert.DoesNotContain(w.t.Log.Lines, l => l.Message.Contains("no delivery wait"));
 
         for (int i = 0; i < 2; i++)
         {
@@ -294,7 +297,49 @@ public sealed class RewardPopupsTests
             offer.Remove();
             Assert.True(offer.root is null);
         }
-        Assert.Single(w.t.Log.Lines, l => l.Message.Contains("FieldFurniture.FinishedShorteningTimer"));
+        Assert.Equal(2, w.t.Log.Lines.Count(l => l.Message.Contains("a Furniture screen has no delivery wait")));
+    }
+
+    private sealed class ToldShop : FieldShop
+    {
+        private Action<Field>? _told;
+
+        public ToldShop Tell(Action<Field> told)
+        {
+            _told = told;
+            return this;
+        }
+
+        public override void Start()
+        {
+        }
+
+        public override void Update()
+        {
+        }
+
+        public override void FinishedShorteningTimer() => _told?.Invoke(this);
+    }
+
+    private sealed class ToldStorage : FieldFurniture
+    {
+        private Action<Field>? _told;
+
+        public ToldStorage Tell(Action<Field> told)
+        {
+            _told = told;
+            return this;
+        }
+
+        public override void Start()
+        {
+        }
+
+        public override void Update()
+        {
+        }
+
+        public override void FinishedShorteningTimer() => _told?.Invoke(this);
     }
 
     // ---- mission rewards -----------------------------------------------------------------------------------------

@@ -27,7 +27,6 @@ internal sealed class RewardPopupsWorld : IDisposable
     {
         UI.instance = null;
         Common.Bone.ResetForTests();
-        Common.ExpressVideo.ResetForTests();
     });
 
     public readonly PopupWorld x = new();
