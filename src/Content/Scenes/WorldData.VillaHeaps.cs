@@ -24,11 +24,11 @@ internal static partial class WorldData
         new(-0.1f, 0.06f), new(0.36f, 0.1f), new(0f, -0.34f), new(0.59f, -0.88f),
     };
 
-    private static readonly Vector2 HeapHalf = new(0.13f, 0.07f);
+    private static readonly Vector2 HeapHalf = new(0.16f, 0.085f);
     private static readonly Vector2 PoolHeapHalf = new(0.26f, 0.14f);
-    private static readonly Vector2 LockOffset = new(0f, 0.13f);
+    private static readonly Vector2 LockOffset = new(0f, 0.15f);
     private static readonly Vector2 LabelOffset = new(0.14f, 0.15f);
-    private const float LockSize = 0.09f;
+    private const float LockSize = 0.12f;
 
     private static void BuildHeaps(PlaceholderArt art, PlaceBuilder place)
     {
@@ -115,7 +115,9 @@ internal static partial class WorldData
         return art.Picture("villa_lock", s, s, c =>
         {
             float k = s / 32f;
-            c.Fill(Art.Shape.Circle(s / 2f, s / 2f, s / 2f - 1f), EngineColor.White.WithAlpha(0.85f));
+            c.DropShadow(Art.Shape.Circle(s / 2f, s / 2f, s / 2f - 3f), 0f, 1f, 2f, Palette.Ink.WithAlpha(0.35f));
+            c.Fill(Art.Shape.Circle(s / 2f, s / 2f, s / 2f - 3f), Palette.Cream);
+            c.Stroke(Art.Shape.Circle(s / 2f, s / 2f, s / 2f - 3f), 2.5f, Palette.Strawberry);
             c.Stroke(Art.Shape.Rect(10f * k, 5f * k, 12f * k, 14f * k, 6f * k), 3f * k, Palette.Ink);
             c.Fill(Art.Shape.Rect(7f * k, 13f * k, 18f * k, 14f * k, 3f * k), Palette.Ink);
             c.FillGradient(Art.Shape.Rect(8.5f * k, 14.5f * k, 15f * k, 11f * k, 2f * k), gold.Lighter(0.3f), gold);

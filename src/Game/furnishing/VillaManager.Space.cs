@@ -148,6 +148,14 @@ public partial class VillaManager
         var l = new Common.Lock(parent, pos, Common.Lock.Types.Villa);
         l.FieldMaskVilla(DIMMED_LOCK_ORDER);
         var tint = new Color(1f, 1f, 1f, DIMMED_LOCK_ALPHA);
+        // Drawn on the layer of the lock it replaces, so a heap inside the house does not hide it.
+        string layer = button.sr?.SortingLayerName ?? Layers.Default;
+        if (l.obj is not null)
+        {
+            var parts = new List<SpriteRenderer>();
+            l.obj.GetAllInChildren(parts);
+            foreach (var sr in parts) sr.SortingLayerName = layer;
+        }
         if (l.body is not null) l.body.Color = tint;
         if (l.handle is not null) l.handle.Color = tint;
         locks[id] = l;
