@@ -125,6 +125,11 @@ public sealed partial class BonePlus : Behaviour
         }
         _Redraw();
         if (Utils.IsAutomated) Utils.Automate($"bone panel open {mode} shows {bone_text?.Text} and {need_bone_text?.Text}");
+        if (Utils.IsAutomated && button_bone is not null)
+        {
+            var at = button_bone.Node.Position;
+            Utils.Automate(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bone plus at {at.X:0.###} {at.Y:0.###}"));
+        }
     }
 
     private void _BoundaryReleased()
