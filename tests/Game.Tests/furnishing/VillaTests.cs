@@ -74,6 +74,28 @@ public sealed class VillaTests
     }
 
     [Fact]
+    public void A_dog_in_the_pool_swims_undressed_and_gets_clean_and_dresses_again_on_leaving()
+    {
+        using var t = Start(8, out var villa, visitors: new[] { 1 }, before: d => d.SetClothesHead(1, 2));
+        var dog = (CharacterVilla)villa.dogs.Single();
+        var pool = villa.GetTerritory(Territory.Type.VillaPool)!;
+        var house = villa.GetTerritory(Territory.Type.VillaHouse)!;
+        villa.data.AddCharacterCleanliness(1, -1000);
+
+        dog.SetTerritory(pool);
+        dog.PoolRule();
+        Assert.True(dog.HasItem(Item.Type.SwimmingWater));
+        Assert.Equal(-1, dog.clothes.head);
+        t.Step(70); // its own frames run the rule too
+        Assert.True(villa.data.worker[1].status[(int)Data.CharacterData.eStatus.CLEANLINESS] > 0);
+
+        dog.SetTerritory(house);
+        dog.PoolRule();
+        Assert.False(dog.HasItem(Item.Type.SwimmingWater));
+        Assert.Equal((2, Territory.Type.VillaHouse), (dog.clothes.head, dog.current_territory_type));
+    }
+
+    [Fact]
     public void Forty_moves_in_and_out_of_a_villa_with_its_front_open_never_run_out_of_resting_places()
     {
         using var t = Start(7, out var villa, visitors: Enumerable.Range(1, 15).ToArray());
