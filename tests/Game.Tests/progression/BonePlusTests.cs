@@ -170,6 +170,27 @@ public sealed class BonePlusTests
         Assert.Equal(2, m.data.GetSumBone());
     }
 
+    [Fact]
+    public void A_held_bone_that_completes_a_level_closes_the_panel_and_celebrates_like_a_tap()
+    {
+        using var w = new Game.Tests.hud.HandlersWorld(before: d =>
+        {
+            d.worker[0].level = 1;
+            d.IncreaseBone(50);
+        });
+        w.data.worker[0].exp = w.data.GetNextExp(0) - 1;
+        w.Show(UIBottomContents.Type.MainStatus);
+        Game.Tests.hud.HandlersWorld.Press(w.Button("b_bone"));
+        var panel = BonePlus.instance!;
+        panel.button_bone!.state = ButtonObject.State.Depression;
+
+        w.t.Step(60 + 14);
+
+        Assert.Equal((2, 0, 49), (w.data.worker[0].level, w.data.worker[0].exp, w.data.GetSumBone()));
+        Assert.False(BonePlus.IsDisplay());
+        Assert.True(w.Panel.rank_up.IsAlive());
+    }
+
     private static void Tap(TestWorld t, Vector3 world)
     {
         var pixel = t.World.Rendering.MainCamera!.WorldToScreen(world);
