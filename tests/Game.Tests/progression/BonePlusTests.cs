@@ -168,6 +168,10 @@ public sealed class BonePlusTests
         Assert.False(spa_lock.Node.ActiveSelf);
         panel.OnsenBonePlus(); // nothing more is taken for an open spa
         Assert.Equal(2, m.data.GetSumBone());
+        t.Step(120); // the spring fills and its steam rises
+        Assert.True(m.Node.Find("Terrace/Bg/onsen_bg/water")!.ActiveInHierarchy);
+        Assert.True(m.Node.Find("OnsenSteam/Bg/steam_base_1")!.ActiveInHierarchy);
+        Assert.DoesNotContain(t.Log.Lines, l => l.Message.Contains("has no clip player") || l.Message.Contains("no \"OnsenSteam\""));
     }
 
     [Fact]
