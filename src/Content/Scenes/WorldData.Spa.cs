@@ -170,6 +170,7 @@ internal static partial class WorldData
         for (int i = 0; i < Steam.Length; i++) place.Picture("steam_" + (i + 1), fence, puff, "Main Contents", 3000, Steam[i]);
         var baseSteam = PlaceBuilder.Child(new SceneNode("OnsenSteam", place.Root), PlaceBuilder.BgName);
         for (int i = 0; i < 2; i++) place.Picture("steam_base_" + (i + 1), baseSteam, puff, "Main Contents", 2999, new Vector2(0.44f + i * 0.22f, -1.18f + i * 0.16f));
+        SpaOpening(place);
         MakeoverWatch(place, (int)Data.AreaData.eArea.SPA, outside);
     }
 

@@ -72,7 +72,9 @@ internal static partial class WorldData
     public static void BuildVilla(PlaceholderArt art, Manager manager)
     {
         manager.Node.LocalPosition = new Vector3(0f, VillaRootY, 0f);
-        BuildHouse(art, new PlaceBuilder(manager));
+        var place = new PlaceBuilder(manager);
+        BuildHouse(art, place);
+        BuildHeaps(art, place);
     }
 
     /// <summary>

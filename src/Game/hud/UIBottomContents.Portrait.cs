@@ -70,7 +70,8 @@ public partial class UIBottomContents
         return dog_id;
     }
 
-    // The villa brings a dog in as the scene root makes its dogs; the villa's own arrivals come with the villa.
+    // A dog already resting there stays; any other is brought in by the villa, which gives it a resting place.
     private static Character _VillaInDogs(Manager scene, int dog_id) =>
-        scene._getCharacter(Character.Type.Dog, dog_id) ?? scene.CreateDog(dog_id);
+        scene._getCharacter(Character.Type.Dog, dog_id)
+        ?? (scene is Game.furnishing.VillaManager villa ? villa.VillaInDogs(dog_id) : scene.CreateDog(dog_id));
 }

@@ -4,10 +4,9 @@ using Engine.SceneGraph;
 namespace Game.progression;
 
 /// <summary>
-/// The bone-spending panel, the component on "Prefab/Common/bone_plus" and "Prefab/Common/bone_plus_large". Until
-/// levelling is built, opening records the scene, the mode and the target the panel was opened for and shows the
-/// saved bones; no bone is spent on a drink, the spa or a villa space. One panel is open at a time; a release on
-/// its "boundary", the back key and the opening of a screen close it.
+/// The bone-spending panel, the component on "Prefab/Common/bone_plus" and "Prefab/Common/bone_plus_large": one bone
+/// at a time on the shown dog's level, a locked drink machine, the spa or the villa's current heap. One panel is open
+/// at a time; a release on its "boundary", the back key and the opening of a screen close it.
 /// </summary>
 public sealed partial class BonePlus : Behaviour
 {
@@ -24,8 +23,11 @@ public sealed partial class BonePlus : Behaviour
     /// <summary>The open panel, or none.</summary>
     public static BonePlus? instance;
 
-    /// <summary>How long the plus button has been held.</summary>
+    /// <summary>How long the plus button has been held; every tap and completion starts it again.</summary>
     public static float hold_time;
+
+    /// <summary>Time since the last repeated bone while held.</summary>
+    public float plus_time;
 
     public Manager? m;
     public Mode mode;
@@ -77,19 +79,6 @@ public sealed partial class BonePlus : Behaviour
 
     public static bool IsDisplay() => instance.IsAlive();
 
-    /// <summary>Bones paid into the drink machine while this panel was open; none is taken from the hand yet.</summary>
-    public int drink_bone_requests;
-
-    /// <summary>
-    /// One bone into the drink machine. Until levelling is built the request is only counted: no bone leaves the hand,
-    /// since nothing would unlock for it.
-    /// </summary>
-    public void DrinkBonePlus()
-    {
-        hold_time = 0f;
-        drink_bone_requests++;
-    }
-
     /// <summary>Closes the open panel, releasing the button it was opened from.</summary>
     public static void DestroyUI(ButtonObject? button = null)
     {
@@ -136,6 +125,11 @@ public sealed partial class BonePlus : Behaviour
         }
         _Redraw();
         if (Utils.IsAutomated) Utils.Automate($"bone panel open {mode} shows {bone_text?.Text} and {need_bone_text?.Text}");
+        if (Utils.IsAutomated && button_bone is not null)
+        {
+            var at = button_bone.Node.Position;
+            Utils.Automate(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bone plus at {at.X:0.###} {at.Y:0.###}"));
+        }
     }
 
     private void _BoundaryReleased()

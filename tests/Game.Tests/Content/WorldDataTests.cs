@@ -845,6 +845,13 @@ public sealed class WorldDataTests
         CatalogueContent.Register(t.World, Art);
         t.World.Resources.Add(SoundContent.CreateTemplate());
         GameScenes.Register(t.World, Art);
+        if (scene == "villa")
+        {
+            // Every heap cleared: the villa's whole ground is open, its front and its pool.
+            var data = Data.Init();
+            data.LoadData();
+            for (int u = 0; u < (int)Data.VillaData.UnlockSpace.Space_pool; u++) data.SetVillaUnlockStage();
+        }
         t.World.Scenes.LoadImmediate(scene);
         t.Step();
         m = Manager.GetSceneManager() ?? throw new Xunit.Sdk.XunitException($"'{scene}' made no scene root");

@@ -74,15 +74,6 @@ internal sealed class MakeoverStagingWorld : IDisposable
         t.World.Scenes.LoadImmediate(villa ? "villa" : Loading.SceneName(Loading.Scene.Wagon, (int)area));
         t.Step();
         m = Manager.GetSceneManager() ?? throw new Xunit.Sdk.XunitException("the scene made no scene root");
-        if (villa)
-        {
-            // The villa does not bring its visitors in yet: they are made here, as its own code will.
-            for (int id = 1; id <= visitors; id++)
-            {
-                m.dogs.Add(m.CreateDog(id));
-                data.SetWorkPlace(id, Data.ePlace.VILLA_AREA);
-            }
-        }
     }
 
     public Data.StoreData Store => data.store_data[(int)area];

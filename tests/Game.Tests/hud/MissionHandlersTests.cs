@@ -345,7 +345,8 @@ public sealed class MissionHandlersTests
 
         HandlersWorld.Press(plus);
 
-        Assert.Equal((5, 0), (w.data.GetSumBone(), w.data.worker[2].exp));
+        // The bone goes into the spa, not into the shown dog.
+        Assert.Equal((4, 0, 1), (w.data.GetSumBone(), w.data.worker[2].exp, w.data.onsen_bone));
     }
 
     [Theory]
@@ -366,25 +367,31 @@ public sealed class MissionHandlersTests
     }
 
     [Theory]
-    [InlineData(ButtonObject.Type.OnsenPlusBone, BonePlus.Mode.ONSEN, "BonePlus.OnsenBonePlus")]
-    [InlineData(ButtonObject.Type.VillaPlusBone, BonePlus.Mode.VILLA, "BonePlus.VillaBonePlus")]
-    public void A_bone_into_the_spa_or_a_villa_space_is_refused_without_bones(ButtonObject.Type type, BonePlus.Mode mode, string callee)
+    [InlineData(ButtonObject.Type.OnsenPlusBone, BonePlus.Mode.ONSEN)]
+    [InlineData(ButtonObject.Type.VillaPlusBone, BonePlus.Mode.VILLA)]
+    public void A_bone_into_the_spa_or_a_villa_space_is_refused_without_bones(ButtonObject.Type type, BonePlus.Mode mode)
     {
         using var w = new HandlersWorld();
         var popup = w.t.Spawn("bone_plus").Add<BonePlus>();
         if (mode == BonePlus.Mode.ONSEN) popup.SetOnsen(w.m, Key(w, "b_lock", ButtonObject.Type.LockOnsen));
-        else popup.SetVilla(w.m, Key(w, "b_lock", ButtonObject.Type.LockVillaSpace));
+        else
+        {
+            var heap = Key(w, "b_lock", ButtonObject.Type.LockVillaSpace);
+            heap.id = 0;
+            popup.SetVilla(w.m, heap);
+        }
         var plus = Key(w, "b_plus", type);
+        int Paid() => mode == BonePlus.Mode.ONSEN ? w.data.onsen_bone : w.data.villa_data.unlock_bone[0];
 
         w.Tap(plus);
 
         Assert.Contains("beep", w.Heard());
-        Assert.DoesNotContain(w.t.Log.Lines, l => l.Message.Contains(callee));
+        Assert.Equal(0, Paid());
 
         w.data.IncreaseBone(1);
         w.Tap(plus);
 
-        Assert.Single(w.t.Log.Lines, l => l.Message.Contains(callee));
+        Assert.Equal((0, 1), (w.data.GetSumBone(), Paid()));
     }
 
     [Theory]

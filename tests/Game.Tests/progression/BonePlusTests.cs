@@ -128,6 +128,73 @@ public sealed class BonePlusTests
         Assert.Equal(BonePlus.GAUGE_MAX * 4 / next, panel.exp_gauge!.Size.X, 4);
     }
 
+    [Fact]
+    public void The_machines_last_bone_unlocks_it_and_closes_the_panel_and_a_met_need_takes_no_bone()
+    {
+        using var t = Start(out var m, out var machine);
+        m.data.IncreaseBone(3);
+        m.data.store_data[0].drink[1].bone_count = 99;
+        Tap(t, machine.Node.Position);
+        var panel = BonePlus.instance!;
+
+        panel.DrinkBonePlus();
+
+        Assert.True(machine.data!.IsUnlock());
+        Assert.True(machine.running);
+        Assert.Equal(2, m.data.GetSumBone());
+        Assert.False(BonePlus.IsDisplay());
+        panel.DrinkBonePlus();
+        Assert.Equal((2, 100), (m.data.GetSumBone(), machine.data.bone_count));
+    }
+
+    [Fact]
+    public void The_three_hundredth_bone_opens_the_spa_hides_its_lock_and_closes_the_panel()
+    {
+        using var t = Start(out var m, out _, Data.AreaData.eArea.SPA, d =>
+        {
+            d.onsen_bone = 299;
+            d.IncreaseBone(3);
+        });
+        var spa_lock = UI.instance!.onsen_button!;
+        Assert.True(spa_lock.Node.ActiveSelf);
+        var panel = Common.SetBonePlus(m, spa_lock)!;
+        Assert.Equal("299/300", panel.need_bone_text!.Text);
+        Assert.Equal(ButtonObject.Type.OnsenPlusBone, panel.button_bone!.type);
+
+        panel.OnsenBonePlus();
+
+        Assert.Equal((300, Data.YES, 2), (m.data.onsen_bone, m.data.onsen_release, m.data.GetSumBone()));
+        Assert.False(BonePlus.IsDisplay());
+        Assert.False(spa_lock.Node.ActiveSelf);
+        panel.OnsenBonePlus(); // nothing more is taken for an open spa
+        Assert.Equal(2, m.data.GetSumBone());
+        t.Step(120); // the spring fills and its steam rises
+        Assert.True(m.Node.Find("Terrace/Bg/onsen_bg/water")!.ActiveInHierarchy);
+        Assert.True(m.Node.Find("OnsenSteam/Bg/steam_base_1")!.ActiveInHierarchy);
+        Assert.DoesNotContain(t.Log.Lines, l => l.Message.Contains("has no clip player") || l.Message.Contains("no \"OnsenSteam\""));
+    }
+
+    [Fact]
+    public void A_held_bone_that_completes_a_level_closes_the_panel_and_celebrates_like_a_tap()
+    {
+        using var w = new Game.Tests.hud.HandlersWorld(before: d =>
+        {
+            d.worker[0].level = 1;
+            d.IncreaseBone(50);
+        });
+        w.data.worker[0].exp = w.data.GetNextExp(0) - 1;
+        w.Show(UIBottomContents.Type.MainStatus);
+        Game.Tests.hud.HandlersWorld.Press(w.Button("b_bone"));
+        var panel = BonePlus.instance!;
+        panel.button_bone!.state = ButtonObject.State.Depression;
+
+        w.t.Step(60 + 14);
+
+        Assert.Equal((2, 0, 49), (w.data.worker[0].level, w.data.worker[0].exp, w.data.GetSumBone()));
+        Assert.False(BonePlus.IsDisplay());
+        Assert.True(w.Panel.rank_up.IsAlive());
+    }
+
     private static void Tap(TestWorld t, Vector3 world)
     {
         var pixel = t.World.Rendering.MainCamera!.WorldToScreen(world);
@@ -138,7 +205,7 @@ public sealed class BonePlusTests
     }
 
     // The game's content and a player past the first run whose first wagon has arrived, its lower machine locked.
-    private static TestWorld Start(out Manager m, out Drink lower)
+    private static TestWorld Start(out Manager m, out Drink lower, Data.AreaData.eArea area = Data.AreaData.eArea.COUNTRYSIDE, Action<Data>? before = null)
     {
         StartResets.Reset();
         var t = GameTestWorld.Create();
@@ -150,17 +217,23 @@ public sealed class BonePlusTests
         data.LoadData();
         data.SetOpening();
         data.SetMainCharaId(0);
-        data.SetStoreFinishedAppearance((int)Data.AreaData.eArea.COUNTRYSIDE);
+        data.SetStoreFinishedAppearance((int)area);
+        if (area != Data.AreaData.eArea.COUNTRYSIDE)
+        {
+            data.SetMainArea(area);
+            data.SetStoreFinishedAppearance((int)Data.AreaData.eArea.COUNTRYSIDE);
+        }
+        before?.Invoke(data);
         Manager.first_time = false;
-        t.World.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Wagon, 0));
+        t.World.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Wagon, (int)area));
         t.Step();
         m = Manager.GetSceneManager() ?? throw new Xunit.Sdk.XunitException("wagon_0 made no scene root");
         m.tm!.SetMode(TouchManager.MainMode); // as the loading wipe leaves it once open
         var machines = new List<Drink>();
         foreach (var scene in t.World.Scenes.Loaded)
             foreach (var root in scene.Roots) root.GetAllInChildren(machines);
-        lower = machines.First(d => d.id == 1);
-        Assert.False(lower.data!.IsUnlock());
+        lower = machines.FirstOrDefault(d => d.id == 1)!;
+        if (area == Data.AreaData.eArea.COUNTRYSIDE) Assert.False(lower.data!.IsUnlock());
         return t;
     }
 }
