@@ -154,6 +154,16 @@ public sealed class WorldDataTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
+    public void The_layout_editors_territories_come_last_so_the_saved_territory_numbers_stay(string scene)
+    {
+        using var t = Start(scene, out var m);
+
+        var last = m.territories.Skip(m.territories.Count - 4).Select(x => x.type);
+        Assert.Equal(new[] { Territory.Type.MakeoverBottom, Territory.Type.MakeoverSpot, Territory.Type.MakeoverCarry, Territory.Type.MakeoverTop }, last);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
     public void Territories_drawn_in_front_of_another_come_after_it_the_lower_they_lie(string scene)
     {
         using var t = Start(scene, out var m);
