@@ -112,6 +112,7 @@ public sealed partial class PrefabDataContent
         RegisterCustomerManager(world);
         RegisterServices(world);
         RegisterHelp(world, art);
+        RegisterLayoutEditor(world, art);
     }
 
     private SceneNode BuildCatalogue(World world, SceneNode? parent)
