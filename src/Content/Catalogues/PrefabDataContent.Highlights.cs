@@ -23,7 +23,7 @@ public sealed partial class PrefabDataContent
     private static readonly EngineColor RimColor = new(1f, 0.97f, 0.75f, 0.55f);
     private static readonly EngineColor SpotLineColor = new(0.45f, 0.85f, 1f, 0.9f);
 
-    private Sprite? highlightDot, highlightRim, spotDot, spotLine;
+    private Sprite? highlightRim, spotDot, spotLine;
 
     private static void RegisterLayoutEditor(Engine.World world, PlaceholderArt art) => world.Resources.Add(FurnitureDirTemplate(art));
 
@@ -36,21 +36,18 @@ public sealed partial class PrefabDataContent
     private Template FloorsTemplate(string path, WorldData.Floor[] floors)
     {
         string name = path[(path.LastIndexOf('/') + 1)..];
-        // A dot every 0.05 in both directions, soft-edged so it reads on sand and on boards alike.
-        highlightDot ??= art.Picture("highlight_dot", 20, 20, static c => c.Fill(Shape.Circle(10f, 10f, 3.2f), EngineColor.White), HighlightPpu);
         highlightRim ??= art.Picture("highlight_rim", 48, 48, static c => c.Stroke(Shape.Rect(3f, 3f, 42f, 42f, 12f), 4f, EngineColor.White),
             HighlightPpu, border: new Vector4(16f, 16f, 16f, 16f));
+        var grids = floors.Select(FloorDots).ToArray();
         return new Template(path, (world, parent) =>
         {
             var root = Root(world, parent, name);
-            foreach (var floor in floors)
+            for (int i = 0; i < floors.Length; i++)
             {
+                var floor = floors[i];
                 var area = Child(root, floor.Name, floor.Centre.X, floor.Centre.Y);
-                var dots = Draw(Child(area, "dot_grid"), highlightDot, "Default", HighlightOrder);
-                dots.DrawMode = SpriteDrawMode.Tiled;
-                dots.Size = floor.Size;
-                dots.Color = DotColor;
-                var rim = Draw(Child(area, "rim"), highlightRim, "Default", HighlightOrder);
+                Draw(Child(area, "dot_grid"), grids[i], SceneLayer, HighlightOrder).Color = DotColor;
+                var rim = Draw(Child(area, "rim"), highlightRim, SceneLayer, HighlightOrder);
                 Sliced(rim, floor.Size.X, floor.Size.Y);
                 rim.Color = RimColor;
             }
@@ -58,12 +55,35 @@ public sealed partial class PrefabDataContent
         });
     }
 
-    /// <summary>A spot's outline: a rim the size of its box and the dots inside it, both from the box's lower left.</summary>
+    // A dot every 0.06 over the whole floor, drawn at the floor's size.
+    private Sprite FloorDots(WorldData.Floor floor)
+    {
+        const float ppu = 200f, pitch = 12f, radius = 1.8f;
+        int w = Math.Max(1, (int)MathF.Round(floor.Size.X * ppu)), h = Math.Max(1, (int)MathF.Round(floor.Size.Y * ppu));
+        return art.Picture($"highlight_dots_{w}x{h}", w, h, c =>
+        {
+            for (float y = pitch / 2f; y < h; y += pitch)
+                for (float x = pitch / 2f; x < w; x += pitch)
+                    c.Fill(Shape.Circle(x, y, radius), EngineColor.White);
+        }, ppu);
+    }
+
+    /// <summary>A spot's outline: a rim the size of its box and a dashed rim inside it, both from the box's lower left.</summary>
     private Template EffectiveLineTemplate()
     {
         spotLine ??= art.Picture("spot_line", 32, 32, static c => c.Stroke(Shape.Rect(2f, 2f, 28f, 28f, 6f), 3f, EngineColor.White),
             HighlightPpu, Vector2.Zero, new Vector4(10f, 10f, 10f, 10f));
-        spotDot ??= art.Picture("spot_dot", 16, 16, static c => c.Fill(Shape.Circle(8f, 8f, 2.6f), EngineColor.White), HighlightPpu, Vector2.Zero);
+        // Dots along a rim: stretched by the slicing into dashes along the box's sides.
+        spotDot ??= art.Picture("spot_dot", 32, 32, static c =>
+        {
+            foreach (float t in new[] { 4f, 16f, 28f })
+            {
+                c.Fill(Shape.Circle(t, 4f, 2.4f), EngineColor.White);
+                c.Fill(Shape.Circle(t, 28f, 2.4f), EngineColor.White);
+                c.Fill(Shape.Circle(4f, t, 2.4f), EngineColor.White);
+                c.Fill(Shape.Circle(28f, t, 2.4f), EngineColor.White);
+            }
+        }, HighlightPpu, Vector2.Zero, new Vector4(8f, 8f, 8f, 8f));
         return new Template("Prefab/Furniture/EffectiveLine", (world, parent) =>
         {
             var root = Root(world, parent, "EffectiveLine");
@@ -71,9 +91,8 @@ public sealed partial class PrefabDataContent
             Sliced(line, 0.2f, 0.1f);
             line.Color = SpotLineColor;
             var dots = Draw(Child(root, "dot", 0.01f, 0.01f), spotDot, SceneLayer, HighlightOrder + 1);
-            dots.DrawMode = SpriteDrawMode.Tiled;
-            dots.Size = new Vector2(0.18f, 0.08f);
-            dots.Color = SpotLineColor;
+            Sliced(dots, 0.18f, 0.08f);
+            dots.Color = EngineColor.White;
             return root;
         });
     }

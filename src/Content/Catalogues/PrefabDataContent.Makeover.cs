@@ -69,18 +69,18 @@ public sealed partial class PrefabDataContent
         makeoverTitle ??= art.Picture("makeover_title", 360, 52,
             static c => c.DrawLabel("ARRANGE THE WAGON", 0f, 0f, 360, 52, Palette.Ink, Palette.Cream, 4), Ppu);
         SceneKit.Sprite("title", root, makeoverTitle, HudLayer, KeyOrder, MakeoverTitleAt);
-        makeoverBackFace ??= art.Box("makeover_back_key", 160, 80, Palette.Grass, null, Ppu, ShapeStyle.Pill);
+        makeoverBackFace ??= art.Box("makeover_back_key", 144, 80, Palette.Grass, null, Ppu, ShapeStyle.Pill);
         SceneKit.Button(art, "b_back", root, makeoverBackFace, "DONE", ButtonObject.Type.MakeoverFinished, -1, HudLayer, MakeoverBackAt);
 
         foreach (var (dir, at) in MakeoverArrows)
-            MakeoverIcon(root, "icon_arrow_" + dir.ToString().ToLowerInvariant(), ArrowFace(dir), ButtonObject.Type.MakeoverMove, (int)dir, at, 52);
+            MakeoverIcon(root, "icon_arrow_" + dir.ToString().ToLowerInvariant(), ArrowFace(dir), ButtonObject.Type.MakeoverMove, (int)dir, at, 32);
         for (int i = 0; i < MakeoverIcons.Length; i++)
         {
             var (name, label, type, color) = MakeoverIcons[i];
             var at = new Vector3(MakeoverIconX + i * MakeoverIconPitch, KeysY, -0.05f);
-            MakeoverIcon(root, name, IconFace(name, label, color), type, -1, at, 96);
+            MakeoverIcon(root, name, IconFace(name, label, color), type, -1, at, 76);
         }
-        var move = MakeoverIcon(root, "b_move", IconFace("b_move", "^", Palette.Sky), ButtonObject.Type.MoveMakeoverController, -1, MakeoverMoveAt, 72);
+        var move = MakeoverIcon(root, "b_move", IconFace("b_move", "^", Palette.Sky), ButtonObject.Type.MoveMakeoverController, -1, MakeoverMoveAt, 44);
         move.Node.Find("label")!.LocalPosition = Vector3.Zero;
         var clip = root.Add<Engine.Animation.ClipPlayer>();
         clip.PlayAutomatically = false;
@@ -90,14 +90,14 @@ public sealed partial class PrefabDataContent
     public const string MakeoverClip = "MakeoverController";
 
     private const float MakeoverTop = 0.4f;
-    private const float MakeoverIconX = 0.56f;
-    private const float MakeoverIconPitch = 0.23f;
-    private static readonly Vector3 MakeoverMoveAt = new(ViewWidth - 0.56f, KeysY, -0.05f);
+    private const float MakeoverIconX = 0.52f;
+    private const float MakeoverIconPitch = 0.24f;
+    private static readonly Vector3 MakeoverMoveAt = new(ViewWidth - 0.12f, 0.33f, -0.05f);
 
     private static readonly (Entity.Dir Dir, Vector3 At)[] MakeoverArrows =
     {
-        (Entity.Dir.Down, new Vector3(0.22f, 0.05f, -0.05f)), (Entity.Dir.Up, new Vector3(0.22f, 0.21f, -0.05f)),
-        (Entity.Dir.Left, new Vector3(0.12f, 0.13f, -0.05f)), (Entity.Dir.Right, new Vector3(0.32f, 0.13f, -0.05f)),
+        (Entity.Dir.Down, new Vector3(0.21f, 0.035f, -0.05f)), (Entity.Dir.Up, new Vector3(0.21f, 0.225f, -0.05f)),
+        (Entity.Dir.Left, new Vector3(0.115f, 0.13f, -0.05f)), (Entity.Dir.Right, new Vector3(0.305f, 0.13f, -0.05f)),
     };
 
     // The paint icon sits where put back's neighbour would: the editor hides it, repainting has no way in yet.

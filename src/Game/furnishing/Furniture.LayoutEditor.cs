@@ -39,6 +39,7 @@ public partial class Furniture
         FurnitureController.SetButtonSelected(IsAvailableSetting(), editor!.IsPutBackAllowed(this));
         SetCursor();
         Sound.PlaySe(Sound.SeType.Character_Touch);
+        if (Utils.IsAutomated) Utils.Automate("furniture selected " + Node.Name);
     }
 
     /// <summary>
