@@ -6,8 +6,9 @@ namespace Smoke.Tests;
 /// <summary>
 /// The layout editor entered through the furniture storage screen and its makeover list and left with its DONE key,
 /// over a wagon with customers at the counters and in the line: while the editor runs the customers are off the
-/// stage; once it is left the list is back, and after it the customers, in the line and at the counters, and the save
-/// still holds every one of them.
+/// stage; the shower is taken in hand with a tap, carried, turned, nudged and set; once the editor is left the list
+/// is back, and after it the customers, in the line and at the counters, and the save still holds every one of them
+/// and the shower's new facing.
 /// </summary>
 public sealed class MakeoverTests
 {
@@ -118,6 +119,11 @@ public sealed class MakeoverTests
         Assert.True(hidden < shown / 3, $"the customers stayed on the stage in the editor ({hidden} of {shown} coloured pixels)");
         Assert.True(returned > present * 2 / 3, $"the customers did not come back after the editor ({returned} pixels differ from the empty stage, {present} before it)");
         Assert.Equal(saved, GameSave.Waiting(GameSave.Read(data)));
+
+        // The shower's layout record holds it turned to the left (facing 2).
+        var save = GameSave.Read(data);
+        var showers = Enumerable.Range(0, 50).Where(u => save.TryGetValue($"LAYOUT_FURNITURE_TYPE_0_0_{u}", out var type) && type == "5").ToList();
+        Assert.Contains(showers, u => GameSave.Int(save, $"LAYOUT_FURNITURE_DIRECTION_0_0_{u}") == 2);
     }
 
     // Presses until the game takes the press on the key asked for, then waits for the line that follows it and for the
