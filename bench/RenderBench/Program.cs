@@ -12,14 +12,20 @@ namespace RenderBench;
 /// <summary>
 /// Frames per second of the desktop window drawing N atlas sprites that move every frame, unpaced.
 /// Run by hand: xvfb-run -a dotnet run -c Release --project bench/RenderBench -- [sprites] [frames]
+/// A third argument: "headless" times the engine without the window, "bare" draws the same sprites with MonoGame's
+/// own sprite batch from one texture.
+/// xvfb-run -a dotnet run -c Release --project bench/RenderBench -- compare [rounds] [frames] [--also DLL]: bare and
+/// engine in turn at 0, 500, 2,000 and 5,000 sprites; --also adds another build's engine to each round.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        int sprites = args.Length > 0 && int.TryParse(args[0], out int s) ? s : 2000;
+        if (args.Length > 0 && args[0] == "compare") return Compare.Run(args[1..]);
+        int sprites = args.Length > 0 && int.TryParse(args[0], out int s) && s >= 0 ? s : 2000;
         int frames = args.Length > 1 && int.TryParse(args[1], out int f) ? f : 900;
         if (args.Length > 2 && args[2] == "headless") return Headless(sprites, frames);
+        if (args.Length > 2 && args[2] == "bare") return BareSprites.Run(sprites, frames);
         var options = new DesktopOptions { Width = 540, Height = 960, Frames = frames, Unpaced = true, Title = "RenderBench" };
         Meter? meter = null;
         int code = DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, _) =>

@@ -18,11 +18,12 @@ namespace SoakBench;
 /// minutes, 15 minutes without a sale while customers wait, a line unchanged for 10 minutes, a crepe left on a plate
 /// for 5 minutes, the rules broken, the frames per wall second and a digest of the save after the first hour (the
 /// same seed must give the same digest); then one row per seed.
-/// Run by hand: dotnet run -c Release --project bench/SoakBench -- [hours] [seeds] [dogs] [area] [--jobs N] [--past-stall H]
+/// Run by hand: dotnet run -c Release --project bench/SoakBench -- [hours] [seeds] [dogs] [area] [--jobs N] [--past-stall H] [--full-line]
 /// hours: simulated hours (24); seeds: a count from 1 (9 is seeds 1 to 9), a list such as 3,5,7 or a range such as
 /// 2-4 (5-5 is seed 5 alone); dogs: 1 to 3 (3); area: 0 to 3 (0). With more than one seed each runs in a process of
 /// its own, as the game keeps its singletons in statics, N at once (1). --past-stall ends a run H simulated hours
-/// after its first stall. About 10 s of wall time a simulated hour.
+/// after its first stall; --full-line starts with three customers at the counters and the whole line waiting. About 10 s
+/// of wall time a simulated hour.
 /// </summary>
 public static class Program
 {
@@ -37,7 +38,7 @@ public static class Program
         if (options is null)
         {
             Console.Error.WriteLine("error: " + error);
-            Console.Error.WriteLine("usage: SoakBench [hours] [seeds] [dogs] [area] [--jobs N] [--past-stall H]");
+            Console.Error.WriteLine("usage: SoakBench [hours] [seeds] [dogs] [area] [--jobs N] [--past-stall H] [--full-line]");
             return 2;
         }
         if (options.Child || options.Seeds.Count == 1) return RunOne(options, options.Seeds[0]);
@@ -63,7 +64,7 @@ public static class Program
         var log = new MemoryLog();
         using var store = new SoakStore(file);
         using var world = new World(clock, new SeededRandom(seed), log, store);
-        var soak = new Soak(world, clock, log, store, options.Area, options.Dogs);
+        var soak = new Soak(world, clock, log, store, options.Area, options.Dogs, options.FullLine);
         string label = $"seed {seed}, {options.Dogs} dog{(options.Dogs == 1 ? "" : "s")}, area {options.Area}";
         if (!soak.Begin(out string? trouble))
         {
@@ -101,6 +102,12 @@ public static class Program
             ? "all held"
             : string.Join("; ", soak.Broken.Select(b => $"{b.Key} x{b.Value.Count} (first {Soak.Time(b.Value.Frame)}: {b.Value.Detail})"));
         Console.WriteLine("rules: " + rules);
+        var (pairs, close, onTop) = soak.LinePairs;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"waiting line: {pairs} pairs standing, {close} nearer than its spacing ({Share(close, pairs)}), {onTop} on top of one another ({Share(onTop, pairs)})"));
+        (pairs, close, onTop) = soak.LinePairsWalking;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"waiting line with its walkers: {pairs} pairs, {close} nearer than its spacing ({Share(close, pairs)}), {onTop} on top of one another ({Share(onTop, pairs)})"));
         Console.WriteLine($"sales ended: {LastSale(soak)}");
         // The stalls told within the quarter after the last sale are the ones that ended them.
         if (soak.Sales > 0 && soak.Frame - soak.LastSale >= Soak.FramesPerHour)
@@ -111,7 +118,7 @@ public static class Program
         }
         double stepsPerSecond = soak.Frame / Math.Max(wall.Elapsed.TotalSeconds, 1e-9);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"ran to {Soak.Time(soak.Frame)} in {wall.Elapsed.TotalSeconds:0} s wall, {stepsPerSecond:0} steps/s; {soak.Sales} sales, {soak.Flushes} flushes (slowest {soak.SlowestFlushMs:0.00} ms); save after hour 1: {digest ?? "not reached"}"));
+            $"ran to {Soak.Time(soak.Frame)} in {wall.Elapsed.TotalSeconds:0} s wall, {stepsPerSecond:0} steps/s; {soak.Sales} sales, {soak.Flushes} flushes (slowest {soak.SlowestFlushMs:0.00} ms; the keeper's on the frame: {FramePart(soak.FramePart)}); save after hour 1: {digest ?? "not reached"}"));
         Console.WriteLine(RowMark + Row(seed, options, soak, stepsPerSecond, digest));
         return 0;
     }
@@ -129,11 +136,27 @@ public static class Program
             stepsPerSecond.ToString("0", CultureInfo.InvariantCulture), digest?[..12] ?? "-");
     }
 
+    private static string Share(long part, long whole) =>
+        whole == 0 ? "-" : string.Create(CultureInfo.InvariantCulture, $"{100.0 * part / whole:0.00}%");
+
     // When the sales stopped, if they did: the last sale, when none came in the last simulated hour run.
     private static string LastSale(Soak soak)
     {
         if (soak.Sales == 0) return "never";
         return soak.Frame - soak.LastSale >= Soak.FramesPerHour ? Soak.Time(soak.LastSale) : "going on";
+    }
+
+    // The frame's part of the keeper's flushes: median, the 99.9th percentile and the slowest, and how many took 1 ms
+    // or more, and of those how many had a collection stop the process meanwhile.
+    private static string FramePart(IReadOnlyList<(double Ms, bool Collected)> parts)
+    {
+        if (parts.Count == 0) return "none";
+        var sorted = parts.Select(p => p.Ms).Order().ToArray();
+        double At(double share) => sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];
+        int slow = parts.Count(p => p.Ms >= 1.0);
+        int collected = parts.Count(p => p.Ms >= 1.0 && p.Collected);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"median {At(0.5):0.000} ms, 99.9% {At(0.999):0.000} ms, slowest {sorted[^1]:0.000} ms, {slow} of {sorted.Length} at 1 ms or more, {collected} of them with a collection");
     }
 
     private static string Digest(string file)
@@ -155,6 +178,7 @@ public static class Program
             // Under "dotnet SoakBench.dll" the process is the host: the assembly comes first.
             if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(Program).Assembly.Location);
             foreach (var a in new[] { options.Hours, seed, options.Dogs, options.Area }) start.ArgumentList.Add(a.ToString(CultureInfo.InvariantCulture));
+            if (options.FullLine) start.ArgumentList.Add("--full-line");
             start.ArgumentList.Add("--past-stall");
             start.ArgumentList.Add(options.PastStall.ToString(CultureInfo.InvariantCulture));
             start.ArgumentList.Add(ChildFlag);
@@ -192,6 +216,7 @@ public static class Program
         public int Jobs = 1;
         public int PastStall;
         public bool Child;
+        public bool FullLine;
 
         public static Options? Parse(string[] args, out string? error)
         {
@@ -203,6 +228,9 @@ public static class Program
                 {
                     case ChildFlag:
                         o.Child = true;
+                        break;
+                    case "--full-line":
+                        o.FullLine = true;
                         break;
                     case "--jobs" when i + 1 < args.Length && Number(args[i + 1], 1, 64, out o.Jobs):
                     case "--past-stall" when i + 1 < args.Length && Number(args[i + 1], 0, 1000, out o.PastStall):

@@ -9,13 +9,15 @@ namespace StoreBench;
 /// Time of one save of the SQLite store (WAL, synchronous FULL) into a temporary file that already holds 5,000 keys,
 /// for each count of changed keys: median, fastest and slowest of the runs, and bytes allocated per save.
 /// Run by hand: dotnet run -c Release --project bench/StoreBench -- [runs] [changed keys...]
-/// The defaults are 15 runs of 5000 and of 50 changed keys; the aim is a 5,000-key save under 20 ms.
+/// The defaults are 15 runs of 5000 and of 50 changed keys; the aim is a 5,000-key save under 20 ms. Then the same
+/// for a save in the background: what the caller's frame pays (the copy of the changes), the aim under 1 ms.
 /// </summary>
 public static class Program
 {
     private const int StoredKeys = 5000;
     private const int Warmup = 3;
     private const double AimMilliseconds = 20;
+    private const double FrameAimMilliseconds = 1;
 
     public static int Main(string[] args)
     {
@@ -65,11 +67,30 @@ public static class Program
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        string whole = Line(changed, times, AimMilliseconds, changed == StoredKeys, $"{bytes / runs} bytes allocated per save");
+
+        // In the background: the frame's part is the copy; the write is waited for outside the timing, as the
+        // next frames would go on meanwhile.
+        var frame = new double[runs];
+        for (int i = 0; i < runs; i++)
+        {
+            Change(store, changed, ++generation);
+            long start = Stopwatch.GetTimestamp();
+            var landed = store.SaveInBackground();
+            frame[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (!landed.Result) throw new InvalidOperationException("a background save failed");
+        }
+        return whole + Environment.NewLine + Line(changed, frame, FrameAimMilliseconds, true, "in the background, on the frame");
+    }
+
+    private static string Line(int changed, double[] times, double aimMs, bool aimed, string tail)
+    {
         Array.Sort(times);
+        int runs = times.Length;
         double median = runs % 2 == 1 ? times[runs / 2] : (times[runs / 2 - 1] + times[runs / 2]) / 2;
-        string aim = changed == StoredKeys ? (median < AimMilliseconds ? $" (aim {AimMilliseconds} ms: met)" : $" (aim {AimMilliseconds} ms: MISSED)") : "";
+        string aim = aimed ? (median < aimMs ? $" (aim {aimMs} ms: met)" : $" (aim {aimMs} ms: MISSED)") : "";
         return string.Create(CultureInfo.InvariantCulture,
-            $"{changed,5} changed keys: median {median:0.000} ms{aim}, fastest {times[0]:0.000} ms, slowest {times[^1]:0.000} ms, {bytes / runs} bytes allocated per save");
+            $"{changed,5} changed keys: median {median:0.000} ms{aim}, fastest {times[0]:0.000} ms, slowest {times[^1]:0.000} ms, {tail}");
     }
 
     // The kinds mixed as a save holds them: counters, amounts and short texts.

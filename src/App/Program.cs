@@ -1,5 +1,7 @@
 using Content;
+using Content.Art;
 using Content.Fonts;
+using Content.Native;
 using Engine;
 using Engine.Desktop;
 using Engine.Logging;
@@ -43,14 +45,15 @@ public static class Program
         return DesktopRunner.Run(options, storeLog => OpenStore(folder, storeLog), (world, host) =>
         {
             GameFonts.Register((font, face) => host.AliasFont(font, Enum.Parse<FontFace>(face)));
-            Start(world, options.AnnounceReady);
+            DesktopNativeSide.Install(world, Path.Combine(folder, DesktopNativeSide.SettingsFile));
+            Start(world, options.AnnounceReady, ArtCache.Open(ArtCache.DefaultRoot(), ArtCache.BuildKey(), log));
         });
     }
 
     /// <summary>Registers the content, attaches the game to the world and loads the first scene.</summary>
-    public static void Start(World world, bool announceScenes)
+    public static void Start(World world, bool announceScenes, ArtCache? artCache = null)
     {
-        GameContent.Register(world);
+        GameContent.Register(world, artCache);
         Runtime.Attach(world);
         SaveKeeper.Install(world);
         if (announceScenes || world.Automation.IsOn) SceneReadyAnnouncer.Install(world, announceScenes);

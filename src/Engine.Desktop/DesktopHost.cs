@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -17,6 +18,7 @@ public sealed class DesktopHost : XnaGame
     private const float Widest = 0.75f;
     private const float Narrowest = 0.45f;
     private static readonly long FrameTicks = Stopwatch.Frequency / 60;
+    private const long LetGoWorthCollecting = 8L << 20;
 
     private readonly World world;
     private readonly DesktopOptions options;
@@ -73,6 +75,19 @@ public sealed class DesktopHost : XnaGame
 
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn => framesDrawn;
+
+    /// <summary>Draw calls of the last drawn frame.</summary>
+    public int DrawCalls => drawer?.DrawCalls ?? 0;
+
+    /// <summary>Textures on the graphics card for pictures, and their pixels (fonts not counted).</summary>
+    public (int Count, long Pixels) TextureUse => textures?.Use ?? (0, 0);
+
+    /// <summary>Copies every quad of the next drawn frame into <paramref name="recording"/> (benchmarks).</summary>
+    public void RecordNextFrame(FrameRecording recording)
+    {
+        ArgumentNullException.ThrowIfNull(recording);
+        if (drawer is not null) drawer.Recording = recording;
+    }
 
     /// <summary>Lets the game's font names pick a desktop face.</summary>
     public void AliasFont(string fontName, FontFace face) => pendingAliases.Add((fontName, face));
@@ -137,6 +152,7 @@ public sealed class DesktopHost : XnaGame
     {
         if (drawer is null) return;
         drawer.Draw(screen);
+        CollectLetGoPixels();
         framesDrawn++;
         if (framesDrawn == 1 && options.AnnounceReady) Console.Out.WriteLine("ready");
         if (framesDrawn == 1) world.Automation.Write("ready");
@@ -223,6 +239,16 @@ public sealed class DesktopHost : XnaGame
         }
     }
 
+    // Pages let go of their pixels once on the card, but nothing in a warm frame allocates, so no collection would
+    // ever come to take those arrays back: after a large upload, one full collection hands them to the system.
+    private void CollectLetGoPixels()
+    {
+        if (textures is null || textures.LetGo < LetGoWorthCollecting) return;
+        textures.LetGo = 0;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     // A driver that shows nothing is a failed start unless it was asked for.
     private static bool RunsInvisibly(out string driver)
     {
@@ -254,7 +280,9 @@ public sealed class DesktopHost : XnaGame
             graphics.PreferredBackBufferHeight = bounds.Height;
             graphics.ApplyChanges();
         }
-        screen = GameArea(bounds.Width, bounds.Height);
+        var area = GameArea(bounds.Width, bounds.Height);
+        if (area.Size != screen.Size && screen.Width > 0) fonts?.ForgetGlyphs();
+        screen = area;
         world.App.SetScreenSize(screen.Width, screen.Height);
     }
 

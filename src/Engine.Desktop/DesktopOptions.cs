@@ -29,6 +29,9 @@ public sealed class DesktopOptions
     /// <summary>Print a line once the first frame is on screen, for scripts that wait for the window.</summary>
     public bool AnnounceReady { get; init; }
 
+    /// <summary>The world's random seed, for runs that must repeat exactly (tools and tests); the clock's when unset.</summary>
+    public long? Seed { get; init; }
+
     /// <summary>Write the automation lines (scenes, screens, presses, sales, saves) to this file, for tests.</summary>
     public string? AutomationPath { get; init; }
 

@@ -1,6 +1,7 @@
 using Engine.Logging;
 using Engine.Randomness;
 using Engine.Storage;
+using Engine.Timing;
 
 namespace Engine.Desktop;
 
@@ -16,8 +17,9 @@ public static class DesktopRunner
     public const int ExitCaptureFailed = 4;
 
     /// <summary>Builds the world, lets <paramref name="boot"/> register content and load the first scene, then
-    /// runs the window until the game quits; returns the exit code.</summary>
-    public static int Run(DesktopOptions options, Func<ILog, IKeyValueStore> openStore, Action<World, DesktopHost> boot)
+    /// runs the window until the game quits; returns the exit code. <paramref name="clock"/> replaces the machine's
+    /// clock (a test host sets the time of day).</summary>
+    public static int Run(DesktopOptions options, Func<ILog, IKeyValueStore> openStore, Action<World, DesktopHost> boot, IClock? clock = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(openStore);
@@ -39,7 +41,7 @@ public static class DesktopRunner
         var store = openStore(log);
         // Closed after the world (whose quit hooks save into it), so the save leaves no write-ahead log behind.
         using var closeStore = store as IDisposable;
-        using var world = new World(new SystemClock(), new SeededRandom(DateTime.Now.Ticks), log, store);
+        using var world = new World(clock ?? new SystemClock(), new SeededRandom(options.Seed ?? DateTime.Now.Ticks), log, store);
         if (options.AutomationPath is { } linesPath)
         {
             try

@@ -99,6 +99,19 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>The face for a font name; unknown names draw with the regular face.</summary>
     public FontSystem Get(string name) => systems.TryGetValue(name, out var system) ? system : regular;
 
+    /// <summary>
+    /// Forgets every glyph drawn so far and frees their atlases. Text is rasterised at its size on screen, so each
+    /// new window size adds glyphs of new sizes; after a resize only the current size's are made again.
+    /// </summary>
+    public void ForgetGlyphs()
+    {
+        foreach (var system in new[] { regular, bold, pixel })
+        {
+            foreach (var atlas in system.Atlases) atlas.Texture?.Dispose();
+            system.Reset();
+        }
+    }
+
     public void Dispose()
     {
         regular.Dispose();

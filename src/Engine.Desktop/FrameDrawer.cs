@@ -57,6 +57,9 @@ internal sealed class FrameDrawer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls => batch.DrawCalls;
 
+    /// <summary>Set to have the next frame's quads copied into it; cleared once that frame is drawn.</summary>
+    public FrameRecording? Recording { get; set; }
+
     /// <summary>Draws the frame into <paramref name="screen"/>, the game's part of the back buffer; the rest stays black.</summary>
     public void Draw(Rectangle screen)
     {
@@ -64,29 +67,58 @@ internal sealed class FrameDrawer : IDisposable
         width = screen.Width;
         height = screen.Height;
         var list = world.Rendering.Current;
-        device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
-        device.Clear(ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer, XnaColor.Black, 1f, 0);
-        device.Viewport = new Viewport(screen);
+        var views = list.Views;
         batch.Begin(width, height);
-        foreach (ref readonly var view in list.Views)
+        batch.Recording = Recording;
+        // A solid camera clears the whole back buffer (a clear ignores the viewport), so a first one is the frame's
+        // only clear and the bars beside a narrower game are painted black again after each.
+        bool solidFirst = views.Length > 0 && views[0].ClearFlags == CameraClearFlags.SolidColor;
+        Clear(solidFirst ? ClearColour(views[0]) : XnaColor.Black, ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer);
+        for (int v = 0; v < views.Length; v++)
         {
-            if (view.ClearFlags == CameraClearFlags.SolidColor)
-            {
-                // A clear would wipe the bars beside the game too: paint the game's area instead.
-                batch.SetScissor(null);
-                batch.SetStencil(DepthStencilState.None, BlendState.AlphaBlend);
-                var fill = ToXna(view.ClearColor with { A = 1f }, premultiply: true);
-                batch.Quad(textures.White, new(0, 0), new(width, 0), new(0, height), new(width, height), 0, 0, 1, 1, fill);
-            }
+            ref readonly var view = ref views[v];
+            if (view.ClearFlags == CameraClearFlags.SolidColor && v > 0) Clear(ClearColour(view), ClearOptions.Target);
             var toScreen = WorldToScreen(view);
             foreach (ref readonly var item in list.ItemsOf(view)) DrawItem(list, item, toScreen);
         }
         batch.SetScissor(null);
         batch.SetStencil(DepthStencilState.None, BlendState.AlphaBlend);
         batch.Flush();
+        batch.Recording = Recording = null;
     }
 
     public void Dispose() => batch.Dispose();
+
+    private void Clear(XnaColor colour, ClearOptions options)
+    {
+        batch.Flush();
+        device.Clear(options, colour, 1f, 0);
+        int backWidth = device.PresentationParameters.BackBufferWidth, backHeight = device.PresentationParameters.BackBufferHeight;
+        bool noBars = screen.X <= 0 && screen.Y <= 0 && screen.Right >= backWidth && screen.Bottom >= backHeight;
+        if (noBars || colour == XnaColor.Black)
+        {
+            device.Viewport = new Viewport(screen);
+            return;
+        }
+        // The bars only, never the game's area: drawn in back-buffer pixels over the whole back buffer.
+        device.Viewport = new Viewport(0, 0, backWidth, backHeight);
+        batch.Project(backWidth, backHeight);
+        batch.SetScissor(null);
+        batch.SetStencil(DepthStencilState.None, BlendState.Opaque);
+        Bar(0, 0, screen.X, backHeight);
+        Bar(screen.Right, 0, backWidth - screen.Right, backHeight);
+        Bar(screen.X, 0, screen.Width, screen.Y);
+        Bar(screen.X, screen.Bottom, screen.Width, backHeight - screen.Bottom);
+        batch.Flush();
+        device.Viewport = new Viewport(screen);
+        batch.Project(width, height);
+    }
+
+    private void Bar(float x, float y, float w, float h)
+    {
+        if (w <= 0 || h <= 0) return;
+        batch.Plain(textures.White, new(x, y), new(x + w, y), new(x, y + h), new(x + w, y + h), XnaColor.Black);
+    }
 
     private Num.Matrix3x2 WorldToScreen(in RenderView view)
     {
@@ -146,7 +178,7 @@ internal sealed class FrameDrawer : IDisposable
         {
             var a = Num.Vector2.Transform(hole.Min, toScreen);
             var b = Num.Vector2.Transform(hole.Max, toScreen);
-            batch.Quad(textures.White, new(a.X, b.Y), new(b.X, b.Y), new(a.X, a.Y), new(b.X, a.Y), 0, 0, 1, 1, XnaColor.White);
+            batch.Plain(textures.White, new(a.X, b.Y), new(b.X, b.Y), new(a.X, a.Y), new(b.X, a.Y), XnaColor.White);
         }
     }
 
@@ -248,7 +280,7 @@ internal sealed class FrameDrawer : IDisposable
         float len = d.Length();
         if (len < 0.5f) return;
         var n = new Num.Vector2(-d.Y, d.X) / len * (OutlinePixels / 2);
-        batch.Quad(textures.White, a - n, b - n, a + n, b + n, 0, 0, 1, 1, color);
+        batch.Plain(textures.White, a - n, b - n, a + n, b + n, color);
     }
 
     private void QuadLocal(Texture2D page, float x0, float y0, float x1, float y1, in Num.Matrix3x2 m,
@@ -264,29 +296,37 @@ internal sealed class FrameDrawer : IDisposable
 
     private void DrawParticles(ReadOnlySpan<RenderParticle> particles, in RenderItem item, in Num.Matrix3x2 toScreen)
     {
-        Texture2D page = textures.White;
-        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
-        if (item.Sprite is { } sprite)
-        {
-            var place = textures.Place(sprite.Image);
-            page = place.Page;
-            u0 = (place.X + sprite.X) / (float)page.Width;
-            v0 = (place.Y + sprite.Y) / (float)page.Height;
-            u1 = u0 + sprite.PixelWidth / (float)page.Width;
-            v1 = v0 + sprite.PixelHeight / (float)page.Height;
-        }
         batch.SetSampler(SamplerState.LinearClamp);
+        if (item.Sprite is not { } sprite)
+        {
+            foreach (ref readonly var p in particles)
+            {
+                var (tl, tr, bl, br) = Square(p, toScreen);
+                batch.Plain(textures.White, tl, tr, bl, br, ToXna(p.Color, premultiply: true));
+            }
+            return;
+        }
+        var place = textures.Place(sprite.Image);
+        var page = place.Page;
+        float u0 = (place.X + sprite.X) / (float)page.Width;
+        float v0 = (place.Y + sprite.Y) / (float)page.Height;
+        float u1 = u0 + sprite.PixelWidth / (float)page.Width;
+        float v1 = v0 + sprite.PixelHeight / (float)page.Height;
         foreach (ref readonly var p in particles)
         {
-            float h = p.Size / 2;
-            var c = new Num.Vector2(p.Position.X, p.Position.Y);
-            batch.Quad(page,
-                Num.Vector2.Transform(c + new Num.Vector2(-h, h), toScreen),
-                Num.Vector2.Transform(c + new Num.Vector2(h, h), toScreen),
-                Num.Vector2.Transform(c + new Num.Vector2(-h, -h), toScreen),
-                Num.Vector2.Transform(c + new Num.Vector2(h, -h), toScreen),
-                u0, v0, u1, v1, ToXna(p.Color, premultiply: true));
+            var (tl, tr, bl, br) = Square(p, toScreen);
+            batch.Quad(page, tl, tr, bl, br, u0, v0, u1, v1, ToXna(p.Color, premultiply: true));
         }
+    }
+
+    private static (Num.Vector2, Num.Vector2, Num.Vector2, Num.Vector2) Square(in RenderParticle p, in Num.Matrix3x2 toScreen)
+    {
+        float h = p.Size / 2;
+        var c = new Num.Vector2(p.Position.X, p.Position.Y);
+        return (Num.Vector2.Transform(c + new Num.Vector2(-h, h), toScreen),
+            Num.Vector2.Transform(c + new Num.Vector2(h, h), toScreen),
+            Num.Vector2.Transform(c + new Num.Vector2(-h, -h), toScreen),
+            Num.Vector2.Transform(c + new Num.Vector2(h, -h), toScreen));
     }
 
     private void DrawText(in RenderItem item, in Num.Matrix3x2 m)
@@ -340,6 +380,9 @@ internal sealed class FrameDrawer : IDisposable
         lineCache[text] = lines;
         return lines;
     }
+
+    // The camera's colour, opaque: what shows through is the clear, never the bars behind it.
+    private static XnaColor ClearColour(in RenderView view) => ToXna(view.ClearColor with { A = 1f }, premultiply: true);
 
     private static XnaColor ToXna(Color c, bool premultiply)
     {

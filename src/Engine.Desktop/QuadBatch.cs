@@ -52,15 +52,23 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Draw calls sent since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>When set, every quad is copied here as well (benchmarks replay a frame from it).</summary>
+    public FrameRecording? Recording { get; set; }
+
     public void Begin(int width, int height)
     {
-        effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
+        Project(width, height);
         effect.View = Matrix.Identity;
         effect.World = Matrix.Identity;
         DrawCalls = 0;
         quads = 0;
         texture = null;
     }
+
+    /// <summary>Quads from now on are in pixels of a <paramref name="width"/> × <paramref name="height"/> viewport;
+    /// flush first.</summary>
+    public void Project(int width, int height) =>
+        effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
 
     public void SetSampler(SamplerState value)
     {
@@ -93,12 +101,24 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
             Flush();
             texture = tex;
         }
+        Recording?.Add(tex, tl, tr, bl, br, u0, v0, u1, v1, color);
         int v = quads * 4;
         vertices[v] = new VertexPositionColorTexture(new Vector3(tl.X, tl.Y, 0), color, new Vector2(u0, v0));
         vertices[v + 1] = new VertexPositionColorTexture(new Vector3(tr.X, tr.Y, 0), color, new Vector2(u1, v0));
         vertices[v + 2] = new VertexPositionColorTexture(new Vector3(bl.X, bl.Y, 0), color, new Vector2(u0, v1));
         vertices[v + 3] = new VertexPositionColorTexture(new Vector3(br.X, br.Y, 0), color, new Vector2(u1, v1));
         quads++;
+    }
+
+    /// <summary>
+    /// A plain quad in <paramref name="color"/>: from the white spot of the texture in use when it has one (a
+    /// <see cref="WhiteSpot"/> in its tag), so it joins the batch, else from <paramref name="white"/>.
+    /// </summary>
+    public void Plain(Texture2D white, Num.Vector2 tl, Num.Vector2 tr, Num.Vector2 bl, Num.Vector2 br, XnaColor color)
+    {
+        var tex = texture is { Tag: WhiteSpot } ? texture : white;
+        var (u, v) = tex.Tag is WhiteSpot spot ? (spot.U, spot.V) : (0.5f, 0.5f);
+        Quad(tex, tl, tr, bl, br, u, v, u, v, color);
     }
 
     public void DrawQuad(Texture2D tex, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
@@ -147,3 +167,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     public void Dispose() => effect.Dispose();
 }
+
+/// <summary>The texture coordinates of a spot of opaque white inside a page, far enough from any other colour that
+/// filtering reads white only; set as the page texture's tag.</summary>
+internal sealed record WhiteSpot(float U, float V);

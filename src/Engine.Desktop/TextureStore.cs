@@ -19,6 +19,7 @@ internal sealed class TextureStore : IDisposable
     // Anything larger (a sheet of its own, a backdrop) gets a texture of exactly its size: packed, a 1024 sheet
     // would claim a whole page row and leave most of the page empty, and on software GL that is resident memory.
     private const int MaxPacked = 512;
+    private const int WhiteBlock = 6;
 
     private readonly GraphicsDevice device;
     private readonly Dictionary<PixelImage, TexturePlace> places = new(ReferenceEqualityComparer.Instance);
@@ -41,6 +42,20 @@ internal sealed class TextureStore : IDisposable
 
     public int PageCount => pages.Count + singles.Count;
 
+    /// <summary>Bytes of pixels let go after their upload since this was last cleared; the host collects them.</summary>
+    public long LetGo { get; set; }
+
+    /// <summary>Textures made for pictures and their pixels, for memory reports.</summary>
+    public (int Count, long Pixels) Use
+    {
+        get
+        {
+            long pixels = (long)pages.Count * PageSize * PageSize;
+            foreach (var t in singles) pixels += (long)t.Width * t.Height;
+            return (PageCount, pixels);
+        }
+    }
+
     public TexturePlace Place(PixelImage image)
     {
         if (places.TryGetValue(image, out var place))
@@ -54,6 +69,7 @@ internal sealed class TextureStore : IDisposable
         place = image.Width > MaxPacked || image.Height > MaxPacked ? UploadSingle(image) : Pack(image);
         place = place with { Version = image.Version };
         places.Add(image, place);
+        if (image.ReleaseAfterUpload) LetGo += (long)image.Width * image.Height * 4;
         image.Uploaded();
         return place;
     }
@@ -81,7 +97,10 @@ internal sealed class TextureStore : IDisposable
     private TexturePlace UploadSingle(PixelImage image)
     {
         var texture = new Texture2D(device, image.Width, image.Height);
-        texture.SetData(Premultiplied(image));
+        // Pixels let go after the upload may be premultiplied where they are: nothing reads them again.
+        int bytes = image.Width * image.Height * 4; // a growing page keeps clear rows beyond its height
+        texture.SetData(image.ReleaseAfterUpload ? PremultiplyInPlace(image.Rgba, bytes) : Premultiplied(image), 0, bytes);
+        if (image.WhiteTexel is var (x, y)) texture.Tag = new WhiteSpot((x + 0.5f) / image.Width, (y + 0.5f) / image.Height);
         singles.Add(texture);
         return new TexturePlace(texture, 0, 0);
     }
@@ -98,9 +117,10 @@ internal sealed class TextureStore : IDisposable
         }
         if (page is null || shelfY + h > PageSize)
         {
-            page = new Texture2D(device, PageSize, PageSize);
-            pages.Add(page);
-            shelfX = shelfY = shelfHeight = 0;
+            page = NewPage();
+            shelfX = WhiteBlock;
+            shelfY = 0;
+            shelfHeight = WhiteBlock;
         }
 
         var padded = Extruded(image, w, h);
@@ -111,13 +131,36 @@ internal sealed class TextureStore : IDisposable
         return place;
     }
 
+    // A page starts with a block of white in its corner, so plain rectangles batch with its pictures.
+    private Texture2D NewPage()
+    {
+        var texture = new Texture2D(device, PageSize, PageSize);
+        var white = new byte[WhiteBlock * WhiteBlock * 4];
+        Array.Fill(white, (byte)255);
+        texture.SetData(0, new Rectangle(0, 0, WhiteBlock, WhiteBlock), white, 0, white.Length);
+        texture.Tag = new WhiteSpot(WhiteBlock / 2f / PageSize, WhiteBlock / 2f / PageSize);
+        pages.Add(texture);
+        return texture;
+    }
+
     private static byte[] Premultiplied(PixelImage image)
     {
-        var src = image.Rgba;
-        var dst = new byte[src.Length];
-        for (int i = 0; i < src.Length; i += 4)
+        int bytes = image.Width * image.Height * 4;
+        return Premultiply(image.Rgba, new byte[bytes], bytes);
+    }
+
+    private static byte[] PremultiplyInPlace(byte[] rgba, int bytes) => Premultiply(rgba, rgba, bytes);
+
+    private static byte[] Premultiply(byte[] src, byte[] dst, int bytes)
+    {
+        for (int i = 0; i < bytes; i += 4)
         {
             int a = src[i + 3];
+            if (a == 255)
+            {
+                if (!ReferenceEquals(src, dst)) Buffer.BlockCopy(src, i, dst, i, 4);
+                continue;
+            }
             dst[i] = (byte)((src[i] * a + 127) / 255);
             dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
             dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);

@@ -50,6 +50,28 @@ internal sealed class ChildProcess : IDisposable
             new[] { "-e", "$SIG{HUP} = $SIG{INT} = 'DEFAULT'; exec { $ARGV[0] } @ARGV or die \"exec: $!\"", program }.Concat(list)));
     }
 
+    private static readonly Lazy<string> TestRunCache = new(() =>
+    {
+        string root = Path.Combine(Path.GetTempPath(), "crepe-smoke");
+        Directory.CreateDirectory(root);
+        // Caches of earlier runs whose test host is gone are let go.
+        foreach (string dir in Directory.GetDirectories(root, "*-cache"))
+        {
+            string name = Path.GetFileName(dir);
+            if (!int.TryParse(name[..name.IndexOf('-')], out int pid) || pid == Environment.ProcessId || Directory.Exists($"/proc/{pid}")) continue;
+            try
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+        string mine = Path.Combine(root, $"{Environment.ProcessId}-cache");
+        Directory.CreateDirectory(mine);
+        return mine;
+    });
+
     private const int SigHup = 1;
     private const int SigInt = 2;
 
@@ -123,6 +145,9 @@ internal sealed class ChildProcess : IDisposable
         if (screen is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = screen;
         start.Environment["LP_NUM_THREADS"] = RasterizerThreads;
+        // The games of one test run share an art cache of their own: the first draws and keeps the pictures, the
+        // others read them, and the person's own cache is neither read nor replaced.
+        start.Environment["XDG_CACHE_HOME"] = TestRunCache.Value;
         if (environment is not null)
         {
             foreach (var (key, value) in environment)

@@ -69,7 +69,8 @@ internal sealed partial class CharacterSheet
         }
         for (int i = 0; i < Moods.Length; i++)
         {
-            var at = new Vector2(-0.82f + i % 8 * 0.23f, -0.3f - i / 8 * 0.48f);
+            // Eight to a row, a balloon's width apart: the last one's balloon, right of its dog, stays in the window.
+            var at = new Vector2(-0.82f + i % 8 * 0.22f, -0.3f - i / 8 * 0.48f);
             var c = Place(Character.Type.Dog, 8 + i % 8, Pose.Stay_1, Dir.Down, at, 1f);
             var feel = Feels.Create(null, c);
             feel.SetPosition(Character.FeelPos);

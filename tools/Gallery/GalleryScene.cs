@@ -76,6 +76,7 @@ internal static class GalleryScene
         SpriteCharacter.Init();
         long character = clock.ElapsedMilliseconds;
         SpritePurchase.Init(new SceneNode(world, "FieldJobsPurchase"));
+        content.DrawAll(); // the game draws looks, garments and languages on first need; the gallery shows them all
         clock.Stop();
         world.Log.Info($"gallery: {content.Sprites.Count} catalogue sprites drawn in {clock.ElapsedMilliseconds} ms"
             + $" (common {common}, clothes {clothes - common}, character {character - clothes}, purchase {clock.ElapsedMilliseconds - character})");

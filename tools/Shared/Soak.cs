@@ -55,6 +55,7 @@ public sealed class Soak
     private readonly SoakStore store;
     private readonly int area;
     private readonly int dogs;
+    private readonly bool fullLine;
     private readonly EventLines events = new();
     private readonly Dictionary<Character, Track> tracks = new(ReferenceEqualityComparer.Instance);
     private readonly List<Character> seen = new();
@@ -72,12 +73,15 @@ public sealed class Soak
     private long lineSince;
     private bool lineTold;
     private int served;
+    private long linePairs, lineClose, lineOnTop, walkPairs, walkClose, walkOnTop;
+    private readonly List<Vector2> standing = new();
+    private readonly List<Vector2> waiting = new();
     private long hourStartWallTicks;
     private int hourStartSales;
     private int hourStartServed;
     private int hourStartArrivals;
 
-    public Soak(World world, ManualClock clock, MemoryLog log, SoakStore store, int area, int dogs)
+    public Soak(World world, ManualClock clock, MemoryLog log, SoakStore store, int area, int dogs, bool fullLine = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(area);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(area, (int)Data.AreaData.eArea.SPA);
@@ -89,6 +93,7 @@ public sealed class Soak
         this.store = store;
         this.area = area;
         this.dogs = dogs;
+        this.fullLine = fullLine;
     }
 
     /// <summary>The save record, once begun.</summary>
@@ -112,8 +117,11 @@ public sealed class Soak
 
     public int Flushes => events.Flushes;
 
-    /// <summary>The longest flush of the run, in milliseconds.</summary>
+    /// <summary>The longest whole flush of the run (the hourly ones and the game's own), in milliseconds.</summary>
     public double SlowestFlushMs => store.SlowestSaveMs;
+
+    /// <summary>What the frame spent on each flush kept off it (the keeper's), in milliseconds, and whether a collection ran meanwhile.</summary>
+    public IReadOnlyList<(double Ms, bool Collected)> FramePart => store.FramePart;
 
     public Finding? FirstStall => Findings.FirstOrDefault(f => f.Kind == FindingKind.Stall);
 
@@ -121,6 +129,18 @@ public sealed class Soak
 
     /// <summary>The frame of the last sale, from the scene's start.</summary>
     public long LastSale => lastSale;
+
+    /// <summary>
+    /// Once a simulated second, the pairs of customers standing in the waiting line, those nearer than the line's
+    /// spacing (side by side 0.14, one behind another 0.12) and those on top of one another (nearer than half that).
+    /// </summary>
+    public (long Pairs, long Close, long OnTop) LinePairs => (linePairs, lineClose, lineOnTop);
+
+    /// <summary>The same counts with the waiting customers walking about among them.</summary>
+    public (long Pairs, long Close, long OnTop) LinePairsWalking => (walkPairs, walkClose, walkOnTop);
+
+    public const float LineSpacingX = 0.14f;
+    public const float LineSpacingY = 0.12f;
 
     /// <summary>
     /// The game's content, the record and the wagon scene started as the game starts it, then frames until the
@@ -132,7 +152,7 @@ public sealed class Soak
         Runtime.Attach(world);
         SaveKeeper.Install(world); // as the game runs: the record flushed every few seconds of change
         world.Automation.Open(events);
-        data = Seed(area, dogs);
+        data = Seed(area, dogs, fullLine);
         world.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Wagon, area));
         Step();
         root = Manager.GetSceneManager() is { running: true } m ? m : null;
@@ -176,8 +196,9 @@ public sealed class Soak
     }
 
     /// <summary>The record of a player past the tutorial: the main dog and <paramref name="count"/> part-time dogs at
-    /// the wagon of <paramref name="area"/>, flushed.</summary>
-    public static Data Seed(int area, int count)
+    /// the wagon of <paramref name="area"/>, with <paramref name="fullLine"/> three customers at the counters and the
+    /// whole line waiting, flushed.</summary>
+    public static Data Seed(int area, int count, bool fullLine = false)
     {
         var data = Data.Init();
         data.LoadData();
@@ -201,8 +222,31 @@ public sealed class Soak
             places[area].Add(dog);
         }
         data.SaveParttimer(places);
+        if (fullLine) FillLine(data, area);
         data.Save();
         return data;
+    }
+
+    // Rabbits, pigs and frogs in turn; the scene's start draws the counters' orders.
+    private static void FillLine(Data data, int area)
+    {
+        for (int slot = 0; slot < Data.StoreData.ORDER_MAX + Data.StoreData.WAITING_MAX; slot++)
+        {
+            data.SetCustomerType(area, slot, Character.Type.Rabbit + slot % 3);
+            data.SetCustomerId(area, slot, slot % 3);
+            data.SetCustomerClothes(area, slot, new Clothes.Set(-1, -1, -1));
+            if (slot < Data.StoreData.ORDER_MAX)
+            {
+                data.SetState(area, slot, CustomerState.WAIT_PURCHASE_1 + slot);
+                data.SetWaitKitchen(area, slot, slot);
+                data.AddOrderCustomer(area, slot);
+            }
+            else
+            {
+                data.SetState(area, slot, CustomerState.WAIT_PROCESSION);
+                data.AddWaitCustomer(area, slot);
+            }
+        }
     }
 
     /// <summary>h:mm:ss of a frame count.</summary>
@@ -284,6 +328,8 @@ public sealed class Soak
             slotStates[c] = state;
         }
 
+        LookAtLine(shop);
+
         bool waiting = shop.wait_customer.Count + shop.order_customer.Count > 0;
         if (!waiting) waitingSince = -1;
         else if (waitingSince < 0) waitingSince = frame;
@@ -305,6 +351,38 @@ public sealed class Soak
         {
             lineTold = true;
             Note(FindingKind.StillLine, "line", $"{shop.wait_customer.Count} in line, unchanged since {Time(lineSince)}, {shop.order_customer.Count} at the counters", "");
+        }
+    }
+
+    private void LookAtLine(Data.StoreData shop)
+    {
+        standing.Clear();
+        waiting.Clear();
+        foreach (var c in root!.customers)
+        {
+            if (!c.IsAlive() || c.customer_id < 0 || c.state is not (Character.State.Stay or Character.State.Move)) continue;
+            if (shop.customers[c.customer_id].state != CustomerState.WAIT_PROCESSION) continue;
+            if (!c.territory.IsAlive() || c.territory!.type != Territory.Type.Customer) continue;
+            var at = new Vector2(c.Node.LocalPosition.X, c.Node.LocalPosition.Y);
+            waiting.Add(at);
+            if (c.state == Character.State.Stay) standing.Add(at);
+        }
+        CountPairs(standing, ref linePairs, ref lineClose, ref lineOnTop);
+        CountPairs(waiting, ref walkPairs, ref walkClose, ref walkOnTop);
+    }
+
+    private static void CountPairs(List<Vector2> at, ref long pairs, ref long close, ref long onTop)
+    {
+        for (int i = 0; i < at.Count; i++)
+        {
+            for (int j = i + 1; j < at.Count; j++)
+            {
+                float dx = MathF.Abs(at[i].X - at[j].X), dy = MathF.Abs(at[i].Y - at[j].Y);
+                pairs++;
+                // Spots laid out exactly the spacing apart come out a hair closer in single precision.
+                if (dx < LineSpacingX - 0.001f && dy < LineSpacingY - 0.001f) close++;
+                if (dx < LineSpacingX / 2f && dy < LineSpacingY / 2f) onTop++;
+            }
         }
     }
 
@@ -411,6 +489,25 @@ public sealed class Soak
             var slots = new HashSet<int>();
             foreach (var c in root.customers)
                 if (c.IsAlive() && c.customer_id >= 0 && !slots.Add(c.customer_id)) Break("no customer shown twice", $"slot {c.customer_id}");
+            CheckNodes();
+        }
+    }
+
+    // A character stands on one node at most: one holding two keeps the other from everyone else.
+    private void CheckNodes()
+    {
+        var held = new Dictionary<Character, RouteNode>(ReferenceEqualityComparer.Instance);
+        foreach (var t in root!.territories)
+        {
+            if (!t.IsAlive()) continue;
+            foreach (var r in t.nodes)
+            {
+                if (r is not RouteNode n || !n.IsAlive() || !n.character.IsAlive()) continue;
+                var c = n.character!;
+                if (held.TryGetValue(c, out var other) && !ReferenceEquals(other, n))
+                    Break("no character holding two nodes", $"{Who(c)} holds {other.Node.Name} and {n.Node.Name}, its own node {(c.node.IsAlive() ? c.node!.Node.Name : "none")}: {What(c)} at {Where(c)}");
+                else held[c] = n;
+            }
         }
     }
 

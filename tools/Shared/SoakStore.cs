@@ -21,6 +21,8 @@ public sealed class SoakStore : IKeyValueStore, IDisposable
     private readonly Dictionary<string, string> saved = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> pending = new(StringComparer.Ordinal);
     private bool deletePending;
+    private readonly Queue<(Task<bool> Landed, Dictionary<string, string> Rows, bool DeleteAll)> inFlight = new();
+    private int logSeen;
 
     public SoakStore(string filePath)
     {
@@ -70,30 +72,89 @@ public sealed class SoakStore : IKeyValueStore, IDisposable
 
     public bool HasUnsavedChanges => inner.HasUnsavedChanges;
 
-    /// <summary>The longest a save took, in milliseconds: the keeper's flushes run on the frame.</summary>
+    /// <summary>The longest a whole save took, in milliseconds.</summary>
     public double SlowestSaveMs { get; private set; }
+
+    /// <summary>
+    /// How long the frame's part of each background save took, in milliseconds (the copy of the changes), and
+    /// whether a garbage collection ran meanwhile, which would have stopped the frame wherever it fell.
+    /// </summary>
+    public List<(double Ms, bool Collected)> FramePart { get; } = new();
 
     public void Save()
     {
-        int before = storeLog.Lines.Count;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         inner.Save();
         SlowestSaveMs = Math.Max(SlowestSaveMs, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         Saves++;
-        var errors = storeLog.Lines.Skip(before).Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).ToList();
-        if (errors.Count > 0)
-        {
-            FailedSaves.AddRange(errors);
-            return; // the store keeps its changes for the next save, and so does the copy
-        }
-        if (deletePending) saved.Clear();
-        foreach (var (key, value) in pending) saved[key] = value;
+        // The save waited for every background one: they have all landed or failed, and go first.
+        Landed();
+        if (ReadErrors()) return; // the store keeps its changes for the next save, and so does the copy
+        Apply(pending, deletePending);
         pending.Clear();
         deletePending = false;
     }
 
+    public Task<bool> SaveInBackground()
+    {
+        int collections = GC.CollectionCount(0);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var landed = inner.SaveInBackground();
+        FramePart.Add((System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.CollectionCount(0) != collections));
+        Saves++;
+        inFlight.Enqueue((landed, new Dictionary<string, string>(pending, StringComparer.Ordinal), deletePending));
+        pending.Clear();
+        deletePending = false;
+        Landed();
+        ReadErrors();
+        return landed;
+    }
+
     /// <summary>The first difference between the file and the last good save, or null when they agree.</summary>
-    public string? Check() => FirstDifference(saved, Read(inner.FilePath));
+    public string? Check()
+    {
+        Landed();
+        return FirstDifference(saved, Read(inner.FilePath));
+    }
+
+    // The background saves that are over, in order: a good one joins the saved copy, a failed one goes back under
+    // what has been set since, as the store keeps it.
+    private void Landed()
+    {
+        while (inFlight.TryPeek(out var flight) && flight.Landed.IsCompleted)
+        {
+            inFlight.Dequeue();
+            if (flight.Landed.Result)
+            {
+                Apply(flight.Rows, flight.DeleteAll);
+                continue;
+            }
+            foreach (var (key, value) in pending) flight.Rows[key] = value;
+            pending.Clear();
+            foreach (var (key, value) in flight.Rows) pending[key] = value;
+            deletePending |= flight.DeleteAll;
+        }
+    }
+
+    private void Apply(Dictionary<string, string> rows, bool deleteAll)
+    {
+        if (deleteAll) saved.Clear();
+        foreach (var (key, value) in rows) saved[key] = value;
+    }
+
+    // Errors the store logged since the last look, as failed saves.
+    private bool ReadErrors()
+    {
+        var lines = storeLog.Lines;
+        bool any = false;
+        for (; logSeen < lines.Count; logSeen++)
+        {
+            if (lines[logSeen].Level < LogLevel.Error) continue;
+            FailedSaves.Add(lines[logSeen].Message);
+            any = true;
+        }
+        return any;
+    }
 
     public void Dispose() => inner.Dispose();
 

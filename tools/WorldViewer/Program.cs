@@ -1,3 +1,4 @@
+using Content.Art;
 using Content.Fonts;
 using Engine.Desktop;
 using Engine.Storage;
@@ -12,7 +13,9 @@ namespace WorldViewer;
 /// previous one, O switches the overlay, Q quits. Steps are printed as "viewer: ..." lines. Takes the window's
 /// options (--frames, --screenshot, --size, --unpaced, --announce-ready) and its own: --scene NAME starts on that
 /// scene, --overlay starts with the overlay shown, --crowd has sixteen dogs and thirty customers wander outside each
-/// wagon scene, --plates shows the mini crepes and drink machines of each wagon in their states.
+/// wagon scene, --plates shows the mini crepes and drink machines of each wagon in their states, --bathers puts three
+/// dogs into the hot spring's pools, --seed N fixes the world's random draws, --pages-in-order packs the art onto
+/// pages in the order it is made, ungrouped, as a reference for the grouped pages.
 /// </summary>
 public static class Program
 {
@@ -23,6 +26,9 @@ public static class Program
         bool overlay = false;
         bool crowd = false;
         bool plates = false;
+        bool bathers = false;
+        bool inOrder = false;
+        long? seed = null;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--overlay")
@@ -36,6 +42,24 @@ public static class Program
             else if (args[i] == "--plates")
             {
                 plates = true;
+            }
+            else if (args[i] == "--bathers")
+            {
+                bathers = true;
+            }
+            else if (args[i] == "--pages-in-order")
+            {
+                inOrder = true;
+            }
+            else if (args[i] == "--seed")
+            {
+                if (i + 1 >= args.Length || !long.TryParse(args[i + 1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out long s))
+                {
+                    Console.Error.WriteLine("error: --seed takes a whole number");
+                    return 64;
+                }
+                seed = s;
+                i++;
             }
             else if (args[i] == "--scene")
             {
@@ -67,12 +91,14 @@ public static class Program
             Unpaced = options.Unpaced,
             AnnounceReady = options.AnnounceReady,
             AutomationPath = options.AutomationPath,
+            Seed = seed,
         };
         // The viewer keeps nothing: the save record lives in memory.
         return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) =>
         {
             GameFonts.Register((font, face) => host.AliasFont(font, Enum.Parse<FontFace>(face)));
-            ViewerScenes.Boot(world, first, overlay, crowd, plates);
+            // Ungrouped pages of 1024, as pictures are made: the layout before pages followed the draw order.
+            ViewerScenes.Boot(world, first, overlay, crowd, plates, bathers, inOrder ? new SpriteSheetBuilder(1024) : null);
             // The viewer's keys come straight from the window, on its thread, and are handed to the world for the
             // start of the next frame.
             host.Window.KeyDown += (_, e) =>

@@ -1,4 +1,5 @@
 using Content;
+using Content.Art;
 using Engine;
 using Engine.Logging;
 using Engine.SceneGraph;
@@ -18,10 +19,10 @@ internal static class ViewerScenes
     private static string? loaded;
     private static bool switching;
 
-    public static void Boot(World w, string first, bool showOverlay, bool crowd, bool plates)
+    public static void Boot(World w, string first, bool showOverlay, bool crowd, bool plates, bool bathers, SpriteSheetBuilder? sheets)
     {
         world = w;
-        GameContent.Register(w);
+        GameContent.Register(w, sheets: sheets);
         Runtime.Attach(w);
         // Kept across scenes: it redraws itself over each scene once that scene's root has set its territories up.
         var node = new SceneNode(w, "WorldViewer");
@@ -30,6 +31,7 @@ internal static class ViewerScenes
         overlay.Visible = showOverlay;
         if (crowd) node.Add<ViewerCrowd>();
         if (plates) node.Add<ViewerPlates>();
+        if (bathers) node.Add<ViewerBathers>();
         current = Array.IndexOf(Names, first);
         Show();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Content.Art;
@@ -20,6 +21,7 @@ public readonly struct ShapeMask
 
     public Shape[] Outside { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal float Coverage(Vector2 p, float softness)
     {
         float c = 1f;
@@ -61,6 +63,7 @@ public sealed partial class PixelCanvas
 
     // Every pixel of the shape's box is weighed by the mask: masked paint is for markings and small parts, so the
     // run skipping of the plain fill is not worth its bookkeeping here.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PaintMasked(Shape shape, Color top, Color bottom, float y0, float y1, float softness, float thickness, ShapeMask mask)
     {
         if (top.A <= 0f && bottom.A <= 0f) return;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Content.Art;
@@ -62,6 +63,7 @@ public sealed partial class PixelCanvas
         return (widest * scale + 2 * outlineWidth, rows * scale + 2 * outlineWidth);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawLines(List<string> lines, float centerX, float centerY, int scale, Color color, Color outline, int outlineWidth,
         (int Left, int Top, int Right, int Bottom) clip)
     {
@@ -122,6 +124,7 @@ public sealed partial class PixelCanvas
     // Every pixel within the outline width of ink: a square reach for one pixel keeps pixel-font corners sharp,
     // a round reach for wider outlines keeps them from looking boxy. Stamped from the ink's edge pixels only, as
     // a stamp from inside the ink would land on ink or on another stamp.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawOutline(bool[] ink, int blockWidth, int blockHeight, int left, int top, int ow, Color outline,
         (int Left, int Top, int Right, int Bottom) clip)
     {

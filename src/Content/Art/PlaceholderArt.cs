@@ -11,9 +11,16 @@ namespace Content.Art;
 /// </summary>
 public sealed class PlaceholderArt
 {
-    public PlaceholderArt(SpriteSheetBuilder? sheets = null) => Sheets = sheets ?? new SpriteSheetBuilder();
+    public PlaceholderArt(SpriteSheetBuilder? sheets = null, ArtCache? cache = null)
+    {
+        Sheets = sheets ?? SpriteSheetBuilder.ForGame();
+        Cache = cache;
+    }
 
     public SpriteSheetBuilder Sheets { get; }
+
+    /// <summary>Where pictures drawn by an earlier run are read from and new ones kept; none draws every picture.</summary>
+    public ArtCache? Cache { get; }
 
     private readonly Dictionary<string, Sprite> made = new(StringComparer.Ordinal);
 
@@ -162,6 +169,13 @@ public sealed class PlaceholderArt
     /// <inheritdoc cref="Batched{T}(Func{T})"/>
     public void Batched(Action build) => Sheets.Batched(build);
 
+    /// <summary>Pictures made by <paramref name="draw"/> when first asked for (see <see cref="DeferredArt{T}"/>).</summary>
+    public DeferredArt<T> Later<T>(Func<T> draw)
+    {
+        ArgumentNullException.ThrowIfNull(draw);
+        return new DeferredArt<T>(this, draw);
+    }
+
     /// <summary>Any picture drawn by <paramref name="draw"/> on a fresh canvas of the given size, packed like the rest.</summary>
     public Sprite Picture(string name, int width, int height, Action<PixelCanvas> draw, float pixelsPerUnit = 100f,
         Vector2? pivot = null, Vector4 border = default)
@@ -185,6 +199,16 @@ public sealed class PlaceholderArt
             && known.PixelsPerUnit == pixelsPerUnit && known.Pivot == (pivot ?? new Vector2(0.5f, 0.5f)) && known.Border == border)
         {
             return known;
+        }
+        if (Cache is { } cache)
+        {
+            var drawing = draw;
+            draw = () =>
+            {
+                if (cache.Load(name, width, height) is { } kept) return kept;
+                cache.Remember(name, width, height, drawing);
+                return drawing();
+            };
         }
         var sprite = Sheets.Add(name, width, height, draw, pixelsPerUnit, pivot, border);
         made[name] = sprite;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Content.Art;
 
@@ -101,9 +102,55 @@ public readonly struct Shape
     /// How far a pixel may move per unit of <see cref="Distance"/> and stay on its side of the edge: 1 for the
     /// exact distances, 0 (never skip) for an eccentric ellipse, whose estimate is only good near the edge.
     /// </summary>
-    internal float DistanceBound => kind == Kind.Ellipse && p1.X != p1.Y ? 0f : 1f;
+    internal float DistanceBound => IsEccentricEllipse ? 0f : 1f;
+
+    /// <summary>Whether <see cref="Distance"/> is the estimate of an ellipse that is not a circle (see <see cref="EllipseRow"/>).</summary>
+    internal bool IsEccentricEllipse => kind == Kind.Ellipse && p1.X != p1.Y;
+
+    /// <summary>
+    /// On the row of points at height <paramref name="y"/> of an eccentric ellipse: the x range outside which
+    /// <see cref="Distance"/> is surely at least <paramref name="farOutside"/>, and the range inside which it is surely
+    /// at most <paramref name="deepInside"/>, so a painter can pass over those parts of the row without evaluating the
+    /// estimate at each pixel. Returns false when the whole row is outside; an empty inner range has its start past
+    /// its end.
+    /// </summary>
+    internal bool EllipseRow(float y, float farOutside, float deepInside, out float outerFrom, out float outerTo, out float innerFrom, out float innerTo)
+    {
+        // With k the ellipse's own radius of a point (1 on the edge) and r the smaller and R the larger radius, the
+        // estimate lies between (k - 1) r²/R and (k - 1) R²/r: both bound it the same side of zero. So a distance at
+        // least some value holds from one k outwards and a distance at most another from one k inwards.
+        float small = MathF.Min(p1.X, p1.Y);
+        float large = MathF.Max(p1.X, p1.Y);
+        float low = small * small / large;
+        float high = large * large / small;
+        float outside = farOutside + grow;
+        float inside = deepInside + grow;
+        float kOutside = 1f + (outside > 0f ? outside / low : outside / high);
+        float kInside = 1f + (inside < 0f ? inside / low : inside / high);
+        float dy = (y - p0.Y) / p1.Y;
+        float rowSquared = dy * dy;
+        RowSpan(kInside, rowSquared, out innerFrom, out innerTo);
+        return RowSpan(kOutside, rowSquared, out outerFrom, out outerTo);
+    }
+
+    // Where on the row the ellipse's own radius is below k: |x - centre| < rx sqrt(k² - dy²), with dy² in radii.
+    private bool RowSpan(float k, float rowSquared, out float from, out float to)
+    {
+        float reach = k > 0f ? k * k - rowSquared : 0f;
+        if (reach <= 0f)
+        {
+            from = 1f;
+            to = 0f;
+            return false;
+        }
+        float half = p1.X * MathF.Sqrt(reach);
+        from = p0.X - half;
+        to = p0.X + half;
+        return true;
+    }
 
     /// <summary>Signed distance from the edge in pixels: negative inside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal float Distance(Vector2 p) => kind switch
     {
         Kind.RoundedRect => RoundedRectDistance(p),

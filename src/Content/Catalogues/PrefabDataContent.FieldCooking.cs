@@ -65,19 +65,27 @@ public sealed partial class PrefabDataContent
     /// <summary>The cooking screen of <paramref name="area"/> (0 to 4); area 4's wagon has no drink machines.</summary>
     private Template FieldCookingTemplate(int area)
     {
-        cookingSprites ??= new CookingSprites(
-            CookArt.Counter(art), CookArt.Worktop(art), CookArt.Cabinets(art), CookArt.FloorBase(art), CookArt.Floor(art), CookArt.Griddle(art), CookArt.Dough(art), CookArt.Browned(art),
-            CookArt.Cup(art), CookArt.Lamp(art), CookArt.TrashCan(art), CookArt.Arrow(art), CookArt.PriceBoard(art));
-        var sprites = cookingSprites;
-        var outside = CookArt.Outside(art, area);
-        int machines = area * TerritoryWagon.DRINK_MAX < (int)Data.DrinkType.Max ? TerritoryWagon.DRINK_MAX : 0;
-        var machineSprites = new (Sprite Machine, Sprite Contents, Sprite Stream)[machines];
-        for (int i = 0; i < machines; i++)
+        // The kitchen's pictures wait for the screen's first opening.
+        var pictures = art.Later(() =>
         {
-            int drink = area * TerritoryWagon.DRINK_MAX + i;
-            machineSprites[i] = (CookArt.Machine(art, drink), CookArt.Contents(art, drink), CookArt.Stream(art, drink));
-        }
-        return ScreenTemplate("FieldCooking_" + area, Field.Type.Cooking, root => FillKitchen(art, root, area, outside, sprites, machineSprites));
+            cookingSprites ??= new CookingSprites(
+                CookArt.Counter(art), CookArt.Worktop(art), CookArt.Cabinets(art), CookArt.FloorBase(art), CookArt.Floor(art), CookArt.Griddle(art), CookArt.Dough(art), CookArt.Browned(art),
+                CookArt.Cup(art), CookArt.Lamp(art), CookArt.TrashCan(art), CookArt.Arrow(art), CookArt.PriceBoard(art));
+            var outside = CookArt.Outside(art, area);
+            int machines = area * TerritoryWagon.DRINK_MAX < (int)Data.DrinkType.Max ? TerritoryWagon.DRINK_MAX : 0;
+            var machineSprites = new (Sprite Machine, Sprite Contents, Sprite Stream)[machines];
+            for (int i = 0; i < machines; i++)
+            {
+                int drink = area * TerritoryWagon.DRINK_MAX + i;
+                machineSprites[i] = (CookArt.Machine(art, drink), CookArt.Contents(art, drink), CookArt.Stream(art, drink));
+            }
+            return (Shared: cookingSprites, Outside: outside, Machines: machineSprites);
+        });
+        return ScreenTemplate("FieldCooking_" + area, Field.Type.Cooking, root =>
+        {
+            var (shared, outside, machines) = pictures.Value;
+            FillKitchen(art, root, area, outside, shared, machines);
+        });
     }
 
     private static void FillKitchen(PlaceholderArt art, SceneNode root, int area, Sprite outside, CookingSprites s, (Sprite Machine, Sprite Contents, Sprite Stream)[] machines)

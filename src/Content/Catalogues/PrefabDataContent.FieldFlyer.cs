@@ -30,11 +30,16 @@ public sealed partial class PrefabDataContent
     /// <summary>The flyer screen of <paramref name="area"/> (0 to 4).</summary>
     private Template FieldFlyerTemplate(int area)
     {
-        var street = FieldFlyerArt.Street(art, area);
-        flyerStand ??= FieldFlyerArt.Stand(art);
-        flyerLantern ??= FieldFlyerArt.Lantern(art);
-        var (stand, lantern) = (flyerStand, flyerLantern);
-        return ScreenTemplate("FieldFlyer_" + area, Field.Type.Flyers, root => FillFlyerStreet(root, area, street, stand, lantern));
+        // The street's pictures wait for the screen's first opening.
+        var pictures = art.Later(() => (
+            Street: FieldFlyerArt.Street(art, area),
+            Stand: flyerStand ??= FieldFlyerArt.Stand(art),
+            Lantern: flyerLantern ??= FieldFlyerArt.Lantern(art)));
+        return ScreenTemplate("FieldFlyer_" + area, Field.Type.Flyers, root =>
+        {
+            var (street, stand, lantern) = pictures.Value;
+            FillFlyerStreet(root, area, street, stand, lantern);
+        });
     }
 
     private static void FillFlyerStreet(SceneNode root, int area, Sprite street, Sprite stand, Sprite lantern)

@@ -48,11 +48,13 @@ public sealed partial class PrefabDataContent
     {
         int food = type - Field.Type.HarvestStrawberry;
         var rows = type == Field.Type.HarvestFish ? ShoreRows : FarmRows;
-        var ground = FieldHarvestArt.Ground(art, food, rows);
-        var bed = FieldHarvestArt.Bed(art, food);
-        var plant = FieldHarvestArt.Plant(art, food);
-        var lantern = type == Field.Type.HarvestFish ? FieldHarvestArt.Lantern(art) : null;
-        var sign = FieldHarvestArt.Signpost(art);
+        // The field's pictures wait for the screen's first opening.
+        var pictures = art.Later(() => (
+            Ground: FieldHarvestArt.Ground(art, food, rows),
+            Bed: FieldHarvestArt.Bed(art, food),
+            Plant: FieldHarvestArt.Plant(art, food),
+            Lantern: type == Field.Type.HarvestFish ? FieldHarvestArt.Lantern(art) : null,
+            Sign: FieldHarvestArt.Signpost(art)));
         frameTop ??= art.Panel("prefab_screen_top", 64, 24, Palette.Wood, 8, Ppu);
         frameBottom ??= art.Panel("prefab_screen_bottom", 64, 16, Palette.Wood, 6, Ppu, pivot: FrameBottomPivot);
         screenFilter ??= art.Picture("prefab_screen_filter", 8, 8, static c => c.Fill(Shape.Rect(0f, 0f, 8f, 8f), Palette.Ink.WithAlpha(0.5f)), Ppu);
@@ -87,6 +89,7 @@ public sealed partial class PrefabDataContent
             filter.Add<BoxCollider>().Size = new Vector2(ViewWidth, ViewHeight);
             filter.Add<TouchEvent>();
 
+            var (ground, bed, plant, lantern, sign) = pictures.Value;
             BuildFarm(screen, type, food, rows, ground, bed, plant, lantern, sign);
             return root;
         });

@@ -43,6 +43,19 @@ public sealed partial class PrefabDataContent
     // which hangs under the box.
     private const float HudButtonsY = -0.36f;
 
+    // The data button, the left one of the pair, from the top right corner.
+    private const float HudStatsX = -0.3f;
+
+    /// <summary>
+    /// In the screen's space at the layout's shape, the lower and upper edges of the data and mission buttons and the
+    /// left edge of the pair: a screen's bar reaching up beside them keeps its heading left of them.
+    /// </summary>
+    public static float HudButtonsBottom => ViewHeight / 2f + HudButtonsY - HudArt.RoundButton / 2f;
+
+    public static float HudButtonsTop => ViewHeight / 2f + HudButtonsY + HudArt.RoundButton / 2f;
+
+    public static float HudButtonsLeft => ViewWidth / 2f + HudStatsX - HudArt.RoundButton / 2f;
+
     // The bone box's places: shown at these x from their corner, hidden a box's width outside the screen.
     private const float BoneBoxShownX = 0.27f;
     private const float BoneBoxHiddenX = -0.35f;
@@ -99,7 +112,7 @@ public sealed partial class PrefabDataContent
             var get = Child(topR.Find(UI.MISSION)!, "get", 0.055f, 0.05f, -0.02f);
             Draw(get, s.Get, HudLayer, HudText);
             get.SetActive(false);
-            HudButton(topR, UI.STATS, s.Stats, s.StatsMark, ButtonObject.Type.OpenStats, -0.3f, HudButtonsY);
+            HudButton(topR, UI.STATS, s.Stats, s.StatsMark, ButtonObject.Type.OpenStats, HudStatsX, HudButtonsY);
             var help = HudButton(topR, UI.HELP, s.Help, s.HelpMark, ButtonObject.Type.OpenHelpMain, UI.HelpNormalPos.X, UI.HelpNormalPos.Y);
             help.Node.LocalPosition = help.Node.LocalPosition with { Z = UI.HelpZ };
 

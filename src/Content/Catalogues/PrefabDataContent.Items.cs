@@ -66,6 +66,9 @@ public sealed partial class PrefabDataContent
     private static readonly Place FrontUp = new(0f, -0.008f, P.Max);
     private static readonly Place FrontSide = new(-0.05f, -0.01f, P.ClothesTops);
 
+    // A bouquet held out to the player: in front of the paws, low on the belly, so the head hides no flower.
+    private static readonly Place BouquetDown = new(0f, -0.05f, P.ClothesArm_R);
+
     /// <summary>Registers the props' templates into <paramref name="world"/>'s resources.</summary>
     public static void RegisterItems(World world, PlaceholderArt art)
     {
@@ -116,8 +119,8 @@ public sealed partial class PrefabDataContent
             new[] { Pose.Stay_1, Pose.Walk_1, Pose.Run_1, Pose.Sitting_1 });
         yield return Sleepy(s);
         yield return BurntedCrepe(s);
-        // Held high, so that the flowers show over the paws.
-        yield return new Prop("Bouquet", P.Body, 1f, (root, _) => Sprite(root, "bouquet", s.Bouquet, 0, 0f, 0.03f), Held(), none);
+        // Held in front of the paws, the flowers raised a little.
+        yield return new Prop("Bouquet", P.Body, 1f, (root, _) => Sprite(root, "bouquet", s.Bouquet, 0, 0f, 0.03f), HeldAt(BouquetDown), none);
         yield return new Prop("Present", P.Body, 1f, (root, _) => Sprite(root, "present", s.Present, 0), Held(), none);
         yield return ShallowWater(s);
         yield return Cart(s);
@@ -135,6 +138,13 @@ public sealed partial class PrefabDataContent
         var looks = new List<Look>();
         foreach (var (own, drawn) in Holding) looks.Add(new Look(own, drawn, FrontDown, FrontUp, FrontSide));
         looks.AddRange(more);
+        return looks;
+    }
+
+    private static List<Look> HeldAt(Place down)
+    {
+        var looks = new List<Look>();
+        foreach (var (own, drawn) in Holding) looks.Add(new Look(own, drawn, down, FrontUp, FrontSide));
         return looks;
     }
 

@@ -58,7 +58,14 @@ public sealed partial class PrefabDataContent
     public static float TitleWidth(string title) =>
         Math.Clamp(title.Length * TitleLetterWidth + 2f * TitlePadding, TitleMinWidth, TitleMaxWidth);
 
-    /// <summary>Puts the heading of <paramref name="type"/> on the bar, the plate at <paramref name="order"/> and its text above.</summary>
+    // Room left between a heading's plate and the head-up display's buttons beside it.
+    private const float TitleButtonsGap = 0.03f;
+
+    /// <summary>
+    /// Puts the heading of <paramref name="type"/> on the bar, the plate at <paramref name="order"/> and its text
+    /// above: centred, or, on a bar that reaches up beside the head-up display's top right buttons, moved left just
+    /// enough to end short of them.
+    /// </summary>
     private void ScreenTitle(SceneNode frameTop, Field.Type type, string colourKey, int order)
     {
         string title = ScreenTitle(type);
@@ -67,8 +74,12 @@ public sealed partial class PrefabDataContent
             frameTop.World.Log.Warning($"Screen '{frameTop.Parent?.Parent?.Name}': no heading for {type}, the bar stays bare");
             return;
         }
-        var node = Child(frameTop, "title", 0f, 0f, -0.01f);
-        Sliced(Draw(node, TitlePlate(colourKey), ScreenLayer, order), TitleWidth(title), TitlePlateHeight);
+        float width = TitleWidth(title), x = 0f;
+        var bar = frameTop.LocalPosition;
+        if (bar.Y - TitlePlateHeight / 2f < HudButtonsTop && bar.Y + TitlePlateHeight / 2f > HudButtonsBottom)
+            x = MathF.Min(0f, HudButtonsLeft - TitleButtonsGap - bar.X - width / 2f);
+        var node = Child(frameTop, "title", x, 0f, -0.01f);
+        Sliced(Draw(node, TitlePlate(colourKey), ScreenLayer, order), width, TitlePlateHeight);
         var heading = Child(node, "text", 0f, 0.003f, -0.01f);
         heading.LocalScale = new Vector3(TitleTextScale, TitleTextScale, 1f);
         Text(heading, CustomText.LORANFELD_BOLD, ScreenLayer, order + 1, title);

@@ -117,13 +117,7 @@ public sealed partial class PrefabDataContent
         s.gift_crepe = GiftCrepeTemplate();
         s.gift_drink = GiftDrinkTemplate();
         s.ui_stats = StatsTemplate();
-        s.ui_mission = Plain("Prefab/UI/UIMission", 200, 100, "MISSION");
-        s.ui_mission_pickup = Plain("Prefab/UI/UIMissionPickup", 160, 64, "PICKUP");
-        s.ui_mission_condition = new Template?[]
-        {
-            PictureWithParts("Prefab/UI/UIMissionCondition_1", "1 MISSION", "category_1"),
-            PictureWithParts("Prefab/UI/UIMissionCondition_2", "2 MISSIONS", "category_1", "category_2"),
-        };
+        FillMissionSlots(s);
         s.new_mark = Plain("Prefab/UI/NewMark", 36, 20, "NEW");
         s.ui_villa = PictureWithParts("Prefab/UI/UIVilla", "VILLA", "parts_1", "parts_1/parts_2");
     }

@@ -106,12 +106,14 @@ public sealed partial class PrefabDataContent
         RegisterFieldCooking(world, art);
         RegisterPopups(world, art);
         RegisterRewards(world, art);
+        RegisterMission(world, art);
         RegisterBottomPanel(world, art);
         RegisterHudWidgets(world, art);
         RegisterParttimeManager(world);
         RegisterCustomerManager(world);
         RegisterServices(world);
         RegisterHelp(world, art);
+        RegisterAds(world, art);
         RegisterLayoutEditor(world, art);
     }
 

@@ -11,7 +11,9 @@ namespace Content.Catalogues;
 /// <summary>
 /// The templates of the four sprite catalogues ("Prefab/Data/SpriteCharacter", "Prefab/Data/SpriteClothes",
 /// "Prefab/Data/SpriteCommon", "Prefab/Data/SpritePurchase"). Each catalogue's art is drawn the first time its
-/// template is copied and then shared by every copy, so only what the game asks for is drawn, once.
+/// template is copied and then shared by every copy, so only what the game asks for is drawn, once; a character
+/// look and a garment wait further, for the first character that wears them, and a language's help and mission
+/// texts for the first of them asked for.
 /// </summary>
 public sealed class SpriteCatalogueContent
 {
@@ -60,8 +62,11 @@ public sealed class SpriteCatalogueContent
     public void DrawAll()
     {
         character ??= kit.Art.Batched(() => SpriteCharacterArt.Build(kit));
+        SpriteCharacterArt.DrawEveryLook(kit, character);
         clothes ??= kit.Art.Batched(() => SpriteClothesArt.Build(kit));
+        SpriteClothesArt.DrawEveryGarment(kit, clothes);
         common ??= kit.Art.Batched(() => SpriteCommonArt.Build(kit));
+        SpriteCommonArt.DrawEveryLanguage(common);
         purchase ??= kit.Art.Batched(() => SpritePurchaseArt.Build(kit));
     }
 

@@ -44,22 +44,32 @@ internal static partial class SpriteCharacterArt
         return c;
     }
 
+    // A look is drawn the first time a character wears it (see CharacterSet.draw_id), in a batch of its own.
     private static SpriteCharacter.CharacterSet Set(SpriteArtKit kit, Character.Type type, Sprite blank)
     {
         var looks = LooksOf(type);
-        var set = new SpriteCharacter.CharacterSet
+        return new SpriteCharacter.CharacterSet
         {
             type = type,
             faces = new SpriteCharacter.FacePattern[looks.Length],
             set = new SpriteCharacter.CharacterPose[looks.Length],
+            draw_id = id => kit.Art.Batched(() =>
+            {
+                string name = $"character_{type}_{id}_{looks[id].Name}";
+                return (Faces(kit, looks[id], name), Poses(kit, looks[id], name, blank));
+            }),
         };
-        for (int id = 0; id < looks.Length; id++)
+    }
+
+    /// <summary>Draws every look of every kind now, in one batch (tools and tests that look at all of them).</summary>
+    public static void DrawEveryLook(SpriteArtKit kit, SpriteCharacter c)
+    {
+        var sets = new[] { c.dogs, c.rabbits, c.pigs, c.frogs, c.mannequin, c.cats, c.sheep, c.cow, c.giraffe };
+        kit.Art.Batched(() =>
         {
-            string name = $"character_{type}_{id}_{looks[id].Name}";
-            set.faces[id] = Faces(kit, looks[id], name);
-            set.set[id] = Poses(kit, looks[id], name, blank);
-        }
-        return set;
+            foreach (var set in sets)
+                for (int id = 0; id < set.faces.Length; id++) set._ensure(id);
+        });
     }
 
     private static string SideName(int side) => side switch { Front => "Down", Back => "Up", _ => "Side" };

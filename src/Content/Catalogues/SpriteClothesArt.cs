@@ -79,8 +79,22 @@ internal static partial class SpriteClothesArt
 
     private static string SideName(int side) => side switch { 0 => "Down", 1 => "Up", _ => "Side" };
 
+    /// <summary>Draws every garment now, in one batch (tools and tests that look at all of them).</summary>
+    public static void DrawEveryGarment(SpriteArtKit kit, SpriteClothes c)
+    {
+        kit.Art.Batched(() =>
+        {
+            foreach (var sets in new[] { c.head, c.tops, c.bottoms, c.head_pajamas, c.tops_pajamas })
+                foreach (var set in sets) set._ensure();
+        });
+    }
+
+    // A garment is drawn the first time a character wears it (see ClothesSet.draw_pose), in a batch of its own.
+    private static SpriteClothes.ClothesSet Later(SpriteArtKit kit, Func<SpriteClothes.PrimitiveSet[]> draw) =>
+        new() { draw_pose = () => kit.Art.Batched(draw) };
+
     // A hat: one still sprite per drawn side, in the first pose entry only.
-    private static SpriteClothes.ClothesSet HeadSet(SpriteArtKit kit, string field, string name, Hat hat)
+    private static SpriteClothes.ClothesSet HeadSet(SpriteArtKit kit, string field, string name, Hat hat) => Later(kit, () =>
     {
         var sides = new SpriteClothes.PrimitiveSet();
         for (int side = 0; side < Sides; side++)
@@ -88,13 +102,13 @@ internal static partial class SpriteClothesArt
             var sprite = PartPainter.Make(kit, field, $"{name}_{SideName(side)}", HatBox, Ppu, HatDrawer(hat, side));
             sides.dir[side] = new SpriteClothes.FrameSet { primitive = new[] { new SpriteClothes.Primitive { sprite = new Sprite?[] { sprite } } } };
         }
-        return new SpriteClothes.ClothesSet { pose = new[] { sides } };
-    }
+        return new[] { sides };
+    });
 
     private static Action<PartPainter> HatDrawer(Hat hat, int side) => p => DrawHat(p, hat, side);
 
     // A top: its body and both sleeves per drawn side, shared by every frame of every pose.
-    private static SpriteClothes.ClothesSet TopsSet(SpriteArtKit kit, string field, string name, Top top, int poses)
+    private static SpriteClothes.ClothesSet TopsSet(SpriteArtKit kit, string field, string name, Top top, int poses) => Later(kit, () =>
     {
         var sleeve = PartPainter.Make(kit, field, name + "_sleeve", SleeveBox, Ppu, SleeveDrawer(top));
         var frames = new SpriteClothes.Primitive[Sides];
@@ -103,7 +117,7 @@ internal static partial class SpriteClothesArt
             var torso = PartPainter.Make(kit, field, $"{name}_{SideName(side)}", TorsoBox, Ppu, TorsoDrawer(top, side));
             frames[side] = new SpriteClothes.Primitive { sprite = new Sprite?[] { torso, sleeve, sleeve } };
         }
-        var set = new SpriteClothes.ClothesSet { pose = new SpriteClothes.PrimitiveSet[poses] };
+        var set = new SpriteClothes.PrimitiveSet[poses];
         for (int p = 0; p < poses; p++)
         {
             var sides = new SpriteClothes.PrimitiveSet();
@@ -113,10 +127,10 @@ internal static partial class SpriteClothesArt
                 Array.Fill(run, frames[side]);
                 sides.dir[side] = new SpriteClothes.FrameSet { primitive = run };
             }
-            set.pose[p] = sides;
+            set[p] = sides;
         }
         return set;
-    }
+    });
 
     private static Action<PartPainter> TorsoDrawer(Top top, int side) => p => DrawTorso(p, top, side);
 

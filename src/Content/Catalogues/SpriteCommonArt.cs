@@ -36,8 +36,51 @@ internal static class SpriteCommonArt
         Food(kit, c);
         Buttons(kit, c);
         Minigames(kit, c);
-        Missions(kit, c);
+        LanguageTexts(kit, c);
         return c;
+    }
+
+    // The help and mission texts of one image language are drawn when a text of it is first asked for: each image
+    // language's entries are made empty now and filled in place then, so copies of the catalogue see them too.
+    private static void LanguageTexts(SpriteArtKit kit, SpriteCommon c)
+    {
+        int categories = (int)Data.MissionData.CategoryType.Max;
+        var help = new SpriteCommon.Review[ImageLanguages];
+        var missions = new SpriteCommon.MissionCategoryText[ImageLanguages];
+        for (int lang = 0; lang < ImageLanguages; lang++)
+        {
+            help[lang] = new SpriteCommon.Review { sprite = new Sprite?[SpriteCatalogueTexts.Help.Length] };
+            missions[lang] = new SpriteCommon.MissionCategoryText();
+            for (int cat = 0; cat < categories; cat++)
+                missions[lang].items[cat] = new SpriteCommon.MissionCategoryText.MissionItemText { sprites = new Sprite?[SpriteCatalogueTexts.MissionItems[cat].Length] };
+        }
+        c.help_text = new SpriteCommon.Review[Languages];
+        c.missions = new SpriteCommon.MissionCategoryText[Languages];
+        for (int i = 0; i < Languages; i++)
+        {
+            c.help_text[i] = help[ImageOf(i)];
+            c.missions[i] = missions[ImageOf(i)];
+        }
+        var drawn = new bool[ImageLanguages];
+        c.draw_texts = lang =>
+        {
+            int image = ImageOf((int)lang);
+            if ((uint)(int)lang >= Languages || drawn[image]) return;
+            drawn[image] = true;
+            kit.Art.Batched(() =>
+            {
+                HelpTexts(kit, image, help[image]);
+                Missions(kit, image, missions[image]);
+            });
+        };
+    }
+
+    private static int ImageOf(int lang) => lang >= 0 && lang < ImageLanguages ? lang : 0;
+
+    /// <summary>Draws every language's texts now (tools and tests that look at all of them).</summary>
+    public static void DrawEveryLanguage(SpriteCommon c)
+    {
+        for (int lang = 0; lang < ImageLanguages; lang++) c.draw_texts?.Invoke((Data.eLang)lang);
     }
 
     // English, then the three scripts of their own behind their badge; the other languages show the English image.
@@ -78,19 +121,6 @@ internal static class SpriteCommonArt
 
         c.opening_text = AllLanguages(ByLanguage(kit, "opening_text", "common_opening", SpriteCatalogueTexts.Opening, 3, 100));
         c.development_text = AllLanguages(ByLanguage(kit, "development_text", "common_development", SpriteCatalogueTexts.Development, 3, 100));
-
-        var pages = new Sprite[ImageLanguages][];
-        for (int lang = 0; lang < ImageLanguages; lang++)
-        {
-            pages[lang] = new Sprite[SpriteCatalogueTexts.Help.Length];
-            for (int page = 0; page < pages[lang].Length; page++)
-            {
-                pages[lang][page] = kit.Text("help_text", $"common_help_text_{(Data.eLang)lang}_{page}", SpriteCatalogueTexts.Help[page], 3,
-                    SpriteCatalogueTexts.ScriptTags[lang], 110, LeftMiddle);
-            }
-        }
-        c.help_text = new SpriteCommon.Review[Languages];
-        for (int i = 0; i < Languages; i++) c.help_text[i] = new SpriteCommon.Review { sprite = pages[i < ImageLanguages ? i : 0] };
 
         string[] pageLabels = { "FLYERS", "HARVEST", "BAKE", "SERVE", "PART-TIME", "NEEDS", "SHOP", "MAP", "VILLA" };
         c.help = new Sprite?[pageLabels.Length];
@@ -282,28 +312,27 @@ internal static class SpriteCommonArt
         }
     }
 
-    private static void Missions(SpriteArtKit kit, SpriteCommon c)
+    private static void HelpTexts(SpriteArtKit kit, int lang, SpriteCommon.Review pages)
     {
-        int categories = (int)Data.MissionData.CategoryType.Max;
-        var byImage = new SpriteCommon.MissionCategoryText[ImageLanguages];
-        for (int lang = 0; lang < ImageLanguages; lang++)
+        for (int page = 0; page < pages.sprite.Length; page++)
         {
-            string? tag = SpriteCatalogueTexts.ScriptTags[lang];
-            var text = new SpriteCommon.MissionCategoryText();
-            for (int cat = 0; cat < categories; cat++)
-            {
-                var category = (Data.MissionData.CategoryType)cat;
-                text.title[cat] = kit.Text("missions.title", $"common_mission_{(Data.eLang)lang}_{category}", SpriteCatalogueTexts.MissionTitles[cat], 3, tag);
-                var words = SpriteCatalogueTexts.MissionItems[cat];
-                var items = new SpriteCommon.MissionCategoryText.MissionItemText { sprites = new Sprite?[words.Length] };
-                for (int item = 0; item < words.Length; item++)
-                    items.sprites[item] = kit.Text("missions.items", $"common_mission_{(Data.eLang)lang}_{category}_{item}", words[item], 2, tag, int.MaxValue);
-                text.items[cat] = items;
-            }
-            byImage[lang] = text;
+            pages.sprite[page] = kit.Text("help_text", $"common_help_text_{(Data.eLang)lang}_{page}", SpriteCatalogueTexts.Help[page], 3,
+                SpriteCatalogueTexts.ScriptTags[lang], 110, LeftMiddle);
         }
-        c.missions = new SpriteCommon.MissionCategoryText[Languages];
-        for (int i = 0; i < Languages; i++) c.missions[i] = byImage[i < ImageLanguages ? i : 0];
+    }
+
+    private static void Missions(SpriteArtKit kit, int lang, SpriteCommon.MissionCategoryText text)
+    {
+        string? tag = SpriteCatalogueTexts.ScriptTags[lang];
+        for (int cat = 0; cat < (int)Data.MissionData.CategoryType.Max; cat++)
+        {
+            var category = (Data.MissionData.CategoryType)cat;
+            text.title[cat] = kit.Text("missions.title", $"common_mission_{(Data.eLang)lang}_{category}", SpriteCatalogueTexts.MissionTitles[cat], 3, tag);
+            var words = SpriteCatalogueTexts.MissionItems[cat];
+            var items = text.items[cat];
+            for (int item = 0; item < words.Length; item++)
+                items.sprites[item] = kit.Text("missions.items", $"common_mission_{(Data.eLang)lang}_{category}_{item}", words[item], 2, tag, int.MaxValue);
+        }
     }
 
     // Released: raised with a darker lip below; pressed: sunk and darker; kept pressed: sunk and highlighted.

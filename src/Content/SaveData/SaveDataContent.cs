@@ -18,7 +18,7 @@ public static class SaveDataContent
         var root = new SceneNode(world, "Data", parent);
         var data = root.Add<Data>();
         data.delete_all = false;
-        SaveDataCatalogs.Attach(data); // until the furniture and clothes catalogues exist
+        SaveDataCatalogs.Attach(data);
         root.Add<DataHolder>();
         return root;
     }

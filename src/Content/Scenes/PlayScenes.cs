@@ -62,17 +62,21 @@ internal static class PlayScenes
         WorldData.BuildVilla(art, villa);
     }
 
+    /// <summary>The puzzle scene, or the dig's placeholder: a backdrop, a name plate and a key back to the wagon.</summary>
     public static void BuildMinigame(World world, PlaceholderArt art, bool dig)
     {
-        var camera = SceneKit.MainCamera(world, dig ? Palette.Rgb(0xD9C3A0) : Palette.Rgb(0xF7E3EC));
+        if (!dig)
+        {
+            PuzzleScene.Build(world, art);
+            return;
+        }
+        var camera = SceneKit.MainCamera(world, Palette.Rgb(0xD9C3A0));
         var backdrop = new SceneNode(world, "Backdrop");
-        EngineColor top = dig ? Palette.Rgb(0xE7D3B0) : Palette.Rgb(0xFBE9F0), bottom = dig ? Palette.Rgb(0xB89468) : Palette.Rgb(0xF3D0DE);
-        SceneKit.Sprite("sky", backdrop, Backdrops.Sky(art, dig ? "dig_bg" : "puzzle_bg", top, bottom), "Default", 0, Vector3.Zero);
-        NamePlate(art, backdrop, dig ? "Treasure Dig" : "Crepe Puzzle");
-        var root = Root(world, dig ? "DigManager" : "PuzzleManager", camera);
-        if (dig) root.Add<DigManager>();
-        else root.Add<PuzzleManager>();
-        // Until the game itself is built here, a key takes the player back to where it came from.
+        SceneKit.Sprite("sky", backdrop, Backdrops.Sky(art, "dig_bg", Palette.Rgb(0xE7D3B0), Palette.Rgb(0xB89468)), "Default", 0, Vector3.Zero);
+        NamePlate(art, backdrop, "Treasure Dig");
+        var root = Root(world, "DigManager", camera);
+        root.Add<DigManager>();
+        // Until the dig itself is built here, a key takes the player back to where it came from.
         var face = art.Box("minigame_finish", 300, 96, Palette.Banana, null, SceneKit.PixelsPerUnit, ShapeStyle.Pill);
         SceneKit.Button(art, "finish_button", root, face, "BACK", ButtonObject.Type.PuzzleFinish, -1, "UI", new Vector3(0f, -0.9f, -0.5f));
     }

@@ -39,7 +39,7 @@ internal static partial class WorldData
     private static readonly Vector2[] ShopPlates = { new(-0.26f, -0.3f), new(0f, -0.3f), new(0.26f, -0.3f) };
     private static readonly Vector2[] ShopCounters = { new(-0.26f, -0.48f), new(0f, -0.48f), new(0.26f, -0.48f) };
     private static readonly Vector2[] TerraceTables = { new(-0.22f, -0.92f), new(-0.68f, -0.92f), new(-0.45f, -1.1f) };
-    private static readonly Vector2[] Tubs = { new(-0.58f, 1.08f), new(-0.02f, 1.08f), new(0.24f, 1.08f) };
+    private static readonly Vector2[] Tubs = { new(-0.46f, 1.08f), new(-0.02f, 1.08f), new(0.24f, 1.08f) };
     private static readonly Vector2[] SpaChairs = { new(0.24f, -0.9f), new(0.82f, -0.9f), new(0.24f, -1.3f), new(0.82f, -1.3f) };
     private static readonly Vector2[] Steam = { new(0.4f, -1.0f), new(0.6f, -0.88f), new(0.72f, -1.12f), new(0.48f, -1.24f), new(0.66f, -1.36f), new(0.36f, -1.4f) };
 

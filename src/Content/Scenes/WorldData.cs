@@ -155,6 +155,10 @@ internal static partial class WorldData
     /// <summary>The twenty customers an area lets wait.</summary>
     private const int QueueLength = 20;
 
+    /// <summary>How far apart those waiting keep, at their spots and milling about: side by side a character's
+    /// width, one behind another far enough back that the head shows.</summary>
+    internal static readonly Vector2 QueueSpacing = new(0.14f, 0.12f);
+
     /// <summary>
     /// How the waiting line stands: its front corner (nearest the counters), the files along the wagon and the ranks
     /// away from it, each a step apart, and the way everyone faces. Side by side, customers stand at least a
@@ -196,8 +200,9 @@ internal static partial class WorldData
     /// <summary>
     /// The waiting line as a patch of ground of its own, cut out of the square: a waiting customer who has stood at
     /// its spot a while mills about, and a customer brought back at the scene's start is set down, inside the
-    /// patch, never over the whole square. One way in and out at the line's front, by the counters. Its front
-    /// line is the patch's lower edge: who walks the square below it is drawn after the line.
+    /// patch, never over the whole square, each kept the line's spacing from the others. One way in and out at the
+    /// line's front, by the counters. Its front line is the patch's lower edge: who walks the square below it is
+    /// drawn after the line.
     /// </summary>
     private static Territory Line(PlaceBuilder place, Territory square, QueuePlan plan)
     {
@@ -205,6 +210,7 @@ internal static partial class WorldData
         var line = place.Territory<Territory>("CustomerWait", Territory.Type.Customer, new Vector2(0f, ground.Bottom));
         place.Outline(line, ground);
         line.deny_vehicle = true;
+        line.spacing = QueueSpacing;
         place.Hole(square, "line", ground);
         Queue(place, line, plan);
         place.Link(line, "GatewaySquare", new Vector2(plan.Front.X, ground.Bottom + 0.025f),

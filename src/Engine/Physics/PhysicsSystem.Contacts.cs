@@ -49,7 +49,7 @@ public sealed partial class PhysicsSystem
     // Boxes as the previous frame left them, against the pairs of the previous contact step. Exits first, so a box
     // that moved from one region to the next leaves the old one before it enters the new one. A side whose box is
     // gone (disabled, inactive, destroyed) hears nothing; its partner gets the Exit.
-    private void RunContacts()
+    internal void RunContacts()
     {
         CollectActive();
         if (TestAllPairs) FindAllPairs();

@@ -27,6 +27,15 @@ public sealed class Application
 
     public string Version { get; set; } = "1.0.0";
 
+    /// <summary>The native side of the app; none where the game runs without one (then nothing answers).</summary>
+    public INativeSide? Native { get; set; }
+
+    /// <summary>Whether the device reports the network as reachable; tests turn it off.</summary>
+    public bool IsNetworkReachable { get; set; } = true;
+
+    /// <summary>True while an overlay of the native side is up and takes all input from the game.</summary>
+    public bool OverlayTakesInput { get; set; }
+
     public bool IsPaused { get; private set; }
 
     public bool QuitRequested { get; private set; }

@@ -29,4 +29,14 @@ public interface IKeyValueStore
 
     /// <summary>Whether a <see cref="Save"/> now would write anything; a store that cannot tell says yes.</summary>
     bool HasUnsavedChanges => true;
+
+    /// <summary>
+    /// Takes the changes since the last save and writes them off the caller's thread, in order with every other save;
+    /// the answer tells whether they reached the file. A store without a worker writes them at once.
+    /// </summary>
+    Task<bool> SaveInBackground()
+    {
+        Save();
+        return Task.FromResult(true);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
@@ -13,6 +14,11 @@ namespace Engine.Storage;
 /// rows read as defaults, an unreadable file is moved aside, and a failed save keeps its changes for the next one:
 /// outside trouble is logged, never thrown. The file and its logs are readable by the owner only: the save holds the
 /// account's credential.
+/// <see cref="SaveInBackground"/> takes a copy of the changes and writes it on a worker, so a frame pays only for
+/// the copy. Writes happen one at a time and in the order their copies were taken; copies that queue up behind a
+/// write go as one, the later values winning. <see cref="Save"/> and <see cref="Dispose"/> wait for the write under
+/// way and write whatever is still queued. The store is used from one thread; only the writes leave it, and what
+/// they have to say is logged on that thread at its next call.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -28,7 +34,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private static readonly string[] LogSuffixes = { "-wal", "-shm", "-journal" };
 
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
-    private readonly HashSet<string> changed = new(StringComparer.Ordinal);
+    private Dictionary<string, StoredValue> changed = new(StringComparer.Ordinal); // by key, as set since the last copy
     private readonly string filePath;
     private readonly string connectionString;
     private readonly ILog log;
@@ -36,8 +42,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private sqlite3_stmt? upsertOne; // prepared at the first save that needs them, reused by every later one
     private sqlite3_stmt? upsertBatch;
     private bool deleteAllPending;
-    private bool failing; // the last save failed and said so
     private bool disposed;
+
+    // Held for the whole of each write, in the background or not: one write at a time, in order. The frame never
+    // takes it: it hands its copies over through a queue without locks, so a worker that is writing, or that the
+    // system has put aside, never holds the frame up.
+    private readonly object writeGate = new();
+    private readonly ConcurrentQueue<Copy> handed = new();
+    private Copy? kept; // under the write gate: what a failed write keeps for the next save
+    private volatile bool keeping;
+    private bool failing; // under the write gate: the last write failed and said so
+    private int workerRunning; // 1 while a worker is out; changed with Interlocked
+    private readonly ConcurrentQueue<(LogLevel Level, string Message)> reports = new();
 
     /// <summary>Opens (or creates) the store at <paramref name="filePath"/>, creating its folder if missing.</summary>
     public SqliteKeyValueStore(string filePath, ILog log)
@@ -88,76 +104,189 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         deleteAllPending = true;
     }
 
-    public bool HasUnsavedChanges => deleteAllPending || changed.Count > 0;
+    /// <summary>True also while the changes of a failed write wait for the next save. Logs what the worker reported.</summary>
+    public bool HasUnsavedChanges
+    {
+        get
+        {
+            Report();
+            return deleteAllPending || changed.Count > 0 || keeping;
+        }
+    }
 
     public void Save()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (!deleteAllPending && changed.Count == 0) return;
-        if (connection is null)
+        Report();
+        lock (writeGate)
         {
-            if (!failing) log.Error($"Store '{filePath}': not open, {changed.Count} changed keys kept unsaved");
-            failing = true;
-            return;
+            var copy = Queue(TakeHanded(), TakeChanges(null));
+            if (copy is not null) Write(copy);
         }
-
-        try
-        {
-            using var transaction = connection.BeginTransaction();
-            if (deleteAllPending)
-            {
-                using var delete = connection.CreateCommand();
-                delete.Transaction = transaction;
-                delete.CommandText = "DELETE FROM kv";
-                delete.ExecuteNonQuery();
-            }
-
-            WriteChanged(connection);
-            transaction.Commit();
-        }
-        catch (SqliteException e)
-        {
-            // The transaction rolled back as a whole; the same delete and upserts are retried by the next save.
-            // Said once: saves come every few seconds, and each would repeat it until the cause goes away.
-            if (!failing) log.Error($"Store '{filePath}': save failed ({e.Message}), {changed.Count} changed keys kept for the next save");
-            failing = true;
-            return;
-        }
-
-        if (failing) log.Info($"Store '{filePath}': saving again, {changed.Count} changed keys written");
-        failing = false;
-        deleteAllPending = false;
-        changed.Clear();
+        Report();
     }
 
-    /// <summary>Closes the file. Changes not saved are dropped.</summary>
+    /// <summary>
+    /// Takes a copy of the changes since the last save and writes it on a worker; answers whether it reached the
+    /// file. A failed write keeps its changes for the next save.
+    /// </summary>
+    public Task<bool> SaveInBackground()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Report();
+        var landed = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var copy = TakeChanges(landed);
+        if (copy is null && !keeping)
+        {
+            landed.SetResult(true); // nothing to write
+            return landed.Task;
+        }
+        // Nothing new still sends the changes a failed write kept.
+        handed.Enqueue(copy ?? new Copy { Landed = { landed } });
+        if (Interlocked.CompareExchange(ref workerRunning, 1, 0) == 0) Task.Run(WriteHanded);
+        return landed.Task;
+    }
+
+    /// <summary>Waits for the write under way and writes what was queued, then closes the file. Changes not saved are dropped.</summary>
     public void Dispose()
     {
         if (disposed) return;
-        disposed = true;
-        upsertOne?.Dispose(); // a statement left open would keep the connection from closing the file
-        upsertBatch?.Dispose();
-        upsertOne = upsertBatch = null;
-        connection?.Dispose();
-        connection = null;
+        lock (writeGate)
+        {
+            var copy = TakeHanded();
+            if (copy is not null) Write(copy);
+            disposed = true;
+            upsertOne?.Dispose(); // a statement left open would keep the connection from closing the file
+            upsertBatch?.Dispose();
+            upsertOne = upsertBatch = null;
+            connection?.Dispose();
+            connection = null;
+        }
+        Report();
+    }
+
+    // The worker: writes what was handed over, copies that queued up behind a write going as one, until nothing is
+    // left or a write fails; a failed write waits for the next save rather than trying again at once.
+    private void WriteHanded()
+    {
+        while (true)
+        {
+            lock (writeGate)
+            {
+                var copy = disposed ? null : TakeHanded();
+                if (copy is not null && !Write(copy))
+                {
+                    Volatile.Write(ref workerRunning, 0);
+                    return;
+                }
+            }
+            Volatile.Write(ref workerRunning, 0);
+            // A copy handed over after the last look, while this worker was still out, would wait for the next save.
+            if (handed.IsEmpty || Interlocked.CompareExchange(ref workerRunning, 1, 0) != 0) return;
+        }
+    }
+
+    // The changes since the last copy, taken out of the working copy's bookkeeping; null when there are none.
+    private Copy? TakeChanges(TaskCompletionSource<bool>? landed)
+    {
+        if (!deleteAllPending && changed.Count == 0) return null;
+        // The changes are handed over whole and a new set is begun: the frame pays nothing for their number.
+        var copy = new Copy { DeleteAll = deleteAllPending, Values = changed };
+        if (landed is not null) copy.Landed.Add(landed);
+        deleteAllPending = false;
+        changed = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        return copy;
+    }
+
+    // Under the write gate: what a failed write kept, then every copy handed over since, as one.
+    private Copy? TakeHanded()
+    {
+        var copy = kept;
+        kept = null;
+        keeping = false;
+        while (handed.TryDequeue(out var next)) copy = Queue(copy, next);
+        return copy;
+    }
+
+    // The later copy over the earlier one.
+    private static Copy? Queue(Copy? earlier, Copy? later)
+    {
+        if (earlier is null) return later;
+        earlier.TakeLater(later);
+        return earlier;
+    }
+
+    // Under the write gate. A failed copy is kept, ahead of anything handed over since, for the next save; said
+    // once while the failures last.
+    private bool Write(Copy copy)
+    {
+        string? error = null;
+        if (connection is null)
+        {
+            error = $"Store '{filePath}': not open, {copy.Values.Count} changed keys kept unsaved";
+        }
+        else
+        {
+            try
+            {
+                using var transaction = connection.BeginTransaction();
+                if (copy.DeleteAll)
+                {
+                    using var delete = connection.CreateCommand();
+                    delete.Transaction = transaction;
+                    delete.CommandText = "DELETE FROM kv";
+                    delete.ExecuteNonQuery();
+                }
+
+                WriteChanged(connection, copy.Values);
+                transaction.Commit();
+            }
+            catch (SqliteException e)
+            {
+                // The transaction rolled back as a whole; the same delete and upserts are retried by the next save.
+                error = $"Store '{filePath}': save failed ({e.Message}), {copy.Values.Count} changed keys kept for the next save";
+            }
+        }
+
+        var landed = copy.TakeLanded();
+        if (error is not null)
+        {
+            // Saves come every few seconds: a lasting failure is said once, its end once.
+            if (!failing) reports.Enqueue((LogLevel.Error, error));
+            failing = true;
+            kept = copy;
+            keeping = true;
+        }
+        else
+        {
+            if (failing) reports.Enqueue((LogLevel.Info, $"Store '{filePath}': saving again, {copy.Values.Count} changed keys written"));
+            failing = false;
+        }
+        foreach (var waiting in landed) waiting.SetResult(error is null);
+        return error is null;
+    }
+
+    // What the writes had to say, logged on the store's own thread.
+    private void Report()
+    {
+        while (reports.TryDequeue(out var said)) log.Write(said.Level, said.Message);
     }
 
     // Straight to native statements bound by position: the library's command allocates and looks its parameters up
     // by name on every execution, which cost more than the writes themselves.
-    private void WriteChanged(SqliteConnection target)
+    private void WriteChanged(SqliteConnection target, Dictionary<string, StoredValue> rows)
     {
-        if (changed.Count == 0) return;
-        if (changed.Count >= BatchRows) upsertBatch ??= Prepare(target, UpsertSql(BatchRows));
+        if (rows.Count == 0) return;
+        if (rows.Count >= BatchRows) upsertBatch ??= Prepare(target, UpsertSql(BatchRows));
         upsertOne ??= Prepare(target, UpsertSql(1));
         var statement = upsertOne;
-        int left = changed.Count;
+        int left = rows.Count;
         int row = 0; // of the statement being bound
         try
         {
-            foreach (string key in changed)
+            foreach (var (key, value) in rows)
             {
                 if (row == 0) statement = left >= BatchRows ? upsertBatch! : upsertOne;
-                var value = values[key]; // every changed key is in the copy: DeleteAll empties both together
                 raw.sqlite3_bind_text16(statement, 3 * row + 1, key.AsSpan());
                 raw.sqlite3_bind_int(statement, 3 * row + 2, (int)value.Kind);
                 raw.sqlite3_bind_text16(statement, 3 * row + 3, value.Text.AsSpan());
@@ -207,7 +336,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         // The same value again is no change: a save would write nothing new for it.
         if (values.TryGetValue(key, out var held) && held == value) return;
         values[key] = value;
-        changed.Add(key);
+        changed[key] = value;
     }
 
     private SqliteConnection? OpenAndLoad()
@@ -358,6 +487,35 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             log.Error($"Store '{filePath}': not a readable database ({failure.Message}) and cannot be moved aside ({e.Message}); starting empty, saves will fail");
             return null;
+        }
+    }
+
+    /// <summary>Changes taken for one write, and who waits to hear whether they reached the file.</summary>
+    private sealed class Copy
+    {
+        public bool DeleteAll;
+        public Dictionary<string, StoredValue> Values = new(StringComparer.Ordinal);
+        public List<TaskCompletionSource<bool>> Landed = new();
+
+        // A later delete drops what came before it; later values win.
+        public void TakeLater(Copy? later)
+        {
+            if (later is null) return;
+            if (later.DeleteAll)
+            {
+                DeleteAll = true;
+                Values.Clear();
+            }
+            foreach (var (key, value) in later.Values) Values[key] = value;
+            Landed.AddRange(later.Landed);
+            later.Landed.Clear();
+        }
+
+        public List<TaskCompletionSource<bool>> TakeLanded()
+        {
+            var landed = Landed;
+            Landed = new List<TaskCompletionSource<bool>>();
+            return landed;
         }
     }
 }

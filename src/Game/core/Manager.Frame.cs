@@ -40,6 +40,7 @@ public partial class Manager
         }
         last_order_in_layer = order;
         sort_elapsed_time = 0f;
+        order = Math.Max(order, speech_order_floor);
         bool missing = false;
         foreach (var speech in speeches)
         {
@@ -83,7 +84,7 @@ public partial class Manager
 
     public void BackKey()
     {
-        if (!World.App.HasBackKey) return;
+        if (!World.App.HasBackKey || World.App.OverlayTakesInput) return;
         if (!World.Input.BackKeyReleased && !World.Input.IsKeyDown(Key.Menu)) return;
         _backKey();
     }

@@ -51,6 +51,10 @@ public partial class Manager : Behaviour
     public Territory?[] territory_set = new Territory?[(int)Territory.Type.Max];
     public int base_order_in_layer = 10;
     public int last_order_in_layer;
+
+    /// <summary>The lowest sorting order of the speech balloons, which come after the territories: a screen whose
+    /// own balloons are numbered high keeps its speech above them.</summary>
+    public int speech_order_floor;
     public Character? main_dog;
     public List<Character> dogs = new();
     public List<Character> customers = new();

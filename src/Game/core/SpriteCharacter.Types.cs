@@ -19,6 +19,19 @@ public sealed partial class SpriteCharacter
         public Character.Type type = Character.Type.None;
         public FacePattern[] faces = Array.Empty<FacePattern>();
         public CharacterPose[] set = Array.Empty<CharacterPose>();
+
+        /// <summary>
+        /// Draws the face and the body of an id whose entries are still empty; the art leaves an id undrawn until a
+        /// character first wears it, so looks no scene shows cost nothing. Null when every id is drawn.
+        /// </summary>
+        public Func<int, (FacePattern Face, CharacterPose Body)>? draw_id;
+
+        /// <summary>Fills the entries of <paramref name="id"/> if they are still empty and can be drawn.</summary>
+        public void _ensure(int id)
+        {
+            if (draw_id is null || (uint)id >= (uint)faces.Length || faces[id] is not null) return;
+            (faces[id], set[id]) = draw_id(id);
+        }
     }
 
     public sealed class FacePattern

@@ -41,6 +41,7 @@ public sealed partial class SpriteCharacter : Behaviour
     {
         int side = _side(dir);
         var set = instance!.sprites[(int)type];
+        set._ensure(id);
         if (parts <= CharacterParts.Parts.Head)
         {
             // Faces do not animate: the frame plays no part.

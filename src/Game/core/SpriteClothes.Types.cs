@@ -24,6 +24,20 @@ public sealed partial class SpriteClothes
 
         public Replica replica = new();
 
+        /// <summary>
+        /// Draws the garment's poses the first time its sprites are asked for: the art leaves <see cref="pose"/>
+        /// empty until a character first wears it, so garments no one wears cost nothing. Null once drawn.
+        /// </summary>
+        public Func<PrimitiveSet[]>? draw_pose;
+
+        /// <summary>Fills <see cref="pose"/> if it is still to be drawn.</summary>
+        public void _ensure()
+        {
+            if (draw_pose is not { } draw) return;
+            draw_pose = null;
+            pose = draw();
+        }
+
         public sealed class Replica
         {
             /// <summary>The entry of the same array whose sprites the replica borrows.</summary>

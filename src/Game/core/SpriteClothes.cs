@@ -118,7 +118,9 @@ public sealed partial class SpriteClothes : Behaviour
     public static ClothesSet GetSet(ClothesSet[] array, int id)
     {
         var set = array[id];
-        return set.type == ClothesSet.Type.Replica ? array[set.replica.id] : set;
+        var own = set.type == ClothesSet.Type.Replica ? array[set.replica.id] : set;
+        own._ensure();
+        return own;
     }
 
     /// <summary>Opaque white for an original; a replica's own colour, not that of the entry it borrows from.</summary>

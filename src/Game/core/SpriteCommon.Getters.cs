@@ -127,7 +127,11 @@ public sealed partial class SpriteCommon
     public static Sprite? GetHelp(int index) => instance!.help[index];
 
     /// <summary>Text image index of a language's help texts; the language is not converted.</summary>
-    public static Sprite? GetHelpText(Data.eLang lang, int index) => instance!.help_text[(int)lang].sprite[index];
+    public static Sprite? GetHelpText(Data.eLang lang, int index)
+    {
+        instance!.draw_texts?.Invoke(lang);
+        return instance.help_text[(int)lang].sprite[index];
+    }
 
     public static Sprite? GetDevelopmentText(Data.eLang lang) => instance!.development_text[(int)lang];
 
@@ -148,9 +152,15 @@ public sealed partial class SpriteCommon
 
     public static Sprite? GetMissionCheckMark(int onoff) => instance!.mission_check_mark[onoff];
 
-    public static Sprite? GetMissionCategoryText(Data.eLang lang, Data.MissionData.CategoryType category_id) =>
-        instance!.missions[(int)lang].title[(int)category_id];
+    public static Sprite? GetMissionCategoryText(Data.eLang lang, Data.MissionData.CategoryType category_id)
+    {
+        instance!.draw_texts?.Invoke(lang);
+        return instance.missions[(int)lang].title[(int)category_id];
+    }
 
-    public static Sprite? GetMissionItemText(Data.eLang lang, Data.MissionData.CategoryType category_id, int item_id) =>
-        instance!.missions[(int)lang].items[(int)category_id].sprites[item_id];
+    public static Sprite? GetMissionItemText(Data.eLang lang, Data.MissionData.CategoryType category_id, int item_id)
+    {
+        instance!.draw_texts?.Invoke(lang);
+        return instance.missions[(int)lang].items[(int)category_id].sprites[item_id];
+    }
 }

@@ -60,6 +60,12 @@ public sealed partial class SpriteCommon : Behaviour
     public Sprite?[] opening_text = new Sprite?[11];
     public Sprite?[] help = new Sprite?[9];
     public Review[] help_text = new Review[11];
+
+    /// <summary>
+    /// Draws the help and mission texts of a language the first time one of them is asked for: the art leaves a
+    /// language's entries empty until then, so languages no one reads cost nothing. Null when all are drawn.
+    /// </summary>
+    public Action<Data.eLang>? draw_texts;
     public Sprite?[] development_text = new Sprite?[2];
     public Sprite? balloon;
     public Sprite?[] item_crepes = new Sprite?[4];

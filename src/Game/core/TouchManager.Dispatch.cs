@@ -13,6 +13,8 @@ public sealed partial class TouchManager
 
     public override void Update()
     {
+        // The native side's card is over everything and takes the pointer itself.
+        if (World.App.OverlayTakesInput) return;
         var pointer = World.Input.Pointer;
         if (pointer.Began) _PressBegan();
         else if (pointer.Held) _PressHeld();

@@ -6,8 +6,14 @@ namespace Game.furnishing;
 // The piece's boxes: its base region (the footprint characters and other pieces meet) and its spot boxes.
 public partial class Furniture
 {
+    /// <summary>How far inside the visible rectangle a piece must stay, on every side.</summary>
+    public const float FIT_SCREEN_MARGIN = 0.4f;
+
     // Scratch of SetRegion.
     private readonly List<Region> _regions = new();
+
+    // Scratch of IsFitScreen.
+    private readonly Utils.Corner _fit_screen = new();
 
     /// <summary>
     /// Binds the first plain region below the piece as its base region; with <paramref name="init_spot"/> the spots
@@ -34,6 +40,21 @@ public partial class Furniture
         }
         _regions.Clear();
         if (type == Type.Carpet && region.IsAlive()) region!.SetEnabled(false);
+    }
+
+    /// <summary>
+    /// Whether the base region lies inside the visible rectangle (<see cref="UI.screen_corner"/>) shrunk by
+    /// <see cref="FIT_SCREEN_MARGIN"/> on every side; false without a base region.
+    /// </summary>
+    public bool IsFitScreen()
+    {
+        if (!region.IsAlive() || !region!.collider.IsAlive()) return false;
+        var screen = UI.screen_corner;
+        float left = screen.left + FIT_SCREEN_MARGIN, right = screen.right - FIT_SCREEN_MARGIN;
+        float top = screen.top - FIT_SCREEN_MARGIN, bottom = screen.bottom + FIT_SCREEN_MARGIN;
+        if (left >= right || bottom >= top) return false; // a screen too small to hold anything
+        _fit_screen.Set(left, right, top, bottom);
+        return _fit_screen.FitIn(Corner());
     }
 
     /// <summary>Switches the base region's box.</summary>

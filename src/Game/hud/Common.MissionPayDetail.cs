@@ -111,16 +111,21 @@ public partial class Common
             anim = null;
         }
 
-        // The mission screen is still a plain record without its window; until it has one there is no pop-up to clear.
+        // The list that showed the detail is found where it is made, under the display's camera.
         private static void _ClearMissionPopup()
         {
-            var m = Manager.GetSceneManager();
-            var screen = m?.Node.Root.Find(MISSION_PATH);
-            if (screen is null && !_warned_no_mission)
+            var camera = Runtime.World.Rendering.MainCamera;
+            var screen = camera?.Node.Find(MISSION_PATH)?.Get<UIMission>();
+            if (screen is null)
             {
-                _warned_no_mission = true;
-                Utils.Log($"MissionPayDetail.Remove: no mission screen at '{MISSION_PATH}'; its pop-up stays as it is");
+                if (!_warned_no_mission)
+                {
+                    _warned_no_mission = true;
+                    Utils.Log($"MissionPayDetail.Remove: no mission screen at '{MISSION_PATH}'; its pop-up stays as it is");
+                }
+                return;
             }
+            screen.EndBoxGet();
         }
     }
 }

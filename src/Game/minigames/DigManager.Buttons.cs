@@ -1,3 +1,4 @@
+using Engine.SceneGraph;
 namespace Game.minigames;
 
 // What the dig scene's buttons reach. The dirt grid, its stamina and its finds come with the dig; until then each
@@ -16,5 +17,5 @@ public partial class DigManager
     public static void GetBone() => Utils.LogStandIn("DigManager.GetBone", "nothing was found, so no bone is added");
 
     /// <summary>Whether the dig is playing one of its videos; it has none yet.</summary>
-    public static new bool IsPlayVideo() => false;
+    public static bool IsPlayVideo() => false;
 }

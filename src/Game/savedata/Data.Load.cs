@@ -80,6 +80,17 @@ public sealed partial class Data
         if (Utils.IsAutomated) Utils.Automate("saved");
     }
 
+    /// <summary>
+    /// A flush whose writing leaves the frame: the changed keys are copied now and written on a worker, in order with
+    /// every other flush; the answer tells whether they reached the file.
+    /// </summary>
+    public Task<bool> SaveInBackground()
+    {
+        var landed = _Store.SaveInBackground();
+        last_flush = Runtime.World.Clock.Now;
+        return landed;
+    }
+
     /// <summary>When the record was last flushed (clock ticks); every flush restarts the keeper's interval.</summary>
     public long last_flush { get; private set; }
 

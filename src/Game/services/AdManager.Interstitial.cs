@@ -1,29 +1,49 @@
+using Engine.SceneGraph;
 namespace Game.services;
 
-// The interstitial, as far as the head-up display calls it. Until the advertisement service is built nothing is
-// ever loaded, so nothing is shown and no announcement is up; a test poses as the service through the hooks.
+// The interstitial rule: five counted opportunities and a hold of 180 s make one due.
 public sealed partial class AdManager
 {
-    /// <summary>What the manager hands back to <c>UI.CloseField</c> once a shown interstitial is over.</summary>
-    public bool immediate = true;
-
-    internal static Func<bool>? load_interstitial_hook;
-    internal static Func<Action?, bool>? show_interstitial_hook;
-    internal static Action? force_close_announcement_hook;
-
-    /// <summary>Counts a screen opening towards the next interstitial; true when a load was asked for.</summary>
-    public static bool LoadInterstitial() => load_interstitial_hook?.Invoke() ?? false;
-
-    /// <summary>Shows the loaded interstitial behind its announcement; false when it did not start.</summary>
-    public static bool ShowInterstitial(Action? callback) => show_interstitial_hook?.Invoke(callback) ?? false;
-
-    /// <summary>Closes the announcement screen at once when it is up.</summary>
-    public static void ForceCloseAnnoucement() => force_close_announcement_hook?.Invoke();
-
-    internal static void ResetInterstitialHooksForTests()
+    public sealed class Interstitial
     {
-        load_interstitial_hook = null;
-        show_interstitial_hook = null;
-        force_close_announcement_hook = null;
+        public const int COUNT_LIMIT = 5;
+        public const int TIME_LIMIT = 180;
+
+        /// <summary>The end of the current hold in ticks; 0 while none runs. Kept in memory only.</summary>
+        public ulong timer;
+
+        /// <summary>What runs when the current interstitial episode ends.</summary>
+        public Action? callback;
+    }
+
+    /// <summary>Counts one opportunity and asks for an interstitial when one is due; true when a load was asked for.</summary>
+    public static bool LoadInterstitial()
+    {
+        if (!instance.IsAlive()) return false;
+        var ad = instance!;
+        if (ad.data is not { } data) return false;
+        data.InterstitialCount(1);
+        if (data.interstitial_count < Interstitial.COUNT_LIMIT || _Now() < ad.interstitial.timer) return false;
+        WebMediator.LoadInterstitial();
+        return true;
+    }
+
+    /// <summary>Ends the hold at once; the next scene start begins a new one.</summary>
+    public static void IgnoreInterstitialTimer()
+    {
+        if (instance.IsAlive()) instance!.interstitial.timer = 0;
+    }
+
+    public void interstitialAdLoaded() => data?.InterstitialFlag(true);
+
+    public void interstitialAdFailedToLoad() => Utils.Log("interstitialAdFailedToLoad");
+
+    private void _RestartHold() => interstitial.timer = _Now() + (ulong)HOLD_TICKS;
+
+    private Action? _TakeCallback()
+    {
+        var callback = interstitial.callback;
+        interstitial.callback = null;
+        return callback;
     }
 }

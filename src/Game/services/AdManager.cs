@@ -4,29 +4,35 @@ using Engine.SceneGraph;
 namespace Game.services;
 
 /// <summary>
-/// The advertisement manager, a kept object named "AdManager". Until the outside services are built it keeps only
-/// the rewarded video's load state, which the native bridge answers, and plays a video as the desktop simulation
-/// does: the video is watched to the end 0.1 s after it starts.
+/// The one place that decides about advertisements, a kept object named "AdManager" that the native side answers
+/// by name: the rewarded video's state, the rule that makes an interstitial due, the announcement before it and
+/// its reward.
 /// </summary>
 public sealed partial class AdManager : Behaviour
 {
     public const string NAME = "AdManager";
 
+    /// <summary>A hold of the interstitial rule in ticks: 180 s.</summary>
+    public const long HOLD_TICKS = 1_800_000_000L;
+
     public static AdManager? instance;
 
-    public Manager? manager;
+    public Interstitial interstitial = new();
+    public VideoRwd load_video = new();
+
+    /// <summary>The scene root of the current scene; rebound at every <see cref="Init"/>.</summary>
+    public Manager? m;
+
     public Data? data;
-    public bool video_loading;
-    public bool video_loaded;
 
-    /// <summary>The simulated video's length.</summary>
-    public const float SimulatedVideoSeconds = 0.1f;
+    /// <summary>The announcement screen while one exists.</summary>
+    public FieldAds? field;
 
-    private Action? video_completed;
-    private Action? video_failed;
-    private RoutineHandle video_playing;
+    /// <summary>What the head-up display's screen close is given when an announcement ends; the display clears it.</summary>
+    public bool immediate;
 
-    public static AdManager Init(Manager? manager)
+    /// <summary>Makes the object the first time, binds the scene root and starts a hold when none runs.</summary>
+    public static AdManager Init(Manager? m)
     {
         if (!instance.IsAlive())
         {
@@ -35,80 +41,34 @@ public sealed partial class AdManager : Behaviour
             instance.data = Data.Init();
             Runtime.World.Keep(node);
         }
-        instance!.manager = manager;
-        return instance;
+        var ad = instance!;
+        ad.m = m;
+        if (ad.interstitial.timer == 0) ad.interstitial.timer = _Now() + (ulong)HOLD_TICKS;
+        return ad;
     }
 
-    public static bool IsVideoLoadCompleted() => instance.IsAlive() && instance!.video_loaded;
-
-    /// <summary>Starts loading a rewarded video on the native side unless one is loading or loaded.</summary>
-    public static bool LoadVideo()
+    /// <summary>The native side's answers, by name; each takes one text, which is ignored.</summary>
+    public override bool OnEvent(string operation, EventArgument argument)
     {
-        if (!instance.IsAlive()) return false;
-        var ad = instance!;
-        if (ad.video_loading || ad.video_loaded) return true;
-        ad.video_loading = true;
-        WebMediator.LoadVideo();
+        switch (operation)
+        {
+            case "interstitialAdLoaded": interstitialAdLoaded(); break;
+            case "interstitialAdFailedToLoad": interstitialAdFailedToLoad(); break;
+            case "interstitialAdShowed": interstitialAdShowed(); break;
+            case "interstitialAdFailedToShow": interstitialAdFailedToShow(); break;
+            case "videoAdLoaded": videoAdLoaded(); break;
+            case "videoAdFailedToLoad": videoAdFailedToLoad(); break;
+            case "videoAdPlayed": videoAdPlayed(); break;
+            case "videoAdFailedToPlay": videoAdFailedToPlay(); break;
+            case "changedConsentState": changedConsentState(); break;
+            default:
+                Utils.Log($"AdManager: unknown answer \"{operation}\"; ignored");
+                return false;
+        }
         return true;
     }
 
-    /// <summary>
-    /// Pauses the scene and plays the rewarded video; its answer runs <paramref name="completed"/> or
-    /// <paramref name="failed"/> and resumes the scene. A call while a video plays is ignored.
-    /// </summary>
-    public static void PlayVideo(Action completed, Action failed)
-    {
-        if (!instance.IsAlive())
-        {
-            Utils.Log("AdManager.PlayVideo: no advertisement manager, the video fails");
-            failed?.Invoke();
-            return;
-        }
-        var ad = instance!;
-        if (ad.video_completed is not null || ad.video_failed is not null)
-        {
-            Utils.Log("AdManager.PlayVideo: a video is already playing, the call is ignored");
-            return;
-        }
-        Manager.Pause();
-        ad.video_completed = completed;
-        ad.video_failed = failed;
-        ad.video_loaded = false; // a played video is used up; the next has to load
-        ad.video_playing = Utils.RunCoroutine(ad, _SimulatedVideo(ad), ad.video_playing);
-    }
+    public void changedConsentState() => Utils.Log("AdManager: the consent state changed");
 
-    private static IEnumerator<Wait> _SimulatedVideo(AdManager ad)
-    {
-        yield return Wait.Seconds(SimulatedVideoSeconds);
-        ad.video_playing = RoutineHandle.None;
-        ad.videoAdCompleted();
-    }
-
-    // Answers of the native side, by name.
-    public void videoAdCompleted() => _AnswerVideo(video_completed);
-
-    public void videoAdFailedToPlay() => _AnswerVideo(video_failed);
-
-    // Each video answers once; an answer with no video playing is ignored.
-    private void _AnswerVideo(Action? call)
-    {
-        if (video_completed is null && video_failed is null) return;
-        video_completed = null;
-        video_failed = null;
-        video_playing = Utils.StopCoroutine(this, video_playing);
-        call?.Invoke();
-        Manager.Resume();
-    }
-
-    public void videoAdLoaded()
-    {
-        video_loading = false;
-        video_loaded = true;
-    }
-
-    public void videoAdFailedToLoad()
-    {
-        video_loading = false;
-        video_loaded = false;
-    }
+    private static ulong _Now() => (ulong)Math.Max(0L, Runtime.World.Clock.Now);
 }

@@ -2,13 +2,11 @@ namespace Game.services;
 
 public sealed partial class WebMediator
 {
-    /// <summary>The usable screen area in pixels; its origin is always (0, 0).</summary>
-    public readonly record struct ScreenInfo(int Width, int Height)
-    {
-        public int X => 0;
-
-        public int Y => 0;
-    }
+    /// <summary>
+    /// The screen: the fractions of its width and height that the native side keeps for itself (none on any side
+    /// the game runs on), and its size in pixels.
+    /// </summary>
+    public readonly record struct ScreenInfo(float Xper, float Yper, float Width, float Height);
 
     /// <summary>
     /// When set, answers <see cref="GetScreenInfo"/> in place of the window: tests pose as a native side reporting a
@@ -16,11 +14,11 @@ public sealed partial class WebMediator
     /// </summary>
     internal static Func<ScreenInfo>? screen_info_hook;
 
-    /// <summary>The usable screen area: on the desktop, the window's game area in pixels, origin (0, 0).</summary>
+    /// <summary>The screen in pixels, as the window's game area is; both fractions 0.</summary>
     public static ScreenInfo GetScreenInfo()
     {
         if (screen_info_hook is { } hook) return hook();
         var app = Runtime.World.App;
-        return new ScreenInfo(app.ScreenWidth, app.ScreenHeight);
+        return new ScreenInfo(0f, 0f, app.ScreenWidth, app.ScreenHeight);
     }
 }

@@ -14,6 +14,10 @@ public partial class FieldCooking
     public const float REACTION_TIME = 2f;
 
     private const int FEEL_ORDER = 2000;
+
+    // A smile or bitter smile lasts two seconds, often on a customer walking off past the next one's order: it reads
+    // over every order balloon (each balloon and its two icons take three orders) and under what anyone says.
+    private const int REACTION_ORDER = FEEL_ORDER + 10;
     private const string FEEL_LAYER = "Field";
 
     public static readonly Vector2 FeelHarvestPos = new(0.03f, 0.25f);
@@ -124,7 +128,7 @@ public partial class FieldCooking
             feel.SetPosition(index == 0 ? FeelHarvestPos : SecondFeelHarvestPos);
         }
         feel.type = type;
-        feel.SetOrderInLayer(FEEL_ORDER + index);
+        feel.SetOrderInLayer((type is Feels.Type.Smile or Feels.Type.BitterSmile ? REACTION_ORDER : FEEL_ORDER) + index);
         return feel;
     }
 }

@@ -27,9 +27,15 @@ public partial class FieldCooking : Field
 
     public override Territory? GetDefaultTerritory() => GetTerritory(Territory.Type.WagonCooking);
 
+    // What someone says reads over the order balloons beside it (from 2000, a balloon and its two icons taking three
+    // orders each) and over the kitchen's griddles, crepes and steam (from 3000); the trash, the price board and a
+    // crepe or drink being dragged stay over it.
+    private const int SPEECH_ORDER = 5000;
+
     public override void Init(Manager m)
     {
         base.Init(m);
+        speech_order_floor = SPEECH_ORDER;
         SetCancelTouchEvent(static () => UI.CancelWorkButton(UIBottomContents.WorkType.Cooking));
         if (main_dog.IsAlive()) main_dog!.FieldCookingMask();
         Sound.PlayBgm(area == Data.AreaData.eArea.SPA ? Sound.BgmType.Field_11 : Sound.BgmType.Field_0, true);

@@ -11,8 +11,8 @@ public sealed partial class Services
     private const int CATERING_BIKE_ID = 0;
     private const int DELIVERY_BIKE_ID = 1;
 
-    // The lunch bike stands behind the rider facing up or down, and a little below it side on.
-    private const float BIKE_RAISE_FRONT = 0.2f;
+    // The lunch bike stands a little below its rider: less facing up or down, where the bike is seen end on.
+    private const float BIKE_LOWER_FRONT = 0.05f;
     private const float BIKE_LOWER_SIDE = 0.1f;
 
     /// <summary>Parks the lunch bike at <paramref name="pos"/> (the rider's scene's space) in territory <paramref name="territory_id"/>.</summary>
@@ -22,9 +22,19 @@ public sealed partial class Services
         if (s is null || s.catering_bike.IsAlive()) return;
         var scene = _sceneOf(s.catering_driver, s);
         if (scene is null) return;
-        float dy = dir is Entity.Dir.Left or Entity.Dir.Right ? -BIKE_LOWER_SIDE : BIKE_RAISE_FRONT;
-        s.catering_bike = Furniture.Create(scene, Furniture.Type.Vehicle, CATERING_BIKE_ID, dir,
-            new Vector2(pos.X, pos.Y + dy), territory_id, false);
+        float dy = dir is Entity.Dir.Left or Entity.Dir.Right ? -BIKE_LOWER_SIDE : -BIKE_LOWER_FRONT;
+        var at = new Vector2(pos.X, pos.Y + dy);
+        // The rider walks back onto the bike to leave, and waits for it until then, so no lunch can be ordered: a
+        // bike where its rider cannot stand would keep every dog hungry for good. Such a bike stands where the rider got off.
+        if (!_riderCanStand(s.catering_driver, at)) at = pos;
+        s.catering_bike = Furniture.Create(scene, Furniture.Type.Vehicle, CATERING_BIKE_ID, dir, at, territory_id, false);
+    }
+
+    // Whether the rider could stand at the point, in the scene root's space, of its own territory.
+    private static bool _riderCanStand(Character? rider, Vector2 at)
+    {
+        if (!rider.IsAlive() || !rider!.territory.IsAlive() || !rider.region.IsAlive() || !rider.region!.collider.IsAlive()) return true;
+        return rider.territory!.IsAvailable(rider, new Utils.Corner(at, rider.region.collider!.Size));
     }
 
     /// <summary>Parks the delivery bike at <paramref name="pos"/> in territory <paramref name="territory_id"/>, inside the screen's frame.</summary>

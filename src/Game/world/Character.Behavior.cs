@@ -99,7 +99,7 @@ public partial class Character
             return true;
         }
         if (!territory.IsAlive()) return false;
-        var r = territory!.GetRoute(purpose, id, _statePos(), null, ignore_occupied);
+        var r = territory!.GetRoute(purpose, id, _statePos(), null, ignore_occupied, this);
         if (r is null) return false;
         _setPurpose(purpose, id, r);
         return true;

@@ -141,7 +141,7 @@ public partial class Character
             g.CloseDoor();
         }
         gateway = g;
-        route = territory.IsAlive() ? territory!.GetRoute(purpose, target.id, _walkPos(), g, false) : null;
+        route = territory.IsAlive() ? territory!.GetRoute(purpose, target.id, _walkPos(), g, false, this) : null;
         if (route is not null)
         {
             _routeAimAt(route);

@@ -35,7 +35,7 @@ public partial class Character
         RouteGateway? came_through = null;
         for (int i = 0; i < PURPOSE_SEARCH_MAX; i++)
         {
-            var r = territory.IsAlive() ? territory!.GetRoute(purpose, id, here, came_through, false) : null;
+            var r = territory.IsAlive() ? territory!.GetRoute(purpose, id, here, came_through, false, this) : null;
             if (r is RouteNode found) return found;
             var far = (r as RouteGateway)?.ConnectGateway();
             if (!far.IsAlive() || !far!.territory.IsAlive())

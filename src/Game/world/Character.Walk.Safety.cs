@@ -15,7 +15,8 @@ public partial class Character
 
     /// <summary>
     /// Up to <paramref name="challenge_count"/> random points of <paramref name="range"/> (kept in by half the
-    /// footprint) until one is allowed by the territory and clear of its furniture; false leaves the last one tried.
+    /// footprint) until one is allowed by the territory, clear of its furniture and, where the territory keeps its
+    /// characters apart, of everyone else there; false leaves the last one tried.
     /// </summary>
     public bool GetSafetyPointLimited(Utils.Corner range, int challenge_count, out Vector2 pos)
     {
@@ -27,7 +28,8 @@ public partial class Character
             float y = Random.Range(range.bottom + size.Y / 2f, range.top - size.Y / 2f);
             pos = new Vector2(x, y);
             var box = _walkFootprintAt(pos);
-            if (territory.IsAlive() && territory!.OverlapFurniture(box) is null && territory.IsAvailable(this, box)) return true;
+            if (territory.IsAlive() && territory!.OverlapFurniture(box) is null && territory.IsAvailable(this, box) && territory.IsSpaced(this, pos))
+                return true;
         }
         return false;
     }

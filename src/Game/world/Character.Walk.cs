@@ -47,6 +47,15 @@ public partial class Character
         else _walkStayIdle();
     }
 
+    /// <summary>Where a walking character is bound: its purpose's destination, or the end of its planned steps when
+    /// it wanders; none while it does not walk.</summary>
+    public Vector2? WalkEnd()
+    {
+        if (state != State.Move) return null;
+        if (target.purpose != Target.Purpose.None) return target.distination;
+        return target.RouteCount() > 0 ? target.Route(target.RouteCount() - 1) : null;
+    }
+
     /// <summary>Runs with the purpose's run probability out of 10, else walks; a new draw for every plan.</summary>
     public Pose GetMovePose(Target.Purpose purpose)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.SceneGraph;
 
 namespace Game.world;
 
@@ -27,11 +28,15 @@ public partial class Speech
     {
         if (side_chosen || bg is null || bg.Sprite is null || !_sightBounds(out float left, out float right)) return;
         var drawn = bg.WorldBounds;
-        float over = _overrun(drawn.Min.X, drawn.Max.X, left, right);
-        if (over <= 0f) return;
+        // Running off the view weighs more than covering a balloon that spoke first; the one that spoke first never
+        // moves for this one, so two neighbours cannot keep turning each other round.
+        float now = _overrun(drawn.Min.X, drawn.Max.X, left, right) * OVERRUN_WEIGHT + _covered(drawn.Min.X, drawn.Max.X, drawn.Min.Y, drawn.Max.Y);
+        if (now <= 0f) return;
         // Turned round, the balloon is its mirror image about the point it hangs from.
         float pivot = Node.Parent?.Position.X ?? 0f;
-        if (_overrun(2f * pivot - drawn.Max.X, 2f * pivot - drawn.Min.X, left, right) >= over) return;
+        float from = 2f * pivot - drawn.Max.X, to = 2f * pivot - drawn.Min.X;
+        float turned = _overrun(from, to, left, right) * OVERRUN_WEIGHT + _covered(from, to, drawn.Min.Y, drawn.Max.Y);
+        if (turned >= now) return;
         _turn(!opposite);
         var at = Node.LocalPosition;
         Node.LocalPosition = new Vector3(-at.X, at.Y, at.Z);
@@ -57,6 +62,27 @@ public partial class Speech
     }
 
     private static float _overrun(float from, float to, float left, float right) => MathF.Max(0f, left - from) + MathF.Max(0f, to - right);
+
+    private const float OVERRUN_WEIGHT = 100f;
+
+    // The area of the balloons that opened before this one on the same layer that a balloon spanning these sides
+    // would cover.
+    private float _covered(float from, float to, float bottom, float top)
+    {
+        if (m is null || m.IsDestroyed) return 0f;
+        float area = 0f;
+        foreach (var other in m.speeches)
+        {
+            if (ReferenceEquals(other, this)) break;
+            if (!other.IsAlive() || other.bg is null || !other.bg.Enabled || !other.Node.ActiveInHierarchy
+                || other.text_pattern == TextPattern.NONE || other.bg.Node.Layer != bg!.Node.Layer) continue;
+            var box = other.bg.WorldBounds;
+            float w = MathF.Min(to, box.Max.X) - MathF.Max(from, box.Min.X);
+            float h = MathF.Min(top, box.Max.Y) - MathF.Max(bottom, box.Min.Y);
+            if (w > 0f && h > 0f) area += w * h;
+        }
+        return area;
+    }
 
     // Mirrors the sprite and puts the text at the end the balloon now opens from.
     private void _turn(bool to_opposite)

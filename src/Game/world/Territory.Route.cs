@@ -94,9 +94,11 @@ public partial class Territory
     /// <summary>
     /// The next route point for a character at <paramref name="from"/> that wants <paramref name="purpose"/>: the
     /// nearest free node of this territory, else the nearest gateway leading on (never <paramref name="prev_gw"/>,
-    /// never into a territory closed to the purpose), else none.
+    /// never into a territory closed to the purpose), else none. Where the territory keeps its characters apart, a
+    /// node too close to someone else is passed over for <paramref name="asking"/> while another is free.
     /// </summary>
-    public Route? GetRoute(Target.Purpose purpose, Route.SpecificID id, Vector2 from, Route? prev_gw, bool ignore_occupied)
+    public Route? GetRoute(Target.Purpose purpose, Route.SpecificID id, Vector2 from, Route? prev_gw, bool ignore_occupied,
+        Character? asking = null)
     {
         if (purpose == Target.Purpose.None)
         {
@@ -105,6 +107,7 @@ public partial class Territory
         }
         _route_list.Clear();
         RouteList(nodes, false, purpose, id, ignore_occupied, null, _route_list);
+        _keepSpaced(asking, from);
         if (_route_list.Count > 0) return _nearest(from);
 
         // Gateways are visited from the last to the first, so among equally near ones the last listed wins.

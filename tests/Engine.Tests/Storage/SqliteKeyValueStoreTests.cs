@@ -221,6 +221,109 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal("Pochi", reader.GetString("name"));
     }
 
+    // ---- saves written in the background ----------------------------------------------------------------
+
+    // Every write of a key is recorded in the file by a trigger: the values must reach it in the order they were
+    // set, however the copies queue up behind a write still under way, and the last one must be there at the end.
+    [Fact]
+    public void Background_saves_land_one_at_a_time_in_order_and_the_last_copy_wins()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("coins", 0);
+            store.Save();
+            TempFolder.Execute(StoreFile, "CREATE TABLE history (n INTEGER PRIMARY KEY, value TEXT)");
+            TempFolder.Execute(StoreFile, "CREATE TRIGGER h_insert AFTER INSERT ON kv WHEN new.key = 'coins' BEGIN INSERT INTO history (value) VALUES (new.value); END");
+            TempFolder.Execute(StoreFile, "CREATE TRIGGER h_update AFTER UPDATE ON kv WHEN new.key = 'coins' BEGIN INSERT INTO history (value) VALUES (new.value); END");
+
+            var landed = new List<Task<bool>>();
+            for (int coins = 1; coins <= 300; coins++)
+            {
+                store.SetInt("coins", coins);
+                for (int k = 0; k < 40; k++) store.SetString("slot" + k, coins + "/" + k); // a save's worth of keys
+                if (coins == 150) store.DeleteAll(); // whatever was queued before it is dropped, not written after it
+                landed.Add(store.SaveInBackground());
+            }
+            store.SetInt("coins", 301);
+            store.Save(); // waits for the background writes, then writes what is left
+
+            Assert.All(landed, l => Assert.True(l.IsCompleted && l.Result));
+            Assert.False(store.HasUnsavedChanges);
+        }
+
+        using var raw = TempFolder.OpenRaw(StoreFile);
+        using var query = raw.CreateCommand();
+        query.CommandText = "SELECT CAST(value AS INTEGER) FROM history ORDER BY n";
+        var written = new List<long>();
+        using (var reader = query.ExecuteReader())
+            while (reader.Read()) written.Add(reader.GetInt64(0));
+        Assert.Equal(written.Order(), written);
+        Assert.Equal(301, written[^1]);
+        using var store2 = Open();
+        Assert.Equal("300/39", store2.GetString("slot39"));
+        AssertNoWarnings();
+    }
+
+    // The frame takes a copy and goes on while the file is held by another program; the write lands once the file is
+    // free, and a quit (the store closed) waits for it and for whatever queued behind it.
+    [Fact]
+    public void A_background_save_does_not_wait_for_the_file_and_closing_the_store_writes_what_is_pending()
+    {
+        var store = Open();
+        store.SetInt("coins", 1);
+        store.Save();
+        var other = TempFolder.OpenRaw(StoreFile);
+        TempFolder.Execute(other, "BEGIN EXCLUSIVE");
+
+        store.SetInt("coins", 2);
+        var first = store.SaveInBackground();
+        store.SetString("name", "Pochi");
+        var second = store.SaveInBackground();
+
+        // Back on the frame while the other program still holds the file: nothing has landed.
+        Assert.False(first.IsCompleted);
+        Assert.Equal(1L, TempFolder.Execute(other, "SELECT CAST(value AS INTEGER) FROM kv WHERE key = 'coins'"));
+        Assert.Equal(2, store.GetInt("coins")); // the working copy goes on as set
+        TempFolder.Execute(other, "ROLLBACK");
+        other.Dispose();
+        store.Dispose();
+
+        Assert.True(first.IsCompleted && second.IsCompleted);
+        using var reader = Open();
+        Assert.Equal(2, reader.GetInt("coins"));
+        Assert.Equal("Pochi", reader.GetString("name"));
+        AssertNoWarnings();
+    }
+
+    [Fact]
+    public void A_failed_background_save_says_so_once_on_the_stores_thread_and_its_changes_go_with_the_next_save()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("old", 1);
+            store.Save();
+            TempFolder.Execute(StoreFile, "CREATE TRIGGER refuse BEFORE INSERT ON kv BEGIN SELECT RAISE(ABORT, 'disk full'); END");
+
+            store.SetInt("new", 2);
+            Assert.False(store.SaveInBackground().Result);
+            Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error); // the worker does not log
+            Assert.True(store.HasUnsavedChanges); // the keeper's look each frame: the failure is told now
+            Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("save failed") && l.Message.Contains("1 changed keys kept"));
+            store.SetInt("newer", 3);
+            Assert.False(store.SaveInBackground().Result);
+            Assert.True(store.HasUnsavedChanges);
+            Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+
+            TempFolder.Execute(StoreFile, "DROP TRIGGER refuse");
+            Assert.True(store.SaveInBackground().Result); // nothing set again: the kept changes go now
+            Assert.False(store.HasUnsavedChanges);
+            Assert.True(log.Contains(LogLevel.Info, "saving again"));
+        }
+
+        using var reader = Open();
+        Assert.Equal((2, 3), (reader.GetInt("new"), reader.GetInt("newer")));
+    }
+
     [Theory]
     [InlineData("7", "7")]         // kind from a newer or foreign writer
     [InlineData("'int'", "int")]   // SQLite keeps text in an INTEGER column

@@ -13,13 +13,14 @@ public sealed class ArtDrawingTests
     public void Parallel_drawing_gives_the_pixels_of_drawing_in_turn()
     {
         var parallel = DrawEverything(new PlaceholderArt());
-        var inTurn = DrawEverything(new PlaceholderArt(new SpriteSheetBuilder(drawInParallel: false)));
+        var inTurn = DrawEverything(new PlaceholderArt(SpriteSheetBuilder.ForGame(drawInParallel: false)));
 
         Assert.Equal(inTurn.Count, parallel.Count);
         for (int i = 0; i < inTurn.Count; i++)
         {
             Assert.Equal((inTurn[i].Width, inTurn[i].Height), (parallel[i].Width, parallel[i].Height));
-            Assert.True(inTurn[i].Rgba.AsSpan().SequenceEqual(parallel[i].Rgba), $"page {inTurn[i].Name} differs");
+            int bytes = inTurn[i].Width * inTurn[i].Height * 4; // a page grown after it was drawn keeps clear rows beyond
+            Assert.True(inTurn[i].Rgba.AsSpan(0, bytes).SequenceEqual(parallel[i].Rgba.AsSpan(0, bytes)), $"page {inTurn[i].Name} differs");
         }
     }
 
@@ -38,16 +39,16 @@ public sealed class ArtDrawingTests
     }
 
     [Fact]
-    public void Every_scenes_picture_fits_a_texture_of_2048_pixels_a_side()
+    public void Every_scenes_picture_fits_a_texture_of_2048_pixels_a_side_and_pages_stay_within_2048_by_4096()
     {
         var art = new PlaceholderArt();
         using var t = GameTestWorld.Create();
         GameScenes.Register(t.World, art);
         foreach (string scene in GameScenes.Names) t.World.Scenes.LoadImmediate(scene);
 
-        // A picture larger than a page gets a page of its own, its size and the gap after it.
-        int most = 2048 + art.Sheets.Padding;
-        var big = art.Sheets.Pages.Where(p => p.Width > most || p.Height > most).Select(p => $"{p.Name} {p.Width} x {p.Height}").ToList();
+        // No picture needs more than 2048 a side; shared pages are 2048 wide and grow no taller than 4096.
+        Assert.True(art.Sheets.LargestPicture is var (name, w, h) && w <= 2048 && h <= 2048, $"{art.Sheets.LargestPicture}");
+        var big = art.Sheets.Pages.Where(p => p.Width > 2048 || p.Height > 4096).Select(p => $"{p.Name} {p.Width} x {p.Height}").ToList();
         Assert.True(big.Count == 0, string.Join("\n", big));
     }
 

@@ -215,6 +215,12 @@ public sealed class CatalogueContentTests
             float plate = Has<SpriteRenderer>(screen, "Frame/frame_top/title").Size.X;
             Assert.True(plate <= bar - 0.1f, $"{screen.Name}: the heading's plate ({plate:0.00}) does not fit its bar ({bar:0.00})");
             Assert.True(PrefabDataContent.TitleWidth(heading.Text) < PrefabDataContent.TitleMaxWidth, $"{screen.Name}: '{heading.Text}' is cut to the widest plate");
+
+            // A bar as high as the data and mission buttons (the farms') keeps its heading left of them.
+            var title = screen.Find("Frame/frame_top/title")!;
+            var at = title.Parent!.LocalPosition + title.LocalPosition;
+            if (at.Y - 0.06f < PrefabDataContent.HudButtonsTop && at.Y + 0.06f > PrefabDataContent.HudButtonsBottom)
+                Assert.True(at.X + plate / 2f < PrefabDataContent.HudButtonsLeft, $"{screen.Name}: the heading runs under the data button ({at.X + plate / 2f:0.00} against {PrefabDataContent.HudButtonsLeft:0.00})");
         }
     }
 

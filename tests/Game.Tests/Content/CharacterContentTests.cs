@@ -31,6 +31,7 @@ public sealed class CharacterContentTests
         SpriteCharacter.Init();
         SpriteClothes.Init();
         SpriteCommon.Init();
+        SpriteCatalogueContentTests.DrawEveryLook();
         Assert.Empty(t.QuitCodes);
         return t;
     }

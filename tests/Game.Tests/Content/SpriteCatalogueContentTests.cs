@@ -27,8 +27,85 @@ public sealed class SpriteCatalogueContentTests
         SpriteCharacter.Init();
         SpriteClothes.Init();
         SpriteCommon.Init();
+        DrawEveryLook();
         Assert.False(t.World.App.QuitRequested);
         return t;
+    }
+
+    /// <summary>The looks and garments no character has worn yet and the texts of languages no one has read yet, drawn now.</summary>
+    internal static void DrawEveryLook()
+    {
+        foreach (var set in SpriteCharacter.instance!.sprites)
+            for (int id = 0; id < set.faces.Length; id++) set._ensure(id);
+        if (SpriteClothes.instance is { } clothes)
+        {
+            foreach (var sets in new[] { clothes.head, clothes.tops, clothes.bottoms, clothes.head_pajamas, clothes.tops_pajamas })
+                foreach (var set in sets) set._ensure();
+        }
+        if (SpriteCommon.instance is { } common)
+            for (var lang = (Data.eLang)0; (int)lang < common.help_text.Length; lang++) common.draw_texts?.Invoke(lang);
+    }
+
+    [Fact]
+    public void A_garment_is_drawn_when_a_character_first_wears_it_and_a_replica_draws_the_one_it_borrows_from()
+    {
+        using var t = SpriteCatalogueWorld.Create();
+        new SpriteCatalogueContent(new PlaceholderArt()).AddTo(t.World);
+        SpriteClothes.Init();
+        var c = SpriteClothes.instance!;
+        Assert.All(c.head, set => Assert.Empty(set.pose));
+        var replica = Array.FindIndex(c.head, set => set.type == SpriteClothes.ClothesSet.Type.Replica);
+        int original = c.head[replica].replica.id;
+
+        var hat = SpriteClothes.Head(replica, Entity.Dir.Left, CharacterParts.Pose.Stay_1, 0);
+
+        Assert.NotNull(hat);
+        Assert.NotEmpty(c.head[original].pose);
+        Assert.Equal(new[] { original }, Enumerable.Range(0, c.head.Length).Where(id => c.head[id].pose.Length > 0));
+        Assert.All(c.tops, set => Assert.Empty(set.pose));
+    }
+
+    [Fact]
+    public void A_languages_texts_are_drawn_when_one_of_them_is_first_asked_for()
+    {
+        using var t = SpriteCatalogueWorld.Create();
+        new SpriteCatalogueContent(new PlaceholderArt()).AddTo(t.World);
+        SpriteCommon.Init();
+        var c = SpriteCommon.instance!;
+        Assert.All(c.help_text, review => Assert.All(review.sprite, Assert.Null));
+
+        var item = SpriteCommon.GetMissionItemText(Data.eLang.Ja, Data.MissionData.CategoryType.Jobs, 2);
+
+        Assert.NotNull(item);
+        Assert.All(c.help_text[(int)Data.eLang.Ja].sprite, Assert.NotNull);
+        Assert.NotNull(SpriteCommon.GetMissionCategoryText(Data.eLang.Ja, Data.MissionData.CategoryType.Earnings));
+        Assert.All(c.help_text[(int)Data.eLang.En].sprite, Assert.Null);
+        Assert.Null(c.missions[(int)Data.eLang.En].title[0]);
+        // Korean shows the English images: asking for one draws those.
+        Assert.NotNull(SpriteCommon.GetHelpText(Data.eLang.Ko, 4));
+        Assert.All(c.help_text[(int)Data.eLang.En].sprite, Assert.NotNull);
+        Assert.NotNull(c.missions[(int)Data.eLang.En].title[0]);
+    }
+
+    [Fact]
+    public void A_look_is_drawn_when_a_character_first_wears_it_and_only_then()
+    {
+        using var t = SpriteCatalogueWorld.Create();
+        var art = new PlaceholderArt();
+        new SpriteCatalogueContent(art).AddTo(t.World);
+        SpriteCharacter.Init();
+        var dogs = SpriteCharacter.instance!.dogs;
+        Assert.All(SpriteCharacter.instance.sprites, set => Assert.All(set.faces, Assert.Null));
+
+        var head = SpriteCharacter.Get(Character.Type.Dog, 3, Entity.Dir.Down, CharacterParts.Pose.Stay_1, CharacterParts.Parts.Head, 0);
+        var again = SpriteCharacter.Get(Character.Type.Dog, 3, Entity.Dir.Left, CharacterParts.Pose.Walk_1, CharacterParts.Parts.Head, 0);
+
+        Assert.NotNull(head);
+        Assert.NotNull(again);
+        Assert.NotNull(dogs.set[3]);
+        Assert.Equal(new[] { 3 }, Enumerable.Range(0, dogs.faces.Length).Where(id => dogs.faces[id] is not null));
+        Assert.All(SpriteCharacter.instance.rabbits.faces, Assert.Null);
+        Assert.True(head!.Image.Version > 0, "the look's pictures are on their page when the sprite is handed out");
     }
 
     [Fact]

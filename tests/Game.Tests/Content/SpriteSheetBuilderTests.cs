@@ -56,6 +56,35 @@ public sealed class SpriteSheetBuilderTests
     }
 
     [Fact]
+    public void Each_group_fills_pages_of_its_own_that_start_with_white_and_grow_only_as_tall_as_they_are_filled()
+    {
+        var sheets = new SpriteSheetBuilder(256, 2, tallest: 512, groupOf: name => name[..1]);
+        var a1 = sheets.Add("a1", Solid(100, 30, 1));
+        var b1 = sheets.Add("b1", Solid(20, 20, 2));
+        var a2 = sheets.Add("a2", Solid(200, 40, 3));
+        Assert.Same(a1.Image, a2.Image);
+        Assert.NotSame(a1.Image, b1.Image);
+
+        // Rows follow the lowest picture, in steps, never the whole page.
+        Assert.InRange(a1.Image.Height, a2.Y + a2.PixelHeight + 1, 256);
+        Assert.InRange(b1.Image.Height, b1.Y + b1.PixelHeight + 1, 64);
+        foreach (var page in sheets.Pages)
+        {
+            var (x, y) = page.WhiteTexel!.Value;
+            for (int dy = -2; dy <= 2; dy++)
+                for (int dx = -2; dx <= 2; dx++)
+                    Assert.Equal(0xFFFFFFFFu, BitConverter.ToUInt32(page.Rgba, ((y + dy) * page.Width + x + dx) * 4));
+        }
+        Assert.True(Holds(a1, ColorOf(1), 1) && Holds(a2, ColorOf(3), 1) && Holds(b1, ColorOf(2), 1));
+
+        // A page grows to the tallest allowed, then the group starts another.
+        var tall = sheets.Add("a3", Solid(250, 480, 4));
+        Assert.NotSame(a1.Image, tall.Image);
+        Assert.True(sheets.Pages.All(p => p.Height <= 512));
+        Assert.Equal(("a3", 250, 480), sheets.LargestPicture);
+    }
+
+    [Fact]
     public void Closed_pages_take_no_more_pictures()
     {
         var sheets = new SpriteSheetBuilder(256);

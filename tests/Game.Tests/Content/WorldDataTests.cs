@@ -351,6 +351,11 @@ public sealed class WorldDataTests
         t.RunUntil(() => !Manager.IsWagonAppearance(), 1200, "the wagon has driven in");
         var yard = m.GetTerritory(Territory.Type.ShopSpa)!;
 
+        // The queue counter hangs from the view's top left corner, 0.34 by 0.12 at its widget's place: a dog in a
+        // pool is seen whole beside it.
+        var corner = new Vector2(-ViewHalfWidth, 1.6675f) + Game.hud.UICrepeCustomer.Position;
+        var queue = new Rect2D(corner - new Vector2(0f, 0.06f), corner + new Vector2(0.34f, 0.06f));
+
         // At the spring's entry one dog after another: each takes the first pool nobody holds.
         var baths = new List<string>();
         for (int id = 1; id <= 3; id++)
@@ -363,6 +368,9 @@ public sealed class WorldDataTests
             Assert.Equal(Character.State.Shower, dog.state);
             baths.Add(dog.furniture_spot!.furniture!.Node.Name);
             Assert.Same(dog, m.Node.Find(baths[^1] + "/spot_1")!.Get<RouteNode>()!.character);
+            var feet = new Vector2(dog.Node.Position.X, dog.Node.Position.Y);
+            var drawn = new Rect2D(feet - new Vector2(CharacterSize.X / 2f, 0f), feet + new Vector2(CharacterSize.X / 2f, CharacterSize.Y));
+            Assert.False(drawn.Overlaps(queue), $"dog {id} in {baths[^1]} stands under the queue counter: {drawn} and {queue}");
         }
         Assert.Equal(new[] { "Spa_0", "Spa_1", "Spa_2" }, baths);
         var fourth = Character.Create(m, Character.Type.Dog, 4);
@@ -374,6 +382,43 @@ public sealed class WorldDataTests
         Assert.True(shower is null || shower.GetFurniture()?.Node.Name.StartsWith("Spa_", StringComparison.Ordinal) != true,
             $"a search for a shower leads into {shower?.Node.Parent?.Name}");
         Assert.Equal("spring_entry", Search(Home(m), P.Shower, Route.SpecificID.ID_0)!.Node.Name);
+    }
+
+    [Theory]
+    [InlineData("wagon_0")]
+    [InlineData("wagon_1")]
+    [InlineData("wagon_2")]
+    [InlineData("wagon_3")]
+    public void Those_waiting_keep_apart_at_the_spots_and_milling_about(string scene)
+    {
+        using var t = Start(scene, out var m);
+        var line = m.GetTerritory(Territory.Type.Customer)!;
+        var clothes = new Clothes.Set(-1, -1, -1);
+        Vector2 At(Character c) => new(c.Node.LocalPosition.X, c.Node.LocalPosition.Y);
+        bool Apart(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) >= 0.14f - 0.001f || MathF.Abs(a.Y - b.Y) >= 0.12f - 0.001f;
+
+        // Set down on the line's spots without holding them, as at the scene's start: the second beside the first.
+        var standing = Manager.AddCharacter(0, Character.Type.Rabbit, 0, clothes, P.CrepeWait)!;
+        var walking = Manager.AddCharacter(1, Character.Type.Pig, 0, clothes, P.CrepeWait)!;
+        Assert.Same(line, standing.territory);
+        Assert.True(Apart(At(walking), At(standing)), $"{scene}: set down at {At(walking)}, beside the customer at {At(standing)}");
+
+        // Sent into the line from the first one's place, the nearest free spot is the one it stands on: the next is taken.
+        Utils.SetPosition(walking.Node, At(standing) + new Vector2(0.02f, 0f));
+        Assert.True(walking.SetPurpose(P.CrepeWait, Route.SpecificID.None, true));
+        var bound = walking.WalkEnd()!.Value;
+        Assert.True(Apart(bound, At(standing)), $"{scene}: sent to {bound}, beside the customer at {At(standing)}");
+
+        // Milling about, a third finds only points clear of where one stands and where the other is bound.
+        var third = Manager.AddCharacter(2, Character.Type.Frog, 0, clothes, P.CrepeWait)!;
+        int found = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            if (!third.GetSafetyPointLimited(line.OutlineTerritory(), 1, out var p)) continue;
+            found++;
+            Assert.True(Apart(p, At(standing)) && Apart(p, bound), $"{scene}: {p} is beside {At(standing)} or {bound}");
+        }
+        Assert.True(found > 30, $"{scene}: only {found} free points of 300 in the line");
     }
 
     [Theory]

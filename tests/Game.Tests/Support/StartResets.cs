@@ -26,6 +26,9 @@ public static class StartResets
     public static void Reset()
     {
         Manager.instance = null;
+        Game.minigames.PuzzleManager.puzzle_instance = null;
+        Game.minigames.PuzzleManager.play_time = 0f;
+        Game.minigames.FieldPuzzle.instance = null;
         Manager.first_time = true;
         Manager.diff_time = 0;
         Manager.restart = false;
@@ -58,7 +61,7 @@ public static class StartResets
         HelpManager.HelpButton.instance = null;
         HelpManager.b_list.Clear();
         AdManager.instance = null;
-        WebMediator.instance = null;
+        WebMediator.ResetForTests();
         CustomerManager.instance = null;
         ParttimeManager.instance = null;
         BackendManager.instance = null;

@@ -139,6 +139,8 @@ public sealed class FieldTests
         Assert.Empty(t.QuitCodes);
         t.RunUntil(() => shop.Node.IsDestroyed, 40, "the shop is gone");
         Assert.Equal(TouchManager.MainMode, m.tm.mode);
+        // The shop's cancel pressed its held-back key, whose pop-up takes the back key until it has gone.
+        t.RunUntil(() => !UIMission.IsOpen(), 40, "the shop key's pop-up is gone");
 
         m._backKey(); // nothing is open: the display's handler alone is no screen to close
         Assert.Equal(new[] { 0 }, t.QuitCodes);

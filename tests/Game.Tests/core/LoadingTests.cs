@@ -45,7 +45,7 @@ public sealed class LoadingTests
         t.FinishSwitch(watcher);
 
         Assert.Equal(states, watcher.States);
-        Assert.StartsWith("Loading: state is None. go next scene (Wagon, 2) t:", t.Log.Lines[0].Message);
+        Assert.StartsWith("Loading: state is None. go next scene (Wagon, 2) t:", t.Log.Lines.First(l => l.Message.StartsWith("Loading:")).Message);
         Assert.Equal(new[] { "wagon_2" }, t.World.Scenes.Loaded.Select(s => s.Name));
         Assert.Equal((Scene.Wagon, 2), (current, current_id)); // the new root recorded itself for the next switch
         Assert.Empty(t.QuitCodes);

@@ -268,9 +268,9 @@ public sealed class ManagerAbsenceTests
 
         t.World.App.Quit();
 
-        Assert.Equal(stores, t.Lines().Contains("[QUIT]"));
+        Assert.Contains("[QUIT]", t.Lines()); // the puzzle's own: its wait runs on, unstored
         Assert.Equal(stores ? Seconds(t) : "", t.Store.GetString("PREV_SYSTEM_TIME"));
-        Assert.Equal(stores, store.SaveCount > saves);
+        Assert.True(store.SaveCount > saves); // a ready puzzle flushes its own wait start
     }
 
     [Fact]

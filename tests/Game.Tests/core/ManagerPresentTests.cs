@@ -114,7 +114,7 @@ public sealed class ManagerPresentTests
         Assert.True(AdManager.IsVideoLoadCompleted()); // the next one loaded
 
         m.CoinVideoOK(); // a stray second press
-        AdManager.instance!.videoAdCompleted(); // a stray second answer
+        AdManager.instance!.videoAdPlayed(); // a stray second answer
         t.Step(30);
         Assert.Equal(1500, data.coin);
         Assert.True(offer.obj is null || offer.obj.IsDestroyed);

@@ -17,10 +17,10 @@ public sealed class FurnitureDataTests
         using var f = new FurnitureWorld();
         SaveDataContent.Register(f.t.World);
         var data = Data.Init();
-        Assert.IsType<PlaceholderFurnitureCatalog>(data.furniture_catalog);
+        var first = FurnitureData.instance;
+        Assert.NotNull(first); // the record reads the master data from its first load on
 
         FurnitureData.Init();
-        var first = FurnitureData.instance;
         FurnitureData.Init();
 
         Assert.Same(first, FurnitureData.instance);

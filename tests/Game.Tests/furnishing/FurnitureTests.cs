@@ -164,6 +164,21 @@ public sealed class FurnitureTests
     }
 
     [Theory]
+    [InlineData(false, true, false)] // no spots at all: open, but nowhere to sit
+    [InlineData(true, true, false)] // a shelf without a node: open, still nowhere to sit
+    public void Pieces_without_a_free_node_are_open_yet_offer_no_spot(bool shelf, bool open, bool free)
+    {
+        using var f = new FurnitureWorld();
+        var list = f.Entry(Type.Tv, 0).Facing().Part("tv", 0, 0f).Region(new Vector2(0.3f, 0.1f));
+        if (shelf) list.Shelf(new Vector2(0f, 0.1f), new Vector2(0.2f, 0.06f), 0);
+        var tv = f.Create(Type.Tv, 0, Vector2.Zero);
+
+        Assert.Equal(shelf ? 1 : 0, tv.spots.Count);
+        Assert.Equal(open, tv.IsOpenSpot());
+        Assert.Equal(free, tv.IsFreeSpot());
+    }
+
+    [Theory]
     [InlineData(0, 0f, 0.1f - 0.01f)] // in front of the bench's part, 0.1 above the seat
     [InlineData(0, 0.04f, 0.06f - 0.01f)] // the step from the spot counts
     [InlineData(1, 0f, 0f)] // a group the bench has no part of

@@ -269,7 +269,7 @@ public sealed class FixUITests
         s.t.Step(1);
         listener.heard.Clear();
         var pinned = pos.obj!.Position;
-        var minimised = new WebMediator.ScreenInfo(0, 0);
+        var minimised = new WebMediator.ScreenInfo(0f, 0f, 0f, 0f);
         WebMediator.screen_info_hook = () => minimised;
 
         s.t.Step(3);

@@ -251,10 +251,11 @@ public sealed class FurnishingHandlersTests
 
         Assert.Equal(2, shop.denied);
         Assert.Empty(shop.floors);
-        Assert.Equal(2, UIMission.opened.Count);
-        var popup = UIMission.opened[^1];
-        Assert.Equal((UIMission.ConditionKind.Plain, "Lock Shop", new Tutorial.MissionSet(Mission.Customers, 0)), (popup.condition_kind, popup.placed_at, popup.mission));
-        Assert.Same(shop.Node, popup.parent);
+        // The second touch opens it again in place of the first: the floor's pop-up has no toggle of its own.
+        var popup = UIMission.Current()!;
+        Assert.Equal((UIMission.Type.Condition, new Tutorial.MissionSet(Mission.Customers, 0)), (popup.type, Assert.Single(popup.mission_set)));
+        Assert.Same(shop.Node, popup.Node.Parent);
+        Assert.Equal((UIMission.CondShopX, UIMission.CondShopY), (popup.Node.LocalPosition.X, popup.Node.LocalPosition.Y));
         Assert.Equal(2, w.Heard().Count(s => s == "beep"));
         Assert.Null(UI.CurrentButton(ButtonObject.Group.Generic));
 

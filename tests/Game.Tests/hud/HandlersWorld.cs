@@ -25,8 +25,8 @@ internal sealed class HandlersWorld : IDisposable
     {
         TestWorld.RegisterResetter(static () =>
         {
-            UIMission.Close();
-            UIMission.opened.Clear();
+            UIMission.instance = null;
+            UIMission.view_instance = null;
             LinkEvent.share_requests = 0;
             BonePlus.instance = null;
             UI.ResetFieldForTests();
@@ -48,8 +48,7 @@ internal sealed class HandlersWorld : IDisposable
 
     public HandlersWorld(bool villa = false, Action<Data>? before = null)
     {
-        UIMission.Close();
-        UIMission.opened.Clear();
+        UIMission.instance = null;
         // After the world's start-up resets, before the scene starts: the test's own gates on an empty table.
         p = new PanelWorld(villa, d =>
         {

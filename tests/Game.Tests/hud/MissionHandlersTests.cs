@@ -25,8 +25,6 @@ public sealed class MissionHandlersTests
     {
         TestWorld.RegisterResetter(static () =>
         {
-            AdManager.is_announcing_hook = null;
-            AdManager.ResetInterstitialHooksForTests();
             Utils.ResetStandInsForTests();
             UIStats.instance = null;
         });
@@ -127,7 +125,7 @@ public sealed class MissionHandlersTests
         Assert.False(Manager.restart);
         Assert.True(w.m.onApplicationPause);
         Assert.Equal((game == Minigame.Puzzle ? Loading.Scene.Puzzle : Loading.Scene.Dig, -1), (Loading.scene, Loading.scene_id));
-        Assert.Empty(UIMission.opened);
+        Assert.False(UIMission.IsOpen());
     }
 
     [Fact]
@@ -159,18 +157,17 @@ public sealed class MissionHandlersTests
         w.Tap(key);
 
         Assert.True(padlock.anim!.IsPlaying(Common.Lock.DENY_CLIP));
-        var popup = Assert.Single(UIMission.opened);
-        Assert.Equal((UIMission.ConditionKind.Plain, "Lock " + game, Mission.Earnings, 0),
-            (popup.condition_kind, popup.placed_at, popup.mission.category_id, popup.mission.item_id));
-        Assert.Same(w.Panel.root, popup.parent);
+        var popup = UIMission.Current()!;
+        Assert.Equal(new Tutorial.MissionSet(Mission.Earnings, 0), Assert.Single(popup.mission_set));
+        Assert.Equal(game == Minigame.Puzzle ? UIMission.CondPuzzleX : UIMission.CondDigX, popup.Node.LocalPosition.X);
+        Assert.Same(w.Panel.root, popup.Node.Parent);
         Assert.Equal("beep", w.Heard().Last());
         Assert.Equal(Loading.State.None, Loading.state);
         Assert.False(w.m.onApplicationPause);
 
         w.Tap(key);
 
-        Assert.False(UIMission.IsOpen());
-        Assert.Single(UIMission.opened);
+        Assert.Equal(UIMission.State.Close, popup.state);
         Assert.Equal(Loading.State.None, Loading.state);
     }
 
@@ -184,7 +181,7 @@ public sealed class MissionHandlersTests
         w.Tap(MinigameKey(w, Minigame.Dig));
 
         Assert.True(UIMission.IsOpen());
-        Assert.Equal(["Lock Puzzle", "Lock Dig"], UIMission.opened.Select(p => p.placed_at));
+        Assert.Equal(UIMission.CondDigX, UIMission.Current()!.Node.LocalPosition.X);
     }
 
     public enum Leave
@@ -209,29 +206,27 @@ public sealed class MissionHandlersTests
         w.data.main_place = place;
         w.data.main_area = place == Data.ePlace.VILLA_AREA ? Data.AreaData.eArea.NONE : Data.AreaData.eArea.HARBOR;
         w.data.interstitial_on = due;
-        Action? completed = null;
-        int shows = 0;
-        AdManager.show_interstitial_hook = cb =>
-        {
-            shows++;
-            completed = cb;
-            return starts;
-        };
-        AdManager.is_announcing_hook = () => announcing;
+        // Without its template the announcement cannot start; one already up refuses the leave.
+        NativeStandIn.Install(w.t, Manager.GetSceneManager(), announcement: starts);
+        if (announcing) Assert.True(AdManager.ShowInterstitial(null));
         var finish = Key(w, "b_finish", ButtonObject.Type.PuzzleFinish);
+        // The puzzle's root as its start-up leaves it, waiting for its next game.
+        var puzzle = w.t.Spawn("PuzzleRoot").Add<PuzzleManager>();
+        PuzzleManager.puzzle_instance = puzzle;
+        puzzle.game_mode = PuzzleManager.eMode.WAIT;
 
         HandlersWorld.Press(finish);
 
         var expected = place == Data.ePlace.VILLA_AREA ? (Loading.Scene.Villa, -1) : (Loading.Scene.Wagon, (int)Data.AreaData.eArea.HARBOR);
         Assert.Equal(ButtonObject.State.Convex, finish.state);
-        Assert.Equal(leave is Leave.AfterInterstitial or Leave.InterstitialDidNotStart ? 1 : 0, shows);
-        bool frozen = w.t.Log.Lines.Any(l => l.Message.Contains("PuzzleManager.SetDisabledMode"));
+        Assert.Equal(leave is Leave.AfterInterstitial || announcing, AdManager.IsAnnouncing());
+        bool frozen = puzzle.game_mode == PuzzleManager.eMode.IGNORE;
         Assert.Equal(leave == Leave.AfterInterstitial, frozen);
         if (leave is Leave.AfterInterstitial or Leave.Refused)
         {
             Assert.Equal(Loading.State.None, Loading.state);
             if (leave == Leave.Refused) return;
-            completed!();
+            AdManager.instance!.interstitial.callback!();
         }
         Assert.Equal(expected, (Loading.scene, Loading.scene_id));
     }
@@ -249,27 +244,31 @@ public sealed class MissionHandlersTests
         Assert.Contains(w.t.Log.Lines, l => l.Message.Contains("saved area 7"));
     }
 
+    // The puzzle's video pauses the scene while it plays; the dig's stand-in says so.
     [Theory]
-    [InlineData(ButtonObject.Type.PuzzleWaitMovie, "PuzzleManager.CutWaitTime")]
+    [InlineData(ButtonObject.Type.PuzzleWaitMovie, null)]
     [InlineData(ButtonObject.Type.DigVideoShort, "DigManager.VideoShort")]
-    public void A_wait_shortening_video_is_refused_while_an_announcement_is_up(ButtonObject.Type type, string callee)
+    public void A_wait_shortening_video_is_refused_while_an_announcement_is_up(ButtonObject.Type type, string? callee)
     {
         using var w = new HandlersWorld();
-        bool announcing = true;
-        AdManager.is_announcing_hook = () => announcing;
         var key = Key(w, "b_video", type);
         // Poses as the puzzle scene's root; no frame runs, so it never starts a scene of its own.
         Manager.instance = w.t.Spawn("PuzzleManager").Add<PuzzleManager>();
+        NativeStandIn.Install(w.t, Manager.instance);
+        Assert.True(AdManager.ShowInterstitial(null));
 
         HandlersWorld.Press(key);
 
         Assert.Contains("beep", w.Heard());
-        Assert.DoesNotContain(w.t.Log.Lines, l => l.Message.Contains(callee));
+        if (callee is not null) Assert.DoesNotContain(w.t.Log.Lines, l => l.Message.Contains(callee));
 
-        announcing = false;
+        AdManager.ForceCloseAnnoucement();
+        w.t.Step(1);
+        Manager.instance.running = true;
         HandlersWorld.Press(key);
 
-        Assert.Single(w.t.Log.Lines, l => l.Message.Contains(callee));
+        if (callee is not null) Assert.Single(w.t.Log.Lines, l => l.Message.Contains(callee));
+        else Assert.False(Manager.IsRunning()); // paused for the video
     }
 
     [Fact]

@@ -60,18 +60,21 @@ public sealed class TopMenuHandlersTests
         Assert.Null(UI.CurrentButton(ButtonObject.Group.UIButtom));
         Assert.Contains("beep", w.Heard());
         Assert.True(padlock!.anim!.IsPlaying(Common.Lock.DENY_CLIP));
-        var popup = Assert.Single(UIMission.opened);
-        Assert.Equal((UIMission.Type.Condition, UIMission.ConditionKind.Controller, (int)Kind.Shop), (popup.type, popup.condition_kind, popup.condition_id));
-        Assert.Equal(new Tutorial.MissionSet(Mission.Earnings, 0), popup.mission);
-        Assert.Equal("Controller Shop", popup.placed_at);
-        Assert.True(UIMission.IsOpen());
+        var popup = UIMission.Current()!;
+        Assert.Equal((UIMission.Type.Condition, Kind.Shop), (popup.type, popup.controller_type));
+        Assert.Equal(new Tutorial.MissionSet(Mission.Earnings, 0), Assert.Single(popup.mission_set));
+        Assert.Equal(UIMission.CondControllerX[(int)Kind.Shop], popup.Node.LocalPosition.X);
+        Assert.Equal(UIMission.CondArrowControllerX[(int)Kind.Shop], popup.arrow!.LocalPosition.X);
+        Assert.Same(w.Panel.root, popup.Node.Parent);
 
         padlock.anim.Stop();
         HandlersWorld.Press(shop);
 
         Assert.True(padlock.anim.IsPlaying(Common.Lock.DENY_CLIP));
+        Assert.Equal(UIMission.State.Close, popup.state);
+        Assert.Same(popup, UIMission.Current());
+        w.t.Step(60);
         Assert.False(UIMission.IsOpen());
-        Assert.Single(UIMission.opened);
 
         w.data.SetMissionAchievement(Mission.Earnings, 0);
         UIBottomContents.unlock_pending.Add(new UIBottomContents.UnlockPending(Common.Lock.Types.Controller, (int)Kind.Shop));
@@ -83,7 +86,6 @@ public sealed class TopMenuHandlersTests
         Assert.Contains("beep", w.Heard());
         Assert.True(padlock.anim.IsPlaying(Common.Lock.DENY_CLIP));
         Assert.False(UIMission.IsOpen());
-        Assert.Single(UIMission.opened);
 
         UIBottomContents.unlock_pending.Clear();
         HandlersWorld.Press(shop);
@@ -165,6 +167,6 @@ public sealed class TopMenuHandlersTests
         w.Tap(w.Controller(Kind.Camera));
 
         Assert.Equal(1, LinkEvent.share_requests);
-        Assert.Empty(UIMission.opened);
+        Assert.False(UIMission.IsOpen());
     }
 }

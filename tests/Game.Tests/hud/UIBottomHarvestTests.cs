@@ -56,23 +56,21 @@ public sealed class UIBottomHarvestTests
         var chooser = Chooser(w);
 
         Assert.False(chooser.PushedHarvestBanana());
-        var popup = Assert.Single(UIMission.opened);
-        Assert.Equal(new Tutorial.MissionSet(Data.MissionData.CategoryType.Store, 0), popup.mission);
-        Assert.Same(chooser, popup.chooser);
-        Assert.Equal(UIMission.ConditionKind.Topping, popup.condition_kind);
-        Assert.Equal((int)Food.BANANA, popup.condition_id);
-        Assert.Equal("Topping BANANA", popup.placed_at);
+        var popup = UIMission.Current()!;
+        Assert.Equal(new Tutorial.MissionSet(Data.MissionData.CategoryType.Store, 0), Assert.Single(popup.mission_set));
+        Assert.Same(chooser.Node, popup.Node.Parent);
+        Assert.Equal(Food.BANANA, popup.food_type);
+        Assert.Equal(UIMission.CondHarvestX[(int)Food.BANANA], popup.Node.LocalPosition.X);
         Assert.Null(OpenedField());
         Assert.Contains(w.t.Lines(), l => l.Contains(UIBottomHarvest.LOG_CONDITION, StringComparison.Ordinal));
 
         Assert.False(chooser.PushedHarvestBanana());
-        Assert.False(UIMission.IsOpen());
-        Assert.Single(UIMission.opened);
+        Assert.Equal(UIMission.State.Close, popup.state);
 
         Assert.False(chooser.PushedHarvestFish());
-        Assert.Equal(1, UIMission.opened[^1].mission.item_id);
+        Assert.Equal(1, UIMission.Current()!.mission_set[0].item_id);
         Assert.False(chooser.PushedHarvestGrape());
-        Assert.Equal(2, UIMission.opened[^1].mission.item_id);
+        Assert.Equal(2, UIMission.Current()!.mission_set[0].item_id);
     }
 
     [Fact]
@@ -86,7 +84,7 @@ public sealed class UIBottomHarvestTests
 
         Assert.Empty(chooser.lock_foods);
         Assert.False(chooser.PushedHarvestMushroom());
-        Assert.Empty(UIMission.opened);
+        Assert.False(UIMission.IsOpen());
         Assert.Null(OpenedField());
         Assert.Contains(w.t.Lines(), l => l.Contains(UIBottomHarvest.LOG_IN_DEVELOPMENT, StringComparison.Ordinal));
         Assert.True(chooser.IsOpenFood(Food.FISH));

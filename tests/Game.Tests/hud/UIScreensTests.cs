@@ -8,6 +8,7 @@ using Game.hud;
 using Game.savedata;
 using Game.services;
 using Game.Tests.core;
+using Game.Tests.Support;
 using Game.Tests.world;
 using TestKit;
 
@@ -22,7 +23,6 @@ public sealed class UIScreensTests
     static UIScreensTests() => TestWorld.RegisterResetter(static () =>
     {
         UI.instance = null;
-        AdManager.ResetInterstitialHooksForTests();
     });
 
     /// <summary>
@@ -65,19 +65,8 @@ public sealed class UIScreensTests
         }
     }
 
-    /// <summary>What the advertisement service was asked, posing as a service with an interstitial ready.</summary>
-    private sealed class Ads
-    {
-        public int loads, shows, force_closes;
-        public bool starts = true;
-
-        public Ads()
-        {
-            AdManager.load_interstitial_hook = () => { loads++; return true; };
-            AdManager.show_interstitial_hook = _ => { shows++; return starts; };
-            AdManager.force_close_announcement_hook = () => force_closes++;
-        }
-    }
+    /// <summary>The advertisement manager over the desktop's native side, bound to the scene root.</summary>
+    private static void Ads(TestWorld t, Manager m) => NativeStandIn.Install(t, m);
 
     private static void AchieveThirdLifework(Manager m) => m.data.SetMissionAchievement(Data.MissionData.CategoryType.Lifework, 2);
 
@@ -93,8 +82,9 @@ public sealed class UIScreensTests
     {
         using var t = FieldWorld.Create(out var m);
         var hud = new Hud(t, m);
-        var ads = new Ads();
+        Ads(t, m);
         if (achieved) AchieveThirdLifework(m);
+        Assert.True(AdManager.ShowInterstitial(null));
 
         var opened = how switch
         {
@@ -105,8 +95,9 @@ public sealed class UIScreensTests
 
         Assert.NotNull(opened);
         Assert.Same(opened, UI.GetField());
-        Assert.Equal(loads, ads.loads);
-        Assert.Equal(1, ads.force_closes); // an announcement never outlives an opening
+        Assert.Equal(loads, m.data.interstitial_count);
+        t.Step(1);
+        Assert.False(AdManager.IsAnnouncing()); // an announcement never outlives an opening
         Assert.True(hud.MissionDimmed);
     }
 
@@ -115,7 +106,7 @@ public sealed class UIScreensTests
     {
         using var t = FieldWorld.Create(out var m);
         var hud = new Hud(t, m);
-        var ads = new Ads();
+        Ads(t, m);
         var map = UI.OpenField(Field.Type.Map, 1f)!;
         t.RunUntil(() => map.state == Field.State.Running, 40, "the map runs");
         m.data.interstitial_on = true;
@@ -125,7 +116,7 @@ public sealed class UIScreensTests
 
         Assert.Null(UI.GetField());
         Assert.Equal(Field.State.None, map.state); // no closing animation
-        Assert.Equal(1, ads.shows);
+        Assert.True(AdManager.IsAnnouncing());
         Assert.False(AdManager.instance!.immediate);
         Assert.Equal(TouchManager.Ignore, m.tm!.mode);
         t.Step(5);
@@ -135,7 +126,7 @@ public sealed class UIScreensTests
         m.data.interstitial_on = false; // showing it used it up
         UI.CloseField(AdManager.instance.immediate);
 
-        Assert.Equal(1, ads.shows);
+        Assert.True(AdManager.IsAnnouncing());
         Assert.False(hud.MissionDimmed);
     }
 
@@ -146,15 +137,16 @@ public sealed class UIScreensTests
     {
         using var t = FieldWorld.Create(out var m);
         var hud = new Hud(t, m);
-        var ads = new Ads { starts = starts };
+        Ads(t, m);
         var map = UI.OpenField(Field.Type.Map, 1f)!;
         t.RunUntil(() => map.state == Field.State.Running, 40, "the map runs");
         m.data.interstitial_on = true;
+        if (!starts) Assert.True(AdManager.ShowInterstitial(null));
 
         UI.CloseField(immediate);
 
         Assert.Equal(Field.State.None, map.state);
-        Assert.Equal(immediate ? 0 : 1, ads.shows);
+        Assert.Equal(!starts, AdManager.IsAnnouncing());
         Assert.NotEqual(TouchManager.Ignore, m.tm!.mode);
         Assert.Equal(!immediate, hud.MissionDimmed);
     }
@@ -164,7 +156,7 @@ public sealed class UIScreensTests
     {
         using var t = FieldWorld.Create(out var m);
         var hud = new Hud(t, m);
-        var ads = new Ads();
+        Ads(t, m);
         var map = UI.OpenField(Field.Type.Map, 1f)!;
         t.RunUntil(() => map.state == Field.State.Running, 40, "the map runs");
         m.data.interstitial_on = true;
@@ -172,7 +164,7 @@ public sealed class UIScreensTests
         var farm = UI.OpenFieldHarvest(Field.Type.HarvestFish);
 
         Assert.Equal(Field.State.None, map.state);
-        Assert.Equal(0, ads.shows);
+        Assert.False(AdManager.IsAnnouncing());
         Assert.Same(farm, UI.GetField());
         Assert.Equal(Field.Type.HarvestFish, farm!.type);
         Assert.True(hud.MissionDimmed); // greyed like every other screen, though the close before it restored them

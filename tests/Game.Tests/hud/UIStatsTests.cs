@@ -94,6 +94,7 @@ public sealed class UIStatsTests
         Assert.Equal(ButtonObject.State.Convex, UI.instance.stats_button!.state);
 
         UIMission.Close();
+        w.t.RunUntil(() => !UIMission.IsOpen(), 60, "the mission list is gone");
         w.Tap(UI.instance.stats_button);
         var first = UIStats.instance;
         w.t.Step(30);

@@ -54,8 +54,7 @@ internal sealed class UnlockWorld : IDisposable
             icon.busy = null;
             icon.lock_obj = null;
         }
-        UIMission.Close();
-        UIMission.opened.Clear();
+        UIMission.instance = null;
     }
 
     /// <param name="area">The wagon the scene shows; only the countryside is registered unless <paramref name="before"/> says otherwise.</param>

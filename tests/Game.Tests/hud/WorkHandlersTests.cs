@@ -60,13 +60,14 @@ public sealed class WorkHandlersTests
         Assert.Contains("beep", w.Heard());
         if (refusal == Refusal.None)
         {
-            var popup = Assert.Single(UIMission.opened);
-            Assert.Equal((UIMission.ConditionKind.Work, (int)kind, $"Work {kind}"), (popup.condition_kind, popup.condition_id, popup.placed_at));
+            var popup = UIMission.Current()!;
+            Assert.Equal((UIMission.Type.Condition, kind), (popup.type, popup.worker_type));
+            Assert.Equal(UIMission.CondWorkX[(int)kind], popup.Node.LocalPosition.X);
             Assert.True(icon.lock_obj!.anim!.IsPlaying(Common.Lock.DENY_CLIP));
         }
         else
         {
-            Assert.Empty(UIMission.opened);
+            Assert.False(UIMission.IsOpen());
         }
     }
 
@@ -83,7 +84,7 @@ public sealed class WorkHandlersTests
 
         Assert.Equal(Field.Type.Cooking, UI.GetField()?.type);
         Assert.Equal(ButtonObject.State.KeepDepression, kitchen.button!.state);
-        Assert.Empty(UIMission.opened);
+        Assert.False(UIMission.IsOpen());
     }
 
     [Fact]
@@ -125,7 +126,7 @@ public sealed class WorkHandlersTests
         HandlersWorld.Press(banana);
 
         Assert.Null(UI.GetField());
-        Assert.Equal(UIMission.ConditionKind.Topping, Assert.Single(UIMission.opened).condition_kind);
+        Assert.Equal(Data.eFoodType.BANANA, UIMission.Current()!.food_type);
 
         w.Tap(harvest);
 
@@ -258,9 +259,9 @@ public sealed class WorkHandlersTests
 
         Assert.False(BonePlus.instance.IsAlive());
         Assert.True(UIBottomContents.GetBoneLock()!.anim!.IsPlaying(Common.Lock.DENY_CLIP));
-        var popup = Assert.Single(UIMission.opened);
-        Assert.Equal((UIMission.ConditionKind.Plain, "Lock Bone"), (popup.condition_kind, popup.placed_at));
-        Assert.Same(w.Panel.Node, popup.parent);
+        var popup = UIMission.Current()!;
+        Assert.Equal((UIMission.CondBoneX, UIMission.CondBoneY), (popup.Node.LocalPosition.X, popup.Node.LocalPosition.Y));
+        Assert.Same(w.Panel.Node, popup.Node.Parent);
     }
 
     [Fact]

@@ -56,11 +56,12 @@ public sealed class MinigameStartTests
         Assert.DoesNotContain(t.Lines(), l => l.StartsWith("UI.Init:", StringComparison.Ordinal));
     }
 
-    // The game's own minigame scenes are still placeholders: their back key must not leave the player stranded.
+    // The puzzle leaves by its truck and takes touches in the sub mode throughout; the dig is still a placeholder
+    // whose "BACK" key must not leave the player stranded.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_placeholder_minigame_scene_takes_touches_and_its_back_key_returns_to_the_wagon(bool dig)
+    [InlineData(false, "Truck")]
+    [InlineData(true, "finish_button")]
+    public void A_minigame_scene_takes_touches_and_its_leave_key_returns_to_the_wagon(bool dig, string key)
     {
         using var t = StartWorld.Create();
         var art = new PlaceholderArt();
@@ -72,10 +73,11 @@ public sealed class MinigameStartTests
 
         var m = t.StartScene(dig ? "dig" : "puzzle");
 
-        Assert.Equal(TouchManager.MainMode, m.tm!.mode);
+        Assert.Equal(dig ? TouchManager.MainMode : TouchManager.SubMode, m.tm!.mode);
         var buttons = new List<ButtonObject>();
         m.Node.GetAllInChildren(buttons);
         var back = buttons.Single(b => b.type == ButtonObject.Type.PuzzleFinish);
+        Assert.Equal(key, back.Node.Name);
         Assert.Equal(ButtonObject.State.Convex, back.state);
         back.Depression();
         back.PushedUp();
@@ -83,13 +85,13 @@ public sealed class MinigameStartTests
         Assert.Equal(Loading.Scene.Wagon, Loading.scene);
     }
 
-    // On the desktop Escape is the placeholders' BACK key: once released it leaves, as the key does, for the place
-    // the player came from; further presses while the switch runs ask for nothing more.
+    // On the desktop Escape is the minigames' leave key while no game is played: once released it leaves, as the key
+    // does, for the place the player came from; further presses while the switch runs ask for nothing more.
     [Theory]
     [InlineData(false, Data.ePlace.WORK_AREA, Loading.Scene.Wagon)]
     [InlineData(true, Data.ePlace.WORK_AREA, Loading.Scene.Wagon)]
     [InlineData(true, Data.ePlace.VILLA_AREA, Loading.Scene.Villa)]
-    public void Escape_on_a_placeholder_minigame_scene_presses_its_back_key(bool dig, Data.ePlace from, Loading.Scene back_to)
+    public void Escape_outside_a_game_presses_the_minigames_leave_key(bool dig, Data.ePlace from, Loading.Scene back_to)
     {
         using var t = StartWorld.Create();
         var art = new PlaceholderArt();

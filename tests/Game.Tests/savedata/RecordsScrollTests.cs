@@ -82,10 +82,16 @@ public sealed class RecordsScrollTests
         data.furniture_catalog = null;
         data.CreateScrollData();
         Assert.Empty(data.clothes_scroll_data);
-        data.furniture_catalog = new global::Content.SaveData.PlaceholderFurnitureCatalog();
+        global::Content.Catalogues.FurnitureDataContent.Register(t.World, new global::Content.Art.PlaceholderArt());
+        FurnitureData.ResetForTests();
+        FurnitureData.Init();
+        data.furniture_catalog = FurnitureData.instance;
         data.CreateScrollData();
         Assert.Equal((3, 10), (data.clothes_scroll_data.Count, data.furniture_scroll_data.Count));
-        Assert.Equal(Furniture.MAX, data.furniture_scroll_data.Select(s => s.contents_total));
+        // Every id is listed but the two bikes, which have no touch box to be chosen by.
+        var listed = Furniture.MAX.ToArray();
+        listed[(int)Furniture.Type.Vehicle] = 0;
+        Assert.Equal(listed, data.furniture_scroll_data.Select(s => s.contents_total));
     }
 
     private static D[] Fill(D d, int n) => Enumerable.Repeat(d, n).ToArray();

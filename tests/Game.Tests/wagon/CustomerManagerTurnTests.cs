@@ -71,7 +71,17 @@ public sealed class CustomerManagerTurnTests
                 Manager minigame = still == "dig" ? node.Add<DigManager>() : node.Add<PuzzleManager>();
                 minigame.running = true;
                 Manager.instance = minigame;
-                return () => Manager.instance = w.m;
+                if (minigame is PuzzleManager puzzle)
+                {
+                    // As its start-up leaves it: the puzzle's own instance, waiting for its next game.
+                    PuzzleManager.puzzle_instance = puzzle;
+                    puzzle.game_mode = PuzzleManager.eMode.WAIT;
+                }
+                return () =>
+                {
+                    Manager.instance = w.m;
+                    PuzzleManager.puzzle_instance = null;
+                };
             case "appearance":
                 var wagon = new SceneNode("Wagon", w.m.Node).Add<TerritoryWagon>();
                 wagon.state = TerritoryWagon.State.Arrival;

@@ -79,12 +79,48 @@ public sealed class FieldCookingTests
 
         Assert.Equal(new[] { Feels.Type.Strawberry, Feels.Type.Smile }, info.feel_list.Select(f => f.type));
         Assert.Equal(FieldCooking.SecondFeelPos, Pos(info.feel_list[1]));
+        // The smile reads over an order balloon, as over the next customer's when it walks off past it.
+        Assert.True(Orders(info.feel_list[1]).Min() > Orders(info.feel_list[0]).Max(), "the smile sorts under the order balloon");
         t.Step(115);
         Assert.Equal(2, info.feel_list.Count);
         t.Step(10);
         Assert.Equal(new[] { Feels.Type.Strawberry }, info.feel_list.Select(f => f.type));
         Assert.Equal(FieldCooking.FeelHarvestPos, Pos(info.feel_list[0]));
         Assert.Equal(FieldCooking.CustomerInfo.eState.WAIT, info.state);
+    }
+
+    [Fact]
+    public void What_a_customer_says_reads_over_the_order_balloons_beside_it_and_the_kitchen()
+    {
+        using var t = W.Create(Country, out _, d =>
+        {
+            W.AtCounter(d, Country, 0, 0, Strawberry, Coke);
+            W.AtCounter(d, Country, 1, 1, Strawberry, Coke);
+        });
+        var screen = W.Open(t);
+        var speaker = screen.SearchCustomer(0)!.guest;
+        speaker.SetGreetingSpeech(true);
+        t.Step(5);
+
+        var said = speaker.speech!.GetRenderers();
+        var orders = new List<Engine.Rendering.SpriteRenderer>();
+        foreach (var feel in new[] { 0, 1 }.SelectMany(c => screen.SearchCustomer(c)!.feel_list)) feel.Node.GetAllInChildren(orders);
+        var kitchen = new List<Engine.Rendering.SpriteRenderer>();
+        screen.GetTerritory(Territory.Type.WagonCooking)!.Node.GetAllInChildren(kitchen);
+        Assert.NotEmpty(said);
+        Assert.NotEmpty(orders);
+        Assert.NotEmpty(kitchen);
+        Assert.All(said, r => Assert.Equal("Field", r.SortingLayerName));
+        foreach (var (what, under) in new[] { ("an order balloon", orders), ("the kitchen", kitchen) })
+            Assert.True(said.Min(r => r.SortingOrder) > under.Max(r => r.SortingOrder),
+                $"the speech sorts at {said.Min(r => r.SortingOrder)}, under {what} at {under.Max(r => r.SortingOrder)}");
+    }
+
+    private static IEnumerable<int> Orders(Feels feel)
+    {
+        var renderers = new List<Engine.Rendering.SpriteRenderer>();
+        feel.Node.GetAllInChildren(renderers);
+        return renderers.Select(r => r.SortingOrder);
     }
 
     private static System.Numerics.Vector2 Pos(Feels feel) => new(feel.Node.LocalPosition.X, feel.Node.LocalPosition.Y);

@@ -140,15 +140,15 @@ public sealed class ServicesTests
     }
 
     [Theory]
-    [InlineData(Dir.Up, 0.2f)]
-    [InlineData(Dir.Down, 0.2f)]
+    [InlineData(Dir.Up, -0.05f)]
+    [InlineData(Dir.Down, -0.05f)]
     [InlineData(Dir.Left, -0.1f)]
     [InlineData(Dir.Right, -0.1f)]
-    public void The_lunch_bike_stands_above_a_rider_facing_up_or_down_and_below_one_side_on(Dir dir, float dy)
+    public void The_lunch_bike_stands_a_little_below_its_rider_less_so_end_on(Dir dir, float dy)
     {
         using var t = StartWagon(out var m);
         var road = m.GetTerritory(Territory.Type.Delivery)!;
-        var at = new Vector2(0.3f, RoadBottom + 0.1f);
+        var at = new Vector2(0.3f, RoadBottom + 0.14f);
 
         Services.SetCateringBike(at, dir, road.id);
         Services.SetCateringBike(at + new Vector2(0.2f, 0f), dir, road.id); // one bike at a time
@@ -159,6 +159,34 @@ public sealed class ServicesTests
         var pos = Services.CateringBikePos();
         Assert.Equal(at.X, pos.X, 3);
         Assert.Equal(at.Y + dy, pos.Y, 3);
+    }
+
+    // The rider walks back onto its bike to leave, and until it has left no dog can order lunch: a bike parked where
+    // the rider cannot stand kept every dog hungry for the rest of the day. At its stop, and parked just above the
+    // kerb, where a bike below it would stand off the road.
+    [Theory]
+    [InlineData(Dir.Up, 0.14f, -0.05f)]
+    [InlineData(Dir.Down, 0.14f, -0.05f)]
+    [InlineData(Dir.Left, 0.14f, -0.1f)]
+    [InlineData(Dir.Right, 0.04f, 0f)]
+    public void A_rider_gets_back_on_its_bike_and_leaves_however_it_parked(Dir dir, float aboveKerb, float dy)
+    {
+        using var t = StartWagon(out var m);
+        var dog = m.main_dog!;
+        Assert.True(Services.RequestCatering(dog));
+        var rider = Services.instance!.catering_driver!;
+        var at = new Vector2(-0.4f, RoadBottom + aboveKerb);
+        Utils.SetPosition(rider.Node, at);
+        rider.dir = dir;
+
+        rider.CateringBikeOff();
+        Assert.Equal(at.Y + dy, Services.CateringBikePos().Y, 3);
+        Services.ClearCateringCustomer(); // the dog has had its lunch box
+        rider.SetPurpose(P.CateringBikeOn, Route.SpecificID.None, false);
+
+        t.RunUntil(() => !rider.IsAlive(), 60 * 30, "the rider has got back on its bike and left");
+        Assert.Null(Services.GetCateringBikeFurniture());
+        Assert.True(Services.CanRequestCatering(dog));
     }
 
     // ---- the rider's arrival ------------------------------------------------------------------------------

@@ -352,7 +352,7 @@ public sealed class CharacterNeedsTests
         Assert.True(main.present_time > main.PresentTimeLimit + 1f); // the timer runs on
 
         var ad = w.t.Spawn("AdManager").Add<AdManager>();
-        ad.video_loaded = true;
+        ad.load_video.state = AdManager.VideoRwd.eState.LOAD_COMPLETED;
         AdManager.instance = ad;
         main.SetVisibility(true);
         Assert.True(main.HasItem(Item.Type.Present));

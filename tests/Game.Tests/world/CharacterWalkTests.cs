@@ -125,6 +125,33 @@ public class CharacterWalkTests
         Assert.Equal(State.Stay, c.state);
     }
 
+    // The node's standing point lies so close to a piece that a walker's footprint cannot reach it: the walk gives up
+    // just short of it, where the character stands. Planned again from there, the walk would end on the same spot,
+    // and the character would walk on the spot for ever; it takes the node where it stands instead.
+    [Theory]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0.2f, 0.3f)]
+    [InlineData(0.47f, 0f)]
+    public void A_walker_stopped_just_short_of_its_node_by_a_piece_takes_the_node_where_it_stands(float x, float y)
+    {
+        using var w = Ground();
+        var goal = new Vector2(0.5f, 0f);
+        var node = w.Node("Ground", "wagon", goal.X, goal.Y, Purpose.Wagon);
+        var piece_at = new Vector2(0.57f, 0f); // its left edge 0.02 short of the footprint's right edge at the node
+        w.Furniture("Ground", piece_at, new Vector2(0.1f, 0.3f));
+        w.Build();
+        var c = w.Character("Ground", new Vector2(x, y));
+
+        Assert.True(c.SetPurpose(Purpose.Wagon, Route.SpecificID.None, false));
+        Assert.Equal(-1, c.target.expire); // no step count runs out to end the walk either
+        w.t.RunUntil(() => c.node is not null, 60 * 30, "the node taken");
+
+        Assert.Same(node, c.node);
+        Assert.Equal(State.Stay, c.state);
+        Assert.InRange(Vector2.Distance(goal, WalkFixture.Pos(c)), 0f, 0.05f);
+        Assert.False(Box(WalkFixture.Pos(c), WalkFixture.Footprint).Overlap(Box(piece_at, new Vector2(0.1f, 0.3f))), "walked into the piece");
+    }
+
     // A corridor just as high as the footprint, a piece right in front: up and down leave the territory, left turns back.
     [Theory]
     [InlineData(false)]

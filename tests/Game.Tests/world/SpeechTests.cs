@@ -451,6 +451,31 @@ public sealed class SpeechTests
         Assert.Equal(-0.05f, turned.speech.Node.LocalPosition.X, 5);
     }
 
+    [Theory]
+    // "HELLO" is 0.37 wide and 0.05 off its character; the second speaker stands 0.2 right of the first.
+    [InlineData(0.2f, 0f, true)]    // it would open onto the first's balloon: it opens to the other side
+    [InlineData(0.2f, 0.6f, false)] // well above it: nothing covered, it keeps its side
+    [InlineData(0.9f, 0f, false)]   // past the first's balloon: nothing covered
+    public void A_balloon_opening_onto_one_that_spoke_first_opens_the_other_way_and_the_first_stays(float dx, float dy, bool turned)
+    {
+        using var w = new BalloonWorld();
+        View(w);
+        var first = w.Dog(1, -0.5f, 0f);
+        first.SetDesignedSpeech(P.HELLO, -1f, null);
+        w.t.Step(1);
+        var second = w.Dog(2, -0.5f + dx, dy);
+        second.SetDesignedSpeech(P.HELLO, -1f, null);
+        w.t.Step(6);
+
+        Assert.False(first.speech!.opposite);
+        Assert.Equal(turned, second.speech!.opposite);
+        if (!turned) return;
+        var a = first.speech.bg!.WorldBounds;
+        var b = second.speech.bg!.WorldBounds;
+        Assert.True(b.Min.X >= a.Max.X || b.Max.X <= a.Min.X || b.Min.Y >= a.Max.Y || b.Max.Y <= a.Min.Y
+            || MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X) < 0.2f, "the second balloon still covers most of the first");
+    }
+
     [Fact]
     public void A_balloon_opened_while_a_scene_is_built_takes_its_phrase_width_at_once()
     {
