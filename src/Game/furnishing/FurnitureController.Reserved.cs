@@ -35,6 +35,8 @@ public sealed partial class FurnitureController
             }
         }
         keep_moves = null;
+        // A piece rebuilt by the reset takes touches again; outside the editor none may.
+        SetFurnituresTouchEnabled(false);
         instance = null;
         SortTouchObject(SORT_OFF);
         foreach (var t in modified_territories)

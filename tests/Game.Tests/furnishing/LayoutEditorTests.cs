@@ -273,6 +273,20 @@ public sealed class LayoutEditorTests
     }
 
     [Fact]
+    public void Finishing_with_a_placed_piece_in_hand_resets_it_and_no_piece_takes_touches_after()
+    {
+        using var e = new W();
+        var plant = e.Tap(e.Placed(Type.Accessory, 2, new Vector2(0.5f, -0.5f)));
+        e.editor.furniture!.OnMove(Dir.Right);
+
+        e.editor.FinishControl();
+
+        var back = e.f["Outside"].furnitures.Single(p => p.IsAlive() && p.type == Type.Accessory && p.state == Furniture.State.None);
+        Assert.Equal(0.5f, back.Node.LocalPosition.X, 4);
+        Assert.All(e.m.territories.SelectMany(t => t.furnitures), p => Assert.False(p.touch!.GetEnabled()));
+    }
+
+    [Fact]
     public void The_pieces_are_ordered_for_touches_lowest_nearest_and_share_one_depth_when_the_editor_ends()
     {
         using var e = new W();
