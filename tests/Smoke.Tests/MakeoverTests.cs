@@ -6,8 +6,9 @@ namespace Smoke.Tests;
 /// <summary>
 /// The layout editor entered through the furniture storage screen and its makeover list and left with its DONE key,
 /// over a wagon with customers at the counters and in the line: while the editor runs the customers are off the
-/// stage; once it is left the list is back, and after it the customers, in the line and at the counters, and the save
-/// still holds every one of them.
+/// stage; the shower is taken in hand with a tap, carried, turned, nudged and set; once the editor is left the list
+/// is back, and after it the customers, in the line and at the counters, and the save still holds every one of them
+/// and the shower's new facing.
 /// </summary>
 public sealed class MakeoverTests
 {
@@ -16,7 +17,11 @@ public sealed class MakeoverTests
     // The storage screen's LAYOUT key and the list's ARRANGE key in the same place (screen units from the window's
     // middle), the panel's DONE key (panel units).
     private static readonly (float X, float Y) PageKey = (0.42f, -0.5f);
-    private static readonly (float X, float Y) DoneKey = (1.875f - 0.3f, 0.13f);
+    private static readonly (float X, float Y) DoneKey = (1.875f - 0.25f, 0.13f);
+    private static readonly (float X, float Y) ResetKey = (0.76f, 0.13f);
+    private static readonly (float X, float Y) SetKey = (0.52f, 0.13f);
+    private static readonly (float X, float Y) TurnKey = (1.0f, 0.13f);
+    private static readonly (float X, float Y) RightKey = (0.305f, 0.13f);
 
     // Left of the wagon's awning, where the line and the counters are: the customers stand there.
     private static readonly PixelBox Queue = View.Wagon.ToWindow(new WorldBox(-0.95f, -0.45f, -0.32f, 1.1f));
@@ -62,6 +67,34 @@ public sealed class MakeoverTests
         Assert.True(editing is not null, "the ARRANGE key never brought the editor's panel over an empty stage\n" + game.Describe());
         editing!.SavePng(Paths.TempFile("makeover-4-editing.png"));
 
+        // A tap on the shower in the wagon takes it in hand: the editing keys light up and the floors show their dots.
+        lines.Skip();
+        Click(left, top, (width * 341 / 540, height * 520 / 960));
+        lines.WaitFor("furniture selected Shower_1", Patience);
+        var selected = LiveWindow.WaitFor(window, width, height, IsResetLit, TimeSpan.FromSeconds(10));
+        (selected ?? LiveWindow.Capture(window, width, height)).SavePng(Paths.TempFile("makeover-4-selected.png"));
+        Assert.True(selected is not null, "a tap on the shower did not light the editing keys\n" + game.Describe());
+
+        // Carried a little to the right, turned, nudged and set where it is.
+        var shower = (X: width * 341 / 540, Y: height * 520 / 960);
+        Finger.Drag(left, top, shower, (shower.X + width * 30 / 540, shower.Y), 6, height);
+        lines.WaitFor("drag end Manager/Shower_1/touch", Patience);
+        foreach (var (key, name) in new[] { (TurnKey, "MakeoverRotate"), (RightKey, "MakeoverMove") })
+        {
+            lines.Skip();
+            MainDog.Press(left, top, key);
+            lines.WaitFor($"button {name} pushed", Patience);
+        }
+        var carried = LiveWindow.WaitFor(window, width, height, IsResetLit, TimeSpan.FromSeconds(10));
+        Assert.True(carried is not null, "the shower was not in hand after the drag, the nudge and the turn\n" + game.Describe());
+        carried!.SavePng(Paths.TempFile("makeover-4-carried.png"));
+        lines.Skip();
+        MainDog.Press(left, top, SetKey);
+        lines.WaitFor("button MakeoverSet pushed", Patience);
+        var set = LiveWindow.WaitFor(window, width, height, shot => !IsResetLit(shot), TimeSpan.FromSeconds(10));
+        (set ?? LiveWindow.Capture(window, width, height)).SavePng(Paths.TempFile("makeover-4-set.png"));
+        Assert.True(set is not null, "SET did not set the shower down\n" + game.Describe());
+
         var back = PressUntil(lines, window, width, height, () => MainDog.Press(left, top, DoneKey),
             "MakeoverFinished", "screen running Makeover", MainDog.IsScreenOpen);
         Assert.True(back is not null, "the DONE key never brought the makeover list back\n" + game.Describe());
@@ -86,6 +119,11 @@ public sealed class MakeoverTests
         Assert.True(hidden < shown / 3, $"the customers stayed on the stage in the editor ({hidden} of {shown} coloured pixels)");
         Assert.True(returned > present * 2 / 3, $"the customers did not come back after the editor ({returned} pixels differ from the empty stage, {present} before it)");
         Assert.Equal(saved, GameSave.Waiting(GameSave.Read(data)));
+
+        // The shower's layout record holds it turned to the left (facing 2).
+        var save = GameSave.Read(data);
+        var showers = Enumerable.Range(0, 50).Where(u => save.TryGetValue($"LAYOUT_FURNITURE_TYPE_0_0_{u}", out var type) && type == "5").ToList();
+        Assert.Contains(showers, u => GameSave.Int(save, $"LAYOUT_FURNITURE_DIRECTION_0_0_{u}") == 2);
     }
 
     // Presses until the game takes the press on the key asked for, then waits for the line that follows it and for the
@@ -110,6 +148,20 @@ public sealed class MakeoverTests
     {
         Xdo.Run("mousemove", "--sync", (left + at.X).ToString(), (top + at.Y).ToString());
         Xdo.Run("click", "1");
+    }
+
+    // The RESET key's yellow face, faint while nothing is in hand.
+    private static bool IsResetLit(LiveWindow shot)
+    {
+        // The plate's rim around the face is white while the key is on and orange while it is off.
+        var (x, y) = MainDog.PanelToWindow(ResetKey);
+        int rim = (int)(0.103f * shot.Width / 1.875f);
+        for (int dx = rim - 4; dx <= rim + 4; dx++)
+        {
+            var p = shot.At(x + dx, y);
+            if (p.R > 240 && p.G > 240 && p.B > 240) return true; // white, not the board's cream
+        }
+        return false;
     }
 
     // The DONE key's green pill at the panel's right end.

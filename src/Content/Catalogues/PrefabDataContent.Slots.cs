@@ -71,7 +71,7 @@ public sealed partial class PrefabDataContent
         {
             s.field_flyers[a] = FieldFlyerTemplate(a);
             s.field_cookings[a] = ScreenTemplate("FieldCooking_" + a, Field.Type.Cooking);
-            s.effective_store[a] = Plain("Prefab/Furniture/EffectiveStore_" + a, 120, 40, "AREA " + a);
+            s.effective_store[a] = EffectiveStoreTemplate(a);
         }
         s.crepe_steam = SteamTemplates();
         s.trash = BottomTrashTemplate();
@@ -88,10 +88,10 @@ public sealed partial class PrefabDataContent
         s.price_card = Plain("Prefab/UI/PriceCard", 80, 36, "PRICE", ScreenLayer);
         s.shop_clothes_head_root = Plain("Prefab/Field/ShopClothesHeadRoot", 60, 80, "HEAD", ScreenLayer);
         s.shop_clothes_root = Plain("Prefab/Field/ShopClothesRoot", 60, 100, "WEAR", ScreenLayer);
-        s.effective_line = Plain("Prefab/Furniture/EffectiveLine", 100, 8, string.Empty, SceneLayer);
+        s.effective_line = EffectiveLineTemplate();
         s.effective_villa = new Template?[9];
         for (int v = 0; v < s.effective_villa.Length; v++)
-            s.effective_villa[v] = Plain("Prefab/Furniture/EffectiveVilla_" + v, 120, 40, "VILLA " + v);
+            s.effective_villa[v] = EffectiveVillaTemplate(v);
         s.setting_details = new Template?[(int)FieldSettings.DetailType.Max];
         for (int d = 0; d < s.setting_details.Length; d++)
         {

@@ -114,6 +114,7 @@ public sealed partial class PrefabDataContent
         RegisterServices(world);
         RegisterHelp(world, art);
         RegisterAds(world, art);
+        RegisterLayoutEditor(world, art);
     }
 
     private SceneNode BuildCatalogue(World world, SceneNode? parent)

@@ -67,6 +67,7 @@ internal static partial class WorldData
         var place = new PlaceBuilder(manager);
         if (area == (int)Data.AreaData.eArea.SPA) BuildSpa(art, place);
         else BuildStreet(art, place, area);
+        LayoutEditing(place);
     }
 
     public static void BuildVilla(PlaceholderArt art, Manager manager)
@@ -75,6 +76,20 @@ internal static partial class WorldData
         var place = new PlaceBuilder(manager);
         BuildHouse(art, place);
         BuildHeaps(art, place);
+        LayoutEditing(place);
+    }
+
+    /// <summary>
+    /// The layout editor's territories, made after every other so that the territory numbers of the saved layouts
+    /// stay as they were: the marker's bottom and the spot outlines over the room, the piece in hand above them and
+    /// the marker's top over all.
+    /// </summary>
+    private static void LayoutEditing(PlaceBuilder place)
+    {
+        Invisible(place, "MakeoverBottom", Territory.Type.MakeoverBottom);
+        Invisible(place, "MakeoverSpot", Territory.Type.MakeoverSpot);
+        Invisible(place, "MakeoverCarry", Territory.Type.MakeoverCarry);
+        Invisible(place, "MakeoverTop", Territory.Type.MakeoverTop);
     }
 
     /// <summary>

@@ -5,9 +5,25 @@ namespace Game.furnishing;
 /// <summary>The repainting editor of the paint panel. It has no palettes yet, so no colour changes.</summary>
 public sealed class PaintController : Behaviour
 {
+    /// <summary>The running paint editor, or none.</summary>
+    public static PaintController? instance;
+
     public Manager? m;
 
-    public void Init(Manager m) => this.m = m;
+    /// <summary>Whether a paint editor runs: makeover mode lasts through it.</summary>
+    public static bool IsRunning() => instance.IsAlive();
+
+    public void Init(Manager m)
+    {
+        this.m = m;
+        instance = this;
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
 
     public void OnColorSet() => Utils.LogStandIn("PaintController.OnColorSet", "no colour is set");
 

@@ -107,7 +107,7 @@ public partial class UIBottomContents
         SetButtonEnabled(false);
     }
 
-    // The furniture editor's controller works the editor; a piece chosen on the makeover list comes with its pieces.
+    // The furniture editor's controller works the editor; a piece chosen on the makeover list is taken in hand.
     public void SetMakeover(Furniture.Type furniture_type, int furniture_id)
     {
         furniture_controller = Node.Get<FurnitureController>();
@@ -119,11 +119,12 @@ public partial class UIBottomContents
         if (m is not null) furniture_controller.Init(m);
         FurnitureController.SetFurnituresTouchEnabled(true);
         if (furniture_type != Furniture.Type.None && furniture_id != -1)
-            Utils.LogStandIn("FurnitureController.CreateSelectFurniture", "the chosen piece is not taken out of storage");
+            furniture_controller.CreateSelectFurniture(furniture_type, furniture_id);
     }
 
-    // The repainting controller works the editor; it comes with the editor itself.
+    // The repainting controller works the editor, when the panel carries one.
     public void SetPaint()
     {
+        if (m is not null) Node.Get<PaintController>()?.Init(m);
     }
 }

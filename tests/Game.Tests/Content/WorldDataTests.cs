@@ -154,6 +154,42 @@ public sealed class WorldDataTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
+    public void The_layout_editors_territories_come_last_so_the_saved_territory_numbers_stay(string scene)
+    {
+        using var t = Start(scene, out var m);
+
+        var last = m.territories.Skip(m.territories.Count - 4).Select(x => x.type);
+        Assert.Equal(new[] { Territory.Type.MakeoverBottom, Territory.Type.MakeoverSpot, Territory.Type.MakeoverCarry, Territory.Type.MakeoverTop }, last);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_piece_taken_in_hand_shows_the_dotted_floors_of_its_place_over_their_grounds(string scene)
+    {
+        using var t = Start(scene, out var m);
+        var editor = t.Spawn("makeover", m.Node).Add<FurnitureController>();
+        editor.Init(m);
+        var piece = m.territories.SelectMany(x => x.furnitures).First(f => f.touch is not null && f.IsOpenSpot());
+
+        piece.OnTouch(piece.touch!);
+        t.Step(4); // the scene sorts its drawing every 0.05 s
+
+        var effect = editor.effect_area!;
+        Assert.Equal(m.area == Data.AreaData.eArea.HARBOR ? 3 : 2, effect.areas.Length);
+        foreach (var area in effect.areas)
+        {
+            Assert.NotNull(area!.territory);
+            var dots = area.sr.Single(s => s.Node.Name.StartsWith("dot_", StringComparison.Ordinal));
+            Assert.Contains(dots, area.territory!.bg_object);
+            // Over the floor and the ground drawn on the pieces' layer.
+            foreach (var floor in area.territory.bg_object.Where(r => !area.ren.Contains(r) && r.SortingLayerName == dots.SortingLayerName))
+                Assert.True(dots.SortingOrder > floor.SortingOrder, $"{area.parent!.Name}: dots at {dots.SortingOrder}, '{floor.Node.Name}' at {floor.SortingOrder}");
+            Assert.Equal(area.territory.OutlineTerritory().right - area.territory.OutlineTerritory().left, dots.DrawnSize.X, 1);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
     public void Territories_drawn_in_front_of_another_come_after_it_the_lower_they_lie(string scene)
     {
         using var t = Start(scene, out var m);

@@ -22,8 +22,6 @@ public sealed class FurnishingHandlersTests
         TestWorld.RegisterResetter(static () =>
         {
             Utils.ResetStandInsForTests();
-            FurnitureController.furnitures_touch_enabled = true;
-            FurnitureController.controller_pos_other = false;
             FurnitureController.reserved_makeover = false;
             FurnitureController.instance = null;
         });
@@ -159,11 +157,6 @@ public sealed class FurnishingHandlersTests
     }
 
     [Theory]
-    [InlineData(T.MakeoverSet, "FurnitureController.OnSetting")]
-    [InlineData(T.MakeoverReset, "FurnitureController.OnCancel")]
-    [InlineData(T.MakeoverRotate, "FurnitureController.OnRotate")]
-    [InlineData(T.MakeoverPutBack, "FurnitureController.OnPutBack")]
-    [InlineData(T.MakeoverMove, "FurnitureController.OnMove")]
     [InlineData(T.PaintSet, "PaintController.OnColorSet")]
     [InlineData(T.PaintReset, "PaintController.OnColorCancel")]
     [InlineData(T.PaintSelectPalette, "PaintController.OnSelectPalette")]
@@ -382,7 +375,8 @@ public sealed class FurnishingHandlersTests
         HandlersWorld.Press(NewButton(w, T.RunPaint, ButtonObject.Group.None));
         w.p.Settle();
         Assert.Equal(UIBottomContents.Type.Paint, UI.CurrentUIBottomContents());
-        Assert.False(FurnitureController.furnitures_touch_enabled);
+        Assert.Null(FurnitureController.instance);
+        Assert.True(FurnitureController.IsMakeover() || UI.CurrentUIBottomContents() == UIBottomContents.Type.Paint);
         HandlersWorld.Press(NewButton(w, T.PaintFinished, ButtonObject.Group.None));
         w.p.Settle();
         Assert.Equal(UIBottomContents.Type.Makeover, UI.CurrentUIBottomContents());
@@ -530,10 +524,12 @@ public sealed class FurnishingHandlersTests
         Assert.True(w.t.Log.Contains(LogLevel.Info, "has id 9, no direction"));
 
         var pos = NewButton(w, T.MoveMakeoverController, ButtonObject.Group.None);
+        var editor = FurnitureController.instance;
+        Assert.NotNull(editor);
         HandlersWorld.Press(pos);
-        Assert.True(FurnitureController.controller_pos_other);
+        Assert.Equal(FurnitureController.ControllerPos.Top, editor!.controller_pos);
         HandlersWorld.Press(pos);
-        Assert.False(FurnitureController.controller_pos_other);
+        Assert.Equal(FurnitureController.ControllerPos.Bottom, editor.controller_pos);
     }
 
     // The screen or panel each button of the table works on.
