@@ -204,17 +204,7 @@ public sealed class VillaTests
     // A player past the first run resting in the villa with u heaps cleared.
     private static TestWorld Start(int u, out VillaManager villa, int[]? visitors = null, Action<Data>? before = null)
     {
-        StartResets.Reset();
-        var t = GameTestWorld.Create();
-        SaveDataContent.Register(t.World);
-        CatalogueContent.Register(t.World, Art);
-        t.World.Resources.Add(SoundContent.CreateTemplate());
-        GameScenes.Register(t.World, Art);
-        var data = Data.Init();
-        data.LoadData();
-        data.SetOpening();
-        data.SetMainCharaId(0);
-        data.SetStoreFinishedAppearance((int)Data.AreaData.eArea.COUNTRYSIDE);
+        var t = PastFirstRun.Create(Art, out var data);
         data.OpenVilla();
         data.SetMainPlace(Data.ePlace.VILLA_AREA);
         for (int s = 0; s < u; s++) data.SetVillaUnlockStage();

@@ -207,17 +207,7 @@ public sealed class BonePlusTests
     // The game's content and a player past the first run whose first wagon has arrived, its lower machine locked.
     private static TestWorld Start(out Manager m, out Drink lower, Data.AreaData.eArea area = Data.AreaData.eArea.COUNTRYSIDE, Action<Data>? before = null)
     {
-        StartResets.Reset();
-        var t = GameTestWorld.Create();
-        SaveDataContent.Register(t.World);
-        CatalogueContent.Register(t.World, Art);
-        t.World.Resources.Add(SoundContent.CreateTemplate());
-        GameScenes.Register(t.World, Art);
-        var data = Data.Init();
-        data.LoadData();
-        data.SetOpening();
-        data.SetMainCharaId(0);
-        data.SetStoreFinishedAppearance((int)area);
+        var t = PastFirstRun.Create(Art, out var data, area);
         if (area != Data.AreaData.eArea.COUNTRYSIDE)
         {
             data.SetMainArea(area);

@@ -69,17 +69,7 @@ public sealed class TutorialDriverTests
 
     private static TestWorld Start(out Manager m, Action<Data> seed)
     {
-        StartResets.Reset();
-        var t = GameTestWorld.Create();
-        SaveDataContent.Register(t.World);
-        CatalogueContent.Register(t.World, Art);
-        t.World.Resources.Add(SoundContent.CreateTemplate());
-        GameScenes.Register(t.World, Art);
-        var data = Data.Init();
-        data.LoadData();
-        data.SetOpening();
-        data.SetMainCharaId(0);
-        data.SetStoreFinishedAppearance((int)Data.AreaData.eArea.COUNTRYSIDE);
+        var t = PastFirstRun.Create(Art, out var data);
         seed(data);
         Manager.first_time = false;
         t.World.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Wagon, 0));

@@ -359,17 +359,7 @@ public sealed class ServicesTests
     // The game's content and a player past the first run whose first wagon has arrived, then the scene.
     private static TestWorld StartWagon(out Manager m)
     {
-        StartResets.Reset();
-        var t = GameTestWorld.Create();
-        SaveDataContent.Register(t.World);
-        CatalogueContent.Register(t.World, Art);
-        t.World.Resources.Add(SoundContent.CreateTemplate());
-        GameScenes.Register(t.World, Art);
-        var data = Data.Init();
-        data.LoadData();
-        data.SetOpening();
-        data.SetMainCharaId(0);
-        data.SetStoreFinishedAppearance((int)Data.AreaData.eArea.COUNTRYSIDE);
+        var t = PastFirstRun.Create(Art, out var data);
         Manager.first_time = false;
         t.World.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Wagon, 0));
         t.Step();
