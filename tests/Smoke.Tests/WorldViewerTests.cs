@@ -26,7 +26,7 @@ public sealed class WorldViewerTests
         Assert.True(viewer.WaitForOutput("viewer: overlay of wagon_0", Soon), viewer.Describe());
         Key(window, "Right");
         Assert.True(viewer.WaitForOutput("viewer: showing wagon_1", Soon), viewer.Describe());
-        Assert.True(viewer.WaitForOutput("viewer: overlay of wagon_1: 11 territories", Soon), viewer.Describe());
+        Assert.True(viewer.WaitForOutput("viewer: overlay of wagon_1: 15 territories", Soon), viewer.Describe());
         Key(window, "q");
         Assert.True(viewer.WaitForExit(Patience), viewer.Describe());
         Assert.True(viewer.ExitCode == 0, viewer.Describe());
