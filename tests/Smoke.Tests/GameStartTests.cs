@@ -25,8 +25,9 @@ public sealed class GameStartTests
         Assert.Contains("scene ready: wagon_0", app.Stdout);
         Assert.True(File.Exists(Path.Combine(data, "crepe-wagon", "save.db")), "the save was not written to the data folder");
 
+        // Half a second after the wagon has stood still the tutorial announces its first mission, dimming the scene.
         var image = Screenshot.Load(shot);
-        AssertNear(RoadPixel(image), (205, 181, 147), "the countryside's sandy road");
+        AssertDimmed(RoadPixel(image), (205, 181, 147), "the countryside's sandy road under the first mission's pick-up");
         AssertWagonDrawn(image);
     }
 
@@ -34,7 +35,8 @@ public sealed class GameStartTests
     public void A_save_in_the_harbor_shows_the_wipe_then_the_harbor_wagon()
     {
         string data = GameSave.NewDataFolder();
-        GameSave.Write(data, area: 2);
+        // A player who has been to the harbour before: its first arrival's mission is done, so no completion dims it.
+        GameSave.Write(data, area: 2, static store => store.SetInt("MISSION_ACHIEVEMENT_7_1", 1));
 
         // One second of lag, then the tiles close over about half a second.
         string wipe = Paths.TempFile("wipe.png");
@@ -91,6 +93,13 @@ public sealed class GameStartTests
     {
         bool near = Math.Abs(p.R - want.R) < 14 && Math.Abs(p.G - want.G) < 14 && Math.Abs(p.B - want.B) < 14;
         Assert.True(near, $"{what}: pixel {p}, expected about {want}");
+    }
+
+    // Under a mission screen's backdrop: every channel well below the bare colour, yet not black.
+    private static void AssertDimmed((byte R, byte G, byte B) p, (int R, int G, int B) bare, string what)
+    {
+        static bool Dim(int v, int of) => v > of * 4 / 10 && v < of * 8 / 10;
+        Assert.True(Dim(p.R, bare.R) && Dim(p.G, bare.G) && Dim(p.B, bare.B), $"{what}: pixel {p}, expected a dimmed {bare}");
     }
 
     // The road along the top of the window, left of the name plate and above its dashed middle. The window shows

@@ -1,5 +1,6 @@
 using Engine.Routines;
 using Engine.SceneGraph;
+using Engine.Timing;
 using Game.hud;
 using Category = Game.savedata.Data.MissionData.CategoryType;
 
@@ -29,6 +30,9 @@ public sealed partial class Tutorial
     public const float EndDimTime = 2f;
     public const float ShopOpeningWait = 1f;
 
+    // Summed frame times fall a hair short of a whole count of frames; far below one frame.
+    private const float TimeTolerance = 1e-4f;
+
     /// <summary>The driver's one timer: the announcement delay and the events.</summary>
     public float elapsed_time;
 
@@ -46,6 +50,8 @@ public sealed partial class Tutorial
     }
 
     public Pass last_pass;
+
+    public override void Update() => DriverPass(FrameTime.DeltaTime);
 
     /// <summary>One pass: nothing while the scene is busy elsewhere, else the first of the five that applies.</summary>
     public void DriverPass(float delta_time)
@@ -98,7 +104,7 @@ public sealed partial class Tutorial
             return;
         }
         elapsed_time += delta_time;
-        if (elapsed_time < head.TimeLag) return;
+        if (elapsed_time < head.TimeLag - TimeTolerance) return;
         head.notiry = true;
         tutorial_mission[0] = head;
         manager!.tm?.SetMode(TouchManager.OccupiedMode);
@@ -170,8 +176,8 @@ public sealed partial class Tutorial
     public bool EventShopOpening()
     {
         if (UI.GetField() is not null) return false;
-        elapsed_time += Engine.Timing.FrameTime.DeltaTime;
-        if (elapsed_time < ShopOpeningWait) return false;
+        elapsed_time += FrameTime.DeltaTime;
+        if (elapsed_time < ShopOpeningWait - TimeTolerance) return false;
         Sound.PlaySe(Sound.SeType.Chime);
         UI.OpenField(Field.Type.ShopOpening, 1f);
         manager?.tm?.SetMode(TouchManager.OccupiedMode);

@@ -22,13 +22,15 @@ public sealed class TutorialDriverTests
     public void A_new_game_announces_the_flyer_mission_half_a_second_after_the_wagon_is_ready()
     {
         using var t = Start(out var m, _ => { });
-        var tutorial = Tutorial.instance!;
         Assert.Equal(new Tutorial.MissionSet(Category.AttractCustomers, 0), Tutorial.tutorial_mission[0]);
 
-        tutorial.DriverPass(Engine.Timing.FrameTime.DeltaTime); // loads the delay
-        for (int f = 0; f < 29; f++) tutorial.DriverPass(Engine.Timing.FrameTime.DeltaTime);
+        // The scene's own frames drive it: the pass of the frame the wagon got ready loads the delay, and thirty
+        // more frames (half a second) announce.
+        Assert.Equal(0.5f, Tutorial.tutorial_mission[0].TimeLag);
+        t.Step(29);
         Assert.False(Tutorial.tutorial_mission[0].notiry);
-        tutorial.DriverPass(Engine.Timing.FrameTime.DeltaTime);
+        Assert.False(UIMission.IsOpen());
+        t.Step();
 
         Assert.True(Tutorial.tutorial_mission[0].notiry);
         Assert.True(UIMission.IsOpen());
@@ -69,7 +71,7 @@ public sealed class TutorialDriverTests
 
     private static TestWorld Start(out Manager m, Action<Data> seed)
     {
-        var t = PastFirstRun.Create(Art, out var data);
+        var t = PastFirstRun.Create(Art, out var data, tutorial: true);
         seed(data);
         Manager.first_time = false;
         t.World.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Wagon, 0));
