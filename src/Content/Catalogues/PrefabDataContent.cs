@@ -115,6 +115,7 @@ public sealed partial class PrefabDataContent
         RegisterHelp(world, art);
         RegisterAds(world, art);
         RegisterLayoutEditor(world, art);
+        RegisterTutorial(world, art);
     }
 
     private SceneNode BuildCatalogue(World world, SceneNode? parent)
@@ -258,6 +259,7 @@ public sealed partial class PrefabDataContent
             Field.Type.Makeover => root.Add<FieldMakeover>(),
             Field.Type.DressUp => root.Add<FieldDressup>(),
             Field.Type.Setting => root.Add<FieldSettings>(),
+            Field.Type.Tutorial => root.Add<FieldTutorial>(),
             _ => root.Add<Field>(),
         };
         screen.type = type;

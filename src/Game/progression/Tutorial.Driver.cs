@@ -2,6 +2,7 @@ using Engine.Routines;
 using Engine.SceneGraph;
 using Engine.Timing;
 using Game.hud;
+using Game.wagon;
 using Category = Game.savedata.Data.MissionData.CategoryType;
 
 namespace Game.progression;
@@ -94,7 +95,13 @@ public sealed partial class Tutorial
             UIMission.RemoveTutorialView();
             return;
         }
-        if (head.notiry) return;
+        if (!head.notiry) _Announce(ref head, delta_time);
+        if (head.notiry && (int)head.category_id < Data.MissionData.TutorialCategory && head.item_id < 3) _Step(head);
+    }
+
+    // The first pass loads the delay; once it has run out the pick-up is shown (or skipped, for a later item).
+    private void _Announce(ref MissionSet head, float delta_time)
+    {
         if (head.TimeLag < 0f)
         {
             head.TimeLag = TimeLags[(int)head.category_id][head.item_id];
@@ -138,10 +145,21 @@ public sealed partial class Tutorial
         UIMission.Completed(manager, head.category_id, head.item_id, ClosedCompletedMissionScreen);
     }
 
+    // Until the player has tapped the main dog once, a finger shows it; the tap is thanked.
     private void _TapDog()
     {
-        if (UI.GetField() is not null) return;
-        if (UI.CurrentUIBottomContents() != UIBottomContents.Type.MainStatus) return;
+        if (UI.GetField() is not null)
+        {
+            RemoveFinger();
+            return;
+        }
+        if (_Panel() is null) return;
+        if (!_PanelOnMainDog())
+        {
+            _PointAtMainDog(null);
+            return;
+        }
+        RemoveFinger();
         data!.SetTapDog();
         data.Save();
         manager!.main_dog?.SetDesignedSpeech(Speech.TextPattern.CHANGED, 2f, null);
@@ -150,10 +168,11 @@ public sealed partial class Tutorial
     /// <summary>The completion of a tutorial mission has closed.</summary>
     public void AutoRemoveFinger(Category category, int item)
     {
-        Common.Finger.instance?.Remove();
+        RemoveFinger();
         int dog = manager?.main_dog?.id ?? 0;
         if (!_HasNeeds(dog)) dog = -1;
         if (dog >= 0 && category == Category.SalesCrepe && item == 0) data?.AddCharacterHunger(dog, -100);
+        if (category == Category.SalesCrepe && item == 0 && UI.GetField() is FieldCooking cooking) UnlockCooking(cooking);
         if (dog >= 0 && category == Category.Lifework && item == 0) data?.AddCharacterCleanliness(dog, -100);
         if (dog >= 0 && category == Category.Lifework && item == 1) data?.AddCharacterSleepiness(dog, -100);
         if (category == Category.Lifework && item == 2) EndTutorial();
@@ -196,7 +215,7 @@ public sealed partial class Tutorial
     {
         Manager.Pause();
         manager?.tm?.SetMode(TouchManager.OccupiedMode);
-        bg_filter = Utils.Load(BgFilterPath, manager?.Node ?? Node);
+        bg_filter = Utils.Load(BgFilterPath, Runtime.World.Rendering.MainCamera?.Node ?? manager?.Node ?? Node);
         UIMission.RemoveTutorialView();
         StartRoutine(_EndTutorial());
     }

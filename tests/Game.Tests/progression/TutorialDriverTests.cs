@@ -3,6 +3,10 @@ using Content.Catalogues;
 using Content.SaveData;
 using Content.Scenes;
 using Content.Sound;
+using System.Numerics;
+using Engine.SceneGraph;
+using Game.hud;
+using Game.world;
 using Game.core;
 using Game.progression;
 using Game.savedata;
@@ -34,6 +38,17 @@ public sealed class TutorialDriverTests
 
         Assert.True(Tutorial.tutorial_mission[0].notiry);
         Assert.True(UIMission.IsOpen());
+
+        // Closed, the pick-up leaves the banner, and the finger shows the main dog until its panel is up.
+        UIMission.IsCompleteRemove();
+        t.RunUntil(() => !UIMission.IsOpen(), 120, "the pick-up closes");
+        t.Step();
+        Assert.True(UIMission.view_instance.IsAlive());
+        var tutorial = Tutorial.instance!;
+        AssertFinger(tutorial, m.main_dog!.Node, new Vector2(0.01f, -0.05f));
+
+        var flyer = ShowMainPanel(t, m, UIBottomContents.WorkType.Flyer);
+        AssertFinger(tutorial, flyer, new Vector2(0.15f, -0.08f));
     }
 
     [Fact]
@@ -67,6 +82,126 @@ public sealed class TutorialDriverTests
 
         Assert.Equal(Tutorial.Pass.Tutorial, tutorial.last_pass);
         Assert.Single(Tutorial.achieved_mission);
+    }
+
+    [Theory]
+    [InlineData(Data.eLang.Ja, true)]
+    [InlineData(Data.eLang.En, false)]
+    public void The_lunch_step_points_at_the_lunch_key_walled_only_in_Japanese(Data.eLang lang, bool walled)
+    {
+        using var t = Start(out var m, d =>
+        {
+            AchieveUpTo(d, Category.Lifework, 0);
+            d.SetDogLevel(0, 1);
+            d.SetLang(lang);
+        });
+        Announce(t);
+        var lunch = ShowMainPanel(t, m, UIBottomContents.WorkType.Catering);
+
+        AssertFinger(Tutorial.instance!, lunch, new Vector2(0.15f, -0.08f));
+        Assert.Equal(walled, HelpManager.HelpWall.IsWallDisplay());
+
+        // The dog's panel gone, the finger goes back to the dog and the wall comes down.
+        UI.ChgUIBottomContents(UIBottomContents.Type.Controller, -1);
+        t.RunUntil(() => UI.CurrentUIBottomContents() == UIBottomContents.Type.Controller, 120, "the controller panel is back");
+        t.Step();
+        AssertFinger(Tutorial.instance!, m.main_dog!.Node, new Vector2(0.01f, -0.05f));
+        Assert.False(HelpManager.HelpWall.IsWallDisplay());
+    }
+
+    [Fact]
+    public void The_baking_step_locks_the_other_plates_and_the_trash_until_the_first_sale_is_completed()
+    {
+        using var t = Start(out var m, d => AchieveUpTo(d, Category.MakeCrepe, 1));
+        Announce(t);
+        var cooking = (Game.wagon.FieldCooking)UI.OpenField(Field.Type.Cooking, 1f)!;
+        t.Step(2);
+        var tutorial = Tutorial.instance!;
+        var crepes = cooking.GetCrepes();
+
+        AssertFinger(tutorial, crepes[0]!.Node, new Vector2(0.07f, -0.16f));
+        Assert.True(Touchable(crepes[0]!));
+        Assert.All(crepes.Skip(1), c => Assert.False(Touchable(c!)));
+        Assert.All(crepes, c => Assert.Null(c!.trash_corner));
+        Assert.All(tutorial.plate_busy, b => Assert.True(b.IsAlive()));
+        Assert.True(tutorial.trash_busy.IsAlive());
+        var marker = tutorial.plate_busy[0];
+        t.Step(5);
+        Assert.Same(marker, tutorial.plate_busy[0]); // made once
+
+        tutorial.AutoRemoveFinger(Category.SalesCrepe, 0);
+
+        Assert.Null(tutorial.finger);
+        Assert.All(crepes, c => Assert.True(Touchable(c!)));
+        Assert.All(crepes, c => Assert.NotNull(c!.trash_corner));
+        Assert.All(tutorial.plate_busy, b => Assert.Null(b));
+        Assert.Null(tutorial.trash_busy);
+    }
+
+    [Fact]
+    public void The_last_completion_dims_the_scene_and_the_finished_screen_reloads_the_wagon_behind_the_help_pages()
+    {
+        using var t = Start(out var m, d => AchieveUpTo(d, Category.Lifework, 2));
+        var tutorial = Tutorial.instance!;
+
+        tutorial.AutoRemoveFinger(Category.Lifework, 2);
+
+        Assert.False(Manager.IsRunning());
+        Assert.True(tutorial.bg_filter.IsAlive());
+        t.Step(119);
+        Assert.Null(UI.GetField());
+        t.Step(1);
+        var screen = Assert.IsType<FieldTutorial>(UI.GetField());
+        Assert.Equal(0.5f, screen.frame_speed);
+        Assert.False(tutorial.bg_filter.IsAlive());
+        Assert.True(Manager.IsRunning());
+        Assert.False(m.main_dog!.Node.ActiveSelf);
+
+        t.RunUntil(() => screen.main_dog?.speech?.text_pattern == Speech.TextPattern.TUTORIAL_FINISHED, 1200, "the dog arrives and speaks");
+        Assert.Equal(Loading.State.None, Loading.state);
+        t.RunUntil(() => Loading.state != Loading.State.None, 600, "the wagon is asked for");
+        Assert.Equal((Loading.Scene.Wagon, (int)m.area, 3f), (Loading.scene, Loading.scene_id, Loading.LoadTimeLag));
+        Assert.True(Loading.unloading_trigger);
+        Assert.Same(m.data, Loading.data);
+    }
+
+    // Every tutorial mission before (category, item) achieved: it heads the list.
+    private static void AchieveUpTo(Data d, Category category, int item)
+    {
+        for (int c = 0; c < Data.MissionData.TutorialCategory; c++)
+            for (int i = 0; i < Data.MissionData.ItemMax[c]; i++)
+                if (c < (int)category || (c == (int)category && i < item)) d.SetMissionAchievement((Category)c, i);
+    }
+
+    // The head's delay runs out, and its pick-up (if any) is closed as the player would.
+    private static void Announce(TestWorld t)
+    {
+        t.RunUntil(() => Tutorial.tutorial_mission[0].notiry, 120, "the head is announced");
+        if (UIMission.IsOpen()) UIMission.IsCompleteRemove();
+        t.RunUntil(() => !UIMission.IsOpen(), 120, "the pick-up closes");
+    }
+
+    // The main dog's panel, as a tap on the dog brings it, slid in; the key of the work, once the driver has passed.
+    private static SceneNode ShowMainPanel(TestWorld t, Manager m, UIBottomContents.WorkType work)
+    {
+        UI.ChgUIBottomContents(UIBottomContents.Type.MainStatus, m.data.main_id);
+        t.RunUntil(() => UI.CurrentUIBottomContents() == UIBottomContents.Type.MainStatus
+            && UI.GetUIBottomContents()?.GetWorkIcon(work)?.button.IsAlive() == true, 120, "the main dog's panel is up");
+        t.Step();
+        return UI.GetUIBottomContents()!.GetWorkIcon(work)!.button!.Node;
+    }
+
+    private static bool Touchable(Game.wagon.Crepe crepe) => (crepe.touch ?? crepe.Node.Get<TouchEvent>())?.GetEnabled() == true;
+
+    private static void AssertFinger(Tutorial tutorial, SceneNode owner, Vector2 offset)
+    {
+        var finger = tutorial.finger;
+        Assert.NotNull(finger);
+        Assert.Same(owner, finger!.owner);
+        Assert.True(finger.obj.IsAlive());
+        Assert.Same(owner, finger.obj!.Parent);
+        Assert.Equal(offset.X, finger.obj.LocalPosition.X, 4);
+        Assert.Equal(offset.Y, finger.obj.LocalPosition.Y, 4);
     }
 
     private static TestWorld Start(out Manager m, Action<Data> seed)
