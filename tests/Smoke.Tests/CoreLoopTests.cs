@@ -7,7 +7,8 @@ namespace Smoke.Tests;
 /// gates them: the main dog's flyer brings the first customer (and opens the farm), the strawberry farm fills the
 /// fridge (and opens the kitchen), the kitchen bakes, tops and serves; after that first sale more flyers bring a
 /// queue and a second crepe is sold. The coins rise; quit with the back key and start again: the coins, the dogs and
-/// the waiting customers are back.
+/// the waiting customers are back. The tutorial leads it all: its pick-ups are closed with their key and its completions
+/// with a tap as they come, and its banner and finger show what to do next.
 /// </summary>
 [RunsLong]
 public sealed class CoreLoopTests
@@ -30,6 +31,11 @@ public sealed class CoreLoopTests
 
     private const int FlyerRounds = 3;
 
+    // The first pick-up's CLOSE key (one mission in its list), in window pixels; a completion takes a tap anywhere,
+    // here its middle.
+    private static readonly (int X, int Y) PickupClose = (270, 472);
+    private static readonly (int X, int Y) CompletedTap = (270, 480);
+
     [DisplayFact]
     public void A_fresh_save_played_through_flyers_farm_and_kitchen_sells_two_crepes_and_a_restart_brings_it_all_back()
     {
@@ -43,6 +49,15 @@ public sealed class CoreLoopTests
             Assert.True(wagon is not null, "the main dog never showed in the first wagon of a fresh save\n" + game.Describe());
             s.Save(wagon!.Value.Shot, "01-wagon");
             var coinsAtStart = wagon.Value.Shot;
+
+            // Half a second after the wagon stands, the first mission's pick-up; closed, its banner and a finger on
+            // the main dog.
+            s.Lines.WaitFor("mission running Pickup", Patience);
+            s.Shot("01-pickup");
+            s.Lines.Skip();
+            s.ClickPixel(PickupClose.X, PickupClose.Y);
+            s.Lines.WaitFor("mission closed Pickup", Patience);
+            s.Shot("01-banner-finger");
 
             // Flyers until one is taken: the farm key then answers with the chooser (a held-back key only shakes its
             // padlock; a taken flyer lets it start while the padlock still opens).
@@ -61,7 +76,7 @@ public sealed class CoreLoopTests
             var coinsBefore = s.Capture();
             OpenWork(s, MainDog.KitchenKey, "the kitchen key never opened the cooking screen after the first harvest");
             s.Shot("06-kitchen-1");
-            Serve(s, "07-crepe-1");
+            Serve(s, "07-crepe-1", first: true);
             CloseWork(s, MainDog.KitchenKey);
             // The box has counted the coins in (Serve waited for it): the capture shows the new sum.
             var afterFirst = s.WaitFor(shot => InkChanged(coinsBefore, shot, CoinDigits) > 12, TimeSpan.FromSeconds(10)) ?? s.Capture();
@@ -80,7 +95,7 @@ public sealed class CoreLoopTests
 
             OpenWork(s, MainDog.KitchenKey, "the kitchen key never opened the cooking screen a second time");
             s.Shot("11-kitchen-2");
-            Serve(s, "12-crepe-2");
+            Serve(s, "12-crepe-2", first: false);
             CloseWork(s, MainDog.KitchenKey);
             beforeQuit = s.WaitFor(shot => InkChanged(afterFirst, shot, CoinDigits) > 12, TimeSpan.FromSeconds(10)) ?? s.Capture();
             s.Save(beforeQuit, "13-before-quit");
@@ -88,6 +103,7 @@ public sealed class CoreLoopTests
             Assert.True(rose > 12, $"the coin counter did not change with the second sale ({rose} pixels)");
             Assert.True(InkChanged(coinsAtStart, beforeQuit, CoinDigits) > 30, "the coin counter shows what it showed at the start");
 
+            CloseMissionScreens(s);
             Assert.True(MainDog.Quit(game, s.Window), "the back key never quit the game\n" + game.Describe());
             Assert.True(game.ExitCode == 0, game.Describe());
             first = GameSave.Read(data);
@@ -106,6 +122,9 @@ public sealed class CoreLoopTests
             var s = Session.Start(game);
             var dog = MainDog.Find(s.Window, s.Width, s.Height, TimeSpan.FromSeconds(90));
             Assert.True(dog is not null, "the main dog is not back in the wagon after the restart\n" + game.Describe());
+            // The tutorial resumes at its first open mission, announced again after its delay.
+            s.Lines.WaitFor("mission running Pickup", Patience);
+            CloseMissionScreens(s);
             // The counters may count up into place: the same digits as before the quit, within a few seconds.
             var again = s.WaitFor(shot => InkChanged(beforeQuit, shot, CoinDigits) < 10 && InkChanged(beforeQuit, shot, QueueDigits) < 10,
                 TimeSpan.FromSeconds(10));
@@ -139,10 +158,13 @@ public sealed class CoreLoopTests
     {
         OpenWork(s, MainDog.FlyerKey, "the flyer key never opened the flyer screen");
         var opened = s.Shot(name + "-open");
+        // Before the first flyer the tutorial's finger shows the first passer-by.
         var clicked = new List<(int X, int Y, DateTime At)>();
         var until = DateTime.UtcNow + clicking;
         while (DateTime.UtcNow < until)
         {
+            // The first flyer taken completes the tutorial's first mission over the screen.
+            if (CloseMissionScreens(s)) opened = s.Capture();
             var shot = s.Capture();
             if (one && InkChanged(opened, shot, QueueDigits) > 15) break;
             var now = DateTime.UtcNow;
@@ -190,7 +212,9 @@ public sealed class CoreLoopTests
 
     // A crepe baked on the first griddle, topped from the first dish and dragged to each counter in turn until a
     // customer there takes it (one still walking up lets it glide home). Then the coin box counts the price in.
-    private static void Serve(Session s, string name)
+    // The first crepe also completes the tutorial's crepe-making missions with its topping and its serving mission
+    // with its sale: each completion comes over the kitchen and is closed before going on.
+    private static void Serve(Session s, string name, bool first)
     {
         var lines = s.Lines;
         var before = s.Capture();
@@ -206,11 +230,23 @@ public sealed class CoreLoopTests
         Assert.True(Changed(before, baked, plate) > 150 && golden > 80, $"no crepe baked on the griddle ({golden} golden pixels)");
 
         var topping = PixelBox.Around(View.Screen.ToWindow(PlateX[0], PlateY + 0.06f), 14);
-        s.Drag(CookingScreenTests.Dish, CookingScreenTests.ToppingDrop);
-        lines.WaitFor("drop Food on", Patience);
+        // The baked crepe may complete a tutorial mission: the touches come back once the next one is announced.
+        for (int tries = 0; ; tries++)
+        {
+            lines.Skip();
+            s.Drag(CookingScreenTests.Dish, CookingScreenTests.ToppingDrop);
+            if (lines.TryWaitFor("drop Food on", TimeSpan.FromSeconds(5)) is not null) break;
+            Assert.True(tries < 5, "the topping was never taken from its dish\n" + s.Game.Describe());
+        }
         var topped = s.WaitFor(shot => Count(shot, topping, CookingScreenTests.IsStrawberry) > 15, TimeSpan.FromSeconds(10)) ?? s.Capture();
         s.Save(topped, name + "-topped");
         Assert.True(Count(topped, topping, CookingScreenTests.IsStrawberry) > 15, "no strawberry on the crepe");
+        if (first)
+        {
+            lines.WaitFor("mission running Completed", Patience);
+            s.Shot(name + "-topped-completed");
+            CloseMissionScreens(s);
+        }
 
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(90);
         while (DateTime.UtcNow < until)
@@ -225,12 +261,18 @@ public sealed class CoreLoopTests
                     || l.Text.StartsWith("drop crepe_", StringComparison.Ordinal), "a sale or the crepe home again", Patience);
                 if (!outcome.Text.StartsWith("sale ", StringComparison.Ordinal)) continue;
 
+                if (first)
+                {
+                    lines.WaitFor("mission running Completed", Patience);
+                    CloseMissionScreens(s);
+                }
                 var sold = s.WaitFor(shot => Count(shot, plate, CookingScreenTests.IsBaked) < golden / 4, TimeSpan.FromSeconds(10)) ?? s.Capture();
                 s.Save(sold, name + "-sold");
                 Assert.True(Count(sold, plate, CookingScreenTests.IsBaked) < golden / 4, $"the sold crepe is still on its griddle\n{s.Game.Describe()}");
                 // "sale PRICE coins SUM": the box has shown the sum once its count ends there.
                 string shown = "coins shown " + outcome.Word(3);
-                lines.WaitFor(l => l.Text == shown, $"the line \"{shown}\"", Patience);
+                // (It may have come while a mission screen was being closed.)
+                if (!lines.All.Any(l => l.Text == shown)) lines.WaitFor(l => l.Text == shown, $"the line \"{shown}\"", Patience);
                 // The frame of that line may not be on the window yet: the digits once two captures agree.
                 LiveWindow? last = null;
                 var after = s.WaitFor(shot =>
@@ -252,6 +294,7 @@ public sealed class CoreLoopTests
     // on the dog while its panel is up would take the panel away).
     private static void OpenWork(Session s, (float X, float Y) key, string failure)
     {
+        CloseMissionScreens(s);
         if (MainDog.IsPanelUp(s.Capture()))
         {
             s.Lines.Skip();
@@ -284,6 +327,7 @@ public sealed class CoreLoopTests
     // the press, so a wait after it sees only what the press brought.
     private static void PressKey(Session s, (float X, float Y) key)
     {
+        CloseMissionScreens(s);
         if (!MainDog.IsPanelUp(s.Capture()))
         {
             // Its line comes once the panel has slid in and its keys take touches.
@@ -292,6 +336,48 @@ public sealed class CoreLoopTests
         }
         s.Lines.Skip();
         MainDog.Press(s.Left, s.Top, key);
+    }
+
+    // Closes the tutorial's mission screens that are up, as a player would: a pick-up with the back key (its CLOSE key
+    // moves with the length of its list), a completion with a tap; after each, the pick-up of the next category may
+    // follow. True when one was closed.
+    private static bool CloseMissionScreens(Session s)
+    {
+        bool closed = false;
+        for (int round = 0; round < 6; round++)
+        {
+            var all = s.Lines.All;
+            int shown = LastIndex(all, static l => l.Text.StartsWith("mission pickup ", StringComparison.Ordinal) || l.Text.StartsWith("mission completed ", StringComparison.Ordinal));
+            int running = LastIndex(all, static l => l.Text is "mission running Pickup" or "mission running Completed");
+            int gone = LastIndex(all, static l => l.Text.StartsWith("mission closed ", StringComparison.Ordinal));
+            if (shown > gone && running < shown)
+            {
+                // Shown, not yet taking touches: its running line comes once it has opened.
+                s.Lines.Skip();
+                if (s.Lines.TryWaitFor("mission running", TimeSpan.FromSeconds(15)) is null) return closed;
+                continue;
+            }
+            if (running <= gone) return closed;
+            s.Lines.Skip();
+            if (all[running].Text.EndsWith("Pickup", StringComparison.Ordinal))
+            {
+                Xdo.Run("windowfocus", "--sync", s.Window);
+                Xdo.Run("key", "Escape");
+            }
+            else s.ClickPixel(CompletedTap.X, CompletedTap.Y);
+            s.Lines.WaitFor("mission closed", Patience);
+            closed = true;
+            // A completion's close may bring the next category's pick-up half a second later.
+            s.Lines.TryWaitFor("mission pickup", TimeSpan.FromSeconds(3));
+        }
+        return closed;
+    }
+
+    private static int LastIndex(IReadOnlyList<AutomationLines.Line> lines, Func<AutomationLines.Line, bool> match)
+    {
+        for (int i = lines.Count - 1; i >= 0; i--)
+            if (match(lines[i])) return i;
+        return -1;
     }
 
     // The farm's wooden frame, left of its title, above where any other screen's frame stands.

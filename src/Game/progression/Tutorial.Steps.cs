@@ -31,7 +31,8 @@ public sealed partial class Tutorial
     public static readonly Vector2 DishDragTarget = new(0.82f, 0.52f);
 
     public static readonly Vector2 PlateBusyPos = new(0.02f, 0.02f);
-    public static readonly Vector2 TrashBusyPos = new(0.24f, 0.18f);
+    // Over the lid of this game's can, whose node sits at its foot.
+    public static readonly Vector2 TrashBusyPos = new(-0.06f, 0.06f);
 
     public const string HelpWallName = "HelpWall";
 

@@ -165,6 +165,25 @@ public sealed class TutorialDriverTests
         Assert.Same(m.data, Loading.data);
     }
 
+    [Fact]
+    public void After_the_tutorial_a_finger_shows_the_main_dog_until_it_is_tapped_once()
+    {
+        using var t = Start(out var m, d => AchieveUpTo(d, Category.Max, 0));
+        var tutorial = Tutorial.instance!;
+        t.RunUntil(() => tutorial.finger is not null, 120, "the finger shows");
+        Assert.Equal(Tutorial.Pass.TapDog, tutorial.last_pass);
+        AssertFinger(tutorial, m.main_dog!.Node, new Vector2(0.01f, -0.05f));
+
+        ShowMainPanel(t, m, UIBottomContents.WorkType.Flyer);
+
+        Assert.Null(tutorial.finger);
+        Assert.Equal(Data.YES, m.data.tap_dog);
+        Assert.Equal(Data.YES, t.Store.GetInt(Data.GetKey(Data.eSAVE.TAP_DOG), 0));
+        Assert.Equal(Speech.TextPattern.CHANGED, m.main_dog.speech?.text_pattern);
+        t.Step(10);
+        Assert.Equal(Tutorial.Pass.None, tutorial.last_pass); // never again
+    }
+
     // Every tutorial mission before (category, item) achieved: it heads the list.
     private static void AchieveUpTo(Data d, Category category, int item)
     {
