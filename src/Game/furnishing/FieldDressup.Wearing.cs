@@ -67,9 +67,9 @@ public partial class FieldDressup
     }
 
     /// <summary>
-    /// The wear and the unset key. Wearing takes the selected garment out of storage, then returns the worn one;
-    /// taking off returns the worn one. When the storage cannot take the returned garment (99 of it, or full) nothing
-    /// changes: the garment taken out goes back, the dog keeps its outfit and the selection stays.
+    /// The wear and the unset key. Wearing takes the selected garment out of storage and returns the worn one;
+    /// taking off returns the worn one. When the storage could not take the returned garment (99 of it, or full)
+    /// nothing moves: the dog keeps its outfit, the storage its counts, the selection stays, and a beep says no.
     /// </summary>
     public virtual void Fix()
     {
@@ -81,15 +81,23 @@ public partial class FieldDressup
         }
         var type = tab;
         var stock = data.clothes_stock;
-        int old_id = data.worker[dog.id].clothes.GetValue(type);
+        var worn = data.worker[dog.id].clothes;
+        int old_id = worn.GetValue(type);
         int new_id = trial_clothes.GetValue(type);
-        if (new_id == old_id)
+        bool unset = new_id == old_id;
+        var after = new Clothes.Set(worn.head, worn.tops, worn.bottoms);
+        after.Merge(new Clothes.Set(type, unset ? Clothes.ClothesMax[(int)type] : new_id));
+        // Checked first, so that nothing is taken out that could not be put back.
+        if (!FieldDressupDog.IsSwapPossible(stock, worn, after, out string why))
         {
-            if (old_id != Data.IGNORE && !stock.AddStock(type, old_id))
-            {
-                _RefuseReturn(type, old_id, "taking it off");
-                return;
-            }
+            Sound.PlaySe(Sound.SeType.Beep);
+            Utils.Log($"FieldDressup.Fix: {(unset ? "taking off" : "wearing")} {type} {(unset ? old_id : new_id)} on dog {dog.id} refused ({why}); the dog keeps its outfit");
+            if (Utils.IsAutomated) Utils.Automate($"clothes refused {type} {old_id}");
+            return;
+        }
+        if (unset)
+        {
+            stock.AddStock(type, old_id);
             Sound.PlaySe(Sound.SeType.Confirm2);
             RemoveCurrentMark();
             dressup!.FixMerge(new Clothes.Set(type, Clothes.ClothesMax[(int)type]));
@@ -97,18 +105,8 @@ public partial class FieldDressup
         }
         else
         {
-            if (_Count(type, new_id) <= 0)
-            {
-                Utils.Log($"FieldDressup.Fix: {type} {new_id} is not stored; nothing is put on");
-                return;
-            }
             stock.DelStock(type, new_id);
-            if (old_id != Data.IGNORE && !stock.AddStock(type, old_id))
-            {
-                stock.AddStock(type, new_id);
-                _RefuseReturn(type, old_id, $"wearing {new_id}");
-                return;
-            }
+            stock.AddStock(type, old_id);
             Sound.PlaySe(Sound.SeType.Confirm);
             dressup!.FixMerge(trial_clothes);
         }
@@ -226,13 +224,6 @@ public partial class FieldDressup
     }
 
     private CharacterDressup? _RoomDog() => dressup.IsAlive() ? dressup!.GetCurrent() : null;
-
-    private void _RefuseReturn(Clothes.Type type, int old_id, string what)
-    {
-        Sound.PlaySe(Sound.SeType.Beep);
-        Utils.Log($"FieldDressup.Fix: the clothes storage cannot take {type} {old_id} back ({what}); the dog keeps its outfit");
-        if (Utils.IsAutomated) Utils.Automate($"clothes refused {type} {old_id}");
-    }
 
     private static void _SetKey(ButtonObject? key, bool enabled)
     {

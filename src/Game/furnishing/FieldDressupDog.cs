@@ -81,7 +81,7 @@ public partial class FieldDressupDog : Field
             territory_rects.Sort(static (a, b) => a.id.CompareTo(b.id));
         }
         ChangeArea(0);
-        clothes_set.Build(this, GetTerritory(Territory.Type.Frame)?.GetBg()?.Find("ClothesSet") ?? Node.Find("ClothesSet"));
+        clothes_set.Build(this, GetTerritory(Territory.Type.Frame)?.Node.Find("ClothesSet"));
     }
 
     public override void CompletedOpen(bool first_time)
