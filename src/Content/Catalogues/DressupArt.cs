@@ -40,13 +40,15 @@ internal sealed class DressupArt
             c.Fill(Shape.Rect(116f, 27f, 4f, 14f, 2f), EngineColor.White);
         }, Ppu);
         Board = art.Panel("dressup_board", 64, 64, Card, 16, Ppu, Palette.Wood.Darker(0.1f));
-        Podium = art.Picture("dressup_podium", 200, 80, static c =>
+        Podium = art.Picture("dressup_podium", 110, 44, static c =>
         {
-            c.Fill(Shape.Ellipse(100f, 44f, 92f, 30f), Palette.Wood.Darker(0.2f));
-            c.Fill(Shape.Ellipse(100f, 38f, 92f, 30f), Palette.Wood.Lighter(0.35f));
-            c.Fill(Shape.Ellipse(100f, 36f, 80f, 22f), Palette.Cream);
+            c.Fill(Shape.Ellipse(55f, 25f, 51f, 16f), Palette.Wood.Darker(0.2f));
+            c.Fill(Shape.Ellipse(55f, 21f, 51f, 16f), Palette.Wood.Lighter(0.35f));
+            c.Fill(Shape.Ellipse(55f, 20f, 44f, 12f), Palette.Cream);
         }, Ppu);
         Pill = art.Panel("dressup_pill", 48, 28, Palette.Rgb(0x78A8C6), 12, Ppu);
+        // White, for the labels the code tints: their colour is then exactly the one given.
+        TintPill = art.Panel("dressup_tint_pill", 48, 28, EngineColor.White, 12, Ppu, Palette.Rgb(0xB8B0A8));
         HatMark = art.Picture("dressup_mark_hat", 56, 56, static c => DrawHat(c, 56f), Ppu);
         TopsMark = art.Picture("dressup_mark_tops", 56, 56, static c => DrawShirt(c, 56f), Ppu);
         BottomsMark = art.Picture("dressup_mark_bottoms", 56, 56, static c => DrawTrousers(c, 56f), Ppu);
@@ -74,6 +76,7 @@ internal sealed class DressupArt
     public Sprite Board { get; }
     public Sprite Podium { get; }
     public Sprite Pill { get; }
+    public Sprite TintPill { get; }
     public Sprite HatMark { get; }
     public Sprite TopsMark { get; }
     public Sprite BottomsMark { get; }

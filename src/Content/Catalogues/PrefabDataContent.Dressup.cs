@@ -43,7 +43,7 @@ public sealed partial class PrefabDataContent
     // The list window, and the scroll root at its top left, where the layout's x and y start.
     private const float WindowLeft = -0.72f;
     private const float WindowRight = 0.72f;
-    private const float WindowTop = -0.15f;
+    private const float WindowTop = -0.17f;
     private const float WindowBottom = -1.05f;
     private const float ListKeysY = -1.18f;
 
@@ -112,8 +112,10 @@ public sealed partial class PrefabDataContent
             Sliced(Draw(frameTopNode, topSprite, ScreenLayer, FieldFrameOrder), DressFrameWidth, 0.15f);
             ScreenTitle(frameTopNode, type, "Field" + type, FieldFrameOrder + 1);
             Sliced(Draw(Child(frame, "frame_bottom", -DressFrameWidth / 2f, bottom, -0.05f), bottomSprite, ScreenLayer, FieldFrameOrder), DressFrameWidth, 0.1f);
-            var mask = Child(frame, "mask", 0f, (top + bottom) / 2f).Add<SpriteMask>();
-            mask.Size = new Vector2(PageWidth, top - bottom);
+            // The list's mask is its window: cells scrolled out of it are cut, the keys below it stay clear.
+            bool list = type == Field.Type.DressUp;
+            var mask = Child(frame, "mask", 0f, list ? (WindowTop + WindowBottom) / 2f : (top + bottom) / 2f).Add<SpriteMask>();
+            mask.Size = list ? new Vector2(PageWidth, WindowTop - WindowBottom) : new Vector2(PageWidth, top - bottom);
             return root;
         });
     }
@@ -192,7 +194,7 @@ public sealed partial class PrefabDataContent
         details.Add<BoxCollider>().Size = new Vector2(1.0f, 0.72f);
         details.Add<TouchEvent>();
         Sliced(Draw(Child(details, "bg"), a.Board, ScreenLayer, SetOrder + 10), 1.0f, 0.72f);
-        var box = Child(details, "box_1", -0.28f, -0.28f, -0.01f);
+        var box = Child(details, "box_1", -0.26f, -0.24f, -0.01f);
         Draw(Child(box, "podium", 0f, 0.01f, 0.01f), a.Podium, ScreenLayer, SetOrder + 11);
         box.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         Sprite[] marks = { a.HatMark, a.TopsMark, a.BottomsMark };
@@ -237,7 +239,7 @@ public sealed partial class PrefabDataContent
         for (int i = 0; i < names.Length; i++)
         {
             var tab = SceneKit.Button(art, "tab_" + i, tabRoot, DressKey("clothes_tab_" + i, names[i], i == 0 ? Palette.Strawberry.Lighter(0.3f) : Palette.Sky.Lighter(0.2f)),
-                names[i], ButtonObject.Type.TabClothes, i, ScreenLayer, new Vector3(-0.5f + 0.3f * i, ListTop - 0.1f, 0f));
+                names[i], ButtonObject.Type.TabClothes, i, ScreenLayer, new Vector3(-0.5f + 0.3f * i, ListTop - 0.145f, 0f));
             tab.group = ButtonObject.Group.TabSet_2;
             tab.Node.Layer = ScreenTouchLayer;
             tab.sr!.SortingOrder = SetOrder;
@@ -266,9 +268,9 @@ public sealed partial class PrefabDataContent
         var frame = place.Territory<Territory>("Frame", Territory.Type.Frame, Vector2.Zero);
         place.Outline(frame, page, PlaceBuilder.Everyone);
         // The list anchors the counter just inside the screen's left edge; its count reads to the right of its icon.
-        var stock = Child(frame.Node, "stock", -0.8f, ListTop - 0.1f, -0.05f);
+        var stock = Child(frame.Node, "stock", -0.8f, ListTop, -0.05f);
         Draw(stock, null, ScreenLayer, FieldFrameOrder + 3);
-        Sliced(Draw(Child(stock, "bg", 0.21f, 0f, 0.005f), a.Pill, ScreenLayer, FieldFrameOrder + 2), 0.26f, 0.08f);
+        Sliced(Draw(Child(stock, "bg", 0.21f, 0f, 0.005f), a.TintPill, ScreenLayer, FieldFrameOrder + 2), 0.26f, 0.08f);
         var stockText = Child(stock, "text", 0.21f, 0f, -0.01f);
         stockText.LocalScale = new Vector3(0.085f, 0.085f, 1f);
         Text(stockText, CustomText.PIXEL_FONT_MINI, ScreenLayer, FieldFrameOrder + 4).Node.Get<TextRenderer>()!.Color = EngineColor.White;
@@ -319,7 +321,7 @@ public sealed partial class PrefabDataContent
             Sliced(card, FieldDressup.SelectMin.X - 0.02f, FieldDressup.SelectMin.Y - 0.03f);
             card.MaskInteraction = MaskInteraction.VisibleInsideMask;
             var label = Child(root, "text_contents", FieldDressup.SelectPos.X, FieldDressup.SelectPos.Y - 0.16f, -0.02f);
-            var pill = Draw(Child(label, "bg"), a.Pill, ScreenLayer, 2);
+            var pill = Draw(Child(label, "bg"), a.TintPill, ScreenLayer, 2);
             Sliced(pill, 0.16f, 0.07f);
             pill.MaskInteraction = MaskInteraction.VisibleInsideMask;
             var text = Child(label, "text", 0f, 0.002f, -0.01f);

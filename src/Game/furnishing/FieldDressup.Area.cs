@@ -11,6 +11,7 @@ public partial class FieldDressup
     private void _InitTabs()
     {
         var root = GetTerritory(Territory.Type.FieldOutside)?.GetBg()?.Find("root");
+        tabs = new ButtonObject?[TabCount];
         for (int i = 0; i < tabs.Length; i++)
         {
             tabs[i] = root?.Find("tab_" + i)?.Get<ButtonObject>();
@@ -120,18 +121,18 @@ public partial class FieldDressup
     private void _FixShopPopup(Action callback)
     {
         if (sales_button.IsAlive()) ButtonDisabled(sales_button!, false);
-        if (sales_ok_button.IsAlive()) ButtonDisabled(sales_ok_button!, SaleOkAlpha, false);
+        if (sales_ok_button.IsAlive()) ButtonDisabled(sales_ok_button!, SaleOkDoneAlpha, false);
         if (price.IsAlive()) price!.SetActive(false);
         if (shop_popup is null)
         {
             callback();
             return;
         }
-        if (shop_popup.character.IsAlive()) shop_popup.character!.SetDesignedSpeech(Speech.TextPattern.GOOD, PopupTime, null);
+        if (shop_popup.character.IsAlive()) shop_popup.character!.SetDesignedSpeech(Speech.TextPattern.GOOD, ClerkTime, null);
         Sound.PlaySe(Sound.SeType.Cat);
         var popup = shop_popup;
         shop_popup = null;
-        popup.SetRemoveTimer(PopupTime, callback);
+        popup.SetRemoveTimer(ClerkTime, callback);
     }
 
     private void _RemoveClerk()

@@ -10,9 +10,10 @@ namespace Game.furnishing;
 public partial class FieldDressup
 {
     private const float CellRoutineWait = 0.01f;
-    private static readonly Vector2 MannequinInCell = new(0.1f, 0.05f);
+    // Our body's origin is at its feet: the mannequin stands in the middle of the selection frame, above the label.
+    private static readonly Vector2 MannequinInCell = new(-0.04f, -0.1f);
     private static readonly Vector2 LockOnMannequin = new(-0.06f, 0.04f);
-    private static readonly Vector2 LockTouchSize = new(0.26f, 0.26f);
+    private static readonly Vector2 ClothesLockTouchSize = new(0.26f, 0.26f);
     private const string TouchLayer = "Sub Contents";
     private const string CellLayer = "Field";
 
@@ -136,7 +137,7 @@ public partial class FieldDressup
         lock_icon.FieldMask(label + 1);
         var anonymous = GetTerritory(Territory.Type.Anonymous);
         if (anonymous is not null) lock_icon.SetTerritory(anonymous);
-        lock_icon.SetTouchEvent(LockTouchSize, () => _TapLock(lock_icon, area, mannequin.Node));
+        lock_icon.SetTouchEvent(ClothesLockTouchSize, () => _TapLock(lock_icon, area, mannequin.Node));
         if (lock_icon.obj is { } obj) obj.Layer = Layers.LayerFromName(TouchLayer);
         cell.lock_area = lock_icon;
     }

@@ -6,9 +6,9 @@ namespace Game.furnishing;
 // Selecting a garment, wearing it and taking the worn one off through the clothes storage, and selling a garment.
 public partial class FieldDressup
 {
-    private const float SmokeTime = 0.6f;
-    private const float PopupTime = 1.5f;
-    private const float SaleOkAlpha = 0.4f;
+    private const float SaleSmokeTime = 0.6f;
+    private const float ClerkTime = 1.5f;
+    private const float SaleOkDoneAlpha = 0.4f;
     private static readonly System.Numerics.Vector2 ClerkAt = new(0.74f, -0.13f);
 
     /// <summary>Selects a cell's garment; only with a dog in the dress room to try it on.</summary>
@@ -171,7 +171,7 @@ public partial class FieldDressup
         int price_value = Price.SalesClothes(type, id);
         if (selected.group_obj.IsAlive())
         {
-            var smoke = Common.Smoke.Create(selected.group_obj!, System.Numerics.Vector2.Zero, SmokeTime);
+            var smoke = Common.Smoke.Create(selected.group_obj!, System.Numerics.Vector2.Zero, SaleSmokeTime);
             smoke?.SetFieldMask(true);
             smoke?.SetOrderInLayer(last_order_in_layer + 1);
         }

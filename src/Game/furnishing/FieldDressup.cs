@@ -15,9 +15,6 @@ public partial class FieldDressup : FieldMakeover
     public const int TabCount = 3;
     public const int CellsPerRow = 4;
 
-    /// <summary>Greyed keys of the list.</summary>
-    public const float DisabledAlpha = 0.2f;
-
     public static readonly System.Numerics.Vector2 SelectPos = new(-0.04f, -0.01f);
     public static readonly System.Numerics.Vector2 SelectMin = new(0.28f, 0.44f);
     public static readonly System.Numerics.Vector2 SelectMax = SelectMin;
@@ -33,19 +30,6 @@ public partial class FieldDressup : FieldMakeover
 
     public SceneNode? current_mark;
     public ButtonObject? unset_button;
-
-    public ButtonObject?[] tabs = new ButtonObject?[TabCount];
-    public Common.StockImage? stock_count;
-    public FixUI.FixPos? fix_pos_obj;
-    public ButtonObject? fix_button;
-    public ButtonObject? sales_button;
-    public ButtonObject? sales_ok_button;
-    public SpriteRenderer? ui_bg;
-    public FixUI.FixPos? fix_pos_ui;
-    public SceneNode? shop_area;
-    public SceneNode? price;
-    public CustomText? price_text;
-    public Common.CharacterArea? shop_popup;
 
     // The cell routines not yet run: a tab change stops them all, so no cell gets a garment of the former type.
     private readonly List<RoutineHandle> pending = new();

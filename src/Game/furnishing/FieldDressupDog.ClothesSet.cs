@@ -365,6 +365,7 @@ public partial class FieldDressupDog
         }
         if (clothes_set.b_ok.IsAlive()) ButtonDisabled(clothes_set.b_ok!, ClothesSet.Alpha, false);
         foreach (var stock in clothes_set.stock_contents) stock?.root.SetActive(true);
+        if (Utils.IsAutomated) Utils.Automate($"clothes set {clothes_set.reserved_id} shown");
     }
 
     /// <summary>A set can be put on when it holds a garment, differs from the worn outfit and every garment of it is stored.</summary>

@@ -36,13 +36,11 @@ public partial class FieldDressupDog
         ChangeClothes(dog, clothes);
         dog.FieldCookingMask();
         var scene = Manager.GetSceneManager();
-        if (scene.IsAlive())
-        {
-            var scene_dog = dog.id == data.main_id ? scene!.main_dog : scene!._getCharacter(Character.Type.Dog, dog.id);
-            if (scene_dog.IsAlive()) ChangeClothes(scene_dog!, clothes);
-        }
+        var scene_dog = !scene.IsAlive() ? null : dog.id == data.main_id ? scene!.main_dog : scene!._getCharacter(Character.Type.Dog, dog.id);
+        if (scene_dog.IsAlive()) ChangeClothes(scene_dog!, clothes);
         data.Save();
-        if (Utils.IsAutomated) Utils.Automate($"dressed {dog.Node.Name} head {clothes.head} tops {clothes.tops}");
+        if (Utils.IsAutomated)
+            Utils.Automate($"dressed {dog.Node.Name} head {clothes.head} tops {clothes.tops}{(scene_dog.IsAlive() ? " in the scene too" : string.Empty)}");
     }
 
     /// <summary>

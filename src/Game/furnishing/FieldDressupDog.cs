@@ -149,6 +149,11 @@ public partial class FieldDressupDog : Field
         if (territory_rects.Count > 0) dog.SetFirstPos(territory_rects[0].corner);
         _Dress(dog);
         dogs.Add(dog);
+        if (Utils.IsAutomated)
+        {
+            var at = dog.Node.LocalPosition;
+            Utils.Automate(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"dressup outside {dog.Node.Name} at {at.X:F3} {at.Y:F3}"));
+        }
     }
 
     /// <summary>A dog dropped into the room takes the place of the one there, which walks out by its own way.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.SceneGraph;
 
 namespace Game.furnishing;
@@ -26,6 +27,22 @@ public partial class FieldMakeover
             this.contents = contents;
         }
     }
+
+    /// <summary>Buttons that are off are drawn at this alpha.</summary>
+    public const float DisabledAlpha = 0.2f;
+
+    public ButtonObject?[] tabs = Array.Empty<ButtonObject?>();
+    public Common.StockImage? stock_count;
+    public FixUI.FixPos? fix_pos_obj;
+    public ButtonObject? fix_button;
+    public ButtonObject? sales_button;
+    public SpriteRenderer? ui_bg;
+    public FixUI.FixPos? fix_pos_ui;
+    public ButtonObject? sales_ok_button;
+    public SceneNode? shop_area;
+    public SceneNode? price;
+    public CustomText? price_text;
+    public Common.CharacterArea? shop_popup;
 
     public Scroller? scroller;
 
@@ -66,7 +83,12 @@ public partial class FieldMakeover
         }
         else
         {
-            touch.ClickUp += () => RemoveSelect();
+            // Nothing to select: the release only clears what was selected, keys included.
+            touch.ClickUp += () =>
+            {
+                RemoveSelect();
+                Unselected();
+            };
         }
     }
 

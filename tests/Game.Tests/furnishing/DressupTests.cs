@@ -54,6 +54,8 @@ public sealed class DressupTests
         }
         // Hats and tops only: no bottoms exist.
         Assert.Equal(new[] { true, true, false }, d.list.tabs.Select(t => t!.Node.ActiveSelf));
+        // Every part both screens look for is in their templates.
+        Assert.DoesNotContain(d.w.t.Log.Lines, l => l.Message.StartsWith("FieldDressup", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -139,6 +141,40 @@ public sealed class DressupTests
         else Assert.Same(d.Cell(worn_after).obj, marked!.Parent);
         // Done: the selection is cleared; refused: it stays for another try.
         Assert.Equal(!taken, d.list.select is not null);
+    }
+
+    [Fact]
+    public void A_dog_asleep_in_the_wagon_keeps_its_look_there_while_its_outfit_changes()
+    {
+        using var d = new DressupWorld(data => Wardrobe(data));
+        var scene_dog = d.w.m.main_dog!;
+        d.Select(G);
+        scene_dog.SetState(Character.State.Sleep); // a rested dog would be up again by the next frame
+
+        d.list.Fix();
+
+        Assert.Equal(G, d.data.worker[0].clothes.head);
+        Assert.Equal(G, d.Main.clothes.head);
+        Assert.Equal(H, scene_dog.clothes.head);
+    }
+
+    [Fact]
+    public void Trying_a_set_on_counts_as_dressing_up_for_the_goal()
+    {
+        using var d = new DressupWorld(data =>
+        {
+            Wardrobe(data);
+            data.SetReservedClothes(0, 0, new Clothes.Set(G, -1, -1));
+        });
+        var goal = d.data.mission_data!.categories[(int)Data.MissionData.CategoryType.Clothes].items[2];
+        goal.achieved = Data.NO;
+        d.room.ShowClothesSet(d.room.clothes_set.hangers[0]!);
+        d.w.t.Step(10);
+
+        d.room.PushedDressup();
+
+        Assert.Equal(Data.YES, goal.achieved);
+        Assert.Equal(H, d.data.worker[0].clothes.head); // only a look
     }
 
     [Fact]
