@@ -101,6 +101,43 @@ public sealed class DressupTests
         Assert.True(d.Main.IsAlive());
     }
 
+    [Fact]
+    public void The_villa_tab_shows_the_villas_visitors_outside_the_room()
+    {
+        using var d = new DressupWorld(data =>
+        {
+            data.villa_data.reg = Data.YES;
+            data.SetDogLevel(3, 1);
+            data.AddVillaVisitList(3);
+        });
+
+        d.room.ChangeArea(FieldDressupDog.VillaTab);
+        d.w.t.Step();
+
+        Assert.Equal(new[] { 3 }, d.room.dogs.Select(dog => dog.id));
+        Assert.Same(d.Main, d.room.current); // the main dog keeps the room
+    }
+
+    [Fact]
+    public void Back_from_the_tops_tab_every_cell_shows_its_hat_and_the_worn_one_is_marked()
+    {
+        using var d = new DressupWorld(data => Wardrobe(data));
+
+        d.list.PushedClothesTab(d.list.tabs[(int)CType.Tops]!);
+        d.w.t.Step(3);
+        d.list.PushedClothesTab(d.list.tabs[(int)CType.Head]!);
+        d.w.t.Step(3);
+
+        var cells = d.list.scroller!.GetContents(false);
+        Assert.NotEmpty(cells);
+        Assert.All(cells, c =>
+        {
+            var worn = c.product!.Get<CharacterMannequin>()!.clothes;
+            Assert.Equal((c.id, -1), (worn.head, worn.tops));
+        });
+        Assert.Same(d.Cell(H).obj, d.list.current_mark!.Parent);
+    }
+
     public enum Pick
     {
         Stored, // the stored hat g
