@@ -403,6 +403,22 @@ public sealed class DressupTests
     }
 
     [Fact]
+    public void In_help_mode_the_room_and_the_list_show_their_help_and_an_open_set_only_its_own()
+    {
+        using var d = new DressupWorld(data => Wardrobe(data));
+        d.list.SetHelpButton();
+        var shown = Game.progression.HelpManager.b_list.Select(b => (Game.progression.HelpManager.eSCENE)b.id).ToList();
+        Game.progression.HelpManager.HelpButton.DestroyButtonAll();
+        d.room.ShowClothesSet(d.room.clothes_set.hangers[0]!);
+        d.w.t.Step(10);
+        d.list.SetHelpButton();
+        var detail = Game.progression.HelpManager.b_list.Select(b => (Game.progression.HelpManager.eSCENE)b.id).ToList();
+
+        Assert.Equal(new[] { 90, 91, 92, 93, 94, 95, 97 }, shown.Select(s => (int)s)); // no sale help while SELL is hidden
+        Assert.Equal(new[] { 124, 125, 126, 127, 128 }, detail.Select(s => (int)s));
+    }
+
+    [Fact]
     public void Closing_the_list_closes_the_fitting_room_with_it()
     {
         using var d = new DressupWorld();
