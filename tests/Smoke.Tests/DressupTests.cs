@@ -19,7 +19,7 @@ public sealed class DressupTests
     // Screen units from the window's middle (the screens sit on the camera).
     private static readonly (float X, float Y) PageKey = (0.42f, -0.5f);
     private static readonly (float X, float Y) BoothRelease = (-0.12f, 0.68f);
-    private static readonly (float X, float Y) HatCell = (-0.18f, -0.35f); // row 0, column 1: hat 1's mannequin
+    private static readonly (float X, float Y) HatCell = (-0.18f, -0.34f); // row 0, column 1: hat 1's mannequin
     private static readonly (float X, float Y) WearKeyAt = (-0.45f, -1.18f); // also the unset key
     private static readonly (float X, float Y) Hanger1 = (0.52f, 0.89f);
     private static readonly (float X, float Y) SaveKey = (0.14f, 0.905f);

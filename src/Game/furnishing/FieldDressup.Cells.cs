@@ -10,8 +10,10 @@ namespace Game.furnishing;
 public partial class FieldDressup
 {
     private const float CellRoutineWait = 0.01f;
-    // Our body's origin is at its feet: the mannequin stands in the middle of the selection frame, above the label.
-    private static readonly Vector2 MannequinInCell = new(-0.04f, -0.1f);
+    // Our body's origin is at its feet: the mannequin stands in the middle of the selection frame, above the label,
+    // a little larger than a dog so that a garment reads at a glance.
+    private static readonly Vector2 MannequinInCell = new(-0.04f, -0.12f);
+    private const float MannequinScale = 1.3f;
     private static readonly Vector2 LockOnMannequin = new(-0.06f, 0.04f);
     private static readonly Vector2 ClothesLockTouchSize = new(0.26f, 0.26f);
     private const string TouchLayer = "Sub Contents";
@@ -75,6 +77,7 @@ public partial class FieldDressup
             foreach (var sr in mannequin.GetSpriteRendererList()) background.AddBg(sr);
         mannequin.Node.SetParent(obj, false);
         mannequin.Node.LocalPosition = new Vector3(MannequinInCell, -0.01f);
+        mannequin.Node.LocalScale = new Vector3(MannequinScale, MannequinScale, 1f);
         return mannequin;
     }
 
