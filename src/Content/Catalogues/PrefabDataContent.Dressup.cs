@@ -147,6 +147,7 @@ public sealed partial class PrefabDataContent
             var tab = SceneKit.Button(art, "tab_" + i, tabRoot, AreaTabFace(i), string.Empty, ButtonObject.Type.TabArea, i, ScreenLayer,
                 new Vector3(-0.6f + 0.24f * i, RoomTop - 0.14f, 0f));
             tab.group = ButtonObject.Group.TabSet_1;
+            tab.default_button = tab; // a second tap on the shown tab keeps it shown
             tab.Node.Layer = ScreenTouchLayer;
             tab.sr!.SortingOrder = SetOrder;
             tab.mark!.SortingOrder = SetOrder + 1;
@@ -241,6 +242,7 @@ public sealed partial class PrefabDataContent
             var tab = SceneKit.Button(art, "tab_" + i, tabRoot, DressKey("clothes_tab_" + i, names[i], i == 0 ? Palette.Strawberry.Lighter(0.3f) : Palette.Sky.Lighter(0.2f)),
                 names[i], ButtonObject.Type.TabClothes, i, ScreenLayer, new Vector3(-0.5f + 0.3f * i, ListTop - 0.145f, 0f));
             tab.group = ButtonObject.Group.TabSet_2;
+            tab.default_button = tab;
             tab.Node.Layer = ScreenTouchLayer;
             tab.sr!.SortingOrder = SetOrder;
             tab.mark!.SortingOrder = SetOrder + 1;

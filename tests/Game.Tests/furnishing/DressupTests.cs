@@ -111,11 +111,15 @@ public sealed class DressupTests
             data.AddVillaVisitList(3);
         });
 
-        d.room.ChangeArea(FieldDressupDog.VillaTab);
+        var villa = d.room.tabs[FieldDressupDog.VillaTab]!;
+        Game.Tests.hud.HandlersWorld.Press(villa);
+        Game.Tests.hud.HandlersWorld.Press(villa); // the shown tab stays shown
         d.w.t.Step();
 
         Assert.Equal(new[] { 3 }, d.room.dogs.Select(dog => dog.id));
         Assert.Same(d.Main, d.room.current); // the main dog keeps the room
+        Assert.Same(villa, Game.hud.UI.CurrentButton(villa.group));
+        Assert.Same(villa, d.room.GetCurrentTab());
     }
 
     [Fact]
