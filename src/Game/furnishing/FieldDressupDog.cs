@@ -41,6 +41,9 @@ public partial class FieldDressupDog : Field
     /// <summary>The dog shows a saved set (true) rather than the mannequin showing the worn outfit (false).</summary>
     public bool dressup_clothes_set;
 
+    /// <summary>The area whose dogs stand outside: 0 to 4, or the villa's 5.</summary>
+    public int current_area;
+
     private RouteNode? spot;
 
     public FieldDressupDog() => type = Type.DressUpDog;
@@ -132,9 +135,6 @@ public partial class FieldDressupDog : Field
         if (id >= 0 && id < tabs.Length && tabs[id].IsAlive()) current_tab = tabs[id];
         current_area = id;
     }
-
-    /// <summary>The area shown: 0 to 4, or the villa's 5.</summary>
-    public int current_area { get; private set; }
 
     public void ClearDogList()
     {
