@@ -35,7 +35,7 @@ public sealed partial class PrefabDataContent
     public const float MakeoverButtonsY = -0.53f;
     public static readonly Vector2 MakeoverSetAt = new(-0.5f, MakeoverButtonsY);
     public static readonly Vector2 MakeoverSellAt = new(-0.13f, MakeoverButtonsY);
-    public static readonly Vector2 MakeoverStockAt = new(-0.6f, 0.8f);
+    public static readonly Vector2 MakeoverStockAt = new(-0.66f, 0.81f);
 
     // The price plate and the clerk above SELL, over the list's lower edge.
     private static readonly Vector2 MakeoverShopAt = new(-0.5f, -0.16f);
@@ -46,7 +46,7 @@ public sealed partial class PrefabDataContent
 
     private const int ListRows = 6;
 
-    private static readonly string[] MakeoverTabLabels = { "TV", "BED", "SEAT", "RUG", "RIDE", "BATH", "FRIDGE", "LAMP", "TABLE", "DECO" };
+    private static readonly string[] MakeoverTabLabels = { "TV", "BED", "SEAT", "RUG", "RIDE", "BATH", "COLD", "LAMP", "DESK", "DECO" };
 
     private Sprite? listSetFace;
     private Sprite? listSellFace;
@@ -75,6 +75,13 @@ public sealed partial class PrefabDataContent
             frame_mask.FrontSortingOrder = short.MaxValue;
         }
         var page = new Box(-MakeoverListWidth / 2f, -0.65f, MakeoverListWidth / 2f, 0.65f);
+        // The list moves the dimmed background down: it is tall enough to reach the view's top from there.
+        if (root.Find("bg_filter") is { } filter)
+        {
+            float tall = ViewHeight - 2f * Game.furnishing.FieldMakeover.BgFitlerDefaultPosY;
+            if (filter.Get<SpriteRenderer>() is { } dim) dim.Size = new Vector2(ViewWidth, tall);
+            if (filter.Get<BoxCollider>() is { } box) box.Size = new Vector2(ViewWidth, tall);
+        }
 
         var frame = ListTerritory(place, "Frame", Territory.Type.Frame, page);
         ListStock(PlaceBuilder.Child(frame.Node, PlaceBuilder.BgName));
@@ -111,13 +118,13 @@ public sealed partial class PrefabDataContent
     // The counter over the frame's upper left corner: the stock's badge on a pill with "count/capacity".
     private void ListStock(SceneNode bg)
     {
-        listStockBadge ??= art.Box("makeover_stock_badge", 260, 64, Palette.Cream, null, Ppu, ShapeStyle.Pill);
+        listStockBadge ??= art.Box("makeover_stock_badge", 200, 56, Palette.Cream, null, Ppu, ShapeStyle.Pill);
         var stock = Child(bg, "stock", MakeoverStockAt.X, MakeoverStockAt.Y);
         Draw(stock, null, HudLayer, 3);
-        var pill = Child(stock, "bg", 0.2f, 0f, 0.01f);
+        var pill = Child(stock, "bg", 0.22f, 0f, 0.01f);
         Draw(pill, listStockBadge, HudLayer, 1);
-        var text = Child(pill, "text", 0.04f, 0.004f, -0.01f);
-        text.LocalScale = new Vector3(0.07f, 0.07f, 1f);
+        var text = Child(pill, "text", 0.03f, 0.004f, -0.01f);
+        text.LocalScale = new Vector3(0.06f, 0.06f, 1f);
         Text(text, CustomText.LORANFELD_BOLD, HudLayer, 2, "  0/100");
     }
 
@@ -204,7 +211,7 @@ public sealed partial class PrefabDataContent
             3 => Palette.Strawberry.Lighter(0.25f),
             _ => Palette.Grape.Lighter(0.35f),
         };
-        face = art.Box("makeover_tab_" + i.ToString(CultureInfo.InvariantCulture) + "_" + label, 56, 40, fill, null, Ppu, ShapeStyle.Rounded);
+        face = art.Box("makeover_tab_" + i.ToString(CultureInfo.InvariantCulture) + "_" + label, 56, 48, fill, null, Ppu, ShapeStyle.Rounded);
         listTabFaces[i] = face;
         return face;
     }

@@ -15,6 +15,9 @@ public partial class FieldMakeover
     public const float ProductPosX = 0.1f;
 
     public static readonly Vector2 LockPos = new(0f, 0.04f);
+
+    /// <summary>How far the count label's middle sits under the piece.</summary>
+    public const float LabelGap = 0.02f;
     public static readonly Vector2 LockTouchSize = new(0.26f, 0.26f);
 
     // The drawing layer of the list's pieces, padlocks and selection: over the screen's page, inside its window.
@@ -90,6 +93,7 @@ public partial class FieldMakeover
         }
         _RemoveLock(cell);
         cell.SetProduct(piece.Node, touch);
+        _PlaceLabel(cell, entry);
         SetStockCount(cell, count);
 
         var sale_area = Furniture.GetSaleArea(furniture_type, cell.id);
@@ -181,6 +185,14 @@ public partial class FieldMakeover
             if (cell.id == furniture_id) SetStockCount(cell, count);
     }
 
+    // The count just under the piece, whose touch box the catalogue centres on the cell.
+    private static void _PlaceLabel(Scroller.Contents cell, FurnitureData.PartsData entry)
+    {
+        if (cell.text_contents?.root is not { } label) return;
+        float half = entry.UiList().touch_collider.region.size.Y / 2f;
+        label.LocalPosition = new Vector3(ProductPosX, -half - LabelGap, label.LocalPosition.Z);
+    }
+
     // The piece in the list's window: over the page, clipped by the window's mask, lit evenly, owned or not.
     private static void _Draw(Furniture piece, MaterialData.Type material)
     {
@@ -226,9 +238,18 @@ public partial class FieldMakeover
         int order = cell.text_contents?.bg is { } label_bg ? label_bg.SortingOrder + 1 : 0;
         padlock.FieldMask(order);
         _lock_renderers.Clear();
-        padlock.obj.GetAll(_lock_renderers);
+        padlock.obj.GetAllInChildren(_lock_renderers);
         foreach (var sr in _lock_renderers) sr.SortingLayerName = ContentsLayer;
-        padlock.SetTerritory(GetTerritory(Territory.Type.Anonymous)!);
+        if (GetTerritory(Territory.Type.Anonymous) is { } anonymous)
+        {
+            padlock.SetTerritory(anonymous);
+            // The shackle behind the body, as the icon draws it: the territory numbers them in the order added.
+            if (padlock.body is not null)
+            {
+                anonymous.RemoveBg(padlock.body);
+                anonymous.AddBg(padlock.body);
+            }
+        }
         padlock.obj.Layer = Layers.LayerFromName("Sub Contents");
         int index = cell.index;
         var anchor = piece.Node;

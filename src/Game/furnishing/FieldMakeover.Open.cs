@@ -11,9 +11,6 @@ namespace Game.furnishing;
 // that keep the counter and the button areas at the screen's edges.
 public partial class FieldMakeover
 {
-    // Screen fractions of the anchors: the counter's area at the left edge, the button areas at the right.
-    public const float FixLeft = 0f;
-    public const float FixRight = 1f;
 
     /// <summary>Tabs that are not the shown one are drawn this much darker.</summary>
     public static readonly Color TabIdleColor = new(0.72f, 0.72f, 0.72f, 1f);
@@ -57,7 +54,7 @@ public partial class FieldMakeover
         SetFurnitureContents(current_tab, _ShownContents());
         SetGroupTop();
         var area = Node.Find("makeover_area");
-        if (area is not null) fix_pos_makeover = SetFixUI(FixRight, area);
+        if (area is not null) fix_pos_makeover = _Anchor(area);
         makeover_button = area?.Find("makeover_button")?.Get<ButtonObject>();
         if (makeover_button is not null)
         {
@@ -95,7 +92,7 @@ public partial class FieldMakeover
         stock_count = new Common.StockImage(stock_type, stock, data);
         if (stock_count.icon.IsAlive()) stock_count.icon!.Enabled = false;
         RefreshStockCount();
-        fix_pos_obj = SetFixUI(FixLeft, stock.Parent ?? stock);
+        fix_pos_obj = _Anchor(stock);
     }
 
     /// <summary>The counter's "count/capacity" of the stock the list shows.</summary>
@@ -116,7 +113,7 @@ public partial class FieldMakeover
         if (fix_button is not null) ButtonDisabled(fix_button, DisabledAlpha, true);
         var sales_area = bg.Find("sales_area");
         if (sales_area is null) return;
-        fix_pos_ui = SetFixUI(FixRight, sales_area);
+        fix_pos_ui = _Anchor(sales_area);
         sales_button = sales_area.Find("sales_button")?.Get<ButtonObject>();
         if (sales_button is not null)
         {
@@ -195,6 +192,19 @@ public partial class FieldMakeover
         foreach (var tab in tabs)
             if (tab.IsAlive()) tab!.Node.SetActive(false);
         base.Close(immediate);
+    }
+
+    // Held at the share of the screen's width where the template put it, at its own depth (an anchor added to a
+    // running display would take it to depth 0, behind the page that takes the taps).
+    private FixUI.FixPos _Anchor(SceneNode obj)
+    {
+        float x = 0.5f;
+        var camera = UI.GetUICamera();
+        var screen = WebMediator.GetScreenInfo();
+        if (camera is not null && screen.Width > 0) x = camera.WorldToScreen(obj.Position).X / screen.Width;
+        var pos = SetFixUI(x, obj);
+        pos.default_z = obj.Position.Z;
+        return pos;
     }
 
     // The shown tab at full colour, the others dimmed.
