@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Content.Art;
+using Shape = Content.Art.Shape;
 using Content.Scenes;
 using Engine.Physics;
 using Engine.Rendering;
@@ -91,7 +92,8 @@ public sealed partial class PrefabDataContent
         for (int i = 0; i < tab_labels.Length; i++)
         {
             float x = (i - (tab_labels.Length - 1) / 2f) * MakeoverTabPitch;
-            var tab = SceneKit.Button(art, "tab_" + i.ToString(CultureInfo.InvariantCulture), tabRoot, TabFace(i, tab_labels[i]), tab_labels[i],
+            // The picture is the face: the key's own label stays empty.
+            var tab = SceneKit.Button(art, "tab_" + i.ToString(CultureInfo.InvariantCulture), tabRoot, TabFace(i, tab_labels[i]), string.Empty,
                 tab_type, i, HudLayer, new Vector3(x, 0f, 0f));
             tab.group = ButtonObject.Group.TabSet_1;
             tab.default_button = tab; // a tap on the shown tab keeps it
@@ -123,7 +125,7 @@ public sealed partial class PrefabDataContent
         Draw(stock, null, HudLayer, 3);
         var pill = Child(stock, "bg", 0.22f, 0f, 0.01f);
         Draw(pill, listStockBadge, HudLayer, 1);
-        var text = Child(pill, "text", 0.03f, 0.004f, -0.01f);
+        var text = Child(stock, "text", 0.25f, 0.004f, -0.02f);
         text.LocalScale = new Vector3(0.06f, 0.06f, 1f);
         Text(text, CustomText.LORANFELD_BOLD, HudLayer, 2, "  0/100");
     }
@@ -200,6 +202,8 @@ public sealed partial class PrefabDataContent
         return key;
     }
 
+    // A tab: a rounded key of the kind's colour with a small picture of the kind (a name picks the picture: the
+    // dress-up list's tabs name theirs too).
     private Sprite TabFace(int i, string label)
     {
         if (listTabFaces.TryGetValue(i, out var face)) return face;
@@ -211,9 +215,97 @@ public sealed partial class PrefabDataContent
             3 => Palette.Strawberry.Lighter(0.25f),
             _ => Palette.Grape.Lighter(0.35f),
         };
-        face = art.Box("makeover_tab_" + i.ToString(CultureInfo.InvariantCulture) + "_" + label, 56, 48, fill, null, Ppu, ShapeStyle.Rounded);
+        face = art.Picture("makeover_tab_" + i.ToString(CultureInfo.InvariantCulture) + "_" + label, TabPixels.X, TabPixels.Y, c =>
+        {
+            float w = TabPixels.X, h = TabPixels.Y;
+            c.DropShadow(Shape.Rect(2f, 2f, w - 4f, h - 4f, 9f), 1f, 2f, 2f, Palette.Ink.WithAlpha(0.25f));
+            c.Fill(Shape.Rect(2f, 1f, w - 4f, h - 4f, 9f), fill.Darker(0.35f));
+            c.FillGradient(Shape.Rect(4f, 3f, w - 8f, h - 8f, 7f), fill.Lighter(0.25f), fill);
+            TabPicture(c, label);
+        }, Ppu);
         listTabFaces[i] = face;
         return face;
+    }
+
+    private static readonly (int X, int Y) TabPixels = (58, 50);
+
+    // Pictures in the key's 58 x 50 pixels (rows run down), dark ink on the key's colour with a light fill.
+    private static void TabPicture(PixelCanvas c, string label)
+    {
+        var ink = Palette.Ink;
+        var light = Palette.Cream;
+        var wood = Palette.Wood;
+        switch (label)
+        {
+            case "TV":
+                c.Fill(Shape.Capsule(new Vector2(26f, 14f), new Vector2(19f, 6f), 2.5f), ink);
+                c.Fill(Shape.Capsule(new Vector2(32f, 14f), new Vector2(39f, 6f), 2.5f), ink);
+                c.Fill(Shape.Rect(13f, 13f, 32f, 22f, 4f), ink);
+                c.Fill(Shape.Rect(16f, 16f, 26f, 16f, 2f), Palette.Sky.Lighter(0.3f));
+                c.Fill(Shape.Rect(23f, 35f, 12f, 4f, 1f), ink);
+                break;
+            case "BED":
+                c.Fill(Shape.Rect(9f, 13f, 5f, 25f, 2f), wood.Darker(0.2f));
+                c.Fill(Shape.Rect(9f, 27f, 40f, 8f, 2f), wood);
+                c.Fill(Shape.Rect(13f, 21f, 35f, 8f, 3f), light);
+                c.Fill(Shape.Rect(14f, 16f, 11f, 7f, 3f), Palette.Sky.Lighter(0.3f));
+                c.Fill(Shape.Rect(10f, 35f, 4f, 5f), ink);
+                c.Fill(Shape.Rect(44f, 35f, 4f, 5f), ink);
+                break;
+            case "SEAT":
+                c.Fill(Shape.Rect(17f, 9f, 7f, 24f, 2f), wood.Darker(0.1f));
+                c.Fill(Shape.Rect(17f, 25f, 24f, 6f, 2f), wood);
+                c.Fill(Shape.Rect(18f, 31f, 4f, 10f), ink);
+                c.Fill(Shape.Rect(36f, 31f, 4f, 10f), ink);
+                break;
+            case "RUG":
+                c.Fill(Shape.Ellipse(29f, 26f, 20f, 11f), Palette.Strawberry.Darker(0.1f));
+                c.Fill(Shape.Ellipse(29f, 26f, 14f, 7f), light);
+                c.Fill(Shape.Ellipse(29f, 26f, 8f, 4f), Palette.Strawberry.Darker(0.1f));
+                break;
+            case "RIDE":
+                c.Fill(Shape.Circle(16f, 32f, 7f), ink);
+                c.Fill(Shape.Circle(42f, 32f, 7f), ink);
+                c.Fill(Shape.Circle(16f, 32f, 3f), light);
+                c.Fill(Shape.Circle(42f, 32f, 3f), light);
+                c.Fill(Shape.Capsule(new Vector2(16f, 31f), new Vector2(30f, 22f), 3f), Palette.Strawberry);
+                c.Fill(Shape.Capsule(new Vector2(30f, 22f), new Vector2(42f, 31f), 3f), Palette.Strawberry);
+                c.Fill(Shape.Capsule(new Vector2(38f, 12f), new Vector2(42f, 31f), 2.5f), ink);
+                break;
+            case "BATH":
+                c.Fill(Shape.Capsule(new Vector2(22f, 8f), new Vector2(34f, 8f), 2.5f), ink);
+                c.Fill(Shape.Capsule(new Vector2(34f, 8f), new Vector2(34f, 14f), 2.5f), ink);
+                c.Fill(Shape.Ellipse(34f, 17f, 9f, 4f), ink);
+                foreach (var (x, y) in new[] { (28f, 26f), (34f, 29f), (40f, 26f), (31f, 35f), (37f, 38f) })
+                    c.Fill(Shape.Ellipse(x, y, 2f, 3f), Palette.Sky.Darker(0.2f));
+                break;
+            case "COLD":
+                c.Fill(Shape.Rect(18f, 6f, 22f, 36f, 4f), ink);
+                c.Fill(Shape.Rect(20f, 8f, 18f, 11f, 2f), light);
+                c.Fill(Shape.Rect(20f, 21f, 18f, 19f, 2f), light);
+                c.Fill(Shape.Rect(33f, 11f, 2f, 6f), ink);
+                c.Fill(Shape.Rect(33f, 24f, 2f, 8f), ink);
+                break;
+            case "LAMP":
+                c.Fill(Shape.Triangle(new Vector2(22f, 8f), new Vector2(36f, 8f), new Vector2(42f, 24f), 2f), Palette.Banana.Lighter(0.3f));
+                c.Fill(Shape.Triangle(new Vector2(22f, 8f), new Vector2(16f, 24f), new Vector2(42f, 24f), 2f), Palette.Banana.Lighter(0.3f));
+                c.Fill(Shape.Rect(27f, 24f, 4f, 12f), ink);
+                c.Fill(Shape.Ellipse(29f, 38f, 9f, 3f), ink);
+                break;
+            case "DESK":
+                c.Fill(Shape.Rect(9f, 17f, 40f, 7f, 2f), wood);
+                c.Fill(Shape.Rect(9f, 22f, 40f, 2f), wood.Darker(0.3f));
+                c.Fill(Shape.Rect(12f, 24f, 5f, 16f), ink);
+                c.Fill(Shape.Rect(41f, 24f, 5f, 16f), ink);
+                break;
+            default:
+                c.Fill(Shape.Ellipse(22f, 17f, 6f, 10f), Palette.Grass.Darker(0.25f));
+                c.Fill(Shape.Ellipse(36f, 17f, 6f, 10f), Palette.Grass.Darker(0.25f));
+                c.Fill(Shape.Ellipse(29f, 13f, 6f, 11f), Palette.Grass.Darker(0.1f));
+                c.Fill(Shape.Triangle(new Vector2(19f, 26f), new Vector2(39f, 26f), new Vector2(35f, 40f), 2f), Palette.Strawberry.Darker(0.1f));
+                c.Fill(Shape.Triangle(new Vector2(19f, 26f), new Vector2(23f, 40f), new Vector2(35f, 40f), 2f), Palette.Strawberry.Darker(0.1f));
+                break;
+        }
     }
 
     /// <summary>

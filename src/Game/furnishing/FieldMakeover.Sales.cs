@@ -102,7 +102,9 @@ public partial class FieldMakeover
         {
             clerk.SetThanksSpeech();
             clerk.SetSpeechOpposite(THANKS_OFFSET);
-            clerk.SetSpeechSortingLayer(Engine.Rendering.Layers.SortingIndex("UI"));
+            // Over the clerk's bubble, unclipped: the frame's mask clips the screen's own layer only.
+            clerk.SetSpeechMask(Engine.Rendering.Layers.LayerFromName("UI"));
+            clerk.SetSpeechSortingLayer(Engine.Rendering.Layers.SortingIndex("CharacterArea"));
         }
         StopRoutine(_sold_routine);
         _sold_routine = StartRoutine(_AfterSale(callback));
@@ -124,6 +126,7 @@ public partial class FieldMakeover
         int stock = piece.IsAlive() ? _Stock(piece.type, piece.id) : 0;
         if (stock <= 0) Unselected();
         else Selected(piece, false, stock);
+        if (Utils.IsAutomated) Utils.Automate("makeover sale settled");
     }
 
     /// <summary>Closes a pending sale: SET back as the selection allows, the sale OK hidden.</summary>

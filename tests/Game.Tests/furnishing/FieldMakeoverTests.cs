@@ -160,6 +160,7 @@ public sealed class FieldMakeoverTests
         w.t.Step(60);
 
         Assert.True(FurnitureController.IsMakeover());
+        Assert.Equal((Type.Tv, 3), (FurnitureController.instance!.furniture?.type, FurnitureController.instance.furniture?.id));
         Assert.Equal((Type.Tv, 3), (UI.instance!.furniture_type, UI.instance.furniture_id));
         Assert.Equal(1, w.data.furniture_stock.units[(int)Type.Tv].counts[3]);
         Assert.Null(UI.GetField());
@@ -184,6 +185,22 @@ public sealed class FieldMakeoverTests
         Assert.Equal(("  1", FieldMakeover.TextColor), (owned.text_contents!.text!.text!.Text, owned.text_contents.bg!.Color));
         Assert.True(MaterialData.IsThis(MaterialData.Type.Uniform, never.product!.Get<Furniture>()!.renderers[0]));
         Assert.True(MaterialData.IsThis(MaterialData.Type.CharacterNoLighting, owned.product!.Get<Furniture>()!.renderers[0]));
+    }
+
+    [Fact]
+    public void Probe()
+    {
+        using var w = new ListWorld();
+        w.list.PushedFurnitureTab(w.list.tabs[(int)Type.Bed]!);
+        w.t.Step(2);
+        foreach (var c in w.list.scroller!.GetContents(false))
+        {
+            var p = c.product!.Get<Furniture>()!;
+            var col = p.touch!.Node.Get<Engine.Physics.BoxCollider>()!;
+            Console.WriteLine($"PROBE bed {c.id} touch {p.touch.Node.Position} off {col.Offset} size {col.Size} lock {c.lock_area != null}");
+        }
+        foreach (var tab in w.list.tabs) Console.WriteLine($"PROBE tab {tab!.Node.Name} {tab.Node.Position}");
+        Console.WriteLine($"PROBE set {w.list.fix_button!.Node.Position} sell {w.list.sales_button!.Node.Position} ok {w.list.sales_ok_button!.Node.Position}");
     }
 
     private static void Store(Data d, Type type, int id, int count)
