@@ -113,7 +113,7 @@ public partial class FieldMakeover
             touch.ClickUp -= old.up;
         }
         Action? down = enabled ? () => OnTouchProductDown(touch) : null;
-        Action up = enabled ? () => OnTouchProduct(touch) : () => RemoveSelect();
+        Action up = enabled ? () => OnTouchProduct(touch) : Unselected;
         if (down is not null) touch.ClickDown += down;
         touch.ClickUp += up;
         _listeners[touch] = (down, up);
@@ -135,6 +135,8 @@ public partial class FieldMakeover
         var removed = RemoveSelect();
         if (removed is not null && ReferenceEquals(removed.group_obj, touch.param.value_obj1))
         {
+            // Nothing is chosen any more: its keys go off too, and a pending sale with them.
+            Unselected();
             Sound.PlaySe(Sound.SeType.Cancel);
             return;
         }

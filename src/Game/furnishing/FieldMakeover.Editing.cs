@@ -16,6 +16,12 @@ public partial class FieldMakeover
             Utils.Log("FieldMakeover.SetSelectContents: the touch names no cell and piece; nothing is selected");
             return;
         }
+        // Another piece chosen while a sale was asked: the question was about the one before.
+        if (sales_ok_button.IsAlive() && sales_ok_button!.Node.ActiveSelf)
+        {
+            sales_ok_button.Node.SetActive(false);
+            CloseSales();
+        }
         var contents = new SelectContents(cell, piece);
         select = GetSelect(cell, piece.type, piece.id, contents);
         if (select?.sr is { } frame)

@@ -53,11 +53,32 @@ public sealed class FieldMakeoverTests
 
         Assert.Null(w.list.SelectedFurniture());
         Assert.Equal(["cancel"], w.Heard());
+        Assert.False(w.list.sales_button!.collider!.Enabled || w.list.fix_button!.collider!.Enabled);
 
         w.Tap(3);
         w.Tap(5); // never owned
         Assert.Null(w.list.SelectedFurniture());
         Assert.Null(w.list.select);
+    }
+
+    // The sale question belongs to the piece it was asked for: choosing another closes it, SET back in its place.
+    [Fact]
+    public void Choosing_another_piece_closes_a_pending_sale_question()
+    {
+        using var w = new ListWorld(d =>
+        {
+            Store(d, Type.Tv, 3, 1);
+            Store(d, Type.Tv, 0, 1);
+        });
+        w.Tap(3);
+        w.list.Sales(w.list.sales_button!);
+
+        w.Tap(0);
+
+        Assert.Equal(0, w.list.SelectedFurniture()!.id);
+        Assert.False(w.list.sales_ok_button!.Node.ActiveSelf);
+        Assert.False(w.list.price!.ActiveSelf);
+        Assert.True(w.list.fix_button!.Node.ActiveSelf && w.list.fix_button.collider!.Enabled);
     }
 
     // SET and SELL of a selected piece by its stock; a full room (50 pieces placed) never offers SET, before or after
@@ -185,22 +206,6 @@ public sealed class FieldMakeoverTests
         Assert.Equal(("  1", FieldMakeover.TextColor), (owned.text_contents!.text!.text!.Text, owned.text_contents.bg!.Color));
         Assert.True(MaterialData.IsThis(MaterialData.Type.Uniform, never.product!.Get<Furniture>()!.renderers[0]));
         Assert.True(MaterialData.IsThis(MaterialData.Type.CharacterNoLighting, owned.product!.Get<Furniture>()!.renderers[0]));
-    }
-
-    [Fact]
-    public void Probe()
-    {
-        using var w = new ListWorld();
-        w.list.PushedFurnitureTab(w.list.tabs[(int)Type.Bed]!);
-        w.t.Step(2);
-        foreach (var c in w.list.scroller!.GetContents(false))
-        {
-            var p = c.product!.Get<Furniture>()!;
-            var col = p.touch!.Node.Get<Engine.Physics.BoxCollider>()!;
-            Console.WriteLine($"PROBE bed {c.id} touch {p.touch.Node.Position} off {col.Offset} size {col.Size} lock {c.lock_area != null}");
-        }
-        foreach (var tab in w.list.tabs) Console.WriteLine($"PROBE tab {tab!.Node.Name} {tab.Node.Position}");
-        Console.WriteLine($"PROBE set {w.list.fix_button!.Node.Position} sell {w.list.sales_button!.Node.Position} ok {w.list.sales_ok_button!.Node.Position}");
     }
 
     private static void Store(Data d, Type type, int id, int count)
