@@ -126,6 +126,8 @@ public sealed class FieldMakeoverTests
         Assert.Equal(FieldMakeover.GetStockCountStr(stored - 1), w.Cell(3).text_contents!.text!.text!.Text);
         Assert.Equal(last ? FieldMakeover.TextColorIgnore : FieldMakeover.TextColor, w.Cell(3).text_contents!.bg!.Color);
         Assert.False(w.list.sales_button!.collider!.Enabled); // no second sale while the clerk thanks
+        var thanks = w.list.shop_popup!.character!.speech!.bg!;
+        Assert.Equal(("CharacterArea", Engine.Rendering.MaskInteraction.None), (thanks.SortingLayerName, thanks.MaskInteraction));
         var reloaded = Data.Init();
         reloaded.LoadData();
         Assert.Equal(stored - 1, reloaded.furniture_stock.units[(int)Type.Tv].counts[3]);
