@@ -263,14 +263,15 @@ public partial class FieldMakeover
     private void _DenyLocked(Common.Lock padlock, Data.AreaData.eArea sale_area, SceneNode anchor, int index)
     {
         padlock.Deny();
+        // The wagons of areas 1 to 3 open with the store missions 0 to 2; the spa's has none.
         int item = (int)sale_area - 1;
-        if (item < 0)
+        var store = Data.MissionData.CategoryType.Store;
+        if (item < 0 || item >= Data.MissionData.ItemMax[(int)store])
         {
-            // The first wagon is open from the start; a piece sold there is never locked. Guard bad data.
-            Utils.Log($"FieldMakeover: a padlock for sale area {sale_area} has no mission; none is shown");
+            Utils.Log($"FieldMakeover: no mission opens the wagon of sale area {sale_area}; the padlock shows none");
             return;
         }
-        var popup = UIMission.Condition(m, Data.MissionData.CategoryType.Store, item, anchor);
+        var popup = UIMission.Condition(m, store, item, anchor);
         if (popup is not null) UIMission.SetPosition(popup, Data.ShopType.Furniture, index);
     }
 

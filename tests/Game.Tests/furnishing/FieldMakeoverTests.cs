@@ -157,19 +157,35 @@ public sealed class FieldMakeoverTests
         Assert.Equal(Type.Bed, w.list.current_tab);
     }
 
-    // TV 9 is sold in the town (area 1): its padlock shakes and shows the mission that opens the town's wagon.
-    [Fact]
-    public void A_piece_of_a_wagon_not_yet_open_carries_a_padlock_that_shows_the_mission_opening_it()
+    // TV 9 is sold in the town (area 1), TV 7 at the spa (area 3): each padlock shows the mission that opens its
+    // wagon. No mission opens a wagon of area 4, so a piece sold there (TV 7 made one) shows none.
+    [Theory]
+    [InlineData(9, Data.AreaData.eArea.TOWN, 0)]
+    [InlineData(7, Data.AreaData.eArea.SPA, 2)]
+    [InlineData(7, Data.AreaData.eArea.MOUNTAINOUS, -1)]
+    public void A_piece_of_a_wagon_not_yet_open_carries_a_padlock_that_shows_the_mission_opening_it(int id, Data.AreaData.eArea area, int mission)
     {
-        using var w = new ListWorld();
-        Assert.Equal(Data.AreaData.eArea.TOWN, Furniture.GetSaleArea(Type.Tv, 9));
+        Data.AreaData.eArea catalogued = Data.AreaData.eArea.NONE;
+        using var w = new ListWorld(_ =>
+        {
+            var entry = FurnitureData.GetPartsData(Type.Tv, id);
+            catalogued = entry.area;
+            entry.area = area;
+        });
+        var padlock = w.Cell(id).lock_area!;
+        FurnitureData.GetPartsData(Type.Tv, id).area = catalogued;
         Assert.Null(w.Cell(3).lock_area);
-        var padlock = w.Cell(9).lock_area!;
 
         padlock.obj!.Get<TouchEvent>()!._FireClickUp();
 
-        var popup = UIMission.Current()!;
-        Assert.Equal((UIMission.Type.Condition, new Tutorial.MissionSet(Data.MissionData.CategoryType.Store, 0)), (popup.type, Assert.Single(popup.mission_set)));
+        var popup = UIMission.Current();
+        if (mission < 0)
+        {
+            Assert.True(popup is null, $"a {popup?.type} pop-up for {string.Join(",", popup?.mission_set.Select(m => m.category_id + "/" + m.item_id) ?? [])} opened");
+            Assert.Contains(w.t.Log.Lines, l => l.Message.StartsWith($"FieldMakeover: no mission opens the wagon of sale area {area}", StringComparison.Ordinal));
+            return;
+        }
+        Assert.Equal((UIMission.Type.Condition, new Tutorial.MissionSet(Data.MissionData.CategoryType.Store, mission)), (popup!.type, Assert.Single(popup.mission_set)));
     }
 
     // SET hands the selected piece to the editor, which takes it from storage only once it is placed.
