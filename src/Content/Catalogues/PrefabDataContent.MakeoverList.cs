@@ -176,8 +176,8 @@ public sealed partial class PrefabDataContent
         listOkFace ??= art.Box("makeover_list_ok", 132, 60, Palette.Banana, null, Ppu, ShapeStyle.Pill);
         listPricePlate ??= art.Box("makeover_list_price", 150, 56, Palette.Cream, null, Ppu, ShapeStyle.Pill);
 
-        var panel = Child(bg, "bg", -0.27f, MakeoverButtonsY, 0.01f);
-        Sliced(Draw(panel, listPanel, HudLayer, 0), 0.86f, 0.2f);
+        var panel = Child(bg, "bg", -0.3f, MakeoverButtonsY, 0.01f);
+        Sliced(Draw(panel, listPanel, HudLayer, 0), 0.8f, 0.2f);
         ListKey(bg, "fix_button", listSetFace, set_label, ButtonObject.Type.SetFurniture, MakeoverSetAt);
 
         // Its origin on the right edge of the view, where its anchor holds it.

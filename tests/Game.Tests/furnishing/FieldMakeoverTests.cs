@@ -188,6 +188,30 @@ public sealed class FieldMakeoverTests
         Assert.Equal((UIMission.Type.Condition, new Tutorial.MissionSet(Data.MissionData.CategoryType.Store, mission)), (popup!.type, Assert.Single(popup.mission_set)));
     }
 
+    // The pieces fill most of the list: a drag that starts on one moves the list, and its release selects nothing.
+    [Fact]
+    public void A_drag_begun_on_a_piece_scrolls_the_list()
+    {
+        using var w = new ListWorld(d => Store(d, Type.Tv, 3, 1));
+        var touch = w.Cell(3).product!.Get<Furniture>()!.touch!;
+        var root = w.list.scroller!.root!;
+        float before = root.LocalPosition.Y;
+        var at = new Vector2(touch.Node.Position.X, touch.Node.Position.Y);
+
+        touch.param.pos = at;
+        touch._FireClickDown();
+        touch._FireDragStart();
+        for (int i = 1; i <= 5; i++)
+        {
+            touch.param.pos = at + new Vector2(0f, 0.04f * i);
+            touch._FireDrag();
+        }
+        touch._FireDragEnd();
+
+        Assert.Equal(before + 0.2f, root.LocalPosition.Y, 3);
+        Assert.Null(w.list.SelectedFurniture());
+    }
+
     // SET hands the selected piece to the editor, which takes it from storage only once it is placed.
     [Fact]
     public void Set_enters_makeover_mode_with_the_selected_piece_still_in_storage()
