@@ -125,6 +125,8 @@ public sealed class FieldMakeoverTests
         Assert.Equal(stored - 1, w.data.furniture_stock.units[(int)Type.Tv].counts[3]);
         Assert.Equal(FieldMakeover.GetStockCountStr(stored - 1), w.Cell(3).text_contents!.text!.text!.Text);
         Assert.Equal(last ? FieldMakeover.TextColorIgnore : FieldMakeover.TextColor, w.Cell(3).text_contents!.bg!.Color);
+        int total = w.data.furniture_stock.total_count;
+        Assert.Equal($"{total,3}/100", w.list.stock_count!.text!.text!.Text);
         Assert.False(w.list.sales_button!.collider!.Enabled); // no second sale while the clerk thanks
         var thanks = w.list.shop_popup!.character!.speech!.bg!;
         Assert.Equal(("CharacterArea", Engine.Rendering.MaskInteraction.None), (thanks.SortingLayerName, thanks.MaskInteraction));
