@@ -130,7 +130,7 @@ public sealed class FurnishingHandlersTests
         HandlersWorld.Press(button);
         HandlersWorld.Press(button);
 
-        if (UI.GetField() is IRecording recording)
+        if (UI.GetField() is IRecording { told.Count: > 0 } recording)
         {
             Assert.Equal(new[] { operation, operation }, recording.told);
             return;
@@ -332,7 +332,7 @@ public sealed class FurnishingHandlersTests
 
         HandlersWorld.Press(sales);
 
-        Assert.True(w.t.Log.Contains(LogLevel.Info, "FieldMakeover.CancelSales: not built yet"));
+        Assert.Equal(["FieldMakeover.Sales", "FieldMakeover.CancelSales"], ((IRecording)UI.GetField()!).told);
         Assert.Equal(ButtonObject.State.Convex, sales.state);
         Assert.Null(UI.CurrentButton(ButtonObject.Group.Sales));
         Assert.Equal(["cancel"], w.Heard());
@@ -577,7 +577,7 @@ public sealed class FurnishingHandlersTests
             Screen.Jobs => node.Add<FieldJobs>(),
             Screen.Shop => doubles ? node.Add<TestShop>() : node.Add<RecordingShop>(),
             Screen.Furniture or Screen.Clothes => doubles ? node.Add<TestStorage>() : node.Add<RecordingStorage>(),
-            Screen.Makeover => node.Add<FieldMakeover>(),
+            Screen.Makeover => node.Add<RecordingMakeover>(),
             Screen.DressUp => node.Add<RecordingDressup>(),
             _ => node.Add<Field>(),
         };
@@ -647,6 +647,22 @@ public sealed class FurnishingHandlersTests
         public override void WatchDeliveryVideo() => Tell(nameof(WatchDeliveryVideo));
 
         public override void ShowReplacementVideo() => Tell(nameof(ShowReplacementVideo));
+    }
+
+    /// <summary>A makeover list that records which of its tab and sale operations the buttons reached.</summary>
+    public sealed class RecordingMakeover : FieldMakeover, IRecording
+    {
+        public List<string> told { get; } = new();
+
+        private void Tell(string operation) => told.Add("FieldMakeover." + operation);
+
+        public override void PushedFurnitureTab(ButtonObject button) => Tell(nameof(PushedFurnitureTab));
+
+        public override void Sales(ButtonObject button) => Tell(nameof(Sales));
+
+        public override void FixSales() => Tell(nameof(FixSales));
+
+        public override void CancelSales() => Tell(nameof(CancelSales));
     }
 
     /// <summary>A storage screen that records which of its operations the buttons reached.</summary>
