@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.SceneGraph;
 using Game.core;
+using Game.furnishing;
 using Game.hud;
 using Game.savedata;
 using Game.services;
@@ -82,10 +83,8 @@ public sealed partial class PrefabDataContent
         s.field_clothes_window = Plain("Prefab/Field/ClothesWindow", 160, 100, "WINDOW", ScreenLayer);
         s.field_clothes_room = Plain("Prefab/Field/ClothesRoom", 160, 100, "ROOM", ScreenLayer);
         s.select = CatalogueSelectTemplate();
-        s.current_mark = Plain("Prefab/UI/CurrentMark", 24, 24, "V");
         s.effect_harvest = EffectHarvestTemplate();
-        s.scroll_clothes_contents = Plain("Prefab/UI/ScrollClothesContents", 120, 120, "CLOTHES", "Scroll Contents");
-        s.scroll_furniture_contents = Plain("Prefab/UI/ScrollFurnitureContents", 120, 120, "FURNITURE", "Scroll Contents");
+        s.scroll_furniture_contents = ScrollFurnitureContentsTemplate();
         s.price_card = Plain("Prefab/UI/PriceCard", 80, 36, "PRICE", ScreenLayer);
         s.shop_clothes_head_root = Plain("Prefab/Field/ShopClothesHeadRoot", 60, 80, "HEAD", ScreenLayer);
         s.shop_clothes_root = Plain("Prefab/Field/ShopClothesRoot", 60, 100, "WEAR", ScreenLayer);
@@ -107,7 +106,7 @@ public sealed partial class PrefabDataContent
         for (int p = 0; p < s.palette_button_villa.Length; p++)
             s.palette_button_villa[p] = Plain("Prefab/UI/PaletteButtonVilla_" + (Data.VillaData.ColorParts)p, 48, 48, "V" + p);
         s.lock_icon = Plain("Prefab/UI/LockIcon", 32, 32, "LK");
-        s.ui_wagon = PictureWithParts("Prefab/UI/UIWagon", "WAGON", "body");
+        s.ui_wagon = UIWagonTemplate();
         s.delivery_accept = Plain("Prefab/UI/DeliveryAccept", 160, 80, "ACCEPT", ScreenLayer);
         s.character_area = CharacterAreaTemplate();
         s.character_popup = CharacterPopupTemplate();
@@ -121,6 +120,25 @@ public sealed partial class PrefabDataContent
         FillMissionSlots(s);
         s.new_mark = Plain("Prefab/UI/NewMark", 36, 20, "NEW");
         s.ui_villa = PictureWithParts("Prefab/UI/UIVilla", "VILLA", "parts_1", "parts_1/parts_2");
+        FillDressupSlots(s);
+    }
+
+    /// <summary>
+    /// The small wagon on the minigames' leave key: a furniture object whose one part "body" shows the area's wagon
+    /// (set when it is placed; until then a plain card), so it sorts and groups as any piece does.
+    /// </summary>
+    private Template UIWagonTemplate()
+    {
+        var card = Label("UIWagon_body", 120, 90, "WAGON");
+        return new Template("Prefab/UI/UIWagon", (world, parent) =>
+        {
+            var root = Root(world, parent, "UIWagon");
+            root.Add<Furniture>();
+            var body = Child(root, "body");
+            Draw(body, card, HudLayer, 1);
+            body.Add<FurnitureParts>().type = FurnitureParts.SortType.Parent;
+            return root;
+        });
     }
 
     /// <summary>A node with nothing drawn: objects that only carry behaviour.</summary>
