@@ -30,6 +30,8 @@ public sealed partial class Tutorial
     public const string BgFilterPath = "Prefab/Common/bg_filter";
     public const float EndDimTime = 2f;
     public const float ShopOpeningWait = 1f;
+    public const string DressUpSpotPath = "DressUp/spot";
+    public const string OpeningCallbackMethod = "AddOpeningCallback";
 
     // Summed frame times fall a hair short of a whole count of frames; far below one frame.
     private const float TimeTolerance = 1e-4f;
@@ -80,6 +82,11 @@ public sealed partial class Tutorial
         {
             last_pass = Pass.TapDog;
             _TapDog();
+        }
+        else if (data.dress_up == Data.NO && ParttimeManager.GetWorkerCount() > 0)
+        {
+            last_pass = Pass.DressUp;
+            _DressUp();
         }
     }
 
@@ -165,6 +172,16 @@ public sealed partial class Tutorial
         manager!.main_dog?.SetDesignedSpeech(Speech.TextPattern.CHANGED, 2f, null);
     }
 
+    // While the dress-up list is open, a finger drags the first dog of its fitting room to the dressing spot; the
+    // fitting room ends it when a part-time dog goes in (RemoveFingerWorker).
+    private void _DressUp()
+    {
+        if (UI.GetField() is not furnishing.FieldDressup list || !list.dressup.IsAlive()) return;
+        var room = list.dressup!;
+        var dog = room.dogs.Count > 0 ? room.dogs[0] : null;
+        if (dog.IsAlive()) _PointAtToward(dog!.Node, FingerOnDog, room.Node.Find(DressUpSpotPath));
+    }
+
     /// <summary>The completion of a tutorial mission has closed.</summary>
     public void AutoRemoveFinger(Category category, int item)
     {
@@ -198,8 +215,29 @@ public sealed partial class Tutorial
         elapsed_time += FrameTime.DeltaTime;
         if (elapsed_time < ShopOpeningWait - TimeTolerance) return false;
         Sound.PlaySe(Sound.SeType.Chime);
-        UI.OpenField(Field.Type.ShopOpening, 1f);
+        var screen = UI.OpenField(Field.Type.ShopOpening, 1f);
         manager?.tm?.SetMode(TouchManager.OccupiedMode);
+        if (screen is null)
+        {
+            Utils.Log("Tutorial: the store-opening screen did not open; the top buttons work again");
+            UI.SetUITouchEnabled(true);
+        }
+        else if (!_AddOpeningCallback(screen, () => EventShopOpeningNotify(screen)))
+        {
+            // A screen that never tells the end of its announcement would hold the touches for ever.
+            Utils.Log($"Tutorial: the store-opening screen '{screen.Node.Name}' takes no opening callback; it closes at once");
+            EventShopOpeningNotify(screen);
+        }
+        return true;
+    }
+
+    // The store-opening screen is found by its prefab and asked by name for its opening callback, so the event works
+    // with whichever screen the catalogue makes for it.
+    private static bool _AddOpeningCallback(Field screen, Action callback)
+    {
+        var add = screen.GetType().GetMethod(OpeningCallbackMethod, new[] { typeof(Action) });
+        if (add is null) return false;
+        add.Invoke(screen, new object?[] { callback });
         return true;
     }
 
@@ -229,7 +267,7 @@ public sealed partial class Tutorial
     }
 
     /// <summary>A dog other than the main dog entered the dressing room: a finger on one of that screen's dogs goes.</summary>
-    public static void RemoveFingerWorker(Field dressup_dog)
+    public static void RemoveFingerWorker(furnishing.FieldDressupDog dressup_dog)
     {
         var finger = Common.Finger.instance;
         if (finger?.owner is null || !dressup_dog.IsAlive()) return;

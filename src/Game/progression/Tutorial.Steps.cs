@@ -183,8 +183,9 @@ public sealed partial class Tutorial
     }
 
     /// <summary>
-    /// Points at <paramref name="target"/>: nothing when the finger already does, else a new finger there, moving to
-    /// and fro toward <paramref name="drag_to"/> (in world space, taken into the target's) when there is one.
+    /// Points at <paramref name="target"/>: nothing when the finger already does (but follow the drag target), else a
+    /// new finger there, moving to and fro toward <paramref name="drag_to"/> (in world space, taken into the target's)
+    /// when there is one.
     /// </summary>
     private void _PointAtToward(SceneNode? target, Vector2 offset, SceneNode? drag_to) =>
         _PointAt(target, offset, drag_to.IsAlive() && target.IsAlive() ? _Local(target!, drag_to!) : null);
@@ -192,7 +193,12 @@ public sealed partial class Tutorial
     private void _PointAt(SceneNode? target, Vector2 offset, Vector2? drag = null)
     {
         if (!target.IsAlive()) return;
-        if (finger is not null && finger.obj.IsAlive() && ReferenceEquals(finger.owner, target)) return;
+        if (finger is not null && finger.obj.IsAlive() && ReferenceEquals(finger.owner, target))
+        {
+            // The owner walks: its drag target is taken into its space afresh each pass.
+            if (drag is { } again && finger.behavior.IsAlive()) finger.behavior!.target = again;
+            return;
+        }
         RemoveFinger();
         finger = new Common.Finger(target!, offset);
         if (drag is { } to) finger.Drag(to);

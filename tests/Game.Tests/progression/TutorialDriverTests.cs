@@ -72,16 +72,55 @@ public sealed class TutorialDriverTests
     }
 
     [Fact]
-    public void A_mission_achieved_during_the_tutorial_waits_for_its_end()
+    public void The_first_coins_earned_during_the_tutorial_are_completed_after_it_and_then_the_store_opens()
     {
         using var t = Start(out var m, _ => { });
         var tutorial = Tutorial.instance!;
         Tutorial.SetMissionAchieved(Category.Earnings, 0);
 
-        tutorial.DriverPass(Engine.Timing.FrameTime.DeltaTime);
-
+        Announce(t);
+        t.Step(30);
         Assert.Equal(Tutorial.Pass.Tutorial, tutorial.last_pass);
         Assert.Single(Tutorial.achieved_mission);
+        Assert.Empty(Tutorial.events);
+
+        // The tutorial over, the completion comes; closed, the store-opening event waits a second of free frames.
+        PastFirstRun.FinishTutorial(m.data);
+        t.RunUntil(() => Tutorial.achieved_mission.Count == 0, 10, "the completion starts");
+        Assert.True(UIMission.IsOpen());
+        Assert.Empty(Tutorial.events);
+        // It takes its closing tap once it has played in.
+        t.RunUntil(() => !UIMission.IsCompleteRemove() && !UIMission.IsOpen(), 600, "the completion closes");
+        Assert.Single(Tutorial.events);
+        t.RunUntil(() => UI.GetField() is not null, 120, "the store-opening screen opens");
+        Assert.Equal(Field.Type.ShopOpening, UI.GetField()!.type);
+        Assert.Empty(Tutorial.events);
+        Assert.InRange(tutorial.elapsed_time, 1f - 1e-3f, 1f + 1f / 30f);
+
+        // The clerk's announcement ends it (a screen without one closes at once); the top buttons work again.
+        t.RunUntil(() => UI.GetField() is null, 900, "the store-opening screen closes");
+        Assert.Equal(Tutorial.Pass.None, tutorial.last_pass);
+    }
+
+    [Fact]
+    public void A_completed_daily_life_step_waits_while_the_kitchen_is_open()
+    {
+        using var t = Start(out var m, d =>
+        {
+            AchieveUpTo(d, Category.Lifework, 1);
+            d.SetDogLevel(0, 1);
+        });
+        Announce(t);
+        var cooking = UI.OpenField(Field.Type.Cooking, 1f)!;
+        t.RunUntil(() => cooking.state == Field.State.Running, 120, "the kitchen opens");
+        m.data.SetMissionAchievement(Category.Lifework, 1);
+
+        t.Step(10);
+        Assert.Equal(new Tutorial.MissionSet(Category.Lifework, 1), Tutorial.tutorial_mission[0]);
+
+        // (A middle item's completion shows nothing: the next item follows at once.)
+        cooking.Close(true);
+        t.RunUntil(() => Tutorial.tutorial_mission[0].item_id == 2, 60, "the completion comes once the kitchen has closed");
     }
 
     [Theory]
@@ -182,6 +221,41 @@ public sealed class TutorialDriverTests
         Assert.Equal(Speech.TextPattern.CHANGED, m.main_dog.speech?.text_pattern);
         t.Step(10);
         Assert.Equal(Tutorial.Pass.None, tutorial.last_pass); // never again
+    }
+
+    [Fact]
+    public void After_the_tutorial_a_finger_drags_the_first_part_time_dog_into_the_dressing_room_until_one_goes_in()
+    {
+        using var w = new furnishing.DressupWorld(d =>
+        {
+            AchieveUpTo(d, Category.Max, 0);
+            d.SetTapDog();
+        });
+        var tutorial = Tutorial.instance!;
+        w.w.t.Step();
+
+        Assert.Equal(Tutorial.Pass.DressUp, tutorial.last_pass);
+        var first = (Game.furnishing.CharacterDressup)w.room.dogs[0];
+        Assert.Same(first.Node, tutorial.finger?.owner);
+        Assert.Equal(new Vector2(0.01f, -0.05f), tutorial.finger!.behavior!.default_pos); // where it starts each slide
+        var spot = w.room.Node.Find(Tutorial.DressUpSpotPath);
+        Assert.NotNull(spot);
+        // Moving to and fro toward the spot, in the dog's space of this frame: the dog walks about outside.
+        for (int frame = 0; frame < 30; frame++)
+        {
+            var toward = first.Node.WorldToLocal(spot!.Position);
+            Assert.Equal(toward.X, tutorial.finger!.behavior!.target.X, 4);
+            Assert.Equal(toward.Y, tutorial.finger.behavior.target.Y, 4);
+            w.w.t.Step();
+        }
+
+        w.IntoRoom(first);
+
+        Assert.False(tutorial.finger?.obj.IsAlive() == true);
+        Assert.Equal(Data.YES, w.data.dress_up);
+        w.w.t.Step(5);
+        Assert.Equal(Tutorial.Pass.None, tutorial.last_pass); // never again
+        Assert.False(Common.Finger.instance?.obj.IsAlive() == true);
     }
 
     // Every tutorial mission before (category, item) achieved: it heads the list.
