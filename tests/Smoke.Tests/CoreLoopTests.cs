@@ -5,10 +5,11 @@ namespace Smoke.Tests;
 /// <summary>
 /// The core loop from a fresh save, played only with the window's pointer and keyboard. The works open as the game
 /// gates them: the main dog's flyer brings the first customer (and opens the farm), the strawberry farm fills the
-/// fridge (and opens the kitchen), the kitchen bakes, tops and serves; after that first sale more flyers bring a
-/// queue and a second crepe is sold. The coins rise; quit with the back key and start again: the coins, the dogs and
-/// the waiting customers are back. The tutorial leads it all: its pick-ups are closed with their key and its completions
-/// with a tap as they come, and its banner and finger show what to do next.
+/// fridge (and opens the kitchen), the kitchen bakes, tops and serves. The tutorial leads it all: its pick-ups are
+/// closed (the first with its key, the others with the back key) and its completions with a tap as they come, and
+/// its banner and finger show what to do next. After the first sale the tutorial's lunch step begins; the coins have
+/// risen; quit with the back key and start again: the coins and the dogs are back and the lunch step is announced
+/// again.
 /// </summary>
 [RunsLong]
 public sealed class CoreLoopTests
@@ -37,7 +38,7 @@ public sealed class CoreLoopTests
     private static readonly (int X, int Y) CompletedTap = (270, 480);
 
     [DisplayFact]
-    public void A_fresh_save_played_through_flyers_farm_and_kitchen_sells_two_crepes_and_a_restart_brings_it_all_back()
+    public void A_fresh_save_led_by_the_tutorial_through_flyers_farm_and_kitchen_sells_a_crepe_and_a_restart_brings_it_all_back()
     {
         string data = GameSave.NewDataFolder("coreloop");
         LiveWindow beforeQuit;
@@ -48,7 +49,6 @@ public sealed class CoreLoopTests
             var wagon = MainDog.Find(s.Window, s.Width, s.Height, TimeSpan.FromSeconds(90));
             Assert.True(wagon is not null, "the main dog never showed in the first wagon of a fresh save\n" + game.Describe());
             s.Save(wagon!.Value.Shot, "01-wagon");
-            var coinsAtStart = wagon.Value.Shot;
 
             // Half a second after the wagon stands, the first mission's pick-up; closed, its banner and a finger on
             // the main dog.
@@ -57,6 +57,8 @@ public sealed class CoreLoopTests
             s.Lines.Skip();
             s.ClickPixel(PickupClose.X, PickupClose.Y);
             s.Lines.WaitFor("mission closed Pickup", Patience);
+            s.Lines.WaitFor("finger on", Patience);
+            s.Lines.WaitFor("tick", Patience); // the pick-up's last frames are off the window
             s.Shot("01-banner-finger");
 
             // Flyers until one is taken: the farm key then answers with the chooser (a held-back key only shakes its
@@ -69,12 +71,15 @@ public sealed class CoreLoopTests
                     && s.WaitFor(MainDog.IsChooserUp, TimeSpan.FromSeconds(10)) is not null;
             }
             Assert.True(chooser, "the farm key never opened the chooser: no flyer was taken\n" + game.Describe());
+            // The first mission's completion opened the farm key: its padlock opened on the panel, in view.
+            WaitForUnlock(s, "harvest");
             s.Shot("03-chooser");
 
             Harvest(s);
 
             var coinsBefore = s.Capture();
             OpenWork(s, MainDog.KitchenKey, "the kitchen key never opened the cooking screen after the first harvest");
+            WaitForUnlock(s, "cook");
             s.Shot("06-kitchen-1");
             Serve(s, "07-crepe-1", first: true);
             CloseWork(s, MainDog.KitchenKey);
@@ -84,37 +89,27 @@ public sealed class CoreLoopTests
             int rose = InkChanged(coinsBefore, afterFirst, CoinDigits);
             Assert.True(rose > 12, $"the coin counter did not change with the first sale ({rose} pixels)");
 
-            // After the first sale any number of passers-by may come: a queue forms. The counter counts a taker at
-            // once; the customers walk in meanwhile, and serving waits for one at a counter.
-            var queueBefore = afterFirst;
-            HandOutFlyers(s, "09-flyers-queue", TimeSpan.FromSeconds(20), one: false);
-            var queued = s.WaitFor(shot => InkChanged(queueBefore, shot, QueueDigits) > 15, TimeSpan.FromSeconds(10)) ?? s.Capture();
-            s.Save(queued, "10-queue");
-            int queue = InkChanged(queueBefore, queued, QueueDigits);
-            Assert.True(queue > 15, $"the queue counter did not change after more flyers ({queue} pixels)");
-
-            OpenWork(s, MainDog.KitchenKey, "the kitchen key never opened the cooking screen a second time");
-            s.Shot("11-kitchen-2");
-            Serve(s, "12-crepe-2", first: false);
-            CloseWork(s, MainDog.KitchenKey);
-            beforeQuit = s.WaitFor(shot => InkChanged(afterFirst, shot, CoinDigits) > 12, TimeSpan.FromSeconds(10)) ?? s.Capture();
-            s.Save(beforeQuit, "13-before-quit");
-            rose = InkChanged(afterFirst, beforeQuit, CoinDigits);
-            Assert.True(rose > 12, $"the coin counter did not change with the second sale ({rose} pixels)");
-            Assert.True(InkChanged(coinsAtStart, beforeQuit, CoinDigits) > 30, "the coin counter shows what it showed at the start");
-
+            // The first sale's completion starts the tutorial's daily-life steps with the main dog hungry: it takes
+            // no work until it has had its lunch, its shower and its sleep, so this run stops here. The lunch step's
+            // pick-up closed, its finger shows the dog (or, with the dog's panel up, its lunch key).
+            beforeQuit = afterFirst;
+            SeenOrWait(s, static l => l.Text == "mission pickup Lifework", "the lunch step's pick-up");
             CloseMissionScreens(s);
+            int pickup = LastIndex(s.Lines.All, static l => l.Text == "mission pickup Lifework");
+            SeenOrWait(s, static l => l.Text.StartsWith("finger on ", StringComparison.Ordinal), "the lunch step's finger", pickup);
+            s.Lines.Skip();
+            s.Lines.WaitFor("tick", Patience);
+            s.Shot("09-lunch-step");
             Assert.True(MainDog.Quit(game, s.Window), "the back key never quit the game\n" + game.Describe());
             Assert.True(game.ExitCode == 0, game.Describe());
             first = GameSave.Read(data);
         }
 
-        Assert.True(GameSave.Int(first, "COIN") > 0, "no coins in the save after two sales");
-        Assert.True(GameSave.Int(first, "TOTAL_CUSTOMER") >= 2, $"only {GameSave.Int(first, "TOTAL_CUSTOMER")} customers counted");
+        Assert.True(GameSave.Int(first, "COIN") > 0, "no coins in the save after the first sale");
+        Assert.True(GameSave.Int(first, "TOTAL_CUSTOMER") >= 1, $"only {GameSave.Int(first, "TOTAL_CUSTOMER")} customers counted");
         Assert.Equal(1, GameSave.Int(first, "MISSION_ACHIEVEMENT_2_0")); // the first sale
+        Assert.Equal(0, GameSave.Int(first, "MISSION_ACHIEVEMENT_3_0")); // the lunch step is next
         Assert.True(first.Keys.Count(IsDogKey) > 3, "the save holds no record of the dogs: " + Describe(first, "WORKER_"));
-        var waiting = GameSave.Waiting(first);
-        Assert.True(waiting.Count > 0, "no customer waits in the save after the second round of flyers: " + Describe(first, "CUSTOMER_STATE_0_"));
 
         Dictionary<string, string> second;
         using (var game = GameSave.StartGame(data))
@@ -122,7 +117,7 @@ public sealed class CoreLoopTests
             var s = Session.Start(game);
             var dog = MainDog.Find(s.Window, s.Width, s.Height, TimeSpan.FromSeconds(90));
             Assert.True(dog is not null, "the main dog is not back in the wagon after the restart\n" + game.Describe());
-            // The tutorial resumes at its first open mission, announced again after its delay.
+            // The tutorial resumes at its first open mission, the lunch, announced again after its delay.
             s.Lines.WaitFor("mission running Pickup", Patience);
             CloseMissionScreens(s);
             // The counters may count up into place: the same digits as before the quit, within a few seconds.
@@ -141,13 +136,18 @@ public sealed class CoreLoopTests
         Assert.Equal(GameSave.Int(first, "TOTAL_CUSTOMER"), GameSave.Int(second, "TOTAL_CUSTOMER"));
         foreach (var key in first.Keys.Where(IsDogKey))
             Assert.True(second.TryGetValue(key, out var v) && v == first[key], $"dog record {key} was {first[key]}, after the restart {v ?? "gone"}");
-        foreach (int slot in waiting)
-        {
-            // Still there as the same customer; it may have stepped from the line to a counter.
-            Assert.Equal(first["CUSTOMER_TYPE_0_" + slot], second.GetValueOrDefault("CUSTOMER_TYPE_0_" + slot));
-            Assert.Equal(first["CUSTOMER_ID_0_" + slot], second.GetValueOrDefault("CUSTOMER_ID_0_" + slot));
-            Assert.InRange(GameSave.Int(second, "CUSTOMER_STATE_0_" + slot), 2, 9);
-        }
+    }
+
+    // A work key's padlock opened on the main dog's panel (the tutorial queued the unlock; the panel plays it).
+    private static void WaitForUnlock(Session s, string key) =>
+        SeenOrWait(s, l => l.Text.StartsWith("lock opening Work ", StringComparison.Ordinal) && l.Text.Contains(key, StringComparison.OrdinalIgnoreCase),
+            $"the {key} key's padlock opening");
+
+    // A line that came already (after line <paramref name="after"/>), else the next one to come.
+    private static void SeenOrWait(Session s, Func<AutomationLines.Line, bool> match, string what, int after = 0)
+    {
+        if (s.Lines.All.Skip(after).Any(match)) return;
+        s.Lines.WaitFor(match, what, Patience);
     }
 
     // The flyer screen opened from the main dog's panel, passers-by clicked for a while (with <paramref name="one"/>,

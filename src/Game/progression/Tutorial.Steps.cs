@@ -202,6 +202,7 @@ public sealed partial class Tutorial
         RemoveFinger();
         finger = new Common.Finger(target!, offset);
         if (drag is { } to) finger.Drag(to);
+        if (Utils.IsAutomated) Utils.Automate($"finger on {target!.Name}");
     }
 
     private static Vector2 _Local(SceneNode owner, SceneNode point)

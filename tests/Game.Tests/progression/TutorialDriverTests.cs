@@ -44,6 +44,9 @@ public sealed class TutorialDriverTests
         t.RunUntil(() => !UIMission.IsOpen(), 120, "the pick-up closes");
         t.Step();
         Assert.True(UIMission.view_instance.IsAlive());
+        // Its words are the language's text images, drawn when first asked for.
+        Assert.NotNull(UIMission.view_instance!.view!.title!.Sprite);
+        Assert.NotNull(UIMission.view_instance.view.item!.Sprite);
         var tutorial = Tutorial.instance!;
         AssertFinger(tutorial, m.main_dog!.Node, new Vector2(0.01f, -0.05f));
 
