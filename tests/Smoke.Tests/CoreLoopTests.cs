@@ -58,7 +58,7 @@ public sealed class CoreLoopTests
             s.ClickPixel(PickupClose.X, PickupClose.Y);
             s.Lines.WaitFor("mission closed Pickup", Patience);
             s.Lines.WaitFor("finger on", Patience);
-            s.Lines.WaitFor("tick", Patience); // the pick-up's last frames are off the window
+            s.Lines.WaitForBeat(Patience); // the pick-up's last frames are off the window
             s.Shot("01-banner-finger");
 
             // Flyers until one is taken: the farm key then answers with the chooser (a held-back key only shakes its
@@ -98,7 +98,7 @@ public sealed class CoreLoopTests
             int pickup = LastIndex(s.Lines.All, static l => l.Text == "mission pickup Lifework");
             SeenOrWait(s, static l => l.Text.StartsWith("finger on ", StringComparison.Ordinal), "the lunch step's finger", pickup);
             s.Lines.Skip();
-            s.Lines.WaitFor("tick", Patience);
+            s.Lines.WaitForBeat(Patience);
             s.Shot("09-lunch-step");
             Assert.True(MainDog.Quit(game, s.Window), "the back key never quit the game\n" + game.Describe());
             Assert.True(game.ExitCode == 0, game.Describe());

@@ -252,6 +252,7 @@ public sealed partial class Tutorial
     public void EndTutorial()
     {
         Manager.Pause();
+        UI._disabledUIBottomContents();
         manager?.tm?.SetMode(TouchManager.OccupiedMode);
         bg_filter = Utils.Load(BgFilterPath, Runtime.World.Rendering.MainCamera?.Node ?? manager?.Node ?? Node);
         UIMission.RemoveTutorialView();

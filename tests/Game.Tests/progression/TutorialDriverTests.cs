@@ -106,6 +106,31 @@ public sealed class TutorialDriverTests
     }
 
     [Fact]
+    public void A_scene_loaded_again_mid_step_announces_the_step_again_after_its_delay()
+    {
+        using var t = Start(out var m, d => AchieveUpTo(d, Category.MakeCrepe, 1));
+        Announce(t);
+        var before = Tutorial.instance!;
+        t.Step(3);
+        Assert.NotNull(before.finger);
+
+        // The scene goes (as at a restart) and comes back: the new scene's tutorial starts the step afresh.
+        t.World.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Wagon, 0));
+        t.Step();
+        t.RunUntil(() => Manager.IsRunning() && !Manager.IsWagonAppearance() && Tutorial.instance != before, 600, "the wagon is ready again");
+        var head = Tutorial.tutorial_mission[0];
+        Assert.Equal(new Tutorial.MissionSet(Category.MakeCrepe, 1), head);
+        Assert.False(head.notiry);
+        Assert.Equal(0.5f, head.TimeLag);
+
+        // Half a second of frames from the delay's loading, as at the first announcement.
+        int waited = (int)MathF.Round(Tutorial.instance!.elapsed_time * 60f);
+        waited += t.RunUntil(() => Tutorial.tutorial_mission[0].notiry, 120, "the step is announced again");
+        Assert.Equal(30, waited);
+        Assert.True(UIMission.view_instance.IsAlive()); // a later item: no pick-up, the banner at once
+    }
+
+    [Fact]
     public void A_completed_daily_life_step_waits_while_the_kitchen_is_open()
     {
         using var t = Start(out var m, d =>
@@ -186,9 +211,13 @@ public sealed class TutorialDriverTests
         using var t = Start(out var m, d => AchieveUpTo(d, Category.Lifework, 2));
         var tutorial = Tutorial.instance!;
 
+        var key = ShowMainPanel(t, m, UIBottomContents.WorkType.Flyer).Get<ButtonObject>()!;
+        t.RunUntil(() => key.collider!.Enabled, 120, "the panel has slid in");
+
         tutorial.AutoRemoveFinger(Category.Lifework, 2);
 
         Assert.False(Manager.IsRunning());
+        Assert.False(key.collider!.Enabled); // the bottom bar takes no touches under the dimming
         Assert.True(tutorial.bg_filter.IsAlive());
         t.Step(119);
         Assert.Null(UI.GetField());
@@ -200,6 +229,7 @@ public sealed class TutorialDriverTests
         Assert.False(m.main_dog!.Node.ActiveSelf);
 
         t.RunUntil(() => screen.main_dog?.speech?.text_pattern == Speech.TextPattern.TUTORIAL_FINISHED, 1200, "the dog arrives and speaks");
+        Assert.Equal(3f, screen.main_dog!.speech!.ExpireTime);
         Assert.Equal(Loading.State.None, Loading.state);
         t.RunUntil(() => Loading.state != Loading.State.None, 600, "the wagon is asked for");
         Assert.Equal((Loading.Scene.Wagon, (int)m.area, 3f), (Loading.scene, Loading.scene_id, Loading.LoadTimeLag));
