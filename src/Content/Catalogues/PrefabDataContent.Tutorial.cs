@@ -20,7 +20,8 @@ public sealed partial class PrefabDataContent
     private const float TutorialPageWidth = 1.5f;
     private const float TutorialPageHeight = 1.3f;
     public static readonly Vector2 TutorialEnterAt = new(-0.68f, -0.3f);
-    public static readonly Vector2 TutorialStopAt = new(0f, -0.25f);
+    // Left of the middle, so that its long balloon, opening to the right, fits the page.
+    public static readonly Vector2 TutorialStopAt = new(-0.22f, -0.25f);
     public static readonly Vector2 TutorialExitAt = new(0.68f, -0.3f);
 
     private Sprite? tutorialMeadow;
@@ -46,6 +47,12 @@ public sealed partial class PrefabDataContent
     {
         tutorialMeadow ??= art.Picture("tutorial_meadow", (int)(TutorialPageWidth * Ppu), (int)(TutorialPageHeight * Ppu), DrawTutorialMeadow, Ppu);
         var screen = root.Get<Field>()!;
+        // The meadow is the page: the frame's blank page would hide it and the dog.
+        if (root.Find("Frame/inside") is { } inside)
+        {
+            if (inside.Get<SpriteRenderer>() is { } blank) blank.Enabled = false;
+            inside.LocalPosition = inside.LocalPosition with { Z = 0.15f };
+        }
         var place = new PlaceBuilder(screen);
         var background = place.Territory<Territory>("Background", Territory.Type.Background, Vector2.Zero);
         place.Outline(background, new Box(-TutorialPageWidth / 2f, -TutorialPageHeight / 2f, TutorialPageWidth / 2f, 0.1f));
@@ -68,7 +75,7 @@ public sealed partial class PrefabDataContent
         c.FillGradient(Shape.Rect(0f, horizon, w, h - horizon), Palette.Grass.Lighter(0.1f), Palette.Grass.Darker(0.1f));
         for (float y = horizon + 26f; y < h; y += 34f)
             c.Fill(Shape.Rect(0f, y, w, 3f), Palette.Grass.Darker(0.2f).WithAlpha(0.35f));
-        c.Fill(Shape.Ellipse(w / 2f, h * 0.72f, 150f, 40f), Palette.Banana.Lighter(0.5f).WithAlpha(0.55f));
+        c.Fill(Shape.Ellipse(w / 2f + TutorialStopAt.X * Ppu, h * 0.72f, 150f, 40f), Palette.Banana.Lighter(0.5f).WithAlpha(0.55f));
         for (int i = 0; i < 9; i++)
         {
             float x = 40f + i * (w - 80f) / 8f;

@@ -34,6 +34,7 @@ public partial class FieldTutorial : Field
         Sound.SetBgmNormal();
     }
 
+    /// <summary>The dog comes in at the left and walks to its point while the frame opens.</summary>
     public override void Post()
     {
         if (!main_dog.IsAlive()) return;
@@ -41,12 +42,7 @@ public partial class FieldTutorial : Field
         dog.SetTerritory(GetDefaultTerritory());
         dog.SetPurposePos(Target.Purpose.AnonymousEnter, Route.SpecificID.None);
         dog.SetGraphics();
-    }
-
-    /// <summary>Once the frame has opened the dog walks in to its point.</summary>
-    public override void CompletedOpen(bool first_time)
-    {
-        if (first_time && main_dog.IsAlive()) main_dog!.SetPurpose(Target.Purpose.TutorialFinished, Route.SpecificID.None, true);
+        dog.SetPurpose(Target.Purpose.TutorialFinished, Route.SpecificID.None, true);
     }
 
     /// <summary>The screen's main dog has reached its point: it faces the player and says the tutorial is done.</summary>

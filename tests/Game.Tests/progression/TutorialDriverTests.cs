@@ -230,6 +230,8 @@ public sealed class TutorialDriverTests
 
         t.RunUntil(() => screen.main_dog?.speech?.text_pattern == Speech.TextPattern.TUTORIAL_FINISHED, 1200, "the dog arrives and speaks");
         Assert.Equal(3f, screen.main_dog!.speech!.ExpireTime);
+        t.Step();
+        Assert.True(screen.main_dog.speech.bg!.Enabled, "the balloon runs out of the frame and is hidden");
         Assert.Equal(Loading.State.None, Loading.state);
         t.RunUntil(() => Loading.state != Loading.State.None, 600, "the wagon is asked for");
         Assert.Equal((Loading.Scene.Wagon, (int)m.area, 3f), (Loading.scene, Loading.scene_id, Loading.LoadTimeLag));
