@@ -47,12 +47,7 @@ public sealed partial class PrefabDataContent
     {
         tutorialMeadow ??= art.Picture("tutorial_meadow", (int)(TutorialPageWidth * Ppu), (int)(TutorialPageHeight * Ppu), DrawTutorialMeadow, Ppu);
         var screen = root.Get<Field>()!;
-        // The meadow is the page: the frame's blank page would hide it and the dog.
-        if (root.Find("Frame/inside") is { } inside)
-        {
-            if (inside.Get<SpriteRenderer>() is { } blank) blank.Enabled = false;
-            inside.LocalPosition = inside.LocalPosition with { Z = 0.15f };
-        }
+        HideBlankPage(root); // the meadow is the page
         var place = new PlaceBuilder(screen);
         var background = place.Territory<Territory>("Background", Territory.Type.Background, Vector2.Zero);
         place.Outline(background, new Box(-TutorialPageWidth / 2f, -TutorialPageHeight / 2f, TutorialPageWidth / 2f, 0.1f));

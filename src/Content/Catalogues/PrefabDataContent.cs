@@ -242,6 +242,17 @@ public sealed partial class PrefabDataContent
         });
     }
 
+    /// <summary>
+    /// For a screen whose own picture is the page: the frame's blank page stays hidden and only catches the taps that
+    /// miss the screen's pieces, from behind the characters and in front of "bg_filter".
+    /// </summary>
+    private static void HideBlankPage(SceneNode root)
+    {
+        if (root.Find("Frame/inside") is not { } inside) return;
+        if (inside.Get<SpriteRenderer>() is { } blank) blank.Enabled = false;
+        inside.LocalPosition = inside.LocalPosition with { Z = 0.15f };
+    }
+
     // The object layer an open screen's touches are taken on (the screen input mode's).
     private static int ScreenTouchLayer => Layers.LayerFromName("Sub Contents");
 
