@@ -174,6 +174,14 @@ public sealed class TutorialDriverTests
         t.Step();
         AssertFinger(Tutorial.instance!, m.main_dog!.Node, new Vector2(0.01f, -0.05f));
         Assert.False(HelpManager.HelpWall.IsWallDisplay());
+
+        // A lunch under way: no finger, on the dog or on its key.
+        Assert.True(Game.wagon.Services.RequestCatering(m.main_dog!));
+        t.Step();
+        Assert.False(Tutorial.instance!.finger?.obj.IsAlive() == true);
+        ShowMainPanel(t, m, UIBottomContents.WorkType.Catering);
+        Assert.False(Tutorial.instance!.finger?.obj.IsAlive() == true);
+        Assert.False(HelpManager.HelpWall.IsWallDisplay());
     }
 
     [Fact]
