@@ -100,7 +100,7 @@ public sealed partial class PrefabDataContent
         (Entity.Dir.Left, new Vector3(0.115f, 0.13f, -0.05f)), (Entity.Dir.Right, new Vector3(0.305f, 0.13f, -0.05f)),
     };
 
-    // The paint icon sits where put back's neighbour would: the editor hides it, repainting has no way in yet.
+    // The paint icon sits beside put back: the way from arranging into repainting.
     private static readonly (string Name, string Label, ButtonObject.Type Type, Engine.Color Color)[] MakeoverIcons =
     {
         ("icon_set", "SET", ButtonObject.Type.MakeoverSet, Palette.Grass),

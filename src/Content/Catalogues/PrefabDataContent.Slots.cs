@@ -101,10 +101,10 @@ public sealed partial class PrefabDataContent
         s.field_sales = Plain("Prefab/UI/FieldSales", 160, 80, "SALES", ScreenLayer);
         s.palette_button = new Template?[(int)Data.StoreData.WagonColorParts.Max];
         for (int p = 0; p < s.palette_button.Length; p++)
-            s.palette_button[p] = Plain("Prefab/UI/PaletteButton_" + (Data.StoreData.WagonColorParts)p, 48, 48, "W" + p);
+            s.palette_button[p] = PaletteButtonTemplate("Prefab/UI/PaletteButton_" + (Data.StoreData.WagonColorParts)p);
         s.palette_button_villa = new Template?[(int)Data.VillaData.ColorParts.Max];
         for (int p = 0; p < s.palette_button_villa.Length; p++)
-            s.palette_button_villa[p] = Plain("Prefab/UI/PaletteButtonVilla_" + (Data.VillaData.ColorParts)p, 48, 48, "V" + p);
+            s.palette_button_villa[p] = PaletteButtonTemplate("Prefab/UI/PaletteButtonVilla_" + (Data.VillaData.ColorParts)p);
         s.lock_icon = Plain("Prefab/UI/LockIcon", 32, 32, "LK");
         s.ui_wagon = PictureWithParts("Prefab/UI/UIWagon", "WAGON", "body");
         s.delivery_accept = Plain("Prefab/UI/DeliveryAccept", 160, 80, "ACCEPT", ScreenLayer);
