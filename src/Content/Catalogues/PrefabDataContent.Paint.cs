@@ -23,9 +23,14 @@ public sealed partial class PrefabDataContent
     private const float PaintRowY = 0.19f;
 
     // The row's tray from just right of the part icon to the panel's right edge; the swatches stand 0.27 apart.
-    private static readonly Vector3 SliderAt = new(0.24f, PaintRowY + 0.08f, -0.05f);
+    private static readonly Vector3 SliderAt = new(0.44f, PaintRowY + 0.08f, -0.05f);
     private const float TrayLeft = 0.0f;
-    private const float TrayRight = 1.6f;
+    private const float TrayRight = 1.3f;
+
+    // A part key's face stands right of its node, so the key shown alone at the panel's left (its node at 0.1) is
+    // whole; in the chooser the nodes stand 0.36 apart from the left edge.
+    private const float PartFaceOffset = 0.155f;
+    private const float PartKeysX = 0.03f;
     private const float TrayHeight = 0.25f;
 
     // Labels that read for the wagon's five parts and the villa's first three.
@@ -58,11 +63,8 @@ public sealed partial class PrefabDataContent
         for (int i = 0; i < PartLabels.Length; i++)
         {
             int part = i;
-            var face = PaintFace("part_" + i, () => art.Box("paint_part_" + part, 128, 72, PartKeyColors[part], PartLabels[part], Ppu, ShapeStyle.Rounded));
-            var key = SceneKit.Button(art, "icon_wagon_" + i, wagon, face, string.Empty, ButtonObject.Type.PaintSelectWagon, i, HudLayer,
-                new Vector3(0.22f + i * 0.36f, PaintRowY, -0.05f));
-            key.sr!.SortingOrder = KeyOrder + 1;
-            key.mark!.SortingOrder = KeyOrder + 2;
+            var face = PaintFace("part_" + i, () => art.Box("paint_part_" + part, 124, 72, PartKeyColors[part], PartLabels[part], Ppu, ShapeStyle.Rounded));
+            PartKey(wagon, "icon_wagon_" + i, face, i, new Vector3(PartKeysX + i * 0.36f, PaintRowY, -0.05f));
         }
 
         var slider = Child(root, "slider", SliderAt.X, SliderAt.Y, SliderAt.Z);
@@ -78,6 +80,24 @@ public sealed partial class PrefabDataContent
         slider.Add<TouchEvent>();
         var clip = Child(slider, "mask", middle, Game.furnishing.PaintController.PALETTE_POS_Y).Add<SpriteMask>();
         clip.Size = new Vector2(TrayRight - TrayLeft + 0.08f, TrayHeight);
+    }
+
+    private static void PartKey(SceneNode parent, string name, Sprite face, int id, Vector3 at)
+    {
+        var node = Child(parent, name, at.X, at.Y, at.Z);
+        node.Layer = SceneKit.LayerOf(HudLayer);
+        var sr = Draw(Child(node, "face", PartFaceOffset, 0f), face, HudLayer, KeyOrder + 1);
+        sr.Node.Layer = node.Layer;
+        var box = node.Add<BoxCollider>();
+        box.Offset = new Vector2(PartFaceOffset, 0f);
+        box.Size = face.Size;
+        node.Add<TouchEvent>();
+        var button = node.Add<ButtonObject>();
+        button.mode = ButtonObject.Mode.Button;
+        button.style = ButtonObject.ButtonStyle.None;
+        button.type = ButtonObject.Type.PaintSelectWagon;
+        button.id = id;
+        button.sr = sr;
     }
 
     private void PaintKey(SceneNode root, string name, string label, Engine.Color color, ButtonObject.Type type, Vector3 at)

@@ -33,13 +33,10 @@ public sealed partial class PrefabDataContent
 
     private void FillSettings(SceneNode root)
     {
-        var screen = root.Get<Field>()!;
-        var place = new PlaceBuilder(screen);
-        var background = place.Territory<Territory>("Background", Territory.Type.Background, Vector2.Zero);
-        place.Outline(background, new PlaceBuilder.Box(-0.75f, -0.65f, 0.75f, 0.65f), PlaceBuilder.Everyone);
-        // In front of the frame's page (z -0.1), which takes the taps inside the frame that hit nothing else.
-        background.Node.LocalPosition = new Vector3(0f, 0f, -0.2f);
-        var bg = new SceneNode(PlaceBuilder.BgName, background.Node);
+        // A plain node, not a territory: the screen has no dog, and a territory would renumber the page's sprites
+        // under the frame's paper. In front of the paper (z -0.1), which takes the taps that hit nothing else.
+        var background = Child(root, "Background", 0f, 0f, -0.2f);
+        var bg = Child(background, PlaceBuilder.BgName);
 
         SettingsCaption(bg, "music_label", "MUSIC", new Vector2(-0.35f, 0.5f));
         VolumeSlider(bg, "bgm", 0.4f, music: true);

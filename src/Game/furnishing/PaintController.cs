@@ -156,11 +156,13 @@ public sealed partial class PaintController : Behaviour
             bt_parts.SetIcon();
             CreatePalette();
             state = State.Paint;
+            if (Utils.IsAutomated) Utils.Automate($"paint part {button.id}");
             return;
         }
         DeletePalette();
         bt_parts.SetPanel();
         state = State.Wagon;
+        if (Utils.IsAutomated) Utils.Automate("paint parts");
     }
 
     /// <summary>Previews the pressed entry on the part being painted; nothing is stored.</summary>
@@ -174,6 +176,7 @@ public sealed partial class PaintController : Behaviour
         pc.select = button.id;
         _SetLook(button, true);
         m?.ChangeColor(part, palette_colors[Place][part][pc.select]);
+        if (Utils.IsAutomated) Utils.Automate($"paint preview {pc.select}");
     }
 
     /// <summary>Stores the chosen entries of every part in use (a part left without an entry keeps its colour).</summary>

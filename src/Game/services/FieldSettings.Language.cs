@@ -54,6 +54,7 @@ public partial class FieldSettings
             var current = detail.Find(Converter.LangStr(data.lang) + "_button")?.Get<ButtonObject>();
             current?.SetKeepDepression();
         }
+        if (Utils.IsAutomated) Utils.Automate("language list open");
     }
 
     private void _AddDetailButton(string name)

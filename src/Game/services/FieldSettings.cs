@@ -130,6 +130,7 @@ public partial class FieldSettings : Field
     /// <summary>Closes the language list when it is open (its close key and the back key).</summary>
     public void PushedClosed()
     {
+        if (detail.IsAlive() && Utils.IsAutomated) Utils.Automate("language list closed");
         if (detail.IsAlive()) detail!.Destroy();
         detail = null;
         detail_buttons.Clear();
