@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Logging;
@@ -9,7 +11,8 @@ namespace Engine.Platform;
 /// The bone accounts a game backend keeps: per player identifier a kept-bone balance and the grants support queued
 /// for it, with the two server functions the game calls. Kept in one JSON file when a path is given, rewritten whole
 /// through a temporary file on every change, so a crash leaves the old file or the new one, never half of either.
-/// Safe to call from several threads.
+/// Safe to call from several threads. Accounts are filed under a SHA-256 digest of the identifier: the identifier is
+/// the player's only credential, and the save is the one place that keeps it.
 /// </summary>
 public sealed class BackendLedger
 {
@@ -62,13 +65,14 @@ public sealed class BackendLedger
         }
         lock (gate)
         {
-            if (accounts.ContainsKey(id)) return true;
+            string key = Digest(id);
+            if (accounts.ContainsKey(key)) return true;
             if (!create)
             {
                 error = "AccountNotFound";
                 return false;
             }
-            accounts[id] = new Account();
+            accounts[key] = new Account();
             created = true;
             Save();
             return true;
@@ -80,7 +84,7 @@ public sealed class BackendLedger
     {
         lock (gate)
         {
-            if (!accounts.TryGetValue(id, out var account))
+            if (!accounts.TryGetValue(Digest(id), out var account))
             {
                 result = "AccountNotFound";
                 return false;
@@ -122,7 +126,7 @@ public sealed class BackendLedger
         if (bones < 1 || bones > MaxBones) throw new ArgumentOutOfRangeException(nameof(bones), bones, "a grant is 1 to 9,999 bones");
         lock (gate)
         {
-            if (!accounts.TryGetValue(id, out var account)) return false;
+            if (!accounts.TryGetValue(Digest(id), out var account)) return false;
             account.Grants.Enqueue((bones, message));
             Save();
             return true;
@@ -136,7 +140,8 @@ public sealed class BackendLedger
         if (bones < 0 || bones > MaxBones) throw new ArgumentOutOfRangeException(nameof(bones), bones, "0 to 9,999 bones");
         lock (gate)
         {
-            if (!accounts.TryGetValue(id, out var account)) accounts[id] = account = new Account();
+            string key = Digest(id);
+            if (!accounts.TryGetValue(key, out var account)) accounts[key] = account = new Account();
             account.Balance = bones;
             Save();
         }
@@ -145,8 +150,10 @@ public sealed class BackendLedger
     /// <summary>The account's balance, or -1 when there is none.</summary>
     public int BalanceOf(string id)
     {
-        lock (gate) return accounts.TryGetValue(id, out var account) ? account.Balance : -1;
+        lock (gate) return accounts.TryGetValue(Digest(id), out var account) ? account.Balance : -1;
     }
+
+    private static string Digest(string id) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(id ?? string.Empty)));
 
     // Exactly one member, a whole number in range; a value made in this process or parsed from text alike.
     private static bool TryAmount(JsonObject? argument, out int amount)
@@ -184,7 +191,7 @@ public sealed class BackendLedger
                 ?? throw new JsonException("no JSON object");
             foreach (var (id, node) in root)
             {
-                if (!IsValidId(id) || node is not JsonObject entry) continue;
+                if (id.Length != 64 || node is not JsonObject entry) continue;
                 var account = new Account { Balance = Math.Clamp(entry["balance"]?.GetValue<int>() ?? 0, 0, MaxBones) };
                 if (entry["grants"] is JsonArray grants)
                     foreach (var g in grants)

@@ -124,7 +124,7 @@ public sealed class LocalBackendContractTests : BackendContractTests
     public LocalBackendContractTests() => client = new LocalBackend(t.World, ledger);
 
     [Fact]
-    public void The_accounts_outlive_the_game_in_their_own_file_and_a_damaged_file_is_kept_aside()
+    public void The_accounts_outlive_the_game_in_their_own_file_without_the_identifier_and_a_damaged_file_is_kept_aside()
     {
         string folder = Directory.CreateTempSubdirectory("crepe-backend-").FullName;
         try
@@ -133,6 +133,7 @@ public sealed class LocalBackendContractTests : BackendContractTests
             new BackendLedger(file, t.Log).SetBalance("0123456789ab", 12);
             Assert.Equal(12, new BackendLedger(file, t.Log).BalanceOf("0123456789ab"));
             Assert.False(File.Exists(file + ".tmp"));
+            Assert.DoesNotContain("0123456789ab", File.ReadAllText(file)); // the credential stays in the save alone
 
             File.WriteAllText(file, "{ not json");
             Assert.Equal(-1, new BackendLedger(file, t.Log).BalanceOf("0123456789ab"));
