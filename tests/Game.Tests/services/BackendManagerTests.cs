@@ -204,7 +204,7 @@ public sealed class BackendManagerTests
 
     [Theory]
     [InlineData("あいうえおかきくけこさしすせそたちつてとなにぬねの", new[] { 10, 20 })] // kana: lines of 10
-    [InlineData("Thank you for playing, X", new[] { 20 })]                               // 24 ASCII: one break
+    [InlineData("Thank you for playing, XY", new[] { 20 })]                              // 25 ASCII: one break
     [InlineData("abcdefghijklmnopqrstabcdefghijklmnopqrst", new[] { 20, 40 })]          // two full lines end with a break
     [InlineData("Short note", new int[0])]
     public void Grant_messages_break_after_every_full_line(string message, int[] breaks_after)
