@@ -46,6 +46,8 @@ public sealed class SettingsAndPaintTests
             store.SetInt("MISSION_ACHIEVEMENT_3_2", 1);
             store.SetInt("MISSION_ACHIEVEMENT_4_0", 1);
             store.SetFloat("BGM", 1f);
+            const string id = "abcdefghjkmn"; // a backend identifier, shown on the settings screen
+            for (int k = 0; k < id.Length; k++) store.SetInt("CUSTOM_ID_" + k, id[k]);
         });
         string folder = Path.Combine(data, "crepe-wagon");
         File.WriteAllText(Path.Combine(folder, "services.txt"), "opener=log\n");
@@ -89,6 +91,15 @@ public sealed class SettingsAndPaintTests
         Assert.True(Press(lines, () => MainDog.Press(left, top, MainDog.MenuKey(CameraKey)), "ButtonCamera", "share screenshot.png"),
             "the camera key never shared a screenshot\n" + game.Describe());
         Assert.True(File.Exists(picture) && new FileInfo(picture).Length > 1000, "no screenshot.png in the data folder");
+        lines.WaitFor("toast Screenshot saved", Patience);
+        var note = View.Screen.ToWindow(0f, -1.25f);
+        var noteBox = new PixelBox(note.X - 120, note.Y - 20, note.X + 120, note.Y + 20);
+        // The note's cream card, brighter than the sand and the tables under it.
+        static bool IsNote((byte R, byte G, byte B) p) => p.R > 248 && p.G > 236 && p.G < 252 && p.B > 205 && p.B < 235;
+        var shared = LiveWindow.WaitFor(window, width, height, shot => Count(shot, noteBox, IsNote) > 3000, TimeSpan.FromSeconds(3))
+            ?? LiveWindow.Capture(window, width, height);
+        shared.SavePng(Paths.TempFile("settings-4-shared.png"));
+        Assert.True(Count(shared, noteBox, IsNote) > 3000, $"no note said where the screenshot went ({Count(shared, noteBox, IsNote)} cream pixels)\n" + game.Describe());
 
         // ROOM, the storage's arrow, the list's ARRANGE, the paint key.
         Assert.True(Press(lines, () => MainDog.Press(left, top, MainDog.MenuKey(RoomKey)), "ButtonFurniture", "screen running Furniture"),

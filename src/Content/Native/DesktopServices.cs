@@ -62,7 +62,8 @@ public sealed class DesktopServices : IPlatformServices
         }
         string folder = Path.GetDirectoryName(Path.GetFullPath(picturePath)) ?? ".";
         Open(folder);
-        Toast("Screenshot saved in " + folder);
+        // The folder's own name: the whole path would run past the note.
+        Toast("Screenshot saved in " + Path.GetFileName(Path.TrimEndingDirectorySeparator(folder)));
     }
 
     private void Open(string target)
