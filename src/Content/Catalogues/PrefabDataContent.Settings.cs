@@ -72,6 +72,7 @@ public sealed partial class PrefabDataContent
         box.Size = face.Size;
         node.Add<TouchEvent>();
         var label = Child(node, "label", FieldSettings.PosLanguage[0].X, FieldSettings.PosLanguage[0].Y, -0.01f);
+        label.LocalScale = new Vector3(1.4f, 1.4f, 1f); // the catalogue's labels are small for a key this size
         var mark = Draw(label, null, ScreenLayer, SettingsOrder + 2);
         var button = node.Add<ButtonObject>();
         button.mode = ButtonObject.Mode.Button;
