@@ -166,13 +166,13 @@ public sealed class HttpBackendContractTests : BackendContractTests
     }
 
     [Fact]
-    public void The_service_refuses_big_bodies_calls_without_a_token_and_other_than_loopback_addresses()
+    public async Task The_service_refuses_big_bodies_calls_without_a_token_and_other_than_loopback_addresses()
     {
         using var http = new HttpClient { BaseAddress = service.Address };
         var big = new StringContent("{\"customId\":\"" + new string('a', 5000) + "\"}", Encoding.UTF8, "application/json");
-        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, http.PostAsync("login", big).Result.StatusCode);
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, (await http.PostAsync("login", big)).StatusCode);
         var call = new StringContent("{\"name\":\"CheckGrantBone\"}", Encoding.UTF8, "application/json");
-        Assert.Equal(HttpStatusCode.Unauthorized, http.PostAsync("function", call).Result.StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await http.PostAsync("function", call)).StatusCode);
         Assert.Throws<ArgumentException>(() => new HttpBackendClient(t.World, new Uri("http://example.org/")));
     }
 }
