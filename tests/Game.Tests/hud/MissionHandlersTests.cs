@@ -499,7 +499,7 @@ public sealed class MissionHandlersTests
         HandlersWorld.Press(sns);
 
         Assert.Same(sns, UI.instance!.current_button[(int)ButtonObject.Group.Generic]);
-        Assert.Single(w.t.Log.Lines, l => l.Message.Contains("LinkEvent.GoToSns"));
+        Assert.Single(w.t.Log.Lines, l => l.Message.Contains("the maker's page")); // the link was followed (it has no address here)
     }
 
     private static ButtonObject MinigameKey(HandlersWorld w, Minigame game) =>

@@ -163,10 +163,16 @@ public sealed class TopMenuHandlersTests
     {
         using var w = new HandlersWorld();
         w.Show(UIBottomContents.Type.Controller);
+        var platform = new Game.Tests.services.FakePlatform(w.t);
+        w.t.World.App.Services = platform;
+        string folder = Directory.CreateTempSubdirectory("crepe-share-").FullName;
+        w.t.World.App.DataFolder = folder;
 
         w.Tap(w.Controller(Kind.Camera));
+        w.t.RunUntil(() => !LinkEvent.m_ImageSaving, 60, "the share ends");
 
-        Assert.Equal(1, LinkEvent.share_requests);
+        Assert.Equal(new[] { LinkEvent.SCREENSHOT }, platform.Captures);
         Assert.False(UIMission.IsOpen());
+        Directory.Delete(folder, recursive: true);
     }
 }
