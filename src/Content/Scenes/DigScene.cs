@@ -87,19 +87,16 @@ internal static class DigScene
             .Active("result/title", (0f, true));
     }
 
-    // The lawn: where the dog comes in from the left edge ("AnonymousEnter") and walks to its digging place.
+    // The lawn: the dog comes in from the left edge ("AnonymousEnter") and walks to its digging place.
     private static void BuildLawn(PlaceholderArt art, DigManager dm)
     {
         var place = new PlaceBuilder(dm);
-        var enter = place.Territory<Territory>("AnonymousEnter", Territory.Type.AnonymousEnter, Vector2.Zero);
-        var lawn = place.Territory<Territory>("Lawn", Territory.Type.Anonymous, Vector2.Zero);
-        place.Outline(enter, new PlaceBuilder.Box(-1.3f, GroundY - 0.1f, -1.0f, GroundY + 0.12f));
-        place.Outline(lawn, new PlaceBuilder.Box(-1.0f, GroundY - 0.1f, 1.0f, GroundY + 0.12f));
+        var lawn = place.Territory<Territory>("AnonymousEnter", Territory.Type.AnonymousEnter, Vector2.Zero);
+        place.Outline(lawn, new PlaceBuilder.Box(-1.3f, GroundY - 0.1f, 1.0f, GroundY + 0.12f));
         var bg = PlaceBuilder.Child(lawn.Node, PlaceBuilder.BgName);
         place.Picture("lawn", bg, DigArt.Lawn(art, 750, 200), BackLayer, 0, new Vector2(0f, GroundY + 0.04f));
-        place.Shared(enter, "AnonymousEnter", new Vector2(-1.15f, GroundY), Target.Purpose.AnonymousEnter);
-        place.Shared(lawn, "AnonymousExit", new Vector2(0.55f, GroundY), Target.Purpose.AnonymousExit);
-        place.Link(enter, "GatewayLawn", new Vector2(-1.02f, GroundY), lawn, "GatewayEnter", new Vector2(-0.98f, GroundY));
+        place.Shared(lawn, "AnonymousEnter", new Vector2(-1.02f, GroundY), Target.Purpose.AnonymousEnter);
+        place.Shared(lawn, "AnonymousExit", new Vector2(-0.52f, GroundY), Target.Purpose.AnonymousExit);
     }
 
     // Ten paw marks, lit while their tap is left, with the wait's bar on its track under them.

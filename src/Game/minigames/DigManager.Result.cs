@@ -30,6 +30,11 @@ public partial class DigManager
     public const int POPUP_RANGE = 100;
     public const int POPUP_SPEECH_ORDER = 20000;
 
+    public const float HOME_DISTANCE = 0.05f;
+
+    // Where the dog came in, which it walks back to at the end.
+    private Vector2 dog_enter_pos;
+
     // Whether the hand-over was asked for in this load: a second press does nothing.
     private bool bone_handed;
 
@@ -215,7 +220,7 @@ public partial class DigManager
         }
         for (int look = 0; look < DOG_LOOKS && main_dog.IsAlive(); look++)
         {
-            if (main_dog!.territory.IsAlive() && main_dog.territory!.type == Territory.Type.AnonymousEnter) break;
+            if (_IsHome(main_dog!)) break;
             yield return Wait.Seconds(DOG_LOOK_STEP);
         }
         if (main_dog.IsAlive()) RemoveCharacter(main_dog);
@@ -226,6 +231,14 @@ public partial class DigManager
         data.Save();
         if (Utils.IsAutomated) Utils.Automate("dig handed over");
         PuzzleManager.ReLoadScene(Loading.Scene.Dig, -1);
+    }
+
+    // Back at the way in: standing in its territory, where it came in.
+    private bool _IsHome(Character dog)
+    {
+        if (!dog.territory.IsAlive() || dog.territory!.type != Territory.Type.AnonymousEnter || dog.state == Character.State.Move) return false;
+        var at = dog.Node.Position;
+        return Vector2.Distance(new Vector2(at.X, at.Y), dog_enter_pos) <= HOME_DISTANCE;
     }
 
     /// <summary>One bone kind of the result panel: its three pieces as they are dug, and its popup at the end.</summary>

@@ -73,12 +73,12 @@ public partial class DigManager
         dog.ignore_feel = true;
         var territory = GetDefaultTerritory();
         dog.SetTerritory(territory);
-        dog.SetSafetyTerritory(territory);
         dog.AddItem(Item.Type.Shovel);
         dog.SetGraphics();
         dog.CustomMask(MaskInteraction.None, MaterialData.Type.CharacterNoLighting, Layers.LayerFromName("Field"));
         if (dog.touch is not null) dog.touch.Node.Layer = Layers.LayerFromName("Sub Contents");
         dog.SetPurposePos(Target.Purpose.AnonymousEnter, Route.SpecificID.None);
+        dog_enter_pos = new Vector2(dog.Node.Position.X, dog.Node.Position.Y);
         dog.SetPurpose(Target.Purpose.AnonymousExit, Route.SpecificID.None, false);
         dog.SetOrderInLayer(DOG_ORDER);
         dog.SetDesignedSpeech(Speech.TextPattern.LETS_GET_STARTED, SPEECH_TIME, null);
