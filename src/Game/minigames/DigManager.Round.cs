@@ -110,6 +110,7 @@ public partial class DigManager
             return;
         }
         foreach (var panel in panels) panel?.SetEnabled(true);
+        if (Utils.IsAutomated) Utils.Automate("dig cells open");
     }
 
     public void SetTouchMode()
@@ -182,5 +183,6 @@ public partial class DigManager
         var panel = panels[tutorial_order[0]]!;
         panel.SetEnabled(true);
         panel.SetFinger();
+        if (Utils.IsAutomated) Utils.Automate($"dig point {panel.id}");
     }
 }

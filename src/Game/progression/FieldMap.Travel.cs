@@ -129,6 +129,7 @@ public partial class FieldMap
         }
         _PromptPicture(root, area);
         _PromptBanner(root, area);
+        if (Utils.IsAutomated) Utils.Automate($"map prompt {area} price {price}{(short_of_coins ? " short" : "")}");
     }
 
     private void _PromptPicture(SceneNode root, int area)
