@@ -15,10 +15,10 @@ public sealed class DigMapTests
 
     // Scene points of the dig (its root sits at the view's middle).
     private static readonly (float X, float Y) PlayKey = (0f, 0.02f);
-    private static readonly (float X, float Y) GetKey = (0.68f, -1.16f);
+    private static readonly (float X, float Y) GetKey = (0.63f, -1.26f);
     private static readonly (float X, float Y) BackKey = (-0.68f, 1.5f);
     private static readonly PixelBox Plot = View.Screen.ToWindow(new WorldBox(-0.72f, -0.68f, 0.72f, 0.72f));
-    private static readonly PixelBox Icons = View.Screen.ToWindow(new WorldBox(-0.78f, -1.36f, 0.36f, -1.08f));
+    private static readonly PixelBox Icons = View.Screen.ToWindow(new WorldBox(-0.78f, -1.46f, 0.36f, -1.16f));
 
     // The map's pins, under the screen's frame at the view's middle.
     private static readonly (float X, float Y) TownPin = (0.16f, 0.42f);
@@ -85,12 +85,12 @@ public sealed class DigMapTests
         lines.Skip();
         Click(left, top, BackKey);
         Assert.True(lines.TryWaitFor("scene wagon_0", TimeSpan.FromSeconds(90)) is not null, "BACK never went home\n" + game.Describe());
-        lines.WaitFor("wagon arrived", Patience);
+        lines.WaitFor("loading done", Patience);
 
         lines.Skip();
         MainDog.Press(left, top, MainDog.MenuKey(0));
         Assert.True(lines.TryWaitFor("screen running Map", Patience) is not null, "the map key never opened the map\n" + game.Describe());
-        LiveWindow.WaitUntilStill(window, width, height, Plot).SavePng(Paths.TempFile("map.png"));
+        LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("map.png")); // its pins bob: never still
         lines.Skip();
         Click(left, top, HarborPin);
         Assert.True(lines.TryWaitFor("mission condition Jobs 1", Patience) is not null, "the harbor's padlock named no mission\n" + game.Describe());

@@ -36,7 +36,12 @@ public sealed partial class PrefabDataContent
     {
         var field = root.Get<FieldMap>()!;
         var s = MapArt;
-        if (root.Find("Frame/inside") is { } inside && inside.Get<SpriteRenderer>() is { } blank) blank.Enabled = false;
+        // The map is the page: the frame's blank page stays hidden and, behind the pins, only takes the taps that miss them.
+        if (root.Find("Frame/inside") is { } inside)
+        {
+            if (inside.Get<SpriteRenderer>() is { } blank) blank.Enabled = false;
+            inside.LocalPosition = inside.LocalPosition with { Z = 0.15f };
+        }
         var place = new PlaceBuilder(field);
         var outside = place.Territory<Territory>("Outside", Territory.Type.FieldOutside, Vector2.Zero);
         place.Outline(outside, new PlaceBuilder.Box(-0.75f, -0.65f, 0.75f, 0.65f), PlaceBuilder.Everyone);

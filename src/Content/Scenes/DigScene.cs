@@ -28,9 +28,10 @@ internal static class DigScene
     public static readonly Vector2 PlotCentre = new(0f, 0.02f);
     public const float GroundY = 0.82f;
     public const float StaminaY = 1.24f;
-    public static readonly Vector2 ResultAt = new(-0.8f, -0.82f);
+    public static readonly Vector2 ResultAt = new(-0.8f, -0.9f);
     public const float ResultLongRise = 0.12f;
     public const float StampPitch = 0.15f;
+    public const float GetKeyX = 1.43f;
 
     private const string BackLayer = "Main Contents";
     private const string KeyLayer = "UI";
@@ -173,8 +174,8 @@ internal static class DigScene
         var face = art.Box($"dig_banner_{word}", 440, 130, color, word, SceneKit.PixelsPerUnit, ShapeStyle.Pill);
         SceneKit.Sprite("word", node, face, BackLayer, 400, Vector3.Zero).Node.SetActive(false);
         if (hint is null) return;
-        var tip = art.Box("dig_tutorial_tip", 640, 90, Palette.Cream, hint, SceneKit.PixelsPerUnit, ShapeStyle.Rounded);
-        SceneKit.Sprite(DigManager.TUTORIAL_TEXT, node, tip, BackLayer, 401, new Vector3(0f, -0.82f, -0.01f)).Node.SetActive(false);
+        var tip = art.Box("dig_tutorial_tip", 600, 64, Palette.Cream, hint, SceneKit.PixelsPerUnit, ShapeStyle.Rounded);
+        SceneKit.Sprite(DigManager.TUTORIAL_TEXT, node, tip, BackLayer, 401, new Vector3(0f, -0.8f, -0.01f)).Node.SetActive(false);
     }
 
     // The board under the plot: the three bones' thirds as they are found, then the bones won, the keys beside.
@@ -200,10 +201,10 @@ internal static class DigScene
                 sr.Node.SetActive(false);
             }
         }
-        var getFace = art.Box("dig_bone_get", 300, 120, Palette.Grass, null, SceneKit.PixelsPerUnit, ShapeStyle.Pill);
-        Under(SceneKit.Button(art, DigManager.B_RESULT_OK, result, getFace, "GET", ButtonObject.Type.DigGetBone, -1, KeyLayer, new Vector3(1.48f, -0.34f, -0.1f)));
-        var doubleFace = art.Box("dig_bone_double", 300, 120, Palette.Sky, null, SceneKit.PixelsPerUnit, ShapeStyle.Pill);
-        Under(SceneKit.Button(art, DigManager.B_DOUBLE_VIDEO, result, doubleFace, "x2 VIDEO", ButtonObject.Type.DigVideoDouble, -1, KeyLayer, new Vector3(1.48f, -0.6f, -0.1f)));
+        var getFace = art.Box("dig_bone_get", 228, 112, Palette.Grass, null, SceneKit.PixelsPerUnit, ShapeStyle.Pill);
+        Under(SceneKit.Button(art, DigManager.B_RESULT_OK, result, getFace, "GET", ButtonObject.Type.DigGetBone, -1, KeyLayer, new Vector3(GetKeyX, -0.36f, -0.1f)));
+        var doubleFace = art.Box("dig_bone_double", 228, 112, Palette.Sky, null, SceneKit.PixelsPerUnit, ShapeStyle.Pill);
+        Under(SceneKit.Button(art, DigManager.B_DOUBLE_VIDEO, result, doubleFace, "x2 VIDEO", ButtonObject.Type.DigVideoDouble, -1, KeyLayer, new Vector3(GetKeyX, -0.62f, -0.1f)));
     }
 
     // The start key over the plot, the wait panel with its video key, and the way back at the top left.

@@ -48,6 +48,7 @@ public partial class DigManager
 
         foreach (var stamp in stamps) stamp?.Set(true, false);
         _SetBarWidth(0f);
+        _DressCells();
 
         SetWaitTime(Utils.ReminderTime(data.dig_data.time, Data.DigData.WaitTime));
         Sound.PlayBgm(Sound.BgmType.Field_9, true);
@@ -78,6 +79,17 @@ public partial class DigManager
             stamps[i] = node is null ? null : new Stamp(node);
         }
         stamp_bar = stamina?.Find(BAR)?.Get<SpriteRenderer>();
+    }
+
+    // The field reads as dirt before a round is laid out too; the layout draws each cell's look again.
+    private void _DressCells()
+    {
+        if (SpriteCommon.instance is null) return;
+        for (int i = 0; i < MAX_PANEL; i++)
+        {
+            var sp = Node.Find(PANEL_PATH + (i + 1))?.Find(DigPanel.SPRITE)?.Get<SpriteRenderer>();
+            if (sp is not null) sp.Sprite = SpriteCommon.GetDigPanel(i * 3 % DigPanel.PanelTypeMax);
+        }
     }
 
     // The small villa or wagon of the place the back key returns to.

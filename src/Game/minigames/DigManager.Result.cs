@@ -70,6 +70,7 @@ public partial class DigManager
         }
         if (Utils.IsAutomated) Utils.Automate($"dig finished reward {reward}");
 
+        start_anim?.Node.Find(TUTORIAL_TEXT)?.SetActive(false);
         if (finish_anim is not null && finish_anim.DefaultClip is { } finish_clip) Utils.Play(finish_anim, finish_clip.Name, 1f, 0f);
         Sound.SetBgmSmall();
         Sound.PlaySe(Sound.SeType.Whistle_2);

@@ -209,6 +209,14 @@ public partial class FieldMap : Field
         if (padlock.obj is not null) Utils.SetLayer(padlock.obj, "Sub Contents");
     }
 
+    /// <summary>Help mode over the map: one help on the map, one on the villa.</summary>
+    public override void SetHelpButton()
+    {
+        if (bg is null) return;
+        HelpManager.HelpButton.Create(bg, (int)HelpManager.eSCENE.HELP_MAP_FIELD);
+        if (bg.Find(VILLA) is { } villa) HelpManager.HelpButton.Create(villa, (int)HelpManager.eSCENE.HELP_MAP_VILLA);
+    }
+
     public override void Close(bool immediate)
     {
         development_info?.Remove();

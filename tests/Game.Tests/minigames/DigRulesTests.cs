@@ -176,4 +176,17 @@ public sealed class DigRulesTests
         Assert.Equal(w.t.Clock.Now, w.data.dig_data.time);
         Assert.Equal(DigManager.State.Play, w.dm.state);
     }
+
+    [Fact]
+    public void A_missing_cell_is_left_out_and_the_first_round_points_past_it()
+    {
+        using var w = new DigWorld(play_count: 0);
+        w.t.World.DestroyImmediate(w.dm.Node.Find("main/panel/panel_8")!); // cell 7, second in the forced order
+        w.Start();
+        Assert.Null(w.dm.panels[7]);
+        Assert.Contains(w.t.Log.Lines, l => l.Message.Contains("no cell \"main/panel/panel_8\""));
+        w.Dig(6);
+        Assert.True(w.dm.panels[8]!.IsEnabled());
+        Assert.NotNull(w.dm.panels[8]!.finger);
+    }
 }
