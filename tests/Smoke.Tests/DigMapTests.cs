@@ -97,6 +97,9 @@ public sealed class DigMapTests
         lines.WaitFor("mission running Condition", Patience);
         LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("map-harbor.png"));
         lines.Skip();
+        Click(left, top, TownPin); // the pop-up lies over the town: this tap closes it
+        lines.WaitFor("mission closed Condition", Patience);
+        lines.Skip();
         Click(left, top, TownPin);
         Assert.True(lines.TryWaitFor("map prompt 1 price 3000", Patience) is not null, "the town's pin never asked its price\n" + game.Describe());
         Thread.Sleep(400);

@@ -8,6 +8,9 @@ public partial class DigManager
 {
     public const float SMOKE_TIME = 1.5f;
 
+    // The remaining seconds the wait panel shows; -1 before it first shows any.
+    private int shown_remaining = -1;
+
     /// <summary>Ready with nothing <paramref name="remaining"/>, else the wait panel with its time and bar.</summary>
     public void SetWaitTime(int remaining)
     {
@@ -49,6 +52,9 @@ public partial class DigManager
 
     private void _ShowRemaining(int remaining)
     {
+        // The texts and the bar move once a second: the frames between build nothing.
+        if (remaining == shown_remaining) return;
+        shown_remaining = remaining;
         string text = Utils.SecToMinute(remaining);
         _SetText(timer_text, text);
         _SetText(video_timer_text, text);
