@@ -23,7 +23,7 @@ public sealed class DigMapTests
     // The map's pins, under the screen's frame at the view's middle.
     private static readonly (float X, float Y) TownPin = (0.16f, 0.42f);
     private static readonly (float X, float Y) HarborPin = (0.42f, -0.18f);
-    private static readonly (float X, float Y) BuyKey = (-0.3f, -0.45f);
+    private static readonly (float X, float Y) BuyKey = (-0.3f, -0.47f);
 
     private static (float X, float Y) Cell(int id) => ((id % 5 - 2) * 0.28f, 0.02f + (2 - id / 5) * 0.28f);
 
@@ -109,7 +109,7 @@ public sealed class DigMapTests
         Assert.True(lines.TryWaitFor("map bought area 1", Patience) is not null, "OK never bought the town\n" + game.Describe());
         Assert.True(lines.TryWaitFor("wagon arrived area 1", TimeSpan.FromSeconds(90)) is not null, "the wagon never arrived in the town\n" + game.Describe());
         LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("map-town.png"));
-        Assert.Equal(0, GameSave.Int(GameSave.Read(data), "COIN"));
+        Assert.Equal(3000 + 30 + 10 - 3000, GameSave.Int(GameSave.Read(data), "COIN")); // the dig's coin cell and the interstitial's thanks
         Assert.True(MainDog.Quit(game, window), game.Describe());
     }
 

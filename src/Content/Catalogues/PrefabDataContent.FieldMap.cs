@@ -101,8 +101,8 @@ public sealed partial class PrefabDataContent
     /// <summary>The purchase prompt: the place's picture with its icon, the banner of what opens it, the price, OK and cancel.</summary>
     private static Template FieldMapPlusTemplate(FieldMapArt s, PlaceholderArt art)
     {
-        var okFace = art.Box("map_ok", 300, 110, Palette.Grass, null, Ppu, ShapeStyle.Pill);
-        var closeFace = art.Box("map_close", 300, 110, Palette.Strawberry.Lighter(0.15f), null, Ppu, ShapeStyle.Pill);
+        var okFace = art.Box("map_ok", 216, 104, Palette.Grass, null, Ppu, ShapeStyle.Pill);
+        var closeFace = art.Box("map_close", 216, 104, Palette.Strawberry.Lighter(0.15f), null, Ppu, ShapeStyle.Pill);
         var dim = art.Picture("map_prompt_dim", 8, 8, static c => c.Fill(Shape.Rect(0f, 0f, 8f, 8f), Palette.Ink.WithAlpha(0.45f)), Ppu);
         const string layer = ScreenLayer;
         const int order = 300;
@@ -115,32 +115,32 @@ public sealed partial class PrefabDataContent
             Sliced(Draw(filter, dim, layer, order - 2), ViewWidth, ViewHeight);
             filter.Add<BoxCollider>().Size = new Vector2(ViewWidth, ViewHeight);
             filter.Add<TouchEvent>();
-            Sliced(Draw(Child(root, "bg", 0f, 0f, 0.02f), s.PromptCard, layer, order), 1.35f, 1.15f);
+            Sliced(Draw(Child(root, "bg", 0f, 0f, 0.02f), s.PromptCard, layer, order), 1.35f, 1.25f);
 
-            var area = Child(root, FieldMap.PROMPT_AREA, 0f, 0.12f, -0.01f);
-            Draw(Child(area, FieldMap.VILLA), s.Places160[5], layer, order + 1).Node.LocalScale = new Vector3(1.6f, 1.6f, 1f);
+            var area = Child(root, FieldMap.PROMPT_AREA, 0f, 0.02f, -0.01f);
+            Draw(Child(area, FieldMap.VILLA), s.Places160[5], layer, order + 1).Node.LocalScale = new Vector3(1.3f, 1.3f, 1f);
             for (int i = 1; i < 5; i++)
             {
                 var picture = Child(area, FieldMap.AREA + i);
-                Draw(picture, s.Places160[i], layer, order + 1).Node.LocalScale = new Vector3(1.6f, 1.6f, 1f);
+                Draw(picture, s.Places160[i], layer, order + 1).Node.LocalScale = new Vector3(1.3f, 1.3f, 1f);
                 var pop = new AnimationClip(FieldMap.AREA_ANIMATION + i, 1.6f, AnimationWrapMode.Loop)
                     .Position("", Axis.Y, (0f, 0f), (0.8f, 0.01f), (1.6f, 0f));
                 picture.Add<Animator>().Controller = new AnimatorController("MapPlus_" + i).State(pop.Name, pop, loop: true).Float(AnimatorController.SpeedParameter, 1f);
             }
             Draw(Child(area, FieldMap.PROMPT_MARK, -0.46f, 0.2f, -0.01f), null, layer, order + 3);
 
-            var banner = Child(root, "banner", 0f, 0.47f, -0.02f);
+            var banner = Child(root, "banner", 0f, 0.52f, -0.02f);
             var textBg = Child(banner, "text_bg", -0.3f, 0f);
             Sliced(Draw(textBg, s.BannerBg, layer, order + 4), 0.6f, 0.14f);
             Draw(Child(textBg, "text", 0.3f, 0f, -0.01f), null, layer, order + 5);
 
-            var price = Child(root, FieldMap.PRICE, -0.14f, -0.22f, -0.02f);
+            var price = Child(root, FieldMap.PRICE, -0.14f, -0.3f, -0.02f);
             Sliced(Draw(Child(price, "card", 0f, 0f, 0.01f), s.PriceCard, layer, order + 4), 0.62f, 0.16f);
             Draw(Child(price, "coin", -0.22f, 0f), s.Coin, layer, order + 5);
             SceneKit.Label("text", price, "0", 44, EngineColor.White, layer, order + 6, new Vector3(0.06f, 0f, -0.01f));
 
-            Keyed(SceneKit.Button(art, FieldMap.OK_BUTTON, root, okFace, "BUY", ButtonObject.Type.FixNextArea, -1, "UI", new Vector3(-0.3f, -0.45f, -0.05f)), layer, order + 7);
-            Keyed(SceneKit.Button(art, FieldMap.CLOSE_BUTTON, root, closeFace, "NO", ButtonObject.Type.CancelNextArea, -1, "UI", new Vector3(0.3f, -0.45f, -0.05f)), layer, order + 7);
+            Keyed(SceneKit.Button(art, FieldMap.OK_BUTTON, root, okFace, "BUY", ButtonObject.Type.FixNextArea, -1, "UI", new Vector3(-0.3f, -0.47f, -0.05f)), layer, order + 7);
+            Keyed(SceneKit.Button(art, FieldMap.CLOSE_BUTTON, root, closeFace, "NO", ButtonObject.Type.CancelNextArea, -1, "UI", new Vector3(0.3f, -0.47f, -0.05f)), layer, order + 7);
             return root;
         });
     }
