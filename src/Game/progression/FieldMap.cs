@@ -231,6 +231,13 @@ public partial class FieldMap : Field
         base.Close(immediate);
     }
 
+    // Destroyed at once for the next screen, without closing: the anchoring must not outlive the villa node.
+    public override void OnDestroy()
+    {
+        _ReleaseVilla();
+        base.OnDestroy();
+    }
+
     private void _ReleaseVilla()
     {
         FixUI.RemoveFixPos(fix_pos_obj);

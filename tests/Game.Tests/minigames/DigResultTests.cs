@@ -105,12 +105,19 @@ public sealed class DigResultTests
         w.t.RunUntil(() => w.dm.result_icons.Count == 0, 600, "the icons reach the box");
         var text = UI.instance!.bone_box!.Find(UI.BONE_BOX_TEXT)!.Get<CustomText>()!;
         var counts = new List<string> { text.text!.Text };
+        var gaps = new List<int>();
+        int frames = 0;
         w.t.RunUntil(() =>
         {
-            if (counts[^1] != text.text!.Text) counts.Add(text.text!.Text);
+            frames++;
+            if (counts[^1] == text.text!.Text) return false;
+            counts.Add(text.text!.Text);
+            gaps.Add(frames);
+            frames = 0;
             return text.text!.Text == (before + 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }, 120, "the box counts up");
         Assert.Equal(Enumerable.Range(before, 11).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), counts);
+        Assert.All(gaps.Skip(1), g => Assert.Equal(6, g)); // one a tenth of a second
 
         // It is called away before it gets home: after 100 looks of 0.1 s it is removed all the same.
         w.t.Step();
