@@ -61,6 +61,7 @@ public sealed partial class PrefabDataContent
                     AddStorageCursor(root, root.Get<Field>()!.type == Field.Type.Clothes);
                 },
                 Field.Type.Makeover => FillMakeoverList,
+                Field.Type.Map => FillMap,
                 _ => null,
             });
         }

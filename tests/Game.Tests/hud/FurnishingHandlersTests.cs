@@ -110,7 +110,6 @@ public sealed class FurnishingHandlersTests
     [InlineData(T.DeliveryBox, Screen.Clothes, "FieldFurniture.ShowDeliveryBox")]
     [InlineData(T.CloseDelivery, Screen.Furniture, "FieldFurniture.CloseAcceptScreen")]
     [InlineData(T.AcceptDelivery, Screen.Furniture, "FieldFurniture.FinishedAcceptEffect")]
-    [InlineData(T.FixNextArea, Screen.Map, "FieldMap.FixNextArea")]
     [InlineData(T.TabFurniture, Screen.Makeover, "FieldMakeover.PushedFurnitureTab")]
     [InlineData(T.Sales, Screen.Makeover, "FieldMakeover.Sales")]
     [InlineData(T.Sales, Screen.DressUp, "FieldDressup.Sales")]

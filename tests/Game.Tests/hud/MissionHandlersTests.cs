@@ -244,7 +244,7 @@ public sealed class MissionHandlersTests
         Assert.Contains(w.t.Log.Lines, l => l.Message.Contains("saved area 7"));
     }
 
-    // The puzzle's video pauses the scene while it plays; the dig's stand-in says so.
+    // The puzzle's video pauses the scene while it plays; the dig, with no dig scene here, says nothing happens.
     [Theory]
     [InlineData(ButtonObject.Type.PuzzleWaitMovie, null)]
     [InlineData(ButtonObject.Type.DigVideoShort, "DigManager.VideoShort")]

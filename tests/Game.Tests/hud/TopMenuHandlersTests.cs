@@ -105,11 +105,12 @@ public sealed class TopMenuHandlersTests
         Assert.Equal("Sound/bgm_field_10", w.Music.Clip?.Name);
         Assert.Equal(1f / 3f, w.Music.Volume, 4);
 
-        // The map replaces the furniture screen: the furniture cancel has a successor and leaves the music.
+        // The map replaces the furniture screen: the furniture cancel has a successor and leaves the music's volume;
+        // the map plays its own.
         w.Tap(w.Controller(Kind.Map));
 
         Assert.Equal(Field.Type.Map, UI.GetField()?.type);
-        Assert.Equal("Sound/bgm_field_10", w.Music.Clip?.Name);
+        Assert.Equal("Sound/bgm_field_7", w.Music.Clip?.Name);
         Assert.Equal(1f / 3f, w.Music.Volume, 4);
 
         w.Tap(furniture);
