@@ -43,7 +43,10 @@ public sealed class SpriteCatalogueContentTests
                 foreach (var set in sets) set._ensure();
         }
         if (SpriteCommon.instance is { } common)
-            for (var lang = (Data.eLang)0; (int)lang < common.help_text.Length; lang++) common.draw_texts?.Invoke(lang);
+        {
+            for (var lang = (Data.eLang)0; (int)lang < common.help_text.Length; lang++) common.draw_texts?.Invoke(common, lang);
+            for (int i = 0; i < common.help.Length; i++) common.draw_help?.Invoke(common, i);
+        }
     }
 
     [Fact]
