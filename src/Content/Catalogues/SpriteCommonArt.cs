@@ -61,7 +61,7 @@ internal static class SpriteCommonArt
             c.help_text[i] = help[ImageOf(i)];
             c.missions[i] = missions[ImageOf(i)];
         }
-        c.title = new Sprite?[ImageLanguages];
+        var english = c.title[0]!;
         c.opening_text = new Sprite?[Languages];
         c.development_text = new Sprite?[Languages];
         var drawn = new (Sprite Title, Sprite Opening, Sprite Development)?[ImageLanguages];
@@ -73,12 +73,14 @@ internal static class SpriteCommonArt
             {
                 HelpTexts(kit, image, help[image]);
                 Missions(kit, image, missions[image]);
-                return (Title(kit, image),
+                return (image == 0 ? english : Title(kit, image),
                     LanguageText(kit, "opening_text", "common_opening", SpriteCatalogueTexts.Opening, image),
                     LanguageText(kit, "development_text", "common_development", SpriteCatalogueTexts.Development, image));
             });
             // A copy of the catalogue has arrays of its own: what this language shows goes into the one asked of.
-            if (image >= target.title.Length || ReferenceEquals(target.title[image], texts.Title)) return;
+            // Language `image` shows its own image, so its entry tells whether this copy has them all.
+            if (image >= target.title.Length || image >= target.development_text.Length
+                || ReferenceEquals(target.development_text[image], texts.Development)) return;
             target.title[image] = texts.Title;
             for (int i = 0; i < Languages && i < target.opening_text.Length && i < target.development_text.Length; i++)
             {
@@ -98,8 +100,13 @@ internal static class SpriteCommonArt
         for (int i = 0; i < c.help.Length; i++) c.draw_help?.Invoke(c, i);
     }
 
+    // The English title and the language labels are drawn now (the boot screen shows the one, the settings list the
+    // others); the rest waits for its language or index.
     private static void Texts(SpriteArtKit kit, SpriteCommon c)
     {
+        c.title = new Sprite?[ImageLanguages];
+        c.title[0] = Title(kit, 0);
+
         c.language_text = new Sprite?[Languages];
         for (int i = 0; i < Languages; i++)
             c.language_text[i] = kit.Text("language_text", $"common_language_{(Data.eLang)i}", SpriteCatalogueTexts.LanguageNames[i], 2);
