@@ -26,7 +26,8 @@ public sealed partial class PrefabDataContent
 
     private Sprite? tutorialMeadow;
 
-    private static void RegisterTutorial(World world, PlaceholderArt art) => world.Resources.Add(art.Batched(() => BgFilterTemplate(art)));
+    private static void RegisterTutorial(World world, PlaceholderArt art) =>
+        DeferredTemplates.Register(world, art, a => new[] { BgFilterTemplate(a) });
 
     /// <summary>"Prefab/Common/bg_filter": the even dimming over the whole view, head-up display included, at the tutorial's end.</summary>
     public static Template BgFilterTemplate(PlaceholderArt art)

@@ -269,7 +269,7 @@ public sealed partial class UIMission
         if (missions is null || missions.Length == 0) return null;
         if (l < 0 || l >= missions.Length) l = 0;
         // A language's text images are drawn the first time one of them is asked for.
-        common!.draw_texts?.Invoke((Data.eLang)l);
+        common!.draw_texts?.Invoke(common, (Data.eLang)l);
         return missions[l];
     }
 
