@@ -100,6 +100,15 @@ public sealed class DressupTests
         var after = LiveWindow.WaitFor(window, width, height, shot => Wallpaper(shot) == 0, TimeSpan.FromSeconds(10));
         (after ?? LiveWindow.Capture(window, width, height)).SavePng(Paths.TempFile("dressup-5-wagon.png"));
         Assert.True(after is not null, "the fitting room's page stayed in view after the back key\n" + game.Describe());
+        // The first change of a dog's clothes completes its mission: shown once no screen is open, closed with the
+        // back key.
+        // (Its lines may have come while the screens closed.)
+        SeenOrWait(lines, "mission completed Clothes 2");
+        SeenOrWait(lines, "mission running Completed");
+        lines.Skip();
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape");
+        lines.WaitFor("mission closed Completed", Patience);
         Assert.True(MainDog.Quit(game, window), game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());
 
@@ -151,6 +160,12 @@ public sealed class DressupTests
     // The fitting room's pink wallpaper above the booth's left curtain, where the wagon scene has the road and grass.
     private static int Wallpaper(LiveWindow shot) =>
         Pixels.Count(shot, View.Screen.ToWindow(new WorldBox(-0.72f, 0.95f, -0.45f, 1.1f)), p => p.R > 235 && p.G is > 215 and < 240 && p.B is > 208 && p.R - p.B is > 8 and < 30);
+
+    // A line that came already, else the next one to come.
+    private static void SeenOrWait(AutomationLines lines, string text)
+    {
+        if (!lines.All.Any(l => l.Text == text)) lines.WaitFor(l => l.Text == text, $"the line \"{text}\"", Patience);
+    }
 
     private static void Tap(int left, int top, (float X, float Y) at) => Finger.Tap(left, top, View.Screen.ToWindow(at.X, at.Y));
 
