@@ -54,11 +54,7 @@ public sealed partial class PrefabDataContent
             if ((Field.Type)i == Field.Type.Setting) continue;
             s.fields[i] = ScreenTemplate("Field" + (Field.Type)i, (Field.Type)i, (Field.Type)i switch
             {
-                Field.Type.Furniture or Field.Type.Clothes => root =>
-                {
-                    Content.Scenes.WorldData.BuildStorageDelivery(root.Get<Field>()!);
-                    AddStorageCursor(root, root.Get<Field>()!.type == Field.Type.Clothes);
-                },
+                Field.Type.Furniture or Field.Type.Clothes => FillStorageScreen,
                 Field.Type.Makeover => FillMakeoverList,
                 _ => null,
             });
@@ -76,8 +72,6 @@ public sealed partial class PrefabDataContent
         s.crepe_steam = SteamTemplates();
         s.trash = BottomTrashTemplate();
         s.text_over = Plain("Prefab/UI/TextOver", 120, 30, "OVER");
-        s.field_furniture_storage = Plain("Prefab/Field/FurnitureStorage", 160, 64, "STORAGE", ScreenLayer);
-        s.field_furniture_reserved = Plain("Prefab/Field/FurnitureReserved", 160, 64, "RESERVED", ScreenLayer);
         s.field_clothes_window = Plain("Prefab/Field/ClothesWindow", 160, 100, "WINDOW", ScreenLayer);
         s.field_clothes_room = Plain("Prefab/Field/ClothesRoom", 160, 100, "ROOM", ScreenLayer);
         s.select = CatalogueSelectTemplate();
@@ -85,9 +79,6 @@ public sealed partial class PrefabDataContent
         s.effect_harvest = EffectHarvestTemplate();
         s.scroll_clothes_contents = Plain("Prefab/UI/ScrollClothesContents", 120, 120, "CLOTHES", "Scroll Contents");
         s.scroll_furniture_contents = Plain("Prefab/UI/ScrollFurnitureContents", 120, 120, "FURNITURE", "Scroll Contents");
-        s.price_card = Plain("Prefab/UI/PriceCard", 80, 36, "PRICE", ScreenLayer);
-        s.shop_clothes_head_root = Plain("Prefab/Field/ShopClothesHeadRoot", 60, 80, "HEAD", ScreenLayer);
-        s.shop_clothes_root = Plain("Prefab/Field/ShopClothesRoot", 60, 100, "WEAR", ScreenLayer);
         s.effective_line = EffectiveLineTemplate();
         s.effective_villa = new Template?[9];
         for (int v = 0; v < s.effective_villa.Length; v++)
@@ -98,7 +89,6 @@ public sealed partial class PrefabDataContent
             string label = (FieldSettings.DetailType)d == FieldSettings.DetailType.Language ? "LANGUAGE" : "DETAIL " + d;
             s.setting_details[d] = Plain("Prefab/UI/SettingDetail_" + d, 160, 80, label, ScreenLayer);
         }
-        s.field_sales = Plain("Prefab/UI/FieldSales", 160, 80, "SALES", ScreenLayer);
         s.palette_button = new Template?[(int)Data.StoreData.WagonColorParts.Max];
         for (int p = 0; p < s.palette_button.Length; p++)
             s.palette_button[p] = Plain("Prefab/UI/PaletteButton_" + (Data.StoreData.WagonColorParts)p, 48, 48, "W" + p);
@@ -107,7 +97,6 @@ public sealed partial class PrefabDataContent
             s.palette_button_villa[p] = Plain("Prefab/UI/PaletteButtonVilla_" + (Data.VillaData.ColorParts)p, 48, 48, "V" + p);
         s.lock_icon = Plain("Prefab/UI/LockIcon", 32, 32, "LK");
         s.ui_wagon = PictureWithParts("Prefab/UI/UIWagon", "WAGON", "body");
-        s.delivery_accept = Plain("Prefab/UI/DeliveryAccept", 160, 80, "ACCEPT", ScreenLayer);
         s.character_area = CharacterAreaTemplate();
         s.character_popup = CharacterPopupTemplate();
         s.speech = SpeechTemplate();
@@ -154,6 +143,7 @@ public sealed partial class PrefabDataContent
     // Gauge art is drawn dense enough that its round ends fit a bar 0.04 units high.
     private const float GaugePpu = 500f;
     private const float GaugeHeight = 0.04f;
+    private const float TimerTextScale = 0.12f;
 
     /// <summary>
     /// A bar gauge with its <see cref="Gauge"/>: track "bg", "bar" and, when outlined, "outline", sliced so the bar's
@@ -182,7 +172,11 @@ public sealed partial class PrefabDataContent
                 Sliced(gauge.outline, Gauge.Short + 0.04f, GaugeHeight);
             }
             if (style == Gauge.Style.Timer)
-                gauge.text = Text(Child(root, "text", Gauge.Short / 2f, 0.045f, -0.003f), CustomText.PIXEL_FONT_MINI, HudLayer, 3);
+            {
+                var text = Child(root, "text", Gauge.Short / 2f, 0.045f, -0.003f);
+                text.LocalScale = new Vector3(TimerTextScale, TimerTextScale, 1f); // the pixel font is drawn at full size otherwise
+                gauge.text = Text(text, CustomText.PIXEL_FONT_MINI, HudLayer, 3);
+            }
             return root;
         });
     }

@@ -59,6 +59,7 @@ public sealed partial class PrefabDataContent
         FillSlots(slots);
         FillHarvestSlots(slots);
         FillCookingSlots(slots);
+        FillShopSlots(slots);
         Catalogue = new Template(PrefabData.PATH, BuildCatalogue);
     }
 
@@ -115,6 +116,7 @@ public sealed partial class PrefabDataContent
         RegisterHelp(world, art);
         RegisterAds(world, art);
         RegisterLayoutEditor(world, art);
+        RegisterShop(world, art);
     }
 
     private SceneNode BuildCatalogue(World world, SceneNode? parent)
@@ -253,7 +255,6 @@ public sealed partial class PrefabDataContent
             Field.Type.Flyers => root.Add<Game.wagon.FieldFlyer>(),
             Field.Type.Cooking => root.Add<Game.wagon.FieldCooking>(),
             Field.Type.Jobs => root.Add<FieldJobs>(),
-            Field.Type.Shop => root.Add<FieldShop>(),
             Field.Type.Furniture or Field.Type.Clothes => root.Add<FieldFurniture>(),
             Field.Type.Makeover => root.Add<FieldMakeover>(),
             Field.Type.DressUp => root.Add<FieldDressup>(),

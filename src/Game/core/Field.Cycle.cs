@@ -166,7 +166,9 @@ public partial class Field
     /// <summary>Anchors <paramref name="obj"/> through the display's camera at the horizontal screen fraction <paramref name="x"/>.</summary>
     public FixUI.FixPos SetFixUI(float x, SceneNode obj)
     {
-        var pos = new FixUI.FixPos(x, -1f, obj, UI.GetUICamera());
+        // Pinned at its own depth: a pin made after the anchoring's start would otherwise go to depth 0, behind the
+        // screen's tap-outside area, and its keys would take no touches.
+        var pos = new FixUI.FixPos(x, -1f, obj, UI.GetUICamera()) { default_z = obj.Position.Z };
         FixUI.AddFixPos(pos);
         return pos;
     }

@@ -19,6 +19,14 @@ public partial class FieldFurniture : Field
     public ButtonObject? cursor;
 
     public ButtonObject? plus_button;
+
+    /// <summary>The building's hydrant and its two lamps, drawn with the shelves.</summary>
+    public Furniture? fire_post;
+
+    public readonly List<Furniture> lights = new();
+
+    /// <summary>The counter's pin to the view's left edge.</summary>
+    public FixUI.FixPos? fix_pos_stock;
     public Common.StockImage? stock_image;
     public readonly SceneNode?[] storages = new SceneNode?[Data.FurnitureStock.LevelMax];
 
@@ -43,20 +51,48 @@ public partial class FieldFurniture : Field
         return true;
     }
 
+    /// <summary>The rider's lane in front of the storage, where the main dog waits and carries the goods in.</summary>
+    public override Territory? GetDefaultTerritory() => GetTerritory(Territory.Type.Delivery);
+
+    public override void Init(Manager m)
+    {
+        base.Init(m);
+        main_dog?.FieldMask();
+    }
+
     /// <summary>A tap outside the frame, or the back key, closes the screen as a second press of its key would.</summary>
     public override void Post()
     {
         base.Post();
+        if (main_dog.IsAlive())
+        {
+            main_dog!.SetTerritory(GetDefaultTerritory());
+            main_dog.SetPurposePos(Target.Purpose.AnonymousEnter, Route.SpecificID.None);
+            main_dog.SetPurpose(Target.Purpose.AnonymousConnectEnter, Route.SpecificID.None, false);
+            main_dog.SetGraphics();
+        }
         var kind = type == Type.Clothes ? UIBottomContents.ControllerType.Clothes : UIBottomContents.ControllerType.Furniture;
         SetCancelTouchEvent(() => UI.CancelControllerButton(kind));
         cursor = Node.Find("cursor")?.Get<ButtonObject>();
         if (cursor is not null) ButtonDisabled(cursor, true);
         if (type != Type.Furniture || data is null) return;
 
+        var outside = GetTerritory(Territory.Type.FieldOutside);
+        foreach (var (name, piece_type) in new[] { ("AnonymousObject_1", Furniture.Type.Accessory), ("AnonymousLight_0", Furniture.Type.Light), ("AnonymousLight_1", Furniture.Type.Light) })
+        {
+            if (Node.Find(name)?.Get<Furniture>() is not { } piece) continue;
+            piece.Init(this, piece_type, Data.IGNORE);
+            piece.SetSortList();
+            outside?.AddFurniture(piece);
+            if (piece_type == Furniture.Type.Light) lights.Add(piece);
+            else fire_post = piece;
+        }
         for (int level = 0; level < storages.Length; level++) CreateStorage(level);
+        if (Node.Find("stock_area") is { } stock_area) fix_pos_stock = SetFixUI(0f, stock_area);
         if (Node.Find("stock_area/stock") is { } stock)
         {
             stock_image = new Common.StockImage(Common.StockImage.Type.Furniture, stock, data);
+            if (stock_image.icon is { } icon) icon.Enabled = false;
             stock_image.SetFurnitureStockText();
         }
         bg_delivery_accept = Node.Find("bg_delivery_accept");
@@ -74,12 +110,7 @@ public partial class FieldFurniture : Field
             details.touch?.Node.SetActive(false);
             if (details.touch is not null) details.touch.ClickUp += OnTouchDeliveryBox;
         }
-        for (int i = 0; i < DeliverySlots; i++)
-        {
-            var button = Node.Find("delivery_box_" + (i + 1))?.Get<ButtonObject>();
-            delivery_buttons[i] = button;
-            if (button is not null) ButtonDisabled(button, true);
-        }
+        InitDeliveryBox(DeliverySlots);
         var list = data.furniture_stock.delivery_list;
         if (list.Count > 0) InitDeliveryDriver(list[0].GetLimit());
     }
@@ -88,8 +119,8 @@ public partial class FieldFurniture : Field
     {
         base.CompletedOpen(first_time);
         if (cursor.IsAlive()) ButtonEnabled(cursor!);
-        for (int i = 0; i < DeliverySlots && i < GetDeliveryCount(); i++)
-            if (delivery_buttons[i].IsAlive()) ButtonEnabled(delivery_buttons[i]!);
+        if (stock_image?.icon is { } icon) icon.Enabled = true;
+        for (int i = 0; i < DeliverySlots && i < GetDeliveryCount(); i++) SetSlotEnabled(i, true);
     }
 
     public override void Update()
@@ -108,6 +139,7 @@ public partial class FieldFurniture : Field
         var shelf = Runtime.World.Instantiate(template, Node);
         shelf.Name = template.Name;
         shelf.LocalPosition = new Vector3(StoragePosX[level], StoragePosY, 0f);
+        if (shelf.Get<Furniture>() is { } piece) GetTerritory(Territory.Type.FieldOutside)?.AddFurniture(piece);
         storages[level] = shelf;
         return shelf;
     }
@@ -130,6 +162,9 @@ public partial class FieldFurniture : Field
     public override void Close(bool immediate)
     {
         close_flag = true;
+        FixUI.RemoveFixPos(fix_pos_stock);
+        fix_pos_stock = null;
+        if (stock_image?.icon is { } icon) icon.Enabled = false;
         Services.DeliveryDriver()?.RemoveSpeech();
         CloseAcceptScreen();
         RemoveSales();
