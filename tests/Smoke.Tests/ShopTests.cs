@@ -21,6 +21,9 @@ public sealed class ShopTests
     // The middle of the view, where the accept popup opens.
     private static readonly PixelBox AcceptBox = View.Screen.ToWindow(new WorldBox(-0.3f, -0.3f, 0.3f, 0.3f));
 
+    // The green of the popups' OK and Watch keys.
+    private static bool IsOkGreen((byte R, byte G, byte B) p) => p.G > 150 && p.R < 150 && p.B < 130 && p.G - p.R > 50;
+
     private const int ShopKey = 2;
     private const int RoomKey = 4;
     private const int Coins = 5000;
@@ -64,7 +67,7 @@ public sealed class ShopTests
         lines.Skip();
         Click(left, top, View.Screen.ToWindow(px, py));
         lines.WaitFor("shop popup Furniture 0 block None", Patience);
-        var popup = LiveWindow.WaitFor(window, width, height, shot => Changed(shop, shot, PopupBox) > 2000, TimeSpan.FromSeconds(10));
+        var popup = LiveWindow.WaitFor(window, width, height, shot => Count(shot, PopupBox, IsOkGreen) > 1500, TimeSpan.FromSeconds(10));
         Assert.True(popup is not null, "the sales popup never showed\n" + game.Describe());
         popup!.SavePng(Paths.TempFile("shop-2-popup.png"));
 
@@ -73,8 +76,9 @@ public sealed class ShopTests
         Click(left, top, View.Screen.ToWindow(px < 0f ? 0.43f : -0.43f, -0.04f - 0.2f));
         var bought = lines.WaitFor("shop bought Furniture", Patience);
         lines.WaitFor("shop express offer open", Patience);
-        var offer = LiveWindow.Capture(window, width, height);
-        offer.SavePng(Paths.TempFile("shop-3-offer.png"));
+        var offer = LiveWindow.WaitFor(window, width, height, shot => Count(shot, AcceptBox, IsOkGreen) > 1500, TimeSpan.FromSeconds(10));
+        Assert.True(offer is not null, "the express offer never showed\n" + game.Describe());
+        offer!.SavePng(Paths.TempFile("shop-3-offer.png"));
 
         // Closing the offer turns the product into its sold-out sign.
         lines.Skip();
@@ -118,6 +122,7 @@ public sealed class ShopTests
         var carried = LiveWindow.WaitFor(window, width, height, shot => Changed(accept!, shot, AcceptBox) > 2000, TimeSpan.FromSeconds(10))
             ?? LiveWindow.Capture(window, width, height);
         carried.SavePng(Paths.TempFile("shop-8-carried.png"));
+        lines.WaitFor("delivery carried in", Patience); // the dog took the box to the storage door
         Assert.True(MainDog.Quit(game, window), game.Describe());
 
         var save = GameSave.Read(data);

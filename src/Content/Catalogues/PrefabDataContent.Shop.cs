@@ -167,7 +167,7 @@ public sealed partial class PrefabDataContent
         Draw(plate, s.Plate, ScreenLayer, 0);
         var label_node = Child(plate, "text", 0f, 0.003f, -0.01f);
         label_node.LocalScale = new Vector3(0.13f, 0.13f, 1f);
-        ShopText(label_node, CustomText.LORANFELD_BOLD, ScreenLayer, 1, "1F").SetColor(Palette.Cream);
+        Text(label_node, CustomText.LORANFELD_BOLD, ScreenLayer, 1, "1F").SetColor(Palette.Cream);
     }
 
     /// <summary>The frame, and in the "Frame" territory the counter, the replacement timer and the dimming sprite.</summary>
@@ -207,7 +207,7 @@ public sealed partial class PrefabDataContent
         {
             var node = Child(tips, child);
             node.LocalScale = new Vector3(0.05f, 0.05f, 1f);
-            ShopText(node, CustomText.LORANFELD_BOLD, ScreenLayer, FieldShop.TimerOrder + 20, text);
+            Text(node, CustomText.LORANFELD_BOLD, ScreenLayer, FieldShop.TimerOrder + 20, text);
             node.Get<TextRenderer>()!.Anchor = TextAnchor.MiddleRight;
         }
         var offer = Child(timer, "replacement_video", -0.4f, -0.16f, -0.01f);
@@ -229,7 +229,7 @@ public sealed partial class PrefabDataContent
         Draw(Child(stock, "bg", 0.2f, 0f, 0.01f), s.StockPill, ScreenLayer, ShopFrameOrder + 10);
         var text = Child(stock, "text", 0.24f, 0f, -0.01f);
         text.LocalScale = new Vector3(0.1f, 0.1f, 1f);
-        ShopText(text, CustomText.LORANFELD_BOLD, ScreenLayer, ShopFrameOrder + 13, "  0/100");
+        Text(text, CustomText.LORANFELD_BOLD, ScreenLayer, ShopFrameOrder + 13, "  0/100");
     }
 
     /// <summary>
@@ -252,12 +252,12 @@ public sealed partial class PrefabDataContent
         Draw(Child(price, "bg"), s.PriceTag, SalesLayer, SalesOrder + 1);
         var text = Child(price, "text", 0.03f, 0f, -0.01f);
         text.LocalScale = new Vector3(0.13f, 0.13f, 1f);
-        ShopText(text, CustomText.LORANFELD_BOLD, SalesLayer, SalesOrder + 3);
+        Text(text, CustomText.LORANFELD_BOLD, SalesLayer, SalesOrder + 3);
         var stock = Child(root, "stock", 0.13f, 0.25f, 0.01f);
         Draw(stock, s.CountPlate, SalesLayer, SalesOrder + 1);
         var count = Child(stock, "text", 0f, 0f, -0.01f);
         count.LocalScale = new Vector3(0.1f, 0.1f, 1f);
-        ShopText(count, CustomText.LORANFELD_BOLD, SalesLayer, SalesOrder + 3);
+        Text(count, CustomText.LORANFELD_BOLD, SalesLayer, SalesOrder + 3);
         Draw(Child(root, "new", 0.13f, 0.25f, 0.005f), s.NewMark, SalesLayer, SalesOrder + 4);
         SalesButton(SceneKit.Button(art, "ok_button", root, s.Ok, "OK", ButtonObject.Type.FixSales, -1, SalesLayer, new Vector3(0f, -0.2f, -0.01f)));
         SalesButton(SceneKit.Button(art, "close_button", root, s.Close, "X", ButtonObject.Type.CancelSales, -1, SalesLayer, new Vector3(0.33f, 0.37f, -0.01f)));
@@ -280,7 +280,7 @@ public sealed partial class PrefabDataContent
         root.Add<FurnitureParts>().type = FurnitureParts.SortType.Parent;
         var text = Child(root, "text", 0.018f, 0.001f, -0.001f);
         text.LocalScale = new Vector3(0.07f, 0.07f, 1f);
-        var label = ShopText(text, CustomText.LORANFELD_BOLD, ScreenLayer, 1);
+        var label = Text(text, CustomText.LORANFELD_BOLD, ScreenLayer, 1);
         label.SetColor(Palette.Ink);
         text.Get<TextRenderer>()!.MaskInteraction = MaskInteraction.VisibleInsideMask;
         text.Add<FurnitureParts>().type = FurnitureParts.SortType.Child;
@@ -303,17 +303,6 @@ public sealed partial class PrefabDataContent
         touch.Add<TouchEvent>();
         return root;
     });
-
-    /// <summary>
-    /// A label that stays unseen until its text takes the font's size as it starts: these popups and cards are made
-    /// while the game runs, and drawn at the renderer's unit size their first frame would show giant letters.
-    /// </summary>
-    private static CustomText ShopText(SceneNode node, string font, string layer, int order, string shown = "")
-    {
-        var text = Text(node, font, layer, order, shown);
-        node.Get<TextRenderer>()!.CharacterSize = 0f;
-        return text;
-    }
 
     // The contents of a product's holder stand this far right of the holder.
     private const float ContentsShift = FieldShop.ContentsX;

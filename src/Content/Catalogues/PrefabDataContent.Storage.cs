@@ -156,7 +156,7 @@ public sealed partial class PrefabDataContent
         Draw(Child(root, "bg", 0f, 0f, 0.02f), s.SalesPanel, SalesLayer, SalesOrder);
         var title = Child(root, "title", 0f, 0.33f, 0.01f);
         title.LocalScale = new Vector3(0.11f, 0.11f, 1f);
-        ShopText(title, CustomText.LORANFELD_BOLD, SalesLayer, SalesOrder + 2, "A delivery!");
+        Text(title, CustomText.LORANFELD_BOLD, SalesLayer, SalesOrder + 2, "A delivery!");
         Child(root, "contents", 0f, 0.02f, 0f);
         SalesButton(SceneKit.Button(art, "accept_button", root, s.Ok, "ACCEPT", ButtonObject.Type.AcceptDelivery, -1, SalesLayer, new Vector3(0f, -0.25f, -0.01f)));
         SalesButton(SceneKit.Button(art, "close_button", root, s.Close, "X", ButtonObject.Type.CloseDelivery, -1, SalesLayer, new Vector3(0.33f, 0.37f, -0.01f)));
@@ -174,14 +174,14 @@ public sealed partial class PrefabDataContent
         Draw(Child(root, "bg", 0f, 0f, 0.02f), s.SalesPanel, SalesLayer, SalesOrder);
         var title = Child(root, "title", 0f, 0.3f, 0.01f);
         title.LocalScale = new Vector3(0.1f, 0.1f, 1f);
-        ShopText(title, CustomText.LORANFELD_BOLD, SalesLayer, SalesOrder + 2, "One more shelf?");
+        Text(title, CustomText.LORANFELD_BOLD, SalesLayer, SalesOrder + 2, "One more shelf?");
         var icon = Child(root, "icon", 0f, 0.15f, 0.01f);
         Draw(icon, s.Crate, SalesLayer, SalesOrder + 2);
         var price = Child(root, "price", 0f, 0.0f, 0.01f);
         Draw(Child(price, "bg"), s.PriceTag, SalesLayer, SalesOrder + 1);
         var text = Child(price, "text", 0.03f, 0f, -0.01f);
         text.LocalScale = new Vector3(0.13f, 0.13f, 1f);
-        ShopText(text, CustomText.LORANFELD_BOLD, SalesLayer, SalesOrder + 3);
+        Text(text, CustomText.LORANFELD_BOLD, SalesLayer, SalesOrder + 3);
         SalesButton(SceneKit.Button(art, "ok_button", root, s.Ok, "OK", ButtonObject.Type.FixSales, -1, SalesLayer, new Vector3(0f, -0.2f, -0.01f)));
         SalesButton(SceneKit.Button(art, "close_button", root, s.Close, "X", ButtonObject.Type.CancelSales, -1, SalesLayer, new Vector3(0.33f, 0.37f, -0.01f)));
         return root;

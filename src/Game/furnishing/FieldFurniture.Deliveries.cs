@@ -369,6 +369,7 @@ public partial class FieldFurniture
     public void IntoTheStorage()
     {
         Sound.PlaySe(Sound.SeType.Door);
+        if (Utils.IsAutomated) Utils.Automate("delivery carried in");
         if (!main_dog.IsAlive()) return;
         main_dog!.SetEnabled(false);
         StartRoutine(_IntoTheStorage(main_dog));

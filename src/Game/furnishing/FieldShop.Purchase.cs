@@ -128,7 +128,8 @@ public partial class FieldShop
 
     public static readonly Vector2[] SalesMaskPos = { new(-0.1f, -0.72f), new(-0.9f, -0.72f) };
     public static readonly Vector2[] SalesMaskSize = { new(1f, 1.02f), new(1.02f, 1.02f) };
-    public static readonly Vector2[] SalesPortraitPos = { new(0.03f, 0.2f), new(-0.06f, 0.2f) };
+    /// <summary>The clerk's portrait beside the popup, on the side of the product (the popup's own space).</summary>
+    public static readonly Vector2[] SalesPortraitPos = { new(-0.52f, 0.2f), new(0.52f, 0.2f) };
 
     /// <summary>The dimming behind the express offer: the whole frame.</summary>
     public static readonly Vector2 MaskPos = new(-0.9f, -0.72f);
@@ -146,7 +147,7 @@ public partial class FieldShop
         _SetDim(SalesMaskPos[s], SalesMaskSize[s]);
         RemovePortrait();
         character_area = new Common.CharacterArea(Common.CharacterArea.Type.Popup, this, root, Character.Type.Cat, 0, Clerk.Cloth, CharacterUI.UIType.Field);
-        character_area.SetPosition(new Vector2(root.Position.X + SalesPortraitPos[s].X, root.Position.Y + SalesPortraitPos[s].Y));
+        character_area.SetPosition(SalesPortraitPos[s]);
     }
 
     // The dimming sprite covers the rectangle from its lower-left corner.
@@ -281,7 +282,7 @@ public partial class FieldShop
         express_video.SetVideoEnabled(AdManager.IsVideoLoadCompleted());
         RemovePortrait();
         character_area = new Common.CharacterArea(Common.CharacterArea.Type.Popup, this, Node, Character.Type.Cat, 0, Clerk.Cloth, CharacterUI.UIType.Field);
-        character_area.SetPosition(new Vector2(Node.Position.X + ExpressPortraitPos.X, Node.Position.Y + ExpressPortraitPos.Y));
+        character_area.SetPosition(ExpressPortraitPos);
         _SetDim(MaskPos, MaskSize);
         bg_delivery_video?.SetActive(true);
         if (Utils.IsAutomated) Utils.Automate("shop express offer open");
