@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.SceneGraph;
 using Game.core;
+using Game.furnishing;
 using Game.hud;
 using Game.savedata;
 using Game.services;
@@ -56,10 +57,11 @@ public sealed partial class PrefabDataContent
             {
                 Field.Type.Furniture or Field.Type.Clothes => FillStorageScreen,
                 Field.Type.Makeover => FillMakeoverList,
+                Field.Type.Map => FillMap,
                 _ => null,
             });
         }
-        s.cn_prefab = new Template?[] { ScreenTemplate("FieldSettings", Field.Type.Setting) };
+        s.cn_prefab = new Template?[] { ScreenTemplate("FieldSettings", Field.Type.Setting, FillSettings) };
         s.field_flyers = new Template?[(int)Data.AreaData.eArea.MAX];
         s.field_cookings = new Template?[(int)Data.AreaData.eArea.MAX];
         s.effective_store = new Template?[(int)Data.AreaData.eArea.MAX];
@@ -75,28 +77,26 @@ public sealed partial class PrefabDataContent
         s.field_clothes_window = Plain("Prefab/Field/ClothesWindow", 160, 100, "WINDOW", ScreenLayer);
         s.field_clothes_room = Plain("Prefab/Field/ClothesRoom", 160, 100, "ROOM", ScreenLayer);
         s.select = CatalogueSelectTemplate();
-        s.current_mark = Plain("Prefab/UI/CurrentMark", 24, 24, "V");
         s.effect_harvest = EffectHarvestTemplate();
-        s.scroll_clothes_contents = Plain("Prefab/UI/ScrollClothesContents", 120, 120, "CLOTHES", "Scroll Contents");
-        s.scroll_furniture_contents = Plain("Prefab/UI/ScrollFurnitureContents", 120, 120, "FURNITURE", "Scroll Contents");
+        s.scroll_furniture_contents = ScrollFurnitureContentsTemplate();
         s.effective_line = EffectiveLineTemplate();
         s.effective_villa = new Template?[9];
         for (int v = 0; v < s.effective_villa.Length; v++)
             s.effective_villa[v] = EffectiveVillaTemplate(v);
         s.setting_details = new Template?[(int)FieldSettings.DetailType.Max];
+        // Only the language list is ever opened; the other slots keep their numbers with nothing in them.
         for (int d = 0; d < s.setting_details.Length; d++)
-        {
-            string label = (FieldSettings.DetailType)d == FieldSettings.DetailType.Language ? "LANGUAGE" : "DETAIL " + d;
-            s.setting_details[d] = Plain("Prefab/UI/SettingDetail_" + d, 160, 80, label, ScreenLayer);
-        }
+            s.setting_details[d] = (FieldSettings.DetailType)d == FieldSettings.DetailType.Language
+                ? LanguageDetailTemplate("Prefab/UI/SettingDetail_" + d)
+                : Empty("Prefab/UI/SettingDetail_" + d);
         s.palette_button = new Template?[(int)Data.StoreData.WagonColorParts.Max];
         for (int p = 0; p < s.palette_button.Length; p++)
-            s.palette_button[p] = Plain("Prefab/UI/PaletteButton_" + (Data.StoreData.WagonColorParts)p, 48, 48, "W" + p);
+            s.palette_button[p] = PaletteButtonTemplate("Prefab/UI/PaletteButton_" + (Data.StoreData.WagonColorParts)p);
         s.palette_button_villa = new Template?[(int)Data.VillaData.ColorParts.Max];
         for (int p = 0; p < s.palette_button_villa.Length; p++)
-            s.palette_button_villa[p] = Plain("Prefab/UI/PaletteButtonVilla_" + (Data.VillaData.ColorParts)p, 48, 48, "V" + p);
+            s.palette_button_villa[p] = PaletteButtonTemplate("Prefab/UI/PaletteButtonVilla_" + (Data.VillaData.ColorParts)p);
         s.lock_icon = Plain("Prefab/UI/LockIcon", 32, 32, "LK");
-        s.ui_wagon = PictureWithParts("Prefab/UI/UIWagon", "WAGON", "body");
+        s.ui_wagon = UIWagonTemplate();
         s.character_area = CharacterAreaTemplate();
         s.character_popup = CharacterPopupTemplate();
         s.speech = SpeechTemplate();
@@ -109,6 +109,25 @@ public sealed partial class PrefabDataContent
         FillMissionSlots(s);
         s.new_mark = Plain("Prefab/UI/NewMark", 36, 20, "NEW");
         s.ui_villa = PictureWithParts("Prefab/UI/UIVilla", "VILLA", "parts_1", "parts_1/parts_2");
+        FillDressupSlots(s);
+    }
+
+    /// <summary>
+    /// The small wagon on the minigames' leave key: a furniture object whose one part "body" shows the area's wagon
+    /// (set when it is placed; until then a plain card), so it sorts and groups as any piece does.
+    /// </summary>
+    private Template UIWagonTemplate()
+    {
+        var card = Label("UIWagon_body", 120, 90, "WAGON");
+        return new Template("Prefab/UI/UIWagon", (world, parent) =>
+        {
+            var root = Root(world, parent, "UIWagon");
+            root.Add<Furniture>();
+            var body = Child(root, "body");
+            Draw(body, card, HudLayer, 1);
+            body.Add<FurnitureParts>().type = FurnitureParts.SortType.Parent;
+            return root;
+        });
     }
 
     /// <summary>A node with nothing drawn: objects that only carry behaviour.</summary>

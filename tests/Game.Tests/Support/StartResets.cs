@@ -72,10 +72,12 @@ public static class StartResets
         CrepeManager.data = null;
         CrepeManager.store = null;
         LinkEvent.data = null;
+        LinkEvent.ResetForTests();
         Common.Bone.bones.Clear();
         UI.get_field_hook = null;
         UI.ResetFieldForTests();
         Field.instance = null;
+        Game.furnishing.FieldDressupDog.instance = null;
         DateManager.ResetForTests();
         Manager.catch_up_hook = null;
         UI.ResetButtonHooksForTests();

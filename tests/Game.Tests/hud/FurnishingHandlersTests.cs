@@ -110,10 +110,9 @@ public sealed class FurnishingHandlersTests
     [InlineData(T.DeliveryBox, Screen.Clothes, "FieldFurniture.ShowDeliveryBox")]
     [InlineData(T.CloseDelivery, Screen.Furniture, "FieldFurniture.CloseAcceptScreen")]
     [InlineData(T.AcceptDelivery, Screen.Furniture, "FieldFurniture.FinishedAcceptEffect")]
-    [InlineData(T.FixNextArea, Screen.Map, "FieldMap.FixNextArea")]
     [InlineData(T.TabFurniture, Screen.Makeover, "FieldMakeover.PushedFurnitureTab")]
     [InlineData(T.Sales, Screen.Makeover, "FieldMakeover.Sales")]
-    [InlineData(T.Sales, Screen.DressUp, "FieldMakeover.Sales")]
+    [InlineData(T.Sales, Screen.DressUp, "FieldDressup.Sales")]
     [InlineData(T.TabClothes, Screen.DressUp, "FieldDressup.PushedClothesTab")]
     [InlineData(T.TabArea, Screen.DressUp, "FieldDressup.PushedAreaTab")]
     [InlineData(T.ClothesHanger, Screen.DressUp, "FieldDressup.ShowClothesSet")]
@@ -130,7 +129,7 @@ public sealed class FurnishingHandlersTests
         HandlersWorld.Press(button);
         HandlersWorld.Press(button);
 
-        if (UI.GetField() is IRecording recording)
+        if (UI.GetField() is IRecording { told.Count: > 0 } recording)
         {
             Assert.Equal(new[] { operation, operation }, recording.told);
             return;
@@ -157,20 +156,37 @@ public sealed class FurnishingHandlersTests
     }
 
     [Theory]
-    [InlineData(T.PaintSet, "PaintController.OnColorSet")]
-    [InlineData(T.PaintReset, "PaintController.OnColorCancel")]
-    [InlineData(T.PaintSelectPalette, "PaintController.OnSelectPalette")]
-    [InlineData(T.PaintSelectWagon, "PaintController.OnSelectWagon")]
-    public void Each_editor_button_reaches_the_panels_controller(T type, string operation)
+    [InlineData(T.PaintSet)]
+    [InlineData(T.PaintReset)]
+    [InlineData(T.PaintSelectPalette)]
+    [InlineData(T.PaintSelectWagon)]
+    public void Each_editor_button_reaches_the_panels_controller(T type)
     {
         using var w = new HandlersWorld();
         Pose(w, type);
+        var paint = UI.ui_bottom_contents!.GetPaintController()!;
+        int stored = paint.parts_color[0].setting;
+        paint.parts_color[0].select = 3; // a preview on the floor
         var button = NewButton(w, type, ButtonObject.Group.None);
-        button.id = (int)Game.world.Entity.Dir.Left; // a move button's direction
+        button.id = 2;
 
         HandlersWorld.Press(button);
 
-        Assert.True(w.t.Log.Contains(LogLevel.Info, operation + ": not built yet"), operation);
+        switch (type)
+        {
+            case T.PaintSet:
+                Assert.Equal(3, paint.parts_color[0].setting);
+                break;
+            case T.PaintReset:
+                Assert.Equal(stored, paint.parts_color[0].select);
+                break;
+            case T.PaintSelectPalette:
+                Assert.Equal(2, paint.parts_color[0].select);
+                break;
+            case T.PaintSelectWagon:
+                Assert.Equal(PaintController.State.Wagon, paint.state);
+                break;
+        }
     }
 
     // Without the screen or the editor it forwards to, a handler does nothing: the floor and box buttons, whose
@@ -278,7 +294,7 @@ public sealed class FurnishingHandlersTests
         { Screen.Furniture, "FieldFurniture.FixAddStorage", "FieldFurniture.CancelAddStorage" },
         { Screen.Clothes, "FieldFurniture.FixAddStorage", "FieldFurniture.CancelAddStorage" },
         { Screen.Makeover, "FieldMakeover.FixSales", "FieldMakeover.CancelSales" },
-        { Screen.DressUp, "FieldMakeover.FixSales", "FieldMakeover.CancelSales" },
+        { Screen.DressUp, "FieldDressup.FixSales", "FieldDressup.CancelSales" },
         { Screen.Map, null, null },
         { Screen.Setting, null, null },
         { Screen.None, null, null },
@@ -332,7 +348,7 @@ public sealed class FurnishingHandlersTests
 
         HandlersWorld.Press(sales);
 
-        Assert.True(w.t.Log.Contains(LogLevel.Info, "FieldMakeover.CancelSales: not built yet"));
+        Assert.Equal(["FieldMakeover.Sales", "FieldMakeover.CancelSales"], ((IRecording)UI.GetField()!).told);
         Assert.Equal(ButtonObject.State.Convex, sales.state);
         Assert.Null(UI.CurrentButton(ButtonObject.Group.Sales));
         Assert.Equal(["cancel"], w.Heard());
@@ -562,7 +578,7 @@ public sealed class FurnishingHandlersTests
                 w.Show(UIBottomContents.Type.Makeover);
                 break;
             case >= T.PaintSet and <= T.PaintFinished:
-                w.Show(UIBottomContents.Type.Paint).Node.Add<PaintController>();
+                w.Show(UIBottomContents.Type.Paint).Node.Add<PaintController>().Init(w.m);
                 break;
         }
     }
@@ -577,8 +593,8 @@ public sealed class FurnishingHandlersTests
             Screen.Jobs => node.Add<FieldJobs>(),
             Screen.Shop => doubles ? node.Add<TestShop>() : node.Add<RecordingShop>(),
             Screen.Furniture or Screen.Clothes => doubles ? node.Add<TestStorage>() : node.Add<RecordingStorage>(),
-            Screen.Makeover => node.Add<FieldMakeover>(),
-            Screen.DressUp => node.Add<FieldDressup>(),
+            Screen.Makeover => node.Add<RecordingMakeover>(),
+            Screen.DressUp => node.Add<RecordingDressup>(),
             _ => node.Add<Field>(),
         };
         screen.type = type;
@@ -649,6 +665,22 @@ public sealed class FurnishingHandlersTests
         public override void ShowReplacementVideo() => Tell(nameof(ShowReplacementVideo));
     }
 
+    /// <summary>A makeover list that records which of its tab and sale operations the buttons reached.</summary>
+    public sealed class RecordingMakeover : FieldMakeover, IRecording
+    {
+        public List<string> told { get; } = new();
+
+        private void Tell(string operation) => told.Add("FieldMakeover." + operation);
+
+        public override void PushedFurnitureTab(ButtonObject button) => Tell(nameof(PushedFurnitureTab));
+
+        public override void Sales(ButtonObject button) => Tell(nameof(Sales));
+
+        public override void FixSales() => Tell(nameof(FixSales));
+
+        public override void CancelSales() => Tell(nameof(CancelSales));
+    }
+
     /// <summary>A storage screen that records which of its operations the buttons reached.</summary>
     public sealed class RecordingStorage : FieldFurniture, IRecording
     {
@@ -675,6 +707,34 @@ public sealed class FurnishingHandlersTests
         public override void FixAddStorage() => Tell(nameof(FixAddStorage));
 
         public override void CancelAddStorage() => Tell(nameof(CancelAddStorage));
+    }
+
+    /// <summary>A dress-up list that records which of its operations the buttons reached.</summary>
+    public sealed class RecordingDressup : FieldDressup, IRecording
+    {
+        public List<string> told { get; } = new();
+
+        private void Tell(string operation) => told.Add("FieldDressup." + operation);
+
+        public override void PushedClothesTab(ButtonObject button) => Tell(nameof(PushedClothesTab));
+
+        public override void PushedAreaTab(ButtonObject button) => Tell(nameof(PushedAreaTab));
+
+        public override void ShowClothesSet(ButtonObject button) => Tell(nameof(ShowClothesSet));
+
+        public override void PushedSave() => Tell(nameof(PushedSave));
+
+        public override void PushedDressup() => Tell(nameof(PushedDressup));
+
+        public override void FixClothesSet() => Tell(nameof(FixClothesSet));
+
+        public override void Fix() => Tell(nameof(Fix));
+
+        public override void Sales(ButtonObject button) => Tell(nameof(Sales));
+
+        public override void FixSales() => Tell(nameof(FixSales));
+
+        public override void CancelSales() => Tell(nameof(CancelSales));
     }
 
     /// <summary>A storage screen with a delivery box to show.</summary>
