@@ -114,7 +114,7 @@ public sealed partial class PrefabDataContent
         {
             place.Spot(lane, "AnonymousEnter", new Vector2(0.6f, -0.5f), Entity.Dir.Left, Target.Purpose.AnonymousEnter);
             place.Shared(lane, "AnonymousConnectEnter", new Vector2(0.4f, -0.5f), Target.Purpose.AnonymousConnectEnter);
-            place.Spot(lane, "Storage", new Vector2(0.72f, -0.42f), Entity.Dir.Up, Target.Purpose.Storage);
+            place.Spot(lane, "Storage", new Vector2(0.64f, -0.45f), Entity.Dir.Up, Target.Purpose.Storage);
         }
         if (field.type != Field.Type.Furniture) return;
 
