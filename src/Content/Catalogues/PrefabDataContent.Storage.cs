@@ -119,6 +119,10 @@ public sealed partial class PrefabDataContent
         if (field.type != Field.Type.Furniture) return;
 
         StockCounter(Child(root, "stock_area", -0.62f, 0.82f), s);
+        // The makeover list's key, kept hidden on this screen (its arrow leads there instead).
+        var makeover = Child(root, "makeover_area", ViewWidth / 2f, 0f);
+        PageKey(makeover, "makeover_button", "ARRANGE", ButtonObject.Type.RunMakeover, 1);
+        makeover.Find("makeover_button")!.LocalPosition -= new Vector3(ViewWidth / 2f, 0f, 0f);
         var dim = Child(root, "bg_delivery_accept", 0f, 0f, -0.3f);
         Sliced(Draw(dim, s.Dim, ScreenLayer, ShopDimOrder), StorageWidth, 1.3f);
         var plus = SceneKit.Button(art, "plus_button", root, s.PlusKey, string.Empty, ButtonObject.Type.Plus, -1, ScreenLayer, new Vector3(0f, 0f, -0.05f));

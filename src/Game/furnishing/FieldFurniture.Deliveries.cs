@@ -21,7 +21,7 @@ public partial class FieldFurniture
     public SceneNode? bg_delivery_accept;
     public RoutineHandle? delivery_routine;
 
-    public int GetDeliveryCount() => data?.furniture_stock.delivery_list.Count ?? 0;
+    public virtual int GetDeliveryCount() => data?.furniture_stock.delivery_list.Count ?? 0;
 
     /// <summary>The goods shown in each slot's detail box.</summary>
     public readonly Field.Product?[] slot_products = new Field.Product?[DeliverySlots];
@@ -262,7 +262,7 @@ public partial class FieldFurniture
         Sound.PlaySe(Sound.SeType.Character_Touch);
         CloseAcceptScreen();
         var box = stock.delivery_list[0];
-        accept = DeliveryAccept.Create(Node.Parent ?? Node);
+        accept = DeliveryAccept.Create(Node.Parent ?? Node, this);
         bg_delivery_accept?.SetActive(true);
         if (accept is null) return;
         if (accept.contents is { } contents)

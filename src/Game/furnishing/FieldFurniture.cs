@@ -30,6 +30,11 @@ public partial class FieldFurniture : Field
     public Common.StockImage? stock_image;
     public readonly SceneNode?[] storages = new SceneNode?[Data.FurnitureStock.LevelMax];
 
+    /// <summary>The template's makeover key, hidden here, and its pin to the view's right edge.</summary>
+    public ButtonObject? makeover_button;
+
+    public FixUI.FixPos? fix_pos_makeover;
+
     public virtual bool IsBoxShow()
     {
         if (details?.touch?.Node.ActiveSelf != true) return false;
@@ -113,6 +118,12 @@ public partial class FieldFurniture : Field
         InitDeliveryBox(DeliverySlots);
         var list = data.furniture_stock.delivery_list;
         if (list.Count > 0) InitDeliveryDriver(list[0].GetLimit());
+        if (Node.Find("makeover_area") is { } makeover_area)
+        {
+            fix_pos_makeover = SetFixUI(1f, makeover_area);
+            makeover_button = makeover_area.Find("makeover_button")?.Get<ButtonObject>();
+            makeover_button?.Node.SetActive(false);
+        }
     }
 
     public override void CompletedOpen(bool first_time)
@@ -162,14 +173,26 @@ public partial class FieldFurniture : Field
     public override void Close(bool immediate)
     {
         close_flag = true;
+        if (makeover_button.IsAlive()) makeover_button!.Node.SetActive(false);
+        FixUI.RemoveFixPos(fix_pos_makeover);
+        fix_pos_makeover = null;
+        // The clothes screen closes through here too; only this screen's own slots are laid out again.
+        if (type == Type.Furniture) ResetDeliveryBox(DeliverySlots);
         FixUI.RemoveFixPos(fix_pos_stock);
         fix_pos_stock = null;
         if (stock_image?.icon is { } icon) icon.Enabled = false;
         Services.DeliveryDriver()?.RemoveSpeech();
+        main_dog?.RemoveSpeech();
         CloseAcceptScreen();
         RemoveSales();
         CloseDeliveryVideo();
-        foreach (var b in delivery_buttons) if (b.IsAlive()) ButtonDisabled(b!, false);
+        foreach (var b in delivery_buttons)
+        {
+            if (!b.IsAlive()) continue;
+            ButtonDisabled(b!, false);
+            b!.Node.Find("timer")?.SetActive(false);
+        }
+        details?.SetVideoEnabled(false);
         if (cursor.IsAlive()) ButtonDisabled(cursor!, false);
         Services.FinishedDelivery();
         if (delivery_routine is { } running) StopRoutine(running);

@@ -44,9 +44,6 @@ public partial class FieldShop
     public Common.Lock? lock_2f;
     public Clerk? clerk;
 
-    /// <summary>Whether the upper floor's padlock was asked to open.</summary>
-    public bool opened_2f;
-
     /// <summary>A product placed by the layout: its index in the floor's list, its side and its point.</summary>
     public readonly record struct Placement(int product_id, FloorX floor_x, Vector2 pos);
 
@@ -376,7 +373,6 @@ public partial class FieldShop
     /// <summary>Opens the upper floor's padlock and forgets it.</summary>
     public virtual void Open2F()
     {
-        opened_2f = true;
         lock_2f?.Unlock();
         lock_2f = null;
     }

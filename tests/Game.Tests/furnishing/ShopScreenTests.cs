@@ -58,18 +58,76 @@ public sealed class ShopScreenTests
         Assert.True(shop.entrance.root.ActiveSelf);
     }
 
-    [Fact]
-    public void The_upper_floor_key_pinned_to_the_views_edge_takes_its_tap()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_upper_floor_key_pinned_to_the_views_edge_changes_floors_or_shakes_its_padlock(bool open)
     {
         using var t = FieldWorld.Create(out var m);
-        m.data!.SetMissionAchievement(Data.MissionData.CategoryType.Customers, 0); // the upper floor's gate
+        if (open) m.data!.SetMissionAchievement(Data.MissionData.CategoryType.Customers, 0); // the upper floor's gate
         var shop = Running<FieldShop>(t, Field.Type.Shop);
+        Assert.Equal(open, shop.lock_2f is null);
         var key = shop.b_clothes!.Node.Position;
 
         t.Tap(key.X, key.Y);
 
         Assert.False(shop.Node.IsDestroyPending, "the tap reached the area outside the frame and closed the shop");
-        t.RunUntil(() => shop.floor == Data.ShopType.Clothes && shop.state == Field.State.Running, 120, "the upper floor shows");
+        if (open)
+        {
+            t.RunUntil(() => shop.floor == Data.ShopType.Clothes && shop.state == Field.State.Running, 120, "the upper floor shows");
+            return;
+        }
+        Assert.True(shop.lock_2f!.anim!.IsPlaying(Common.Lock.DENY_CLIP));
+        t.Step(60);
+        Assert.Equal((Data.ShopType.Furniture, Field.State.Running), (shop.floor, shop.state));
+    }
+
+    [Fact]
+    public void The_clerk_follows_the_dog_three_and_a_half_seconds_after_opening_and_four_after_a_floor_change()
+    {
+        using var t = FieldWorld.Create(out _);
+        var shop = (FieldShop)FieldWorld.OpenClosable(Field.Type.Shop);
+        int chased = t.RunUntil(() => shop.clerk!.state == FieldShop.Clerk.State.Chase, 260, "the clerk follows");
+        Assert.InRange(chased, 210, 212);
+        Assert.NotNull(shop.clerk!.target); // a node that moves with the dog
+        t.RunUntil(() => shop.state == Field.State.Running, 60, "the shop runs");
+
+        shop.ChangeFloor(Data.ShopType.Clothes);
+
+        Assert.Null(shop.clerk.target); // the running chase ended before the clerk moved
+        Assert.Equal(FieldShop.Clerk.State.Wait, shop.clerk.state);
+        Assert.InRange(t.RunUntil(() => shop.clerk.state == FieldShop.Clerk.State.Chase, 260, "the clerk follows again"), 240, 242);
+    }
+
+    [Fact]
+    public void A_product_deselected_before_OK_still_turns_into_its_sign_when_the_offer_closes()
+    {
+        using var t = FieldWorld.Create(out var m);
+        m.data!.SetCoinCount(100_000);
+        m.data.shop_data.time = t.Clock.Now; // the stock below stays
+        var list = m.data.shop_data.products[(int)Data.ShopType.Furniture].list;
+        list.Clear();
+        list.Add(new Data.ShopData.Product { type = (int)Furniture.Type.Chair, id = 1 });
+        var shop = Running<FieldShop>(t, Field.Type.Shop);
+        t.RunUntil(() => shop.products.Count > 0, 5, "the products stand");
+        var product = shop.products[0];
+        int coins = m.data.coin;
+
+        shop.OnTouch(product);
+        shop.OnTouch(product); // a second touch only deselects: the popup stays
+        Assert.Null(shop.selected);
+        Assert.True(shop.IsSalesOkEnabled());
+        shop.FixBuy();
+
+        Assert.True(m.data.coin < coins);
+        Assert.True(shop.IsPurchasing());
+        t.RunUntil(() => shop.express_video is not null, 60 * 3, "the clerk's GOOD ends in the express offer");
+        shop.CloseDeliveryVideo();
+
+        Assert.False(shop.IsPurchasing());
+        Assert.Null(product.price_card);
+        Assert.Equal("soldout", product.contents!.Name);
+        Assert.Equal(Data.YES, m.data.shop_data.products[(int)Data.ShopType.Furniture].list[product.product_id].soldout);
     }
 
     [Theory]

@@ -50,6 +50,50 @@ public sealed class StorageScreenTests
         t.RunUntil(() => !dog.HasItem(Item.Type.DeliveryBox), 60 * 20, "the dog carries the box into the storage");
     }
 
+    // A full storage (total at level x 100) or a piece held 99 times refuses the goods: accept stays off, the badge shows.
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(99, 0, false)]
+    [InlineData(98, 0, true)]
+    [InlineData(0, 100, false)]
+    public void The_accept_key_takes_presses_only_while_the_storage_takes_the_goods(int held, int total, bool enabled)
+    {
+        using var t = FieldWorld.Create(out var m);
+        var stock = m.data!.furniture_stock;
+        stock.units[(int)Furniture.Type.Light].counts[1] = held;
+        stock.total_count = Math.Max(total, held);
+        stock.SetDeliveryBox(t.Clock.Now - 700 * Second, Furniture.Type.Light, 1);
+        var screen = Running(t);
+
+        screen.AcceptDeliveryBox();
+
+        var popup = screen.accept!;
+        Assert.Equal((enabled, enabled), (popup.IsAcceptEnabled, popup.accept!.collider!.Enabled));
+        Assert.Equal(!enabled, popup.stock_over is not null);
+        Assert.NotNull(popup.popup?.character); // the rider's portrait says DELIVERY beside the panel
+        screen.CloseAcceptScreen();
+        Assert.Single(stock.delivery_list); // closing keeps the box and its rider
+        Assert.NotNull(Services.DeliveryDriver());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_plus_key_stands_by_the_first_reserved_shelf_and_is_gone_at_the_top_level(int level)
+    {
+        using var t = FieldWorld.Create(out var m);
+        m.data!.furniture_stock.level = level;
+        var screen = Running(t);
+
+        var plus = screen.plus_button!.Node;
+        Assert.Equal(level < Data.FurnitureStock.LevelMax, plus.ActiveSelf);
+        if (level == Data.FurnitureStock.LevelMax) return;
+        var shelf = screen.storages[level]!;
+        Assert.Equal("FieldFurnitureReserved", shelf.Name);
+        Assert.Equal(shelf.Position.X + FieldFurniture.PlusButtonPos.X, plus.Position.X, 3);
+    }
+
     private static FieldFurniture Running(TestWorld t)
     {
         var field = (FieldFurniture)FieldWorld.OpenClosable(Field.Type.Furniture);
