@@ -34,8 +34,13 @@ public sealed class ShopTests
         (2, 2), (8, 1), (7, 3), (9, 4), (0, 1), (2, 5), (9, 7), (7, 6), (8, 4), (0, 3), (9, 9), (2, 8),
     };
 
-    // The clothes floor's: tops, bottoms and hats.
-    private static readonly (int Type, int Id)[] Garments = { (1, 1), (1, 2), (2, 1), (0, 1), (1, 3), (2, 2), (0, 2), (1, 4) };
+    // The clothes floor's sixteen: tops and hats in turn, so both halves hold some.
+    private static readonly (int Type, int Id)[] Garments = Enumerable.Range(0, 16).Select(k => (k % 2 == 0 ? 1 : 0, k / 2 + 1)).ToArray();
+
+    // The floor's plate at the frame's top left, whose cream label shows once the floor has opened again.
+    private static readonly PixelBox PlateBox = View.Screen.ToWindow(new WorldBox(-0.92f, 0.32f, -0.63f, 0.46f));
+
+    private static bool IsLabel((byte R, byte G, byte B) p) => p.R > 240 && p.G > 225 && p.B > 195;
 
     // The due box: a lamp.
     private const int BoxType = 7;
@@ -89,13 +94,16 @@ public sealed class ShopTests
         soldout.SavePng(Paths.TempFile("shop-4-soldout.png"));
 
         // The upper floor and back.
-        foreach (var (key, x, name) in new[] { ("ShopClothes", -1.875f / 2f + 0.52f, "2F"), ("ShopFurniture", -1.875f / 2f + 0.2f, "1F") })
+        foreach (var (key, x, floor, name) in new[] { ("ShopClothes", -1.875f / 2f + 0.52f, "Clothes", "2F"), ("ShopFurniture", -1.875f / 2f + 0.2f, "Furniture", "1F") })
         {
             lines.Skip();
             Click(left, top, View.Screen.ToWindow(x, -0.72f));
             lines.WaitFor($"button {key} pushed", Patience);
+            lines.WaitFor($"shop product {floor} ", Patience);
             lines.WaitFor("screen running Shop", Patience);
-            LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile($"shop-5-{name}.png"));
+            var shown = LiveWindow.WaitFor(window, width, height, shot => Count(shot, PlateBox, IsLabel) > 40, TimeSpan.FromSeconds(10));
+            Assert.True(shown is not null, $"the {name} plate never showed\n" + game.Describe());
+            shown!.SavePng(Paths.TempFile($"shop-5-{name}.png"));
         }
         lines.Skip();
         Xdo.Run("windowfocus", "--sync", window);

@@ -20,6 +20,9 @@ public sealed partial class PrefabDataContent
     private const int StorageUiOrder = 200;
     private const float DeliveryRowY = -0.86f;
 
+    /// <summary>The furniture storage's LAYOUT key, right of the tray of boxes.</summary>
+    public static readonly Vector2 LayoutKeyAt = new(0.655f, DeliveryRowY);
+
     private Sprite? shelfFull;
     private Sprite? shelfReserved;
 
@@ -119,6 +122,8 @@ public sealed partial class PrefabDataContent
         if (field.type != Field.Type.Furniture) return;
 
         StockCounter(Child(root, "stock_area", -0.62f, 0.82f), s);
+        // Beside the tray of boxes, off the lane where the dog waits for the rider and carries the goods in.
+        if (root.Find("cursor") is { } layout) layout.LocalPosition = new Vector3(LayoutKeyAt, layout.LocalPosition.Z);
         // The makeover list's key, kept hidden on this screen (its arrow leads there instead).
         var makeover = Child(root, "makeover_area", ViewWidth / 2f, 0f);
         PageKey(makeover, "makeover_button", "ARRANGE", ButtonObject.Type.RunMakeover, 1);

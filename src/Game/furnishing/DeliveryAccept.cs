@@ -22,7 +22,7 @@ public sealed class DeliveryAccept
     /// <summary>Where the portrait stands, right of the panel, and how far its turned bubble reaches back.</summary>
     public static readonly Vector2 PortraitPos = new(0.5f, 0.26f);
 
-    public const float SpeechOffset = -0.15f;
+    public const float SpeechOffset = -0.05f;
 
     private DeliveryAccept(SceneNode root)
     {
