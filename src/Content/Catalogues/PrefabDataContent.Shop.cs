@@ -292,15 +292,12 @@ public sealed partial class PrefabDataContent
     {
         var s = ShopSprites;
         var root = Root(world, parent, name);
-        var stand = head ? s.HeadStand : s.Rail;
-        float rise = stand.Size.Y / 2f - 0.02f;
+        // The podium's top is where the mannequin's feet stand (the holder's contents sit 0.05 up).
+        var stand = head ? s.HatPodium : s.Podium;
+        float rise = FieldShop.ClothesStandHeight - stand.Size.Y * 0.28f;
         Draw(Child(root, "parts", ContentsShift, rise, 0.01f), stand, ScreenLayer, 1);
-        Draw(Child(root, "shadow", ContentsShift, 0f, 0.02f), s.StandShadow, ScreenLayer, 0);
-        if (head) Draw(Child(root, "head_shadow", ContentsShift, rise + 0.06f, 0.015f), s.StandShadow, ScreenLayer, 0).LocalScale(0.5f);
-        var touch = Child(root, "touch", ContentsShift, rise, 0f);
-        touch.Layer = ScreenTouchLayer;
-        touch.Add<BoxCollider>().Size = new Vector2(0.26f, stand.Size.Y);
-        touch.Add<TouchEvent>();
+        Draw(Child(root, "shadow", ContentsShift, rise - stand.Size.Y * 0.45f, 0.02f), s.StandShadow, ScreenLayer, 0);
+        if (head) Draw(Child(root, "head_shadow", ContentsShift, rise - stand.Size.Y * 0.45f, 0.015f), s.StandShadow, ScreenLayer, 0).LocalScale(0.6f);
         return root;
     });
 

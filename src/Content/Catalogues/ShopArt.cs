@@ -45,8 +45,8 @@ internal sealed class ShopArt
         EntranceDoor = art.Picture("shop_entrance_door", 64, 56, c => DrawPanel(c, Glass, true), Ppu);
         PriceCard = art.Picture("shop_price_card", 110, 40, DrawPriceCard, Ppu);
         Soldout = art.Picture("shop_soldout", 150, 104, DrawSoldout, Ppu);
-        Rail = art.Picture("shop_rail", 110, 150, DrawRail, Ppu);
-        HeadStand = art.Picture("shop_head_stand", 70, 120, DrawHeadStand, Ppu);
+        Podium = art.Picture("shop_podium", 104, 46, DrawPodium, Ppu);
+        HatPodium = art.Picture("shop_hat_podium", 84, 40, DrawPodium, Ppu);
         StandShadow = art.Picture("shop_stand_shadow", 110, 28, c => c.Fill(Shape.Ellipse(55f, 14f, 50f, 10f), Shade, 3f), Ppu);
         Plate = art.Panel("shop_plate", 120, 60, Palette.Wood, 8, Ppu, Palette.Wood.Darker(0.35f));
         Dim = art.Picture("shop_dim", 8, 8, c => c.Fill(Shape.Rect(0f, 0f, 8f, 8f), Palette.Ink.WithAlpha(0.45f), 0f), Ppu, border: new Vector4(2f, 2f, 2f, 2f));
@@ -92,8 +92,8 @@ internal sealed class ShopArt
     public Sprite EntranceDoor { get; }
     public Sprite PriceCard { get; }
     public Sprite Soldout { get; }
-    public Sprite Rail { get; }
-    public Sprite HeadStand { get; }
+    public Sprite Podium { get; }
+    public Sprite HatPodium { get; }
     public Sprite StandShadow { get; }
     public Sprite Plate { get; }
     public Sprite Dim { get; }
@@ -273,29 +273,17 @@ internal sealed class ShopArt
         c.DrawLabel("SOLD OUT", 14f, 10f, w - 28f, h * 0.5f, EngineColor.White, Palette.Strawberry.Darker(0.45f), 4);
     }
 
-    // A clothes rail: two uprights, a bar and a hanger, on feet.
-    private static void DrawRail(PixelCanvas c)
+    // A round display podium the mannequin stands on: a lit top disc over a darker band, with a gold rim.
+    private static void DrawPodium(PixelCanvas c)
     {
         float w = c.Width, h = c.Height;
-        var pole = Palette.Rgb(0x8C8F9C);
-        c.Fill(Shape.Rect(10f, 14f, 6f, h - 24f, 2f), pole);
-        c.Fill(Shape.Rect(w - 16f, 14f, 6f, h - 24f, 2f), pole);
-        c.Fill(Shape.Rect(6f, 10f, w - 12f, 7f, 3f), pole.Lighter(0.2f));
-        c.Fill(Shape.Rect(2f, h - 12f, 26f, 6f, 3f), pole.Darker(0.2f));
-        c.Fill(Shape.Rect(w - 28f, h - 12f, 26f, 6f, 3f), pole.Darker(0.2f));
-        c.Fill(Shape.Capsule(new Vector2(w / 2f, 12f), new Vector2(w / 2f, 28f), 2f), pole.Darker(0.3f));
-        c.Fill(Shape.Triangle(new Vector2(w / 2f, 24f), new Vector2(w / 2f + 30f, 40f), new Vector2(w / 2f - 30f, 40f), 3f), Palette.Wood);
-    }
-
-    // A hat stand: a round head on a slim neck and a foot.
-    private static void DrawHeadStand(PixelCanvas c)
-    {
-        float w = c.Width, h = c.Height;
-        var wood = Palette.Wood.Lighter(0.15f);
-        c.Fill(Shape.Rect(w / 2f - 4f, 40f, 8f, h - 52f), wood.Darker(0.25f));
-        c.Fill(Shape.Ellipse(w / 2f, h - 8f, 26f, 6f), wood.Darker(0.35f));
-        c.Fill(Shape.Circle(w / 2f, 28f, 24f).Grow(2f), wood.Darker(0.4f));
-        c.FillGradient(Shape.Circle(w / 2f, 28f, 24f), wood.Lighter(0.3f), wood);
+        var wood = Palette.Wood.Lighter(0.2f);
+        float rx = w / 2f - 4f, ry = h * 0.22f, top = ry + 3f, bottom = h - ry - 3f;
+        c.Fill(Shape.Ellipse(w / 2f, bottom, rx, ry).Grow(2f), wood.Darker(0.45f));
+        c.Fill(Shape.Rect(4f, top, w - 8f, bottom - top), wood.Darker(0.2f));
+        c.Fill(Shape.Ellipse(w / 2f, bottom, rx, ry), wood.Darker(0.2f));
+        c.Fill(Shape.Ellipse(w / 2f, top, rx, ry).Grow(2f), Palette.Rgb(0xE2B552));
+        c.FillGradient(Shape.Ellipse(w / 2f, top, rx, ry), wood.Lighter(0.35f), wood);
     }
 
     private static void DrawPriceTag(PixelCanvas c)

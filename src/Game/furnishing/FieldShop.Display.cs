@@ -125,26 +125,24 @@ public partial class FieldShop
             products.Add(product);
             return product;
         }
+        var mannequin = CharacterMannequin.CreateMannequin(this, type == Clothes.Type.Head ? 1 : 0, new Clothes.Set(type, record.id));
+        if (mannequin.shadow.IsAlive()) mannequin.shadow!.Enabled = false;
+        mannequin.CustomMask(MaskInteraction.VisibleInsideMask, MaterialData.Type.CharacterNoLighting, Layers.LayerFromName(ScreenSortingLayer));
+        mannequin.CustomSortingLayer(Layers.SortingIndex(ScreenSortingLayer));
         var template = PrefabData.GetShopClothesRoot(type);
         var stand = template is null ? new SceneNode(name, store!) : Runtime.World.Instantiate(template, store);
         stand.Name = name;
-        var garment = ClothesDisplay.Create(stand, type, record.id);
-        var touch = stand.Find("touch")?.Get<TouchEvent>();
-        SetContents(product, placed.pos, garment, ClothesStandHeight, touch, stand);
-        float card_y = (garment?.LocalPosition.Y ?? 0f) + (type == Clothes.Type.Head ? HeadPriceCardY : WearPriceCardY);
-        product.price_card = SetPriceCard(0, card_y, stand, GetPrice(Data.ShopType.Clothes, record));
+        SetContents(product, placed.pos, mannequin.Node, ClothesStandHeight, mannequin.touch, stand);
         var background = GetTerritory(Territory.Type.Background);
+        mannequin.SetTerritory(background);
+        float card_y = mannequin.Node.LocalPosition.Y + (type == Clothes.Type.Head ? HeadPriceCardY : WearPriceCardY);
+        product.price_card = SetPriceCard(0, card_y, stand, GetPrice(Data.ShopType.Clothes, record));
+        // Under the mannequin, which stands in from the holder's corner.
+        if (product.price_card is { } card) card.Node.LocalPosition = card.Node.LocalPosition with { X = ContentsX };
         var parts = new List<SpriteRenderer>();
         foreach (string part in type == Clothes.Type.Head ? new[] { "parts", "shadow", "head_shadow" } : new[] { "parts", "shadow" })
             if (stand.Find(part)?.Get<SpriteRenderer>() is { } sr) parts.Add(sr);
         parts.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
-        if (garment is not null)
-        {
-            // The garment hangs in front of its stand, drawn with it.
-            var worn = ClothesDisplay.Renderers(garment);
-            worn.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
-            parts.AddRange(worn);
-        }
         foreach (var sr in parts)
         {
             sr.MaskInteraction = MaskInteraction.VisibleInsideMask;
@@ -224,6 +222,7 @@ public partial class FieldShop
     {
         if (background is null) return;
         if (product.contents?.Get<Furniture>() is { } furniture) background.RemoveFurniture(furniture);
+        if (product.contents?.Get<CharacterMannequin>() is { } mannequin) background.RemoveCharacter(mannequin);
         if (product.price_card.IsAlive()) background.RemoveFurnitureParts(Furniture.Type.Max, product.price_card!);
         foreach (var sr in product.bg_object) background.RemoveBg(sr);
         product.bg_object.Clear();

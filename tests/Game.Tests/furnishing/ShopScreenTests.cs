@@ -51,6 +51,9 @@ public sealed class ShopScreenTests
         Assert.Equal("2F", shop.floor_text!.text!.Text);
         Assert.Equal(FieldShop.Carpet.ClothBaseColor2F, shop.carpet!.cloth_base!.Color);
         Assert.False(shop.entrance!.root!.ActiveSelf);
+        t.Step(2);
+        Assert.NotEmpty(shop.products); // each garment on a mannequin on its podium
+        Assert.All(shop.products, p => Assert.NotNull(p.contents!.Get<CharacterMannequin>()));
 
         shop.ChangeFloor(Data.ShopType.Furniture);
         Assert.Equal("1F", shop.floor_text.text!.Text);
