@@ -185,9 +185,17 @@ public partial class FieldShop
         // The card's sprite is centred on its node: its middle stands at the height asked.
         node.LocalPosition = new Vector3(0f, Utils.Ceil3rd(pos_y), 0f);
         node.Find("text")?.Get<CustomText>()?.SetText(price.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        foreach (var sr in ClothesDisplay.Renderers(node)) sr.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        foreach (var sr in Renderers(node)) sr.MaskInteraction = MaskInteraction.VisibleInsideMask;
         GetTerritory(Territory.Type.Background)?.AddFurnitureParts(Furniture.Type.Max, card);
         return card;
+    }
+
+    /// <summary>Every sprite renderer under <paramref name="node"/>, its own included, hidden ones too.</summary>
+    public static List<SpriteRenderer> Renderers(SceneNode node)
+    {
+        var list = new List<SpriteRenderer>();
+        node.GetAllInChildren(list, includeSelf: true, includeInactive: true);
+        return list;
     }
 
     /// <summary>The sold-out sign in the holder, drawn with the floor.</summary>

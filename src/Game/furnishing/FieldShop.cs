@@ -166,7 +166,7 @@ public partial class FieldShop : Field
         gauge.Init(Gauge.Short);
         node.LocalPosition = new System.Numerics.Vector3(TimerGaugePos, 0f);
         gauge.FieldCustom(Engine.Rendering.MaskInteraction.None);
-        foreach (var sr in ClothesDisplay.Renderers(node))
+        foreach (var sr in Renderers(node))
         {
             sr.SortingLayerName = "Field";
             sr.SortingOrder = order + sr.SortingOrder;

@@ -153,6 +153,35 @@ public sealed class ShopScreenTests
         if (opens) Assert.True(shop.IsSalesOkEnabled());
     }
 
+    // What the popup shows by its block: coins short (red price only, even with the storage full), the storage-full
+    // badge, the three-boxes badge; coins equal to the price buy.
+    [Theory]
+    [InlineData(-1, true, false, false, false)]
+    [InlineData(0, true, false, true, false)]
+    [InlineData(0, false, true, false, true)]
+    [InlineData(0, false, false, false, false)]
+    public void The_sales_popup_shows_its_block(int coins_over_price, bool storage_full, bool boxes_full, bool stock_badge, bool box_badge)
+    {
+        using var t = FieldWorld.Create(out var m);
+        var shop = Running<FieldShop>(t, Field.Type.Shop);
+        var list = m.data!.shop_data.products[(int)Data.ShopType.Furniture].list;
+        list.Clear();
+        list.Add(new Data.ShopData.Product { type = (int)Furniture.Type.Chair, id = 1 });
+        var stock = m.data.furniture_stock;
+        if (storage_full) stock.total_count = stock.level * Data.FurnitureStock.CapacityMax;
+        if (boxes_full) for (int k = 0; k < 3; k++) stock.SetDeliveryBox(t.Clock.Now, Furniture.Type.Table, 1);
+        m.data.SetCoinCount(Price.BuyFurniture(Furniture.Type.Chair, 1) + coins_over_price);
+
+        shop.OnTouch(new FieldShop.Product { product_id = 0, root = t.Spawn("holder", shop.store) });
+
+        var popup = shop.sales!;
+        bool buys = coins_over_price >= 0 && !storage_full && !boxes_full;
+        Assert.Equal(buys, popup.ok!.collider!.Enabled);
+        Assert.Equal(coins_over_price < 0, popup.text!.text!.Color == FieldFurniture.PriceShortColor);
+        Assert.Equal(stock_badge, popup.root.Find("sales_stock_over") is not null);
+        Assert.Equal(box_badge, popup.root.Find("sales_box_over") is not null);
+    }
+
     [Fact]
     public void The_store_opening_runs_its_action_once_its_announcement_ends_and_ignores_product_touches()
     {
