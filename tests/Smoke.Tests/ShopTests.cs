@@ -147,11 +147,7 @@ public sealed class ShopTests
         return (float.Parse(words[at + 1], CultureInfo.InvariantCulture), float.Parse(words[at + 2], CultureInfo.InvariantCulture));
     }
 
-    private static void Click(int left, int top, (int X, int Y) at)
-    {
-        Xdo.Run("mousemove", "--sync", (left + at.X).ToString(CultureInfo.InvariantCulture), (top + at.Y).ToString(CultureInfo.InvariantCulture));
-        Xdo.Run("click", "1");
-    }
+    private static void Click(int left, int top, (int X, int Y) at) => Touches.ClickAt(left + at.X, top + at.Y);
 
     private static void WriteShop(SqliteKeyValueStore store)
     {
