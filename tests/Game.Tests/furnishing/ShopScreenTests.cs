@@ -3,6 +3,7 @@ using Game.core;
 using Game.furnishing;
 using Game.hud;
 using Game.savedata;
+using Game.services;
 using Game.Tests.core;
 using Game.world;
 using TestKit;
@@ -102,10 +103,15 @@ public sealed class ShopScreenTests
         Assert.InRange(t.RunUntil(() => shop.clerk.state == FieldShop.Clerk.State.Chase, 260, "the clerk follows again"), 240, 242);
     }
 
-    [Fact]
-    public void A_product_deselected_before_OK_still_turns_into_its_sign_when_the_offer_closes()
+    // Closed by its key, or run down after the express video, which makes the new box due at once.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_product_deselected_before_OK_still_turns_into_its_sign_when_the_offer_closes(bool video)
     {
         using var t = FieldWorld.Create(out var m);
+        WebMediator.no_native = true; // the simulated side answers a shown video 0.1 s later
+        AdManager.Init(m).load_video.state = AdManager.VideoRwd.eState.LOAD_COMPLETED;
         m.data!.SetCoinCount(100_000);
         m.data.shop_data.time = t.Clock.Now; // the stock below stays
         var list = m.data.shop_data.products[(int)Data.ShopType.Furniture].list;
@@ -125,7 +131,18 @@ public sealed class ShopScreenTests
         Assert.True(m.data.coin < coins);
         Assert.True(shop.IsPurchasing());
         t.RunUntil(() => shop.express_video is not null, 60 * 3, "the clerk's GOOD ends in the express offer");
-        shop.CloseDeliveryVideo();
+        if (video)
+        {
+            Assert.True(AdManager.IsVideoLoadCompleted());
+            shop.WatchDeliveryVideo();
+            // The countdown falls 10 s every 0.01 s from ten minutes, and the offer closes 1 s after it reaches 0.
+            t.RunUntil(() => shop.express_video is null, 60 * 3, "the offer runs down and closes");
+            Assert.Equal(0L, m.data.furniture_stock.delivery_list[0].time);
+        }
+        else
+        {
+            shop.CloseDeliveryVideo();
+        }
 
         Assert.False(shop.IsPurchasing());
         Assert.Null(product.price_card);
