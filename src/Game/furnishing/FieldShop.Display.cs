@@ -21,7 +21,9 @@ public partial class FieldShop
     public const string ScreenSortingLayer = "Field";
 
     public const float ClothesStandHeight = 0.05f;
-    public const float HeadPriceCardY = 0.03f;
+    // A card drawn higher than the mannequin's feet sorts behind it; both kinds of podium are low, so both cards
+    // stand under the feet, in front.
+    public const float HeadPriceCardY = -0.05f;
     public const float WearPriceCardY = -0.05f;
 
     /// <summary>Lays out the stock of the floor in view.</summary>
