@@ -107,7 +107,9 @@ public sealed partial class PrefabDataContent
     /// <summary>"Store" under the background: the floor picture, the "carpet" runner and the "elevator".</summary>
     private void BuildStore(PlaceBuilder place, Territory background, ShopArt s)
     {
+        // The picture's own height is the half in view (0 near, -1.2 far): its parent holds the picture's place.
         var bg = PlaceBuilder.Child(background.Node, PlaceBuilder.BgName);
+        place.Place(bg, new Vector2(0f, StoreAt.Y));
         var store = new SceneNode("Store", bg);
         place.Place(store, StoreAt);
         var floor = Draw(Child(store, "floor", (ShopArt.StoreLeft + ShopArt.StoreRight) / 2f, (ShopArt.StoreBottom + ShopArt.StoreTop) / 2f, 0.02f), s.Floor, ScreenLayer, 0);

@@ -21,10 +21,12 @@ public sealed class ShopScreenTests
         using var t = FieldWorld.Create(out _);
         var shop = Running<FieldShop>(t, Field.Type.Shop);
         var store = shop.store!;
+        Assert.Equal(0f, store.LocalPosition.Y); // the near half, where the slide back lands
+        float near_y = store.Position.Y;
 
         Assert.True(shop.StartMoveFloor());
         Assert.False(shop.StartMoveFloor()); // sliding: a second press waits
-        t.RunUntil(() => !shop.floor_moving, 40, "the slide ends");
+        Assert.Equal(31, t.RunUntil(() => !shop.floor_moving, 40, "the slide ends"));
         Assert.Equal(FieldShop.FloorArea.Far, shop.floor_area);
         Assert.Equal(FieldShop.DepthPosY, store.LocalPosition.Y);
         Assert.Equal(new Vector2(-0.43f, 0.04f), Local(shop.cursor!.Node));
@@ -32,7 +34,7 @@ public sealed class ShopScreenTests
 
         Assert.True(shop.StartMoveFloor());
         t.RunUntil(() => !shop.floor_moving, 40, "the slide back ends");
-        Assert.Equal(0f, store.LocalPosition.Y);
+        Assert.Equal(near_y, store.Position.Y, 4);
         Assert.Equal(shop.entrance_y, shop.entrance!.root!.LocalPosition.Y, 4); // the entrance is back at its place
         Assert.True(shop.cursor.Node.LocalScale.Y > 0f);
     }
