@@ -340,7 +340,13 @@ public partial class FieldFurniture
         CloseAcceptScreen();
         if (main_dog.IsAlive())
         {
-            main_dog!.AddItem(Item.Type.DeliveryBox).FieldMask();
+            if (main_dog!.HasItem(Item.Type.DeliveryBike))
+            {
+                main_dog.ReleaseItem(Item.Type.DeliveryBike);
+                main_dog.ReleaseItem(Item.Type.DeliveryBasket);
+                main_dog.SetPurpose(Target.Purpose.AnonymousConnectEnter, Route.SpecificID.None, false);
+            }
+            main_dog.AddItem(Item.Type.DeliveryBox).FieldMask();
             main_dog.SetPurpose(Target.Purpose.Storage, Route.SpecificID.None, false);
         }
     }
