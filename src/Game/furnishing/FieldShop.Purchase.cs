@@ -174,7 +174,8 @@ public partial class FieldShop
         product.root!.GetAllInChildren(touches, includeSelf: true, includeInactive: false);
         var touch = touches.Count > 0 ? touches[0] : null;
         var size = touch?.GetColliderSize() ?? new Vector2(0.3f, 0.3f);
-        var centre = touch is null ? product.root.Position : touch.Node.Position + new Vector3(touch.GetColliderOffset(), 0f);
+        // The frame is placed in the holder's own space, around the touch box.
+        var centre = touch is null ? Vector3.Zero : product.root.WorldToLocal(touch.Node.Position + new Vector3(touch.GetColliderOffset(), 0f));
         select = Common.Select.Create(product.root, new Vector2(centre.X, centre.Y), size + SelectMargin, size + SelectMargin * 3f, product);
         if (select?.sr is { } frame)
         {
