@@ -167,16 +167,14 @@ public partial class FieldShop
     /// <summary>The selection frame around the product's touch box.</summary>
     public Common.Select? select;
 
+    // The lists' own frames: a piece's by its touch box in its display facing, a garment's around its mannequin,
+    // both placed for contents standing where the holder puts them.
     private void _SelectFrame(Product product)
     {
-        if (!product.root.IsAlive()) return;
-        var touches = new List<TouchEvent>();
-        product.root!.GetAllInChildren(touches, includeSelf: true, includeInactive: false);
-        var touch = touches.Count > 0 ? touches[0] : null;
-        var size = touch?.GetColliderSize() ?? new Vector2(0.3f, 0.3f);
-        // The frame is placed in the holder's own space, around the touch box.
-        var centre = touch is null ? Vector3.Zero : product.root.WorldToLocal(touch.Node.Position + new Vector3(touch.GetColliderOffset(), 0f));
-        select = Common.Select.Create(product.root, new Vector2(centre.X, centre.Y), size + SelectMargin, size + SelectMargin * 3f, product);
+        if (!product.root.IsAlive() || GetRecord(floor, product.product_id) is not { } record) return;
+        select = floor == Data.ShopType.Furniture
+            ? FieldMakeover.GetSelect(product.root!, (Furniture.Type)record.type, record.id, product)
+            : FieldDressup.GetSelect(product.root!, product);
         if (select?.sr is { } frame)
         {
             frame.SortingLayerName = "Field";
@@ -186,9 +184,6 @@ public partial class FieldShop
     }
 
     public const int SelectOrder = 3000;
-
-    // The frame closes in on the product from three margins out to one.
-    private static readonly Vector2 SelectMargin = new(0.04f, 0.04f);
 
     private static void _Badge(string path, SceneNode root) => Utils.Load(path, root);
 

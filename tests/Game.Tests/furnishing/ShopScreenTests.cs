@@ -126,8 +126,7 @@ public sealed class ShopScreenTests
 
         shop.OnTouch(product);
         var frame = shop.select!.sr!.Node;
-        var holder = product.root!.Position;
-        Assert.InRange(Vector2.Distance(new Vector2(frame.Position.X, frame.Position.Y), new Vector2(holder.X, holder.Y)), 0f, 0.3f); // around the product
+        Assert.Equal(FieldMakeover.SelectRect(Furniture.Type.Chair, 1).Pos, new Vector2(frame.LocalPosition.X, frame.LocalPosition.Y)); // around the piece
         shop.OnTouch(product); // a second touch only deselects: the popup stays
         Assert.Null(shop.selected);
         Assert.True(shop.IsSalesOkEnabled());
