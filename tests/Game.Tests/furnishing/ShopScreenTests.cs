@@ -174,6 +174,23 @@ public sealed class ShopScreenTests
         if (opens) Assert.True(shop.IsSalesOkEnabled());
     }
 
+    [Fact]
+    public void The_replacement_countdown_shows_minutes_and_seconds_left_and_fills_by_them()
+    {
+        using var t = FieldWorld.Create(out var m);
+        m.data!.shop_data.time = t.Clock.Now - 75 * TimeSpan.TicksPerSecond;
+        var shop = Running<FieldShop>(t, Field.Type.Shop);
+        var gauge = shop.replace_timer!;
+        t.Step();
+        Assert.Equal("28:4", gauge.text!.text!.Text![..4]); // 28:45 less the frames of the opening
+        Assert.Equal(shop.ReplaceRemaining() / 1800f, gauge.target_per, 3);
+
+        long rolled = m.data.shop_data.time;
+        t.Clock.Now += 4000 * TimeSpan.TicksPerSecond; // run out: it stays at zero and the open store keeps its stock
+        t.Step();
+        Assert.Equal(("00:00", 0f, rolled), (gauge.text.text.Text, gauge.target_per, m.data.shop_data.time));
+    }
+
     // What the popup shows by its block: coins short (red price only, even with the storage full), the storage-full
     // badge, the three-boxes badge; coins equal to the price buy.
     [Theory]
