@@ -81,18 +81,24 @@ public partial class Field
     /// <summary>The default set-up; most screens extend it.</summary>
     public virtual void Init(Manager m)
     {
-        SetProperty(m);
-        SetObject();
-        OpenFrame();
-        state = State.Open;
-        if (Utils.IsAutomated) Utils.Automate($"screen open {type}");
-        SetTerritory();
+        InitWithoutDog(m);
         if (data is null)
         {
             Utils.Log($"Field.Init on '{Node.Name}': the scene root has no save record; the screen has no main dog");
             return;
         }
         main_dog = CreateDog(data.main_id);
+    }
+
+    /// <summary>The set-up before the main dog is made: the scene's properties, the objects, the frame, the territories.</summary>
+    public void InitWithoutDog(Manager m)
+    {
+        SetProperty(m);
+        SetObject();
+        OpenFrame();
+        state = State.Open;
+        if (Utils.IsAutomated) Utils.Automate($"screen open {type}");
+        SetTerritory();
     }
 
     public void SetProperty(Manager m)

@@ -21,12 +21,7 @@ public sealed class FieldShopOpening : FieldShop
     /// <summary>The screen's set-up without a main dog.</summary>
     public override void Init(Manager m)
     {
-        SetProperty(m);
-        SetObject();
-        OpenFrame();
-        state = State.Open;
-        if (Utils.IsAutomated) Utils.Automate($"screen open {type}");
-        SetTerritory();
+        InitWithoutDog(m);
     }
 
     public override void Post()
