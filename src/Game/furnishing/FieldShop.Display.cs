@@ -87,7 +87,9 @@ public partial class FieldShop
             var furniture = Furniture.Create(this, type, record.id, entry.ui_dir, Vector2.Zero, Data.IGNORE, true);
             furniture.FieldMask(MaterialData.Type.CharacterNoLighting);
             foreach (var sr in furniture.GetSpriteRendererList()) sr.SortingLayerName = ScreenSortingLayer;
-            SetContents(product, placed.pos, furniture.Node, entry.ui_pos_y, furniture.touch, holder);
+            // The catalogue's offset centres the touch box on a list's cell; the floor's layout gives the box's
+            // lower edge, so the piece stands half its box higher.
+            SetContents(product, placed.pos, furniture.Node, entry.ui_pos_y + DisplaySize(type, record.id).Y / 2f, furniture.touch, holder);
             GetTerritory(Territory.Type.Background)?.AddFurniture(furniture);
             FurnitureParts? reference = null;
             foreach (var part in furniture.sort_targets)
