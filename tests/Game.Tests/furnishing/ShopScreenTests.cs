@@ -191,6 +191,36 @@ public sealed class ShopScreenTests
         Assert.Equal(("00:00", 0f, rolled), (gauge.text.text.Text, gauge.target_per, m.data.shop_data.time));
     }
 
+    [Fact]
+    public void Each_piece_of_the_near_half_stands_inside_its_area_with_its_price_card()
+    {
+        using var t = FieldWorld.Create(out var m);
+        global::Content.Catalogues.FurnitureDataContent.Register(t.World, new global::Content.Art.PlaceholderArt());
+        FurnitureData.ResetForTests();
+        FurnitureData.Init();
+        m.data!.shop_data.time = t.Clock.Now;
+        var list = m.data.shop_data.products[(int)Data.ShopType.Furniture].list;
+        list.Clear();
+        foreach (var (type, id) in new[] { (2, 8), (9, 9), (7, 6), (2, 2), (8, 1), (7, 3), (9, 4), (0, 1) })
+            list.Add(new Data.ShopData.Product { type = type, id = id });
+        var shop = Running<FieldShop>(t, Field.Type.Shop);
+
+        float base_y = shop.store!.Position.Y + FieldShop.ProductPosY[0][0];
+        float top_y = base_y + 2 * FieldShop.ProductAreaY;
+        var near = shop.products.Where(p => p.root!.LocalPosition.Y < FieldShop.ProductPosY[(int)FieldShop.FloorArea.Far][0]).ToList();
+        Assert.NotEmpty(near);
+        foreach (var product in near)
+        {
+            var touch = new List<TouchEvent>();
+            product.root!.GetAllInChildren(touch, includeSelf: true, includeInactive: false);
+            var box = touch[0];
+            float middle = box.Node.Position.Y + box.GetColliderOffset().Y, half = box.GetColliderSize().Y / 2f;
+            Assert.InRange(middle - half, base_y - 0.01f, top_y);
+            Assert.InRange(middle + half, base_y, top_y + 0.01f);
+            Assert.InRange(product.price_card!.Node.Position.Y, base_y, top_y);
+        }
+    }
+
     // What the popup shows by its block: coins short (red price only, even with the storage full), the storage-full
     // badge, the three-boxes badge; coins equal to the price buy.
     [Theory]
