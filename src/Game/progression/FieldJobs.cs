@@ -74,6 +74,9 @@ public partial class FieldJobs : Field
     /// </summary>
     public readonly List<int>[] baselines = _NewLists(AREA_MAX + 1);
 
+    /// <summary>Set once the sub room's opening clip has ended and its dogs stand in it.</summary>
+    public bool sub_room_open;
+
     public static int AREA_MAX => (int)Data.AreaData.eArea.MAX;
 
     public FieldJobs() => type = Type.Jobs;
@@ -223,6 +226,7 @@ public partial class FieldJobs : Field
         var baseline = jobs.baselines[AREA_MAX];
         baseline.Clear();
         baseline.AddRange(jobs.save_sub_parttimers);
+        jobs.sub_room_open = true;
         if (Utils.IsAutomated) Utils.Automate($"staff sub room {jobs.save_sub_parttimers.Count}");
     }
 

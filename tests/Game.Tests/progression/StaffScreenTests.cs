@@ -1,0 +1,161 @@
+using Engine.SceneGraph;
+using Game.core;
+using Game.progression;
+using Game.savedata;
+using Game.world;
+
+namespace Game.Tests.progression;
+
+/// <summary>The staff screen over a wagon and over the villa: its rooms, the drag plan, the fix rule and the commit.</summary>
+public sealed class StaffScreenTests
+{
+    [Fact]
+    public void Each_hired_dog_stands_in_its_room_a_holiday_dog_in_the_sub_room_with_a_glass_and_closed_rooms_take_no_one()
+    {
+        // Dogs 1, 2 at the first wagon; 3 is on holiday in the villa but still one of the first wagon's visitors.
+        using var w = new StaffWorld(new[] { new[] { 1, 2, 3 } }, villa: true, on_scene: d =>
+        {
+            d.SetWorkPlace(3, Data.ePlace.VILLA_AREA);
+            d.AddVillaVisitList(3);
+        });
+
+        Assert.Equal(new[] { 1, 2 }, w.jobs.save_parttimers[0]);
+        Assert.Equal(new[] { 3 }, w.jobs.save_sub_parttimers);
+        Assert.Same(w.jobs.room, w.Dog(3).territory);
+        Assert.Equal(FieldJobs.VILLA_ROOM, w.jobs.room!.Node.Name);
+        Assert.True(w.Dog(3).HasItem(Item.Type.Wine));
+        Assert.False(w.Dog(1).HasItem(Item.Type.Wine));
+        Assert.DoesNotContain(w.jobs.dogs, d => d.id == w.data.main_id);
+        // The town is closed and the mountains always under development: neither takes a dog.
+        foreach (int a in new[] { 1, 4 })
+        {
+            Assert.NotNull(w.Room(a).Node.Find("Bg/ui_jobs_ignore"));
+            Assert.Equal(0f, w.Room(a).OutlineTerritory().right - w.Room(a).OutlineTerritory().left);
+        }
+        Assert.False(w.FixPending());
+        Assert.True(w.jobs.plus_button!.collider!.Enabled);
+    }
+
+    public enum Move
+    {
+        ToOtherRoom, // the plan changes: the fix button takes the pending look and the controls fade
+        ThereAndBack, // out of the room and back in: nothing is left to commit
+        OtherRoomThenWithinThird, // a move within a third room does not hide the first one
+        OntoLockedRoom, // refused: back where it came from
+    }
+
+    [Theory]
+    [InlineData(Move.ToOtherRoom, true, new[] { 2, 3 }, new[] { 1 })]
+    [InlineData(Move.ThereAndBack, false, new[] { 1, 2, 3 }, new int[0])]
+    [InlineData(Move.OtherRoomThenWithinThird, true, new[] { 2, 3 }, new[] { 1 })]
+    [InlineData(Move.OntoLockedRoom, false, new[] { 1, 2, 3 }, new int[0])]
+    public void Only_a_room_holding_other_dogs_than_it_showed_leaves_something_to_commit(Move move, bool pending, int[] first, int[] second)
+    {
+        using var w = new StaffWorld(new[] { new[] { 1, 2, 3 }, Array.Empty<int>(), new[] { 5 } }, before: d => d.store_data[1].reg = Data.YES);
+
+        switch (move)
+        {
+            case Move.ToOtherRoom:
+                w.Drag(1, w.Room(1));
+                break;
+            case Move.ThereAndBack:
+                w.Drag(1, w.Room(1));
+                w.Drag(1, w.Room(0));
+                break;
+            case Move.OtherRoomThenWithinThird:
+                w.Drag(1, w.Room(1));
+                w.Drag(5, w.Room(2));
+                break;
+            case Move.OntoLockedRoom:
+                w.Drag(1, w.Room(3));
+                break;
+        }
+
+        Assert.Equal(pending, w.FixPending());
+        Assert.Equal(first, w.jobs.save_parttimers[0]);
+        Assert.Equal(second, w.jobs.save_parttimers[1]);
+        Assert.Equal(!pending, w.jobs.plus_button!.collider!.Enabled);
+        Assert.Equal(new[] { 1, 2, 3 }, w.data.store_data[0].visit_parttimer); // nothing written before the commit
+    }
+
+    [Fact]
+    public void A_fourth_dog_in_a_room_of_three_marks_it_busy_and_the_commit_writes_nothing()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1, 2, 3 }, new[] { 4 } });
+        w.data.Save();
+        int saves = w.Saves();
+
+        w.Drag(4, w.Room(0));
+        w.t.Step();
+
+        Assert.Equal(new[] { 1, 2, 3, 4 }, w.jobs.save_parttimers[0]);
+        Assert.True(w.jobs.busy.IsAlive());
+        Assert.True(w.jobs.territory_units[0]!.over.IsAlive());
+        Assert.False(w.jobs.FixParttimer());
+        Assert.Equal(new[] { 1, 2, 3 }, w.data.store_data[0].visit_parttimer);
+        Assert.Equal(saves, w.Saves());
+    }
+
+    [Fact]
+    public void A_commit_over_the_wagon_brings_newcomers_in_sends_leavers_away_and_frees_their_plates()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1, 2 }, new[] { 4 } });
+        w.data.SetUseKitchen(0, 0, 1);
+        Assert.Contains(w.m.dogs, d => d.id == 1);
+
+        w.Drag(1, w.Room(1));
+        w.Drag(4, w.Room(0));
+        Assert.True(w.jobs.FixParttimer());
+
+        Assert.Equal(new[] { 2, 4 }, w.data.store_data[0].visit_parttimer);
+        Assert.Equal(new[] { 1 }, w.data.store_data[1].visit_parttimer);
+        Assert.Equal(Data.IGNORE, w.data.store_data[0].plates[0].use_chara);
+        Assert.DoesNotContain(w.m.dogs, d => d.IsAlive() && !d.Node.IsDestroyPending && d.id == 1);
+        var newcomer = Assert.Single(w.m.dogs, d => d.IsAlive() && d.id == 4);
+        Assert.True(w.data.worker[4].preparing);
+        Assert.False(w.FixPending());
+
+        w.jobs.Close(false);
+
+        Assert.False(w.data.worker[4].preparing);
+        Assert.NotEqual(Target.Purpose.None, newcomer.GetPurpose());
+    }
+
+    [Theory]
+    [InlineData(false, Data.ePlace.NONE)]
+    [InlineData(true, Data.ePlace.VILLA_AREA)]
+    public void The_sub_room_commits_as_the_villas_visitors_when_it_is_open_else_as_dogs_with_no_place(bool villa, Data.ePlace place)
+    {
+        using var w = new StaffWorld(new[] { new[] { 1, 2 } }, villa: villa);
+
+        w.Drag(2, w.jobs.room!);
+        Assert.True(w.jobs.FixParttimer());
+
+        Assert.Equal(new[] { 1 }, w.data.store_data[0].visit_parttimer);
+        Assert.Equal(place, w.data.worker[2].place);
+        Assert.Equal(villa ? new[] { 2 } : Array.Empty<int>(), w.data.villa_data.visit_list);
+    }
+
+    [Fact]
+    public void A_commit_over_the_villa_rests_the_sub_rooms_dogs_there_and_sends_the_others_to_work()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1, 2 } }, villa: true, in_villa: true, before: d =>
+        {
+            d.SetLevelAndWorking(6);
+            d.SetWorkPlace(6, Data.ePlace.VILLA_AREA);
+            d.AddVillaVisitList(6);
+        });
+        Assert.Contains(w.m.dogs, d => d.id == 6);
+
+        w.Drag(6, w.Room(0));
+        w.Drag(1, w.jobs.room!);
+        Assert.True(w.jobs.FixParttimer());
+        w.t.Step();
+
+        Assert.Equal(new[] { 1 }, w.data.villa_data.visit_list);
+        Assert.Equal(new[] { 2, 6 }, w.data.store_data[0].visit_parttimer);
+        Assert.Equal(Data.ePlace.WORK_AREA, w.data.worker[6].place);
+        Assert.DoesNotContain(w.m.dogs, d => d.IsAlive() && d.id == 6);
+        Assert.Contains(w.m.dogs, d => d.IsAlive() && d.id == 1);
+    }
+}
