@@ -1,0 +1,110 @@
+using Engine.SceneGraph;
+using Game.core;
+using Game.hud;
+using Game.progression;
+using Game.savedata;
+using Game.world;
+
+namespace Game.Tests.progression;
+
+/// <summary>The hiring screen over the staff screen: the candidates, the price, and where the hired dog goes.</summary>
+public sealed class HiringScreenTests
+{
+    private static FieldJobsPlus OpenHiring(StaffWorld w)
+    {
+        Assert.True(w.jobs.PushedAddParttimer());
+        return Assert.IsAssignableFrom<FieldJobsPlus>(w.jobs.jobs_plus);
+    }
+
+    [Theory]
+    [InlineData(199, true)] // one short: red price, OK stays faded
+    [InlineData(200, false)]
+    public void A_tapped_candidate_shows_its_price_and_OK_only_takes_it_with_the_coins_for_it(int coins, bool short_of)
+    {
+        using var w = new StaffWorld(new[] { new[] { 1 } });
+        w.data.SetCoinCount(coins);
+        // Main dog 0 and dog 1 hired: the second ordinary hire is the third dog, at 500; none but 2 to 6 are offered.
+        var plus = OpenHiring(w);
+        var candidates = plus.dogs.OfType<CharacterJobsPlus>().ToList();
+        Assert.Equal(new[] { 2, 3, 4, 5, 6 }, candidates.Select(d => d.id).Order());
+        Assert.All(candidates, d => Assert.Equal(FieldJobsPlus.DOG_Z, d.Node.LocalPosition.Z));
+        w.data.SetDogLevel(1, -1); // one ordinary dog fewer than hired: 200
+        plus.current_worker_count = FieldJobs.CurrentWorkerCount(w.data);
+
+        plus.TouchDogs(candidates[0]);
+
+        var text = plus.price_obj!.Find("text")!.Get<CustomText>()!;
+        Assert.Equal("200", text.text!.Text);
+        Assert.Equal(!short_of, plus.ok_button!.collider!.Enabled);
+        Assert.Equal(short_of, text.text.Color.R > 0.9f && text.text.Color.G < 0.5f);
+
+        plus.TouchDogs(candidates[0]); // again: let go
+
+        Assert.Null(plus.current_dog);
+        Assert.False(plus.ok_button.collider!.Enabled);
+    }
+
+    [Fact]
+    public void A_hire_pays_walks_the_dog_into_the_first_area_with_room_and_it_joins_the_wagon_when_the_screen_closes()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1 } });
+        w.data.SetCoinCount(1000);
+        var plus = OpenHiring(w);
+        var dog = plus.dogs.OfType<CharacterJobsPlus>().First();
+        plus.TouchDogs(dog);
+
+        w.jobs.FixAddParttimer();
+        w.t.Step();
+
+        int id = dog.id;
+        Assert.Equal(500, w.data.coin);
+        Assert.Equal(new[] { 1, id }.Order(), w.data.store_data[0].visit_parttimer);
+        Assert.Equal(new[] { 1, id }.Order(), w.jobs.save_parttimers[0]);
+        Assert.DoesNotContain(id, w.jobs.unused);
+        Assert.Null(w.jobs.jobs_plus);
+        Assert.Null(FieldJobsPlus.instance);
+        Assert.False(w.FixPending()); // the hire is saved: nothing is left to commit
+        var walker = w.Dog(id);
+        Assert.Equal(Target.Purpose.AnonymousExit, walker.GetPurpose());
+        Assert.Equal(FieldJobs.AREA_ADD + 0, walker.territory!.Node.Name);
+        w.t.RunUntil(() => ReferenceEquals(walker.territory, w.Room(0)), 240, "the new dog walks into the first room");
+        Assert.Equal(Data.YES, w.data.MissionAchievement(Data.MissionData.CategoryType.Jobs, 0));
+
+        w.jobs.Close(false);
+
+        Assert.Contains(w.m.dogs, d => d.IsAlive() && d.id == id);
+    }
+
+    [Fact]
+    public void With_every_open_area_full_the_new_dog_appears_in_the_sub_room_in_a_puff_of_smoke()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1, 2, 3 } });
+        w.data.SetCoinCount(5000);
+        var plus = OpenHiring(w);
+        var dog = plus.dogs.OfType<CharacterJobsPlus>().First();
+        plus.TouchDogs(dog);
+
+        w.jobs.FixAddParttimer();
+
+        Assert.Equal(Data.ePlace.NONE, w.data.worker[dog.id].place);
+        Assert.Equal(new[] { dog.id }, w.jobs.save_sub_parttimers);
+        Assert.Same(w.jobs.room, w.Dog(dog.id).territory);
+        Assert.Contains(w.jobs.Node.Children, c => c.Name == "smoke");
+        Assert.False(w.FixPending());
+    }
+
+    [Fact]
+    public void Its_close_button_and_the_back_key_close_only_the_hiring_screen_and_bring_the_controls_back()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1 } });
+        var plus = OpenHiring(w);
+
+        w.m._backKey();
+        w.t.Step();
+
+        Assert.True(plus.Node.IsDestroyed);
+        Assert.Null(w.jobs.jobs_plus);
+        Assert.Same(w.jobs, UI.GetField());
+        Assert.True(w.jobs.plus_button!.collider!.Enabled);
+    }
+}
