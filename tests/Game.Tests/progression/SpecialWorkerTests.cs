@@ -1,0 +1,99 @@
+using Engine.SceneGraph;
+using Game.core;
+using Game.progression;
+using Game.savedata;
+using Game.world;
+
+namespace Game.Tests.progression;
+
+/// <summary>The special-worker screen: ten videos unlock a worker, ten in all start a 24-hour wait.</summary>
+public sealed class SpecialWorkerTests
+{
+    private static FieldJobsPurchase OpenPurchase(StaffWorld w)
+    {
+        Assert.True(w.jobs.PushedJobsPlusPurchase());
+        return Assert.IsType<FieldJobsPurchase>(w.jobs.jobs_purchase);
+    }
+
+    [Theory]
+    [InlineData(0, 0)] // the panda joins the first wagon, which has room
+    [InlineData(3, -1)] // the koala's spa is closed and the first wagon is full: the sub room
+    public void The_tenth_video_of_a_stand_hires_its_worker_free_closes_the_screen_and_opens_the_fourth_place(int k, int area)
+    {
+        using var w = new StaffWorld(new[] { area == 0 ? new[] { 1 } : new[] { 1, 2, 3 } });
+        w.data.SetCoinCount(100);
+        var purchase = OpenPurchase(w);
+        Assert.Equal(4, purchase.purchase_chara.Count);
+        Assert.True(FieldJobs.IsPurchaseField());
+
+        for (int i = 0; i < 10; i++) w.jobs.PlayedVideoComplete(k);
+        w.t.Step();
+
+        int worker = 10 + k;
+        Assert.Equal((10, 10), (w.data.GetCnWorkerAdCount(k), w.data.GetCnAdTotalCount()));
+        Assert.Equal(1, w.data.worker[worker].level);
+        Assert.Equal(100, w.data.coin);
+        Assert.Null(w.jobs.jobs_purchase);
+        Assert.True(purchase.Node.IsDestroyed);
+        Assert.Equal(4, w.data.GetParttimerMax(k));
+        if (area == 0)
+        {
+            Assert.Contains(worker, w.data.store_data[0].visit_parttimer);
+            Assert.True(w.jobs.territory_units[0]!.members[3]!.Node.ActiveSelf);
+        }
+        else
+        {
+            Assert.Equal(new[] { worker }, w.jobs.save_sub_parttimers);
+            Assert.Equal(Data.ePlace.NONE, w.data.worker[worker].place);
+        }
+        Assert.NotEqual(0UL, w.data.cn_ad_update_time); // the tenth in all started the wait
+        Assert.Equal(15, w.data.GetBoneBonus()); // 5, and 10 for the worker
+    }
+
+    [Theory]
+    [InlineData(1, "23:59:59")]
+    [InlineData(86_400 - 3_661, "01:01:01")]
+    [InlineData(-5, "24:00:05")] // the clock went back: the wait shows longer, it does not end early
+    public void While_the_wait_runs_the_title_shows_what_is_left_of_the_24_hours(long elapsed_seconds, string shown)
+    {
+        using var w = new StaffWorld(new[] { new[] { 1 } });
+        for (int i = 0; i < 10; i++) w.data.SetCnAdTotalCount();
+        w.data.SetAdlimitStartTime((ulong)(w.t.World.Clock.Now - elapsed_seconds * TimeSpan.TicksPerSecond));
+
+        var purchase = OpenPurchase(w);
+        w.t.Step();
+
+        Assert.Equal(shown, purchase.cn_ad_timer!.text!.Text);
+        Assert.True(purchase.cn_ad_timer.Node.ActiveSelf);
+        Assert.All(purchase.purchase_button, b => Assert.False(b!.collider!.Enabled));
+    }
+
+    [Fact]
+    public void Opened_a_day_after_the_tenth_video_the_total_starts_again_from_nought()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1 } });
+        for (int i = 0; i < 10; i++) w.data.SetCnAdTotalCount();
+        w.data.SetCnWorkerAdcount(2);
+        w.data.SetAdlimitStartTime((ulong)(w.t.World.Clock.Now - 86_400 * TimeSpan.TicksPerSecond));
+
+        var purchase = OpenPurchase(w);
+        w.t.Step();
+
+        Assert.Equal((0, 0UL), (w.data.GetCnAdTotalCount(), w.data.cn_ad_update_time));
+        Assert.Equal(1, w.data.GetCnWorkerAdCount(2));
+        Assert.EndsWith("0/10", purchase.Node.Find("Background/Bg/sub_bg/text_en")!.Get<CustomText>()!.text!.Text);
+        Assert.False(purchase.cn_ad_timer!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Opening_the_screen_takes_the_new_mark_of_the_special_workers_away_for_good()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1 } });
+        Assert.Equal(Data.ON, w.data.new_character);
+
+        OpenPurchase(w);
+
+        Assert.Equal(Data.OFF, w.data.new_character);
+        Assert.Equal(Data.OFF, w.t.Store.GetInt(Data.GetKey(Data.eSAVE.NEW_CHARACTER), -1));
+    }
+}
