@@ -67,20 +67,25 @@ internal static class JobsArt
             c.Fill(Shape.Circle(14f, 14f, 4.5f), Palette.Cream);
         }, SceneKit.PixelsPerUnit);
 
-    /// <summary>An empty member place: a grey dog head in a ring.</summary>
+    /// <summary>A member place: a dog head in a ring, warm for a member, grey for a free place.</summary>
     public static Sprite MemberPlace(PlaceholderArt art, bool present) =>
-        art.Picture(present ? "jobs_member_on" : "jobs_member_off", 36, 36, c =>
-        {
-            var face = present ? Palette.Rgb(0xF2B766) : Palette.Rgb(0xB8BEC6);
-            c.Fill(Shape.Circle(18f, 18f, 16f), present ? Palette.Cream : Palette.Rgb(0xE6E9EC));
-            c.Stroke(Shape.Circle(18f, 18f, 16f), 2f, face.Darker(0.3f));
-            c.Fill(Shape.Ellipse(9f, 14f, 4.5f, 8f), face.Darker(0.2f));
-            c.Fill(Shape.Ellipse(27f, 14f, 4.5f, 8f), face.Darker(0.2f));
-            c.Fill(Shape.Ellipse(18f, 19f, 9f, 9f), face);
-            c.Fill(Shape.Circle(14.5f, 17.5f, 1.6f), Palette.Ink);
-            c.Fill(Shape.Circle(21.5f, 17.5f, 1.6f), Palette.Ink);
-            c.Fill(Shape.Ellipse(18f, 22.5f, 2.2f, 1.6f), Palette.Ink);
-        }, SceneKit.PixelsPerUnit);
+        art.Picture(present ? "jobs_member_on" : "jobs_member_off", 48, 48, c => MemberHead(c, 48, present), SceneKit.PixelsPerUnit);
+
+    /// <summary>The member icon's drawing, <paramref name="size"/> pixels square.</summary>
+    public static void MemberHead(PixelCanvas c, int size, bool present)
+    {
+        float u = size / 36f;
+        var face = present ? Palette.Rgb(0xF2B766) : Palette.Rgb(0xB8BEC6);
+        var ring = Shape.Circle(18f * u, 18f * u, 16f * u);
+        c.Fill(ring, present ? Palette.Cream : Palette.Rgb(0xE6E9EC));
+        c.Stroke(ring, 2f * u, present ? Palette.Sky.Darker(0.2f) : face.Darker(0.3f));
+        c.Fill(Shape.Ellipse(9f * u, 14f * u, 4.5f * u, 8f * u), face.Darker(0.2f));
+        c.Fill(Shape.Ellipse(27f * u, 14f * u, 4.5f * u, 8f * u), face.Darker(0.2f));
+        c.Fill(Shape.Ellipse(18f * u, 19f * u, 9f * u, 9f * u), face);
+        c.Fill(Shape.Circle(14.5f * u, 17.5f * u, 1.6f * u), Palette.Ink);
+        c.Fill(Shape.Circle(21.5f * u, 17.5f * u, 1.6f * u), Palette.Ink);
+        c.Fill(Shape.Ellipse(18f * u, 22.5f * u, 2.2f * u, 1.6f * u), Palette.Ink);
+    }
 
     /// <summary>The office desk seen from the front.</summary>
     public static Sprite Desk(PlaceholderArt art) =>

@@ -27,11 +27,11 @@ public sealed partial class PrefabDataContent
     private const float RoomWidth = 0.48f;
     private const float RoomHeight = 0.46f;
     private const float RoomGap = 0.02f;
-    private const float Row1Bottom = 0.52f;
-    private const float Row2Bottom = 0.03f;
-    private const float SubBottom = -0.6f;
-    private const float SubTop = -0.03f;
-    private const float ControlsY = -0.8f;
+    private const float Row1Bottom = 0.41f;
+    private const float Row2Bottom = -0.08f;
+    private const float SubBottom = -0.7f;
+    private const float SubTop = -0.14f;
+    private const float ControlsY = -0.85f;
     private const int JobsFrameOrder = 5000;
     private const int JobsKeyOrder = 4000;
     private const int SubScreenBase = 6000;
@@ -80,7 +80,8 @@ public sealed partial class PrefabDataContent
         var place = new PlaceBuilder(field);
         var page = new Box(-0.75f, -JobsPageTop, 0.75f, JobsPageTop);
 
-        var office = place.Territory<Territory>("Office", Territory.Type.FieldOutside, WorldArt.CentreOf(OfficeBox));
+        // The main dog stands at the office's node, left of the desk.
+        var office = place.Territory<Territory>("Office", Territory.Type.FieldOutside, new Vector2(OfficeBox.Left + 0.1f, OfficeBox.Bottom + 0.06f));
         place.Outline(office, new Box(OfficeBox.Left + 0.02f, OfficeBox.Bottom + 0.02f, OfficeBox.Right - 0.02f, OfficeBox.Bottom + 0.2f));
         place.Bg(office, "page", art.Picture("jobs_page", 600, 800, static c =>
         {
@@ -91,7 +92,7 @@ public sealed partial class PrefabDataContent
             ScreenLayer, 1, WorldArt.CentreOf(OfficeBox));
         place.Bg(office, "sign", JobsArt.Sign(art, "office", "OFFICE", Palette.Banana), ScreenLayer, 2,
             new Vector2(OfficeBox.Left + 0.12f, OfficeBox.Top - 0.06f));
-        var tableAt = new Vector2(OfficeBox.Left + 0.3f, OfficeBox.Bottom + 0.12f);
+        var tableAt = new Vector2(OfficeBox.Right - 0.17f, OfficeBox.Bottom + 0.1f);
         ScreenPiece(place, FieldJobs.OFFICE_TABLE, tableAt, JobsArt.Desk(art));
         place.Hole(office, "table", Box.Around(tableAt, 0.36f, 0.08f));
         var boardAt = new Vector2(OfficeBox.Right - 0.11f, OfficeBox.Top - 0.16f);
@@ -122,16 +123,21 @@ public sealed partial class PrefabDataContent
         place.Outline(room, new Box(box.Left + 0.03f, box.Bottom + 0.02f, box.Right - 0.03f, box.Bottom + RoomHeight * 0.62f));
         var bg = PlaceBuilder.Child(room.Node, PlaceBuilder.BgName);
         place.Picture("bg", bg, JobsArt.Room(art, "area_" + a, box.Size, JobsArt.AreaWalls[a]), ScreenLayer, 0, WorldArt.CentreOf(box));
-        place.Picture("mark", bg, JobsArt.Sign(art, "area_" + a, JobsArt.AreaNames[a], JobsArt.AreaWalls[a], 132, 34), ScreenLayer, 1,
-            new Vector2(box.Left + 0.12f, box.Top - 0.06f));
-        var members = new SceneNode("members", bg) { LocalPosition = new Vector3(0.3f, RoomHeight / 2f - 0.06f, 0f) };
+        place.Picture("mark", bg, JobsArt.Sign(art, "area_" + a, JobsArt.AreaNames[a], JobsArt.AreaWalls[a], 124, 30), ScreenLayer, 1,
+            new Vector2(box.Left + 0.175f, box.Top - 0.04f));
+        // The member row under the sign, in the wall band; the screen moves it for a room of four.
+        var members = new SceneNode("members", bg) { LocalPosition = new Vector3(0.3f, RoomHeight / 2f - 0.12f, 0f) };
         var off = JobsArt.MemberPlace(art, false);
         for (int i = 0; i < FieldJobs.TerritoryUnit.MEMBER_MAX; i++)
         {
-            var icon = new SceneNode("member_" + i, members) { LocalPosition = new Vector3(i * JobsMemberPitch - 0.02f, 0f, 0f) };
+            var icon = new SceneNode("member_" + i, members)
+            {
+                LocalPosition = new Vector3(i * JobsMemberPitch - 0.02f, 0f, 0f),
+                LocalScale = new Vector3(0.6f, 0.6f, 1f), // the catalogue's member icons are 48 pixels
+            };
             Draw(icon, off, ScreenLayer, 2 + i).MaskInteraction = MaskInteraction.VisibleInsideMask;
         }
-        var map = new SceneNode("map", bg) { LocalPosition = new Vector3(RoomWidth - 0.04f, RoomHeight / 2f - 0.16f, 0f) };
+        var map = new SceneNode("map", bg) { LocalPosition = new Vector3(0.045f, RoomHeight / 2f - 0.04f, 0f) };
         Draw(Child(map, "pin"), JobsArt.Pin(art, a), ScreenLayer, 6);
         map.Add<Animator>().Controller = MapController();
         var player = room.Node.Add<ClipPlayer>();
@@ -217,6 +223,18 @@ public sealed partial class PrefabDataContent
         key.bg = SceneKit.Sprite("bg", key.Node, plate, ScreenLayer, JobsKeyOrder - 1, new Vector3(0f, -0.006f, 0.01f));
     }
 
+    // A text sized as it will be once it starts: one shown in the frame it is switched on is not drawn at a raw size first.
+    private static CustomText SizedText(SceneNode node, string font, string layer, int order, string shown = "")
+    {
+        var text = Text(node, font, layer, order, shown);
+        if (node.Get<TextRenderer>() is { } tr && CustomText.FontSize.TryGetValue(font, out var size))
+        {
+            tr.FontSize = size.line_height;
+            tr.CharacterSize = size.units_per_pixel;
+        }
+        return text;
+    }
+
     // A fixed piece of a screen: its look on the screens' layer, not the scene's.
     private static Furniture ScreenPiece(PlaceBuilder place, string name, Vector2 at, Sprite look)
     {
@@ -242,6 +260,10 @@ public sealed partial class PrefabDataContent
                 if (r is SpriteRenderer sr) sr.SortingOrder += order;
                 else if (r is TextRenderer tr) tr.SortingOrder += order;
             }
+            // A text's own order is set again when it starts.
+            var texts = new List<CustomText>();
+            root.Find(path)?.GetAllInChildren(texts);
+            foreach (var text in texts) text.order_in_layer += order;
         }
     }
 
@@ -332,7 +354,7 @@ public sealed partial class PrefabDataContent
             Draw(root, balloon, ScreenLayer, SubScreenBase + 800);
             var text = Child(root, "text", 0.035f, 0.012f, -0.01f);
             text.LocalScale = new Vector3(0.11f, 0.11f, 1f);
-            Text(text, CustomText.LORANFELD_BOLD, ScreenLayer, SubScreenBase + 801, "0");
+            SizedText(text, CustomText.LORANFELD_BOLD, ScreenLayer, SubScreenBase + 801, "0");
             return root;
         });
     }
@@ -382,12 +404,12 @@ public sealed partial class PrefabDataContent
             {
                 var t = Child(subBg, "text_" + lang, 0f, 0f, 0f);
                 t.LocalScale = new Vector3(0.055f, 0.055f, 1f);
-                Text(t, CustomText.LORANFELD_TEXT, ScreenLayer, SubScreenBase + 600);
+                SizedText(t, CustomText.LORANFELD_TEXT, ScreenLayer, SubScreenBase + 600);
                 t.SetActive(false);
             }
             var count = Child(subBg, "text_count", 0f, -0.1f, 0f);
             count.LocalScale = new Vector3(0.1f, 0.1f, 1f);
-            Text(count, CustomText.LORANFELD_BOLD, ScreenLayer, SubScreenBase + 600, "24:00:00");
+            SizedText(count, CustomText.LORANFELD_BOLD, ScreenLayer, SubScreenBase + 600, "24:00:00");
             subBg.SetActive(false);
             CloseKey(art, background, ButtonObject.Type.CloseJobsPurchase, new Vector3(PurchasePanel.Right - 0.06f, PurchasePanel.Top - 0.06f, -0.2f));
             for (int k = 0; k < 4; k++)
@@ -414,26 +436,26 @@ public sealed partial class PrefabDataContent
                 var per = Child(bonus, "per");
                 var perText = Child(per, "text");
                 perText.LocalScale = new Vector3(0.07f, 0.07f, 1f);
-                Text(perText, CustomText.LORANFELD_BOLD, ScreenLayer, 6, "BONE +10%");
+                SizedText(perText, CustomText.LORANFELD_BOLD, ScreenLayer, 6, "BONE +10%");
                 var adCount = Child(bg, "ad_count", 0f, -0.21f, -0.01f);
                 Sliced(Draw(Child(adCount, "area"), counter, ScreenLayer, 5), 0.3f, 0.07f);
                 foreach (var lang in new[] { "cn", "tw", "en" })
                 {
                     var t = Child(adCount, "text_" + lang, -0.07f, 0f, -0.01f);
                     t.LocalScale = new Vector3(0.055f, 0.055f, 1f);
-                    Text(t, CustomText.LORANFELD_BOLD, ScreenLayer, 6);
+                    SizedText(t, CustomText.LORANFELD_BOLD, ScreenLayer, 6);
                     t.SetActive(false);
                 }
                 var n = Child(adCount, "count", 0.07f, 0f, -0.01f);
                 n.LocalScale = new Vector3(0.075f, 0.075f, 1f);
-                Text(n, CustomText.LORANFELD_BOLD, ScreenLayer, 6, "0/10");
+                SizedText(n, CustomText.LORANFELD_BOLD, ScreenLayer, 6, "0/10");
                 adCount.SetActive(false);
                 var button = SubKey(art, stand.Node, "purchase_button", string.Empty, Palette.Banana, ButtonObject.Type.JobsPlusPlayAd, k,
                     new Vector3(0f, -0.33f, -0.2f), 110);
                 var mark = Child(Child(button.Node, "contents"), "mark");
                 var label = Child(mark, "text");
                 label.LocalScale = new Vector3(0.07f, 0.07f, 1f);
-                Text(label, CustomText.LORANFELD_BOLD, ScreenLayer, SubScreenBase + 502, "WATCH");
+                SizedText(label, CustomText.LORANFELD_BOLD, ScreenLayer, SubScreenBase + 502, "WATCH");
                 Draw(Child(mark, "sprite", 0f, 0f, -0.01f), video, ScreenLayer, SubScreenBase + 502);
                 var helpKey = SceneKit.Button(art, "icon_help", bg, help, "?", ButtonObject.Type.PurchaseCharacterHelp, k, ScreenLayer,
                     new Vector3(0.13f, 0.12f, -0.2f));
@@ -450,7 +472,7 @@ public sealed partial class PrefabDataContent
             {
                 var t = Child(tips, name, 0f, 0.18f, -0.01f);
                 t.LocalScale = new Vector3(0.08f, 0.08f, 1f);
-                Text(t, CustomText.LORANFELD_BOLD, ScreenLayer, SubScreenBase + 901, name == "title" ? "TIPS" : "提示");
+                SizedText(t, CustomText.LORANFELD_BOLD, ScreenLayer, SubScreenBase + 901, name == "title" ? "TIPS" : "提示");
                 if (name != "title") t.SetActive(false);
             }
             tips.SetActive(false);

@@ -42,7 +42,10 @@ public partial class FieldJobs : Field
     public static readonly Color FixButtonIgnoreColor = new(0.98f, 0.77f, 0.2f, 1f);
 
     private const float FADED = 0.4f;
-    private const float WAGON_PICTURE_X = 0.6f;
+    // The wagon picture stands on the room's floor, right of its dogs' way in; our rooms are narrower than 0.6.
+    private const float WAGON_PICTURE_X = 0.34f;
+    private const float WAGON_PICTURE_Y = -0.08f;
+    private const float WAGON_PICTURE_SCALE = 0.55f;
     private const float DEVELOPMENT_ICON_DROP = 0.01f;
 
     public static new FieldJobs? instance;
@@ -227,7 +230,31 @@ public partial class FieldJobs : Field
         baseline.Clear();
         baseline.AddRange(jobs.save_sub_parttimers);
         jobs.sub_room_open = true;
-        if (Utils.IsAutomated) Utils.Automate($"staff sub room {jobs.save_sub_parttimers.Count}");
+        if (Utils.IsAutomated) jobs.AutomateLayout();
+    }
+
+    /// <summary>For the window tests: who stands in which room, and where the dogs, rooms and controls are.</summary>
+    public void AutomateLayout()
+    {
+        for (int a = 0; a < AREA_MAX; a++)
+        {
+            if (territory_units[a]?.territory is not { } t) continue;
+            Utils.Automate($"staff room {a} holds {string.Join(",", save_parttimers[a])}");
+            var centre = Node.LocalToWorld(new System.Numerics.Vector3(_Centre(t), 0f));
+            Utils.Automate(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"staff room {a} at {centre.X:0.###} {centre.Y:0.###}"));
+        }
+        Utils.Automate($"staff sub room holds {string.Join(",", save_sub_parttimers)}");
+        foreach (var dog in dogs)
+            if (dog is CharacterJobs && dog.IsAlive()) AutomateAt($"staff dog {dog.id}", dog.Node, new System.Numerics.Vector2(0f, 0.1f));
+        foreach (var (name, button) in new[] { ("fix", fix_button), ("plus", plus_button), ("purchase", purchase_button), ("owner", main_changer_button) })
+            if (button.IsAlive()) AutomateAt($"staff {name}", button!.Node, System.Numerics.Vector2.Zero);
+    }
+
+    /// <summary>An automation line "what at x y": the world point at <paramref name="offset"/> from the node.</summary>
+    public static void AutomateAt(string what, SceneNode node, System.Numerics.Vector2 offset)
+    {
+        var at = node.Position + new System.Numerics.Vector3(offset, 0f);
+        Utils.Automate(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{what} at {at.X:0.###} {at.Y:0.###}"));
     }
 
     /// <summary>Puts a glass into the hand of that dog on this screen.</summary>
@@ -357,13 +384,18 @@ public partial class FieldJobs : Field
         var template = PrefabData.GetUIWagon();
         if (template is null) return;
         var node = World.Instantiate(template, territory.GetBg() ?? territory.Node);
-        node.LocalPosition = node.LocalPosition with { X = WAGON_PICTURE_X };
+        node.LocalPosition = new System.Numerics.Vector3(WAGON_PICTURE_X, WAGON_PICTURE_Y, node.LocalPosition.Z);
+        node.LocalScale = new System.Numerics.Vector3(WAGON_PICTURE_SCALE, WAGON_PICTURE_SCALE, 1f);
         if (node.Find("body")?.Get<SpriteRenderer>() is { } body) body.Sprite = SpriteCommon.GetUIWagon(area);
         if (node.Get<Furniture>() is { } furniture) SetFurniture(furniture, false, false, territory, false);
         _renderers.Clear();
         node.GetAllInChildren(_renderers);
+        int field_layer = Layers.LayerFromName("Field");
         foreach (var sr in _renderers)
         {
+            // On the screens' layer, sorted with the room: the sub-screens cover it.
+            sr.SortingLayerName = "Field";
+            sr.Node.Layer = field_layer;
             sr.MaskInteraction = MaskInteraction.VisibleInsideMask;
             territory.AddBg(sr);
         }

@@ -57,7 +57,14 @@ public class FieldJobsPlus : Field
         RegisterFurniture(room);
         current_worker_count = data is null ? 0 : FieldJobs.CurrentWorkerCount(data);
         instance = this;
-        if (Utils.IsAutomated) Utils.Automate($"screen open {type}");
+        // Sorted before the first frame: drawn over the staff screen from the start.
+        SetOrderInLayer();
+        if (Utils.IsAutomated)
+        {
+            Utils.Automate($"screen open {type}");
+            foreach (var dog in dogs) FieldJobs.AutomateAt($"hire dog {dog.id}", dog.Node, new System.Numerics.Vector2(0f, 0.1f));
+            if (ok_button is not null) FieldJobs.AutomateAt("hire ok", ok_button.Node, System.Numerics.Vector2.Zero);
+        }
     }
 
     /// <summary>A candidate in the room at a free random point, in front of the room, masked.</summary>

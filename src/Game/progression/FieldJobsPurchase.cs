@@ -84,7 +84,14 @@ public sealed class FieldJobsPurchase : FieldJobsPlus
         SetCnAdContents();
         UI.SetUiCrepeColor(false);
         instance = this;
-        if (Utils.IsAutomated) Utils.Automate($"screen open {type}");
+        // Sorted before the first frame: drawn over the staff screen from the start.
+        SetOrderInLayer();
+        if (Utils.IsAutomated)
+        {
+            Utils.Automate("screen open JobsPurchase");
+            for (int k = 0; k < STAND_MAX; k++)
+                if (purchase_button[k] is { } b) FieldJobs.AutomateAt($"purchase stand {k}", b.Node, System.Numerics.Vector2.Zero);
+        }
     }
 
     public override void Init(Manager m, List<int> unused, FieldJobs? field)
@@ -115,6 +122,7 @@ public sealed class FieldJobsPurchase : FieldJobsPlus
             dog.SetTerritory(stand);
             dog.SetSafetyTerritory(stand);
             dog.CorrectZPos();
+            dog.FieldMask(); // on the screens' sorting layer, then out of the mask: the stands stand over the frame's edge
             dog.CustomMask(MaskInteraction.None, MaterialData.Type.CharacterNoLighting, Layers.LayerFromName("Field"));
             dogs.Add(dog);
             purchase_chara.Add(dog);

@@ -64,6 +64,8 @@ public class FieldMainChange : Field
         main.FieldMask();
         main_dog = main;
         Post();
+        // Sorted before the first frame: drawn over the staff screen from the start.
+        SetOrderInLayer();
         if (Utils.IsAutomated) Utils.Automate($"screen open {type}");
     }
 
