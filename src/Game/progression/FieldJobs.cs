@@ -257,6 +257,36 @@ public partial class FieldJobs : Field
         Utils.Automate(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{what} at {at.X:0.###} {at.Y:0.###}"));
     }
 
+    /// <summary>
+    /// Help mode over the staff screen: the hiring or the main-change screen places its own when one is open;
+    /// otherwise the rooms, the sub room and the controls get theirs (the owner's only with another dog hired).
+    /// </summary>
+    public override void SetHelpButton()
+    {
+        if (FieldJobsPlus.IsActive())
+        {
+            FieldJobsPlus.SetHelpButton();
+            return;
+        }
+        if (FieldMainChange.IsSetMainChangeFiled())
+        {
+            FieldMainChange.SetHelpButton();
+            return;
+        }
+        _Help(AREA_ROOM + "0/Bg", HelpManager.eSCENE.HELP_JOBS_AREA);
+        _Help(AREA_ROOM + "0/Bg/members", HelpManager.eSCENE.HELP_JOBS_MAX);
+        _Help(data is not null && data.villa_data.reg == Data.YES ? VILLA_ROOM : RESERVE_ROOM, HelpManager.eSCENE.HELP_JOBS_SUB);
+        _Help(PLUS_BUTTON_PATH, HelpManager.eSCENE.HELP_JOBS_ADD);
+        _Help(PURCHASE_BUTTON_PATH, HelpManager.eSCENE.HELP_JOBS_ADD_SP);
+        if (ParttimeManager.GetAllWorkerCount() > 0) _Help(MAIN_CHANGE_BUTTON_PATH, HelpManager.eSCENE.HELP_JOBS_MAIN_CHANGE);
+    }
+
+    private void _Help(string path, HelpManager.eSCENE help)
+    {
+        if (Node.Find(path) is { } at) HelpManager.HelpButton.Create(at, (int)help);
+        else Utils.Log($"FieldJobs.SetHelpButton: no '{path}' for help {(int)help}");
+    }
+
     /// <summary>Puts a glass into the hand of that dog on this screen.</summary>
     public virtual void NotifyStartHoliday(int id) => _Holiday(id, true);
 
