@@ -34,6 +34,13 @@ public sealed class StaffScreenTests
         }
         Assert.False(w.FixPending());
         Assert.True(w.jobs.plus_button!.collider!.Enabled);
+
+        // A commit as shown: the holiday dog leaves its wagon's list and stays the villa's visitor.
+        w.Drag(1, w.Room(0));
+        Assert.True(w.jobs.FixParttimer());
+        Assert.Equal(new[] { 1, 2 }, w.data.store_data[0].visit_parttimer);
+        Assert.Equal(new[] { 3 }, w.data.villa_data.visit_list);
+        Assert.Equal(Data.ePlace.VILLA_AREA, w.data.worker[3].place);
     }
 
     public enum Move
