@@ -72,27 +72,36 @@ public sealed class StaffTests
         var hiring = Positions(lines, "hire ", "hire ok at");
         var candidate = hiring.Keys.First(k => k.StartsWith("hire dog ", StringComparison.Ordinal));
         int hired = int.Parse(candidate["hire dog ".Length..].Split(' ')[0], CultureInfo.InvariantCulture);
-        var panel = View.Screen.ToWindow(new WorldBox(-0.6f, 0.6f, 0.6f, 0.85f));
-        var hiringShot = Shot(window, width, height, reopened, panel, "staff-3-hiring.png");
+        var hiringShot = Panel(window, width, height, true, "staff-3-hiring.png");
         Finger.Tap(left, top, Point(hiring[candidate]));
         lines.WaitFor($"hire candidate {hired} price 1000", Patience);
         Finger.Tap(left, top, Point(hiring["hire ok"]));
         lines.WaitFor($"hired {hired} into area 0", Patience);
-        var hiredShot = Shot(window, width, height, hiringShot, panel, "staff-4-hired.png"); // the panel has gone
+        Panel(window, width, height, false, "staff-4-hired.png");
 
         // One video for the first special worker through the simulated video card.
         lines.Skip();
         Finger.Tap(left, top, At(layout, "staff purchase"));
         lines.WaitFor("screen open JobsPurchase", Patience);
         var stands = Positions(lines, "purchase stand ", "purchase stand 3 at");
-        var special = Shot(window, width, height, hiredShot, panel, "staff-5-special.png");
+        var special = Panel(window, width, height, true, "staff-5-special.png");
         Finger.Tap(left, top, Point(stands["purchase stand 0"]));
         lines.WaitFor("native card VideoCard", Patience);
         lines.WaitFor("special worker video 0 count 1 total 1", Patience);
         // The counters say 1/10 and every stand button greys until the screen opens again.
         Shot(window, width, height, special, View.Screen.ToWindow(new WorldBox(-0.72f, -0.45f, 0.72f, -0.2f)), "staff-6-video.png");
 
-        Assert.True(MainDog.Quit(game, window, 4), game.Describe());
+
+        // The special-worker screen's close, then the owner's screen: the main dog on the stand, the others around it.
+        lines.Skip();
+        Finger.Tap(left, top, Point(CloseAt(lines, game)));
+        lines.WaitFor("screen closed JobsPurchase", Patience);
+        Panel(window, width, height, false, "staff-7-back.png");
+        Finger.Tap(left, top, At(layout, "staff owner"));
+        lines.WaitFor("screen open MainChange", Patience);
+        Panel(window, width, height, true, "staff-8-owner.png");
+
+        Assert.True(MainDog.Quit(game, window, 5), game.Describe());
         var save = GameSave.Read(data);
         Assert.Equal(new[] { stayed, hired }.Order(), new[] { GameSave.Int(save, "WAGON_PARTTIMER_0_0"), GameSave.Int(save, "WAGON_PARTTIMER_0_1") });
         Assert.Equal(moved, GameSave.Int(save, "WAGON_PARTTIMER_1_0"));
@@ -109,6 +118,25 @@ public sealed class StaffTests
         Assert.True(Pixels.Changed(before, shot, where) > 2000, name + ": the panel never showed");
         return shot;
     }
+
+    // Where the sub-screens' cream board covers the rooms of the top row.
+    private static readonly PixelBox Board = View.Screen.ToWindow(new WorldBox(-0.65f, 0.8f, 0.65f, 0.9f));
+
+    private static bool IsCream((byte R, byte G, byte B) p) => p.R > 240 && p.G > 225 && p.B > 190 && p.B < 235;
+
+    // The window once a sub-screen's board shows over the rooms, or once it has gone.
+    private static LiveWindow Panel(string window, int width, int height, bool shown, string name)
+    {
+        bool Up(LiveWindow s) => Pixels.Count(s, Board, IsCream) > 3000;
+        var shot = LiveWindow.WaitFor(window, width, height, s => Up(s) == shown, TimeSpan.FromSeconds(10)) ?? LiveWindow.Capture(window, width, height);
+        shot.SavePng(Paths.TempFile(name));
+        Assert.True(Up(shot) == shown, $"{name}: the board {(shown ? "never showed" : "stayed")} ({Pixels.Count(shot, Board, IsCream)} cream pixels)");
+        return shot;
+    }
+
+    // The special-worker screen's close button, from the line its screen wrote when it opened.
+    private static string CloseAt(AutomationLines lines, ChildProcess game) =>
+        lines.All.Last(l => l.Text.StartsWith("purchase close at ", StringComparison.Ordinal)).Text["purchase close at ".Length..];
 
     // Opens the staff screen from the menu and reads its layout lines once its sub room has filled.
     private static Dictionary<string, string> OpenStaff(ChildProcess game, int left, int top)

@@ -89,6 +89,7 @@ public sealed class FieldJobsPurchase : FieldJobsPlus
         if (Utils.IsAutomated)
         {
             Utils.Automate("screen open JobsPurchase");
+            if (close_button is not null) FieldJobs.AutomateAt("purchase close", close_button.Node, System.Numerics.Vector2.Zero);
             for (int k = 0; k < STAND_MAX; k++)
                 if (purchase_button[k] is { } b) FieldJobs.AutomateAt($"purchase stand {k}", b.Node, System.Numerics.Vector2.Zero);
         }
