@@ -51,7 +51,7 @@ public partial class FieldJobs
     {
         if (area < 0 || area >= AREA_MAX || index < 0 || index >= data.GetParttimerMax(area)) return;
         if (territory_units[area]?.members[index] is not { } icon) return;
-        icon.Sprite = SpriteCommon.GetMemberIcon(enabled ? 1 : 0);
+        if (SpriteCommon.instance.IsAlive()) icon.Sprite = SpriteCommon.GetMemberIcon(enabled ? 1 : 0);
         var material = fix ? MaterialData.Type.UI : enabled ? MaterialData.Type.UIOutline : MaterialData.Type.UIOutlineRed;
         MaterialData.SetMaterial(material, icon);
         icon.Enabled = true;

@@ -416,7 +416,7 @@ public partial class FieldJobs : Field
         var node = World.Instantiate(template, territory.GetBg() ?? territory.Node);
         node.LocalPosition = new System.Numerics.Vector3(WAGON_PICTURE_X, WAGON_PICTURE_Y, node.LocalPosition.Z);
         node.LocalScale = new System.Numerics.Vector3(WAGON_PICTURE_SCALE, WAGON_PICTURE_SCALE, 1f);
-        if (node.Find("body")?.Get<SpriteRenderer>() is { } body) body.Sprite = SpriteCommon.GetUIWagon(area);
+        if (node.Find("body")?.Get<SpriteRenderer>() is { } body && SpriteCommon.instance.IsAlive()) body.Sprite = SpriteCommon.GetUIWagon(area);
         if (node.Get<Furniture>() is { } furniture) SetFurniture(furniture, false, false, territory, false);
         _renderers.Clear();
         node.GetAllInChildren(_renderers);
@@ -440,7 +440,7 @@ public partial class FieldJobs : Field
         {
             int field_layer = Layers.LayerFromName("Field");
             var icon = overlay.Find("icon");
-            if (icon?.Get<SpriteRenderer>() is { } sprite)
+            if (icon?.Get<SpriteRenderer>() is { } sprite && SpriteCommon.instance.IsAlive())
             {
                 sprite.Sprite = development ? SpriteCommon.GetDevelepmentIcon() : SpriteCommon.GetLockIcon();
                 if (development) icon.LocalPosition = icon.LocalPosition with { Y = icon.LocalPosition.Y - DEVELOPMENT_ICON_DROP };
