@@ -76,6 +76,7 @@ public static class StartResets
         UI.get_field_hook = null;
         UI.ResetFieldForTests();
         Field.instance = null;
+        Game.furnishing.FieldDressupDog.instance = null;
         DateManager.ResetForTests();
         Manager.catch_up_hook = null;
         UI.ResetButtonHooksForTests();
