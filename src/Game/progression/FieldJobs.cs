@@ -417,7 +417,8 @@ public partial class FieldJobs : Field
         node.LocalPosition = new System.Numerics.Vector3(WAGON_PICTURE_X, WAGON_PICTURE_Y, node.LocalPosition.Z);
         node.LocalScale = new System.Numerics.Vector3(WAGON_PICTURE_SCALE, WAGON_PICTURE_SCALE, 1f);
         if (node.Find("body")?.Get<SpriteRenderer>() is { } body && SpriteCommon.instance.IsAlive()) body.Sprite = SpriteCommon.GetUIWagon(area);
-        if (node.Get<Furniture>() is { } furniture) SetFurniture(furniture, false, false, territory, false);
+        var furniture = node.Get<Furniture>();
+        if (furniture is not null) SetFurniture(furniture, false, false, territory, false);
         _renderers.Clear();
         node.GetAllInChildren(_renderers);
         int field_layer = Layers.LayerFromName("Field");
@@ -427,7 +428,9 @@ public partial class FieldJobs : Field
             sr.SortingLayerName = "Field";
             sr.Node.Layer = field_layer;
             sr.MaskInteraction = MaskInteraction.VisibleInsideMask;
-            territory.AddBg(sr);
+            // Furniture is ordered with the room's dogs; numbered as background too, the two passes would feed
+            // each other and the room's orders would climb every frame, over the sub-screens.
+            if (furniture is null) territory.AddBg(sr);
         }
     }
 

@@ -43,6 +43,24 @@ public sealed class StaffScreenTests
         Assert.Equal(Data.ePlace.VILLA_AREA, w.data.worker[3].place);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_rooms_orders_hold_still_frame_after_frame_below_an_open_sub_screen(bool villa)
+    {
+        // Two open wagons with pictures in their rooms and dogs: everything a room numbers each frame.
+        using var w = new StaffWorld(new[] { new[] { 1, 2 }, new[] { 3 } }, villa: villa, in_villa: villa);
+        Assert.True(w.jobs.PushedMainChange());
+        var change = w.jobs.main_change!;
+        w.t.Step(10);
+        int staff = w.jobs.last_order_in_layer, sub = change.last_order_in_layer;
+
+        w.t.Step(300);
+
+        Assert.Equal((staff, sub), (w.jobs.last_order_in_layer, change.last_order_in_layer));
+        Assert.True(staff < change.base_order_in_layer, $"the staff screen's orders reach {staff}, over the sub-screen's {change.base_order_in_layer}");
+    }
+
     public enum Move
     {
         ToOtherRoom, // the plan changes: the fix button takes the pending look and the controls fade
