@@ -108,6 +108,12 @@ public partial class FieldJobs
         data.AddCharacterSleepiness(w, NEED_GIFT);
         data.Save();
         DecideAddWorker(k);
+        // Unplaced (the screen closed before the video ended) it rests in the open villa: the villa lists it.
+        if (data.worker[w].place == Data.ePlace.VILLA_AREA && !data.villa_data.visit_list.Contains(w))
+        {
+            data.AddVillaVisitList(w);
+            data.Save();
+        }
     }
 
     /// <summary>The unlocked stand dog joins the staff: into the first open area with room (its area now has four places), else the sub room.</summary>

@@ -1,3 +1,4 @@
+using Engine.Logging;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -404,7 +405,10 @@ public partial class FieldJobs : Field
         var unit = TerritoryUnit.Create(territory);
         territory_units[a] = unit;
         bool development = a == (int)Data.AreaData.eArea.MOUNTAINOUS;
-        if (!development && _Open(data, a)) _PlaceWagonPicture(territory, (Data.AreaData.eArea)a);
+        // A room without its background or icon row cannot show its state: it is shown locked and takes no drops.
+        bool whole = unit.sr is not null && unit.member_root is not null;
+        if (!whole) Utils.Log($"FieldJobs: room '{territory.Node.Name}' lacks its parts; it is shown locked");
+        if (whole && !development && _Open(data, a)) _PlaceWagonPicture(territory, (Data.AreaData.eArea)a);
         else _Overlay(territory, development);
         if (territory.Node.Find("Bg/map")?.Get<Animator>() is { } map) Utils.Play(map, "MapArea_" + a, 1f);
     }
@@ -471,7 +475,12 @@ public partial class FieldJobs : Field
             for (int i = 0; i < saved.Count; i++)
             {
                 int id = saved[i];
-                if ((uint)id >= (uint)data.worker.Count || data.worker[id].place != Data.ePlace.WORK_AREA) continue;
+                if ((uint)id >= (uint)data.worker.Count || pending.Contains(id) || id == data.main_id)
+                {
+                    World.Log.Warning($"FieldJobs: area {a} lists dog {id} {(pending.Contains(id) ? "twice" : id == data.main_id ? "though it is the main dog" : "that does not exist")}; it is skipped");
+                    continue;
+                }
+                if (data.worker[id].place != Data.ePlace.WORK_AREA) continue;
                 AddParttime(id, a);
                 pending.Add(id);
                 SetMemberIcon(a, i, true, true);

@@ -3,6 +3,7 @@ using Game.core;
 using Game.hud;
 using Game.progression;
 using Game.savedata;
+using Game.Tests.savedata;
 using Game.world;
 
 namespace Game.Tests.progression;
@@ -14,6 +15,44 @@ public sealed class HiringScreenTests
     {
         Assert.True(w.jobs.PushedAddParttimer());
         return Assert.IsAssignableFrom<FieldJobsPlus>(w.jobs.jobs_plus);
+    }
+
+    public enum Opened { FirstThree, Harbor, Spa }
+
+    [Theory]
+    [InlineData(Opened.FirstThree, 3, new[] { 0, 1, 2, 4, 5, 6 })] // seven offered, less the main dog
+    [InlineData(Opened.FirstThree, 8, new[] { 0, 1, 2, 3, 4, 5, 6 })]
+    [InlineData(Opened.Harbor, 0, new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9 })]
+    [InlineData(Opened.Spa, 0, new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 14, 15 })]
+    public void The_candidates_grow_with_the_open_areas_less_the_main_dog_and_the_hired(Opened opened, int main, int[] offered)
+    {
+        using var t = Game.Tests.savedata.SaveWorld.Create();
+        var data = t.LoadWith();
+        data.SetMainCharaId(main);
+        data.SetDogLevel(main, 1);
+        if (opened >= Opened.Harbor) data.store_data[(int)Data.AreaData.eArea.HARBOR].reg = Data.YES;
+        if (opened >= Opened.Spa) data.store_data[(int)Data.AreaData.eArea.SPA].reg = Data.YES;
+        Assert.Equal(offered, FieldJobs.GetDogsList(data));
+
+        data.SetLevelAndWorking(offered[^1]); // hired: no longer offered
+        Assert.Equal(offered[..^1], FieldJobs.GetDogsList(data));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 200)] // only the main dog: the first hire
+    [InlineData(3, 0, 1300)]
+    [InlineData(3, 4, 1300)] // special workers do not raise the price
+    [InlineData(10, 0, 15000)] // the eleventh hire
+    [InlineData(11, 0, 15000)] // every ordinary dog hired: the last price holds
+    public void The_price_goes_by_the_ordinary_dogs_hired_main_dog_included(int ordinary, int special, int price)
+    {
+        using var t = Game.Tests.savedata.SaveWorld.Create();
+        var data = t.LoadWith();
+        data.SetMainCharaId(0);
+        data.SetDogLevel(0, 1);
+        foreach (int id in Character.ParttimerIdList.Where(id => id != data.main_id).Take(ordinary)) data.SetLevelAndWorking(id);
+        foreach (int id in Character.SpecialParttimerIdList.Take(special)) data.SetLevelAndWorking(id);
+        Assert.Equal(price, FieldJobs.HirePrice(data));
     }
 
     [Theory]
@@ -57,6 +96,7 @@ public sealed class HiringScreenTests
         w.t.Step();
 
         int id = dog.id;
+        Assert.Equal(2, w.data.worker[id].order); // after the main dog and dog 1
         Assert.Equal(500, w.data.coin);
         Assert.Equal(new[] { 1, id }.Order(), w.data.store_data[0].visit_parttimer);
         Assert.Equal(new[] { 1, id }.Order(), w.jobs.save_parttimers[0]);

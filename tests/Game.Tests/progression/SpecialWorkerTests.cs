@@ -50,6 +50,34 @@ public sealed class SpecialWorkerTests
         Assert.Equal(15, w.data.GetBoneBonus()); // 5, and 10 for the worker
     }
 
+    [Fact]
+    public void The_tenth_video_in_all_starts_the_wait_with_no_worker_unlocked_and_keeps_each_stands_count()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1 } });
+        OpenPurchase(w);
+        int[] per_stand = { 3, 3, 3, 1 };
+        for (int k = 0; k < per_stand.Length; k++)
+            for (int i = 0; i < per_stand[k]; i++) w.jobs.PlayedVideoComplete(k);
+
+        Assert.Equal(per_stand, Enumerable.Range(0, 4).Select(w.data.GetCnWorkerAdCount));
+        Assert.Equal(10, w.data.GetCnAdTotalCount());
+        Assert.Equal((ulong)w.t.World.Clock.Now, w.data.cn_ad_update_time);
+        Assert.All(Character.SpecialParttimerIdList, id => Assert.Equal(-1, w.data.worker[id].level));
+        Assert.NotNull(w.jobs.jobs_purchase); // nothing unlocked: the screen stays
+    }
+
+    [Fact]
+    public void A_worker_unlocked_after_its_screen_closed_rests_in_the_open_villa_and_the_villa_lists_it()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1 } }, villa: true);
+        for (int i = 0; i < 10; i++) w.jobs.PlayedVideoComplete(1);
+
+        Assert.Equal(1, w.data.worker[11].level);
+        Assert.Equal(Data.ePlace.VILLA_AREA, w.data.worker[11].place);
+        Assert.Contains(11, w.data.villa_data.visit_list);
+        Assert.DoesNotContain(11, w.data.store_data[0].visit_parttimer);
+    }
+
     [Theory]
     [InlineData(1, "23:59:59")]
     [InlineData(86_400 - 3_661, "01:01:01")]

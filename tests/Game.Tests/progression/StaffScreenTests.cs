@@ -61,6 +61,26 @@ public sealed class StaffScreenTests
         Assert.True(staff < change.base_order_in_layer, $"the staff screen's orders reach {staff}, over the sub-screen's {change.base_order_in_layer}");
     }
 
+    [Fact]
+    public void A_saved_visitor_listed_twice_unknown_or_the_main_dog_is_skipped_with_a_warning_and_a_commit_keeps_the_rest()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1, 2 } }, on_scene: d =>
+        {
+            foreach (int id in new[] { 1, 42, 0 }) d.store_data[0].visit_parttimer.Add(id);
+        });
+
+        Assert.Equal(new[] { 1, 2 }, w.jobs.save_parttimers[0]);
+        Assert.Single(w.jobs.dogs, d => d.IsAlive() && d.id == 1);
+        Assert.Equal(3, w.t.Log.Lines.Count(l => l.Level == Engine.Logging.LogLevel.Warning && l.Message.Contains("FieldJobs: area 0 lists dog", StringComparison.Ordinal)));
+        // Two saved visitors: the staff missions of one and of two dogs.
+        Assert.Equal((Data.YES, Data.YES), (w.data.MissionAchievement(Data.MissionData.CategoryType.Jobs, 0), w.data.MissionAchievement(Data.MissionData.CategoryType.Jobs, 1)));
+
+        w.Drag(2, w.Room(0));
+        Assert.True(w.jobs.FixParttimer());
+
+        Assert.Equal(new[] { 1, 2 }, w.data.store_data[0].visit_parttimer);
+    }
+
     public enum Move
     {
         ToOtherRoom, // the plan changes: the fix button takes the pending look and the controls fade
