@@ -3,6 +3,7 @@ using Game.core;
 using Game.progression;
 using Game.savedata;
 using Game.world;
+using Game.services;
 
 namespace Game.Tests.progression;
 
@@ -64,6 +65,49 @@ public sealed class SpecialWorkerTests
         Assert.Equal((ulong)w.t.World.Clock.Now, w.data.cn_ad_update_time);
         Assert.All(Character.SpecialParttimerIdList, id => Assert.Equal(-1, w.data.worker[id].level));
         Assert.NotNull(w.jobs.jobs_purchase); // nothing unlocked: the screen stays
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a failed video counts nothing, asks for the next one and leaves the buttons as they were
+    public void A_stands_video_counts_once_and_greys_every_button_till_the_screen_opens_again(bool fail)
+    {
+        using var w = new StaffWorld(new[] { new[] { 1 } }, native: true);
+        var side = w.side!;
+        w.t.RunUntil(AdManager.IsVideoLoadCompleted, 10, "a video is ready");
+        var purchase = OpenPurchase(w);
+        Assert.All(purchase.purchase_button, b => Assert.True(b!.collider!.Enabled));
+        side.FailEveryCall = fail;
+
+        w.jobs.PushedPlayAd(purchase.purchase_button[2]!);
+        w.t.RunUntil(() => !w.m.pause_pending, 30, "the video answers");
+
+        Assert.Equal((fail ? 0 : 1, fail ? 0 : 1), (w.data.GetCnWorkerAdCount(2), w.data.GetCnAdTotalCount()));
+        Assert.Equal(fail, w.t.Log.Lines.Any(l => l.Message.StartsWith("Shop PlayVideoFailed", StringComparison.Ordinal)));
+        Assert.All(purchase.purchase_button, b => Assert.Equal(fail, b!.collider!.Enabled));
+        Assert.Equal(fail ? "0/10" : "1/10", purchase.cn_ad_count[2]!.text!.Text);
+        Assert.Equal(2, side.Calls.Count(c => c == "loadVideo")); // the start-up's, then the next one's
+    }
+
+    [Fact]
+    public void An_unlocked_worker_has_no_dog_on_its_stand_its_member_sign_and_a_dimmed_greyed_counter()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1 } }, before: d =>
+        {
+            for (int i = 0; i < 10; i++) d.SetCnWorkerAdcount(1);
+            d.SetLevelAndWorking(11);
+            d.SetWorkPlace(11, Data.ePlace.NONE);
+        });
+
+        var purchase = OpenPurchase(w);
+
+        Assert.Equal(new[] { 10, 12, 13 }, purchase.purchase_chara.Select(d => d.id));
+        var stand = purchase.stands[1]!.Node;
+        Assert.True(stand.Find("Bg/member_3")!.ActiveSelf);
+        Assert.False(stand.Find("Bg/plus")!.ActiveSelf);
+        Assert.False(purchase.purchase_button[1]!.collider!.Enabled);
+        Assert.Equal(0.4f, purchase.cn_ad_count[1]!.text!.Color.A, 3);
+        Assert.Equal(1f, purchase.cn_ad_count[0]!.text!.Color.A, 3);
     }
 
     [Fact]

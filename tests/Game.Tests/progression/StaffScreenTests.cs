@@ -81,6 +81,27 @@ public sealed class StaffScreenTests
         Assert.Equal(new[] { 1, 2 }, w.data.store_data[0].visit_parttimer);
     }
 
+    [Theory]
+    [InlineData("Area_1/Bg/members")]
+    [InlineData("Area_1/Bg/bg")]
+    public void An_open_room_missing_a_part_says_so_shows_locked_and_a_dog_dropped_there_goes_back(string cut)
+    {
+        using var w = new StaffWorld(new[] { new[] { 1, 2 } }, before: d => d.store_data[1].reg = Data.YES,
+            damage: screen => Cut(screen, cut));
+
+        Assert.Contains(w.t.Log.Lines, l => l.Message.Contains("room 'Area_1' lacks its parts", StringComparison.Ordinal));
+        Assert.NotNull(w.Room(1).Node.Find("Bg/ui_jobs_ignore"));
+
+        w.Drag(1, w.Room(1));
+
+        Assert.Equal(new[] { 1, 2 }, w.jobs.save_parttimers[0]);
+        Assert.Empty(w.jobs.save_parttimers[1]);
+        Assert.False(w.FixPending());
+    }
+
+    private static void Cut(SceneNode screen, string path) =>
+        screen.World!.DestroyImmediate(screen.Find(path) ?? throw new Xunit.Sdk.XunitException("the template has no " + path));
+
     public enum Move
     {
         ToOtherRoom, // the plan changes: the fix button takes the pending look and the controls fade

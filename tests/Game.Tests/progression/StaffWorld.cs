@@ -34,9 +34,11 @@ internal sealed class StaffWorld : IDisposable
     public readonly Data data;
     public Manager m = null!;
     public FieldJobs jobs = null!;
+    public global::Content.Native.DesktopNativeSide? side;
 
     /// <param name="visitors">Per area (index), the dogs hired and saved as its visitors, at work.</param>
-    public StaffWorld(int[][] visitors, bool villa = false, bool in_villa = false, Action<Data>? before = null, Action<Data>? on_scene = null)
+    public StaffWorld(int[][] visitors, bool villa = false, bool in_villa = false, Action<Data>? before = null, Action<Data>? on_scene = null,
+        Action<SceneNode>? damage = null, bool native = false)
     {
         t = PastFirstRun.Create(Art, out data);
         data.SetDogLevel(0, 1);
@@ -56,6 +58,12 @@ internal sealed class StaffWorld : IDisposable
         data.SaveParttimer(lists);
         if (villa) data.OpenVilla();
         before?.Invoke(data);
+        if (native)
+        {
+            // The desktop's native side, answering on the next frame: the scene's start-up loads the first video.
+            side = global::Content.Native.DesktopNativeSide.Install(t.World);
+            side.InstantAnswers = true;
+        }
         Manager.first_time = false;
         if (in_villa)
         {
@@ -69,7 +77,18 @@ internal sealed class StaffWorld : IDisposable
         t.Step();
         m = Manager.GetSceneManager() ?? throw new Xunit.Sdk.XunitException("the scene made no scene root");
         on_scene?.Invoke(data);
-        jobs = UI.OpenField(Field.Type.Jobs, 1f) as FieldJobs ?? throw new Xunit.Sdk.XunitException("no staff screen opened");
+        if (damage is null)
+        {
+            jobs = UI.OpenField(Field.Type.Jobs, 1f) as FieldJobs ?? throw new Xunit.Sdk.XunitException("no staff screen opened");
+        }
+        else
+        {
+            // A damaged template: made, cut, then opened as the framework opens it.
+            jobs = Field.CreateInstance(Field.Type.Jobs, t.World.Rendering.MainCamera!.Node, m) as FieldJobs
+                ?? throw new Xunit.Sdk.XunitException("no staff screen made");
+            damage(jobs.Node);
+            Field._Open(jobs, Field.Type.Jobs, m, 1f);
+        }
         t.RunUntil(() => jobs.state == Field.State.Running && jobs.sub_room_open, 120, "the staff screen runs with its sub room open");
     }
 
