@@ -21,6 +21,12 @@ public partial class FieldJobs
             node?.Destroy();
             return false;
         }
+        if (FieldMainChange.MissingPart(node!) is { } missing)
+        {
+            Utils.Log($"FieldJobs.PushedMainChange: the main-change screen has no '{missing}'; it does not open");
+            node!.Destroy();
+            return false;
+        }
         main_change = change;
         foreach (var button in new[] { main_changer_button, plus_button, purchase_button })
             if (button.IsAlive()) ButtonDisabled(button!, false);

@@ -20,6 +20,12 @@ public partial class FieldJobs
             node?.Destroy();
             return false;
         }
+        if (FieldJobsPurchase.MissingPart(node!) is { } missing)
+        {
+            Utils.Log($"FieldJobs.PushedJobsPlusPurchase: the special-worker screen has no '{missing}'; it does not open");
+            node!.Destroy();
+            return false;
+        }
         jobs_purchase = purchase;
         foreach (var button in new[] { main_changer_button, plus_button, purchase_button })
             if (button.IsAlive()) ButtonDisabled(button!, false);
@@ -68,8 +74,7 @@ public partial class FieldJobs
             Utils.Log($"FieldJobs.Help: no stand {index}; no tips are shown");
             return false;
         }
-        purchase.SetEnabledHelp(index, true);
-        return true;
+        return purchase.SetEnabledHelp(index, true);
     }
 
     /// <summary>A completed video for stand <paramref name="k"/>: the counts, the 24-hour wait at ten in all, the worker at ten of its own.</summary>

@@ -30,6 +30,8 @@ public sealed class FieldJobsPurchase : FieldJobsPlus
     public const int STAND_MAX = (int)PurchaseWorkerID.MAX;
     public const int AD_MAX = 10;
     public const long WAIT_SECONDS = 86_400;
+    public const string CLOSE_PATH = "Background/Bg/close_button";
+    public const string TIPS_PATH = "tips";
 
     private const float GREY_ALPHA = 0.3f;
     private const float GREY_SPRITE_ALPHA = 0.5f;
@@ -50,6 +52,18 @@ public sealed class FieldJobsPurchase : FieldJobsPlus
     // The wait text is set only when its second changes.
     private long shown_remaining = long.MinValue;
 
+    /// <summary>The first part the screen cannot work without (its close button, a stand or a stand's button), or null.</summary>
+    public static string? MissingPart(SceneNode root)
+    {
+        if (root.Find(CLOSE_PATH)?.Get<ButtonObject>() is null) return CLOSE_PATH;
+        for (int k = 0; k < STAND_MAX; k++)
+        {
+            if (root.Find("Stand_" + k)?.Get<Territory>() is null) return "Stand_" + k;
+            if (root.Find($"Stand_{k}/purchase_button")?.Get<ButtonObject>() is null) return $"Stand_{k}/purchase_button";
+        }
+        return null;
+    }
+
     /// <summary>Sets the screen up over the staff screen.</summary>
     public void Init(Manager m, FieldJobs jobs)
     {
@@ -58,7 +72,7 @@ public sealed class FieldJobsPurchase : FieldJobsPlus
         SetProperty(m);
         SetTerritory();
         SetFixUIScale();
-        close_button = _Button("Background/Bg/close_button");
+        close_button = _Button(CLOSE_PATH);
         for (int k = 0; k < STAND_MAX; k++)
         {
             var stand = Node.Find("Stand_" + k);
@@ -74,9 +88,10 @@ public sealed class FieldJobsPurchase : FieldJobsPlus
             stand.Find("Bg/icon_help")?.Get<ButtonObject>()?.Init();
             stand.Find("Bg/Bonus/per/text")?.Get<CustomText>()?.Init();
         }
-        help_t = Node.Find("tips")?.Get<TouchEvent>();
+        help_t = Node.Find(TIPS_PATH)?.Get<TouchEvent>();
         if (help_t is not null) help_t.ClickUp += () => SetEnabledHelp(0, false);
-        Node.Find("tips")?.SetActive(false);
+        else Utils.Log($"FieldJobsPurchase: no tips panel '{TIPS_PATH}'; the workers' tips do not open");
+        Node.Find(TIPS_PATH)?.SetActive(false);
         SetPurchasedButton();
         _PlaceStandDogs();
         Post();
@@ -256,13 +271,13 @@ public sealed class FieldJobsPurchase : FieldJobsPlus
     public static string WaitText(long seconds) =>
         $"{seconds / 3600:00}:{seconds / 60 % 60:00}:{seconds % 60:00}";
 
-    /// <summary>Shows the tips of worker <paramref name="k"/>, or hides them.</summary>
-    public void SetEnabledHelp(int k, bool enabled)
+    /// <summary>Shows the tips of worker <paramref name="k"/>, or hides them; false when they cannot be shown.</summary>
+    public bool SetEnabledHelp(int k, bool enabled)
     {
         if (tips_contents.IsAlive()) tips_contents!.Destroy();
         tips_contents = null;
-        var panel = Node.Find("tips");
-        if (panel is null) return;
+        var panel = Node.Find(TIPS_PATH);
+        if (panel is null) return false;
         panel.SetActive(enabled);
         var lang = data?.lang ?? Data.eLang.En;
         if (lang is Data.eLang.Zh_cn or Data.eLang.Zh_tw)
@@ -270,18 +285,20 @@ public sealed class FieldJobsPurchase : FieldJobsPlus
             panel.Find(lang == Data.eLang.Zh_cn ? "title_sc" : "title_tc")?.SetActive(true);
             panel.Find("title")?.SetActive(false);
         }
-        if (!enabled || k < 0 || k >= STAND_MAX) return;
+        if (!enabled || k < 0 || k >= STAND_MAX) return !enabled;
         SpritePurchase.Init(Node);
         var template = SpritePurchase.instance.IsAlive() ? SpritePurchase.GetPurchaseTipsPrefab(k, lang) : null;
         if (template is null)
         {
-            Utils.Log($"FieldJobsPurchase: no tips for worker {k}; the panel is shown empty");
-            return;
+            Utils.Log($"FieldJobsPurchase: no tips for worker {k}; the panel stays closed");
+            panel.SetActive(false);
+            return false;
         }
         tips_contents = World.Instantiate(template, panel);
         if (stands[k] is { } stand) panel.LocalPosition = panel.LocalPosition with { Y = stand.Node.LocalPosition.Y - TIPS_BELOW_STAND };
         if (lang is Data.eLang.Zh_cn or Data.eLang.Zh_tw) tips_contents.LocalPosition = tips_contents.LocalPosition with { X = TIPS_CHINESE_X };
         else tips_contents.Find("caution")?.SetActive(false);
+        return true;
     }
 
     public override void Close(bool immediate)

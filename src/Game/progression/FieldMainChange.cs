@@ -13,6 +13,9 @@ public class FieldMainChange : Field
 {
     public const string PATH = "Prefab/Field/FieldMainChange";
     public const string STAND_SPOT = "Route/AnonymousEnter";
+    public const string OK_PATH = "Background/Bg/ok_button";
+    public const string CLOSE_PATH = "Background/Bg/close_button";
+    public const string VIDEO_PATH = "Background/Bg/movie_button";
 
     private const float FADED = 0.4f;
     private const float OWNER_SPEECH = 2f;
@@ -36,6 +39,18 @@ public class FieldMainChange : Field
 
     public static bool IsSetMainChangeFiled() => instance.IsAlive();
 
+    /// <summary>The first part the screen cannot work without (its three buttons, the stand and its spot), or null.</summary>
+    public static string? MissingPart(SceneNode root)
+    {
+        foreach (var path in new[] { OK_PATH, CLOSE_PATH, VIDEO_PATH })
+            if (root.Find(path)?.Get<ButtonObject>() is null) return path;
+        var territories = new List<Territory>();
+        root.GetAllInChildren(territories);
+        foreach (var t in territories)
+            if (t.type == Territory.Type.Anonymous && t.Node.Find(STAND_SPOT) is not null) return null;
+        return "a stand with its spot " + STAND_SPOT;
+    }
+
     public void Init(Manager m, FieldJobs jobs)
     {
         SetProperty(m);
@@ -43,9 +58,9 @@ public class FieldMainChange : Field
         SetFixUIScale();
         this.jobs = jobs;
         instance = this;
-        ok_button = _Button("Background/Bg/ok_button");
-        close_button = _Button("Background/Bg/close_button");
-        video_button = _Button("Background/Bg/movie_button");
+        ok_button = _Button(OK_PATH);
+        close_button = _Button(CLOSE_PATH);
+        video_button = _Button(VIDEO_PATH);
         bool granted = data.main_change == Data.ON;
         if (ok_button is not null)
         {

@@ -60,6 +60,30 @@ public sealed class MainChangeTests
     }
 
     [Fact]
+    public void The_main_dog_back_on_the_stand_leaves_OK_inactive_and_a_special_worker_can_take_over()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1, 10 } });
+        w.data.SetMainChange(Data.ON);
+        Assert.True(w.jobs.PushedMainChange());
+        var change = (FieldMainChange)w.jobs.main_change!;
+        var main = Assert.IsType<CharacterMainChange>(change.main_dog);
+        CharacterMainChange Dog(int id) => change.dogs.OfType<CharacterMainChange>().Single(d => d.id == id);
+
+        change.EnterStand(Dog(1));
+        Assert.True(change.ok_button!.collider!.Enabled);
+        Assert.Equal(Target.Purpose.AnonymousExit, main.GetPurpose()); // the one on the stand walks off it
+        Assert.Equal(Territory.Type.FieldOutside, main.territory!.type);
+        change.EnterStand(main);
+        Assert.False(change.ok_button.collider.Enabled);
+
+        change.EnterStand(Dog(10));
+        change.SetNewMainDog();
+
+        Assert.Equal(10, w.data.main_id);
+        Assert.Equal(new[] { 0, 1 }, w.data.store_data[0].visit_parttimer);
+    }
+
+    [Fact]
     public void A_video_grants_a_change_that_survives_closing_and_a_failed_video_hides_the_video_button()
     {
         using var w = new StaffWorld(new[] { new[] { 1 } });

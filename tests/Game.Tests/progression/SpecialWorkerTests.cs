@@ -110,6 +110,57 @@ public sealed class SpecialWorkerTests
         Assert.Equal(1f, purchase.cn_ad_count[0]!.text!.Color.A, 3);
     }
 
+    [Theory]
+    [InlineData(FieldJobsPurchase.PATH, "Stand_2/purchase_button")]
+    [InlineData(FieldJobsPurchase.PATH, FieldJobsPurchase.CLOSE_PATH)]
+    [InlineData(FieldMainChange.PATH, FieldMainChange.VIDEO_PATH)]
+    [InlineData(FieldMainChange.PATH, "Stand/" + FieldMainChange.STAND_SPOT)]
+    public void A_sub_screen_missing_a_part_says_so_and_does_not_open(string screen, string part)
+    {
+        using var w = new StaffWorld(new[] { new[] { 1 } });
+        var whole = w.t.World.Resources.Template(screen)!;
+        w.t.World.Resources.Add(screen, (world, parent) =>
+        {
+            var root = world.Instantiate(whole, parent);
+            world.DestroyImmediate(root.Find(part) ?? throw new Xunit.Sdk.XunitException("the template has no " + part));
+            return root;
+        });
+
+        bool opened = screen == FieldJobsPurchase.PATH ? w.jobs.PushedJobsPlusPurchase() : w.jobs.PushedMainChange();
+        w.t.Step();
+
+        Assert.False(opened);
+        Assert.Null(w.jobs.jobs_purchase);
+        Assert.Null(w.jobs.main_change);
+        Assert.Contains(w.t.Log.Lines, l => l.Message.Contains($"has no '{part}'", StringComparison.Ordinal)
+            || l.Message.Contains("has no 'a stand with its spot", StringComparison.Ordinal));
+        Assert.DoesNotContain(w.jobs.Node.Parent!.Children, c => screen.EndsWith("/" + c.Name, StringComparison.Ordinal));
+        Assert.True(w.jobs.plus_button!.collider!.Enabled); // the staff screen's controls stay
+        Assert.Equal(Data.ON, w.data.new_character);
+    }
+
+    [Fact]
+    public void A_stands_tips_open_below_it_a_tap_closes_them_and_an_unknown_stand_shows_none()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1 } });
+        Assert.False(w.jobs.Help(1)); // no special-worker screen
+        var purchase = OpenPurchase(w);
+        var panel = purchase.Node.Find(FieldJobsPurchase.TIPS_PATH)!;
+
+        Assert.True(w.jobs.Help(1));
+
+        Assert.True(panel.ActiveSelf);
+        Assert.True(purchase.tips_contents.IsAlive());
+        Assert.Equal(purchase.stands[1]!.Node.LocalPosition.Y - 0.45f, panel.LocalPosition.Y, 3);
+        purchase.help_t!._FireClickUp();
+        Assert.False(panel.ActiveSelf);
+        Assert.Null(purchase.tips_contents);
+
+        Assert.False(w.jobs.Help(4));
+        Assert.False(panel.ActiveSelf);
+        Assert.Contains(w.t.Log.Lines, l => l.Message.StartsWith("FieldJobs.Help: no stand 4", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_worker_unlocked_after_its_screen_closed_rests_in_the_open_villa_and_the_villa_lists_it()
     {
