@@ -91,6 +91,7 @@ public sealed class HiringScreenTests
         var plus = OpenHiring(w);
         var dog = plus.dogs.OfType<CharacterJobsPlus>().First();
         plus.TouchDogs(dog);
+        Assert.Equal(Data.NO, w.data.MissionAchievement(Data.MissionData.CategoryType.Jobs, 1));
 
         w.jobs.FixAddParttimer();
         w.t.Step();
@@ -108,17 +109,24 @@ public sealed class HiringScreenTests
         Assert.Equal(Target.Purpose.AnonymousExit, walker.GetPurpose());
         Assert.Equal(FieldJobs.AREA_ADD + 0, walker.territory!.Node.Name);
         w.t.RunUntil(() => ReferenceEquals(walker.territory, w.Room(0)), 240, "the new dog walks into the first room");
-        Assert.Equal(Data.YES, w.data.MissionAchievement(Data.MissionData.CategoryType.Jobs, 0));
+        // Two dogs hired besides the main dog: the staff missions up to the one of two dogs.
+        var jobs = Data.MissionData.CategoryType.Jobs;
+        Assert.Equal((Data.YES, Data.YES, Data.NO), (w.data.MissionAchievement(jobs, 0), w.data.MissionAchievement(jobs, 1), w.data.MissionAchievement(jobs, 2)));
 
         w.jobs.Close(false);
 
         Assert.Contains(w.m.dogs, d => d.IsAlive() && d.id == id);
     }
 
-    [Fact]
-    public void With_every_open_area_full_the_new_dog_appears_in_the_sub_room_in_a_puff_of_smoke()
+    public enum Over { WagonVillaClosed, WagonVillaOpen, Villa }
+
+    [Theory]
+    [InlineData(Over.WagonVillaClosed, Data.ePlace.NONE)]
+    [InlineData(Over.WagonVillaOpen, Data.ePlace.VILLA_AREA)] // the villa lists it though it is not on screen
+    [InlineData(Over.Villa, Data.ePlace.VILLA_AREA)] // and over the villa it walks in when the screen closes
+    public void With_every_open_area_full_the_new_dog_appears_in_the_sub_room_in_a_puff_of_smoke(Over over, Data.ePlace place)
     {
-        using var w = new StaffWorld(new[] { new[] { 1, 2, 3 } });
+        using var w = new StaffWorld(new[] { new[] { 1, 2, 3 } }, villa: over != Over.WagonVillaClosed, in_villa: over == Over.Villa);
         w.data.SetCoinCount(5000);
         var plus = OpenHiring(w);
         var dog = plus.dogs.OfType<CharacterJobsPlus>().First();
@@ -126,11 +134,16 @@ public sealed class HiringScreenTests
 
         w.jobs.FixAddParttimer();
 
-        Assert.Equal(Data.ePlace.NONE, w.data.worker[dog.id].place);
+        Assert.Equal(place, w.data.worker[dog.id].place);
         Assert.Equal(new[] { dog.id }, w.jobs.save_sub_parttimers);
         Assert.Same(w.jobs.room, w.Dog(dog.id).territory);
         Assert.Contains(w.jobs.Node.Children, c => c.Name == "smoke");
         Assert.False(w.FixPending());
+        Assert.Equal(over != Over.WagonVillaClosed, w.data.villa_data.visit_list.Contains(dog.id));
+
+        w.jobs.Close(false);
+
+        Assert.Equal(over == Over.Villa, w.m.dogs.Any(d => d.IsAlive() && d.id == dog.id));
     }
 
     [Fact]
