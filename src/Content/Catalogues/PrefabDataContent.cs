@@ -117,6 +117,7 @@ public sealed partial class PrefabDataContent
         RegisterAds(world, art);
         RegisterLayoutEditor(world, art);
         RegisterJobs(world, art);
+        RegisterFieldMap(world, art);
     }
 
     private SceneNode BuildCatalogue(World world, SceneNode? parent)
