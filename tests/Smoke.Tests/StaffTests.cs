@@ -5,12 +5,12 @@ namespace Smoke.Tests;
 /// <summary>
 /// The staff screen in the window, in one run of the first wagon past the tutorial with two dogs at work and the town
 /// open: a dog dragged into the town's room and fixed stays there when the screen is opened again; a dog hired walks
-/// into the first room; one video watched on the special-worker screen counts 1/10.
+/// into the first room; the owner's screen shows the main dog on its stand. (The special workers' video rides on the
+/// dig and map run.)
 /// </summary>
 public sealed class StaffTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
-    private const int JobsKey = 1;
 
     [DisplayFact]
     public void A_dog_moved_and_fixed_stays_moved_a_hired_dog_walks_in_and_a_special_workers_video_counts()
@@ -39,14 +39,14 @@ public sealed class StaffTests
         var (left, top, width, height) = Xdo.Geometry(window);
         Assert.True(MainDog.Find(window, width, height, TimeSpan.FromSeconds(90)) is not null, "the wagon never opened\n" + game.Describe());
 
-        var layout = OpenStaff(game, left, top);
+        var layout = StaffScreen.Open(game, left, top);
         Assert.Equal("1,2", layout["staff room 0 holds"]);
         var opened = LiveWindow.Capture(window, width, height);
         opened.SavePng(Paths.TempFile("staff-1-open.png"));
 
         // The front dog of the first room into the town's room, then the fix button.
-        var front = new[] { 1, 2 }.OrderBy(id => At(layout, "staff dog " + id).Y).Last();
-        Finger.Drag(left, top, At(layout, "staff dog " + front), At(layout, "staff room 1"), 12);
+        var front = new[] { 1, 2 }.OrderBy(id => StaffScreen.At(layout, "staff dog " + id).Y).Last();
+        Finger.Drag(left, top, StaffScreen.At(layout, "staff dog " + front), StaffScreen.At(layout, "staff room 1"), 12);
         var drop = lines.WaitFor(l => l.Text.StartsWith("staff drop ", StringComparison.Ordinal), "a dog dropped", Patience).Text;
         Assert.EndsWith(" into Area_1", drop);
         int moved = int.Parse(drop.Split(' ')[2], CultureInfo.InvariantCulture);
@@ -54,59 +54,42 @@ public sealed class StaffTests
         lines.WaitFor("staff fix pending", Patience);
         var town = View.Screen.ToWindow(new WorldBox(-0.24f, 0.42f, 0.24f, 0.87f));
         Shot(window, width, height, opened, town, "staff-2-moved.png"); // the dog stands in the town's room
-        Finger.Tap(left, top, At(layout, "staff fix"));
+        Finger.Tap(left, top, StaffScreen.At(layout, "staff fix"));
         lines.WaitFor("staff committed", Patience);
 
         // Closed and opened again: the town's room holds it.
-        MainDog.Press(left, top, MainDog.MenuKey(JobsKey));
+        MainDog.Press(left, top, MainDog.MenuKey(StaffScreen.JobsKey));
         lines.WaitFor("screen closed Jobs", Patience);
-        layout = OpenStaff(game, left, top);
+        layout = StaffScreen.Open(game, left, top);
         Assert.Equal((stayed.ToString(CultureInfo.InvariantCulture), moved.ToString(CultureInfo.InvariantCulture)),
             (layout["staff room 0 holds"], layout["staff room 1 holds"]));
         var reopened = LiveWindow.Capture(window, width, height);
 
         // A hire: the first candidate, its price, OK; it walks into the first room, which has room again.
         lines.Skip();
-        Finger.Tap(left, top, At(layout, "staff plus"));
+        Finger.Tap(left, top, StaffScreen.At(layout, "staff plus"));
         lines.WaitFor("screen open JobsPlus", Patience);
-        var hiring = Positions(lines, "hire ", "hire ok at");
+        var hiring = StaffScreen.Positions(lines, "hire ", "hire ok at");
         var candidate = hiring.Keys.First(k => k.StartsWith("hire dog ", StringComparison.Ordinal));
         int hired = int.Parse(candidate["hire dog ".Length..].Split(' ')[0], CultureInfo.InvariantCulture);
-        var hiringShot = Panel(window, width, height, true, "staff-3-hiring.png");
-        Finger.Tap(left, top, Point(hiring[candidate]));
+        var hiringShot = StaffScreen.Panel(window, width, height, true, "staff-3-hiring.png");
+        Finger.Tap(left, top, StaffScreen.Point(hiring[candidate]));
         lines.WaitFor($"hire candidate {hired} price 1000", Patience);
-        Finger.Tap(left, top, Point(hiring["hire ok"]));
+        Finger.Tap(left, top, StaffScreen.Point(hiring["hire ok"]));
         lines.WaitFor($"hired {hired} into area 0", Patience);
-        Panel(window, width, height, false, "staff-4-hired.png");
+        StaffScreen.Panel(window, width, height, false, "staff-4-hired.png");
 
-        // One video for the first special worker through the simulated video card.
+        // The owner's screen: the main dog on the stand, the others around it.
         lines.Skip();
-        Finger.Tap(left, top, At(layout, "staff purchase"));
-        lines.WaitFor("screen open JobsPurchase", Patience);
-        var stands = Positions(lines, "purchase stand ", "purchase stand 3 at");
-        var special = Panel(window, width, height, true, "staff-5-special.png");
-        Finger.Tap(left, top, Point(stands["purchase stand 0"]));
-        lines.WaitFor("native card VideoCard", Patience);
-        lines.WaitFor("special worker video 0 count 1 total 1", Patience);
-        // The counters say 1/10 and every stand button greys until the screen opens again.
-        Shot(window, width, height, special, View.Screen.ToWindow(new WorldBox(-0.72f, -0.45f, 0.72f, -0.2f)), "staff-6-video.png");
-
-
-        // The special-worker screen's close, then the owner's screen: the main dog on the stand, the others around it.
-        lines.Skip();
-        Finger.Tap(left, top, Point(CloseAt(lines, game)));
-        lines.WaitFor("screen closed JobsPurchase", Patience);
-        Panel(window, width, height, false, "staff-7-back.png");
-        Finger.Tap(left, top, At(layout, "staff owner"));
+        Finger.Tap(left, top, StaffScreen.At(layout, "staff owner"));
         lines.WaitFor("screen open MainChange", Patience);
-        Panel(window, width, height, true, "staff-8-owner.png");
+        StaffScreen.Panel(window, width, height, true, "staff-8-owner.png");
 
         Assert.True(MainDog.Quit(game, window, 5), game.Describe());
         var save = GameSave.Read(data);
         Assert.Equal(new[] { stayed, hired }.Order(), new[] { GameSave.Int(save, "WAGON_PARTTIMER_0_0"), GameSave.Int(save, "WAGON_PARTTIMER_0_1") });
         Assert.Equal(moved, GameSave.Int(save, "WAGON_PARTTIMER_1_0"));
         Assert.Equal(500, GameSave.Int(save, "COIN")); // the fourth dog costs 1,000
-        Assert.Equal((1, 1), (GameSave.Int(save, "CN_WORKER_AD_0"), GameSave.Int(save, "CN_WORKER_AD_LIMIT")));
     }
 
     // The window once a sub-screen's panel covers what the staff screen showed there.
@@ -118,28 +101,16 @@ public sealed class StaffTests
         Assert.True(Pixels.Changed(before, shot, where) > 2000, name + ": the panel never showed");
         return shot;
     }
+}
 
-    // Where the sub-screens' cream board covers the rooms of the top row.
-    private static readonly PixelBox Board = View.Screen.ToWindow(new WorldBox(-0.65f, 0.8f, 0.65f, 0.9f));
-
-    private static bool IsCream((byte R, byte G, byte B) p) => p.R > 240 && p.G > 225 && p.B > 190 && p.B < 235;
-
-    // The window once a sub-screen's board shows over the rooms, or once it has gone.
-    private static LiveWindow Panel(string window, int width, int height, bool shown, string name)
-    {
-        bool Up(LiveWindow s) => Pixels.Count(s, Board, IsCream) > 3000;
-        var shot = LiveWindow.WaitFor(window, width, height, s => Up(s) == shown, TimeSpan.FromSeconds(10)) ?? LiveWindow.Capture(window, width, height);
-        shot.SavePng(Paths.TempFile(name));
-        Assert.True(Up(shot) == shown, $"{name}: the board {(shown ? "never showed" : "stayed")} ({Pixels.Count(shot, Board, IsCream)} cream pixels)");
-        return shot;
-    }
-
-    // The special-worker screen's close button, from the line its screen wrote when it opened.
-    private static string CloseAt(AutomationLines lines, ChildProcess game) =>
-        lines.All.Last(l => l.Text.StartsWith("purchase close at ", StringComparison.Ordinal)).Text["purchase close at ".Length..];
+/// <summary>The staff screen's automation lines: who stands where, and where its dogs and keys are.</summary>
+internal static class StaffScreen
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    public const int JobsKey = 1;
 
     // Opens the staff screen from the menu and reads its layout lines once its sub room has filled.
-    private static Dictionary<string, string> OpenStaff(ChildProcess game, int left, int top)
+    public static Dictionary<string, string> Open(ChildProcess game, int left, int top)
     {
         var lines = game.Automation;
         lines.Skip();
@@ -149,7 +120,7 @@ public sealed class StaffTests
     }
 
     // The lines starting with prefix up to the last one: "name at x y" by name, "name holds ids" by "name holds".
-    private static Dictionary<string, string> Positions(AutomationLines lines, string prefix, string last)
+    public static Dictionary<string, string> Positions(AutomationLines lines, string prefix, string last)
     {
         var found = new Dictionary<string, string>(StringComparer.Ordinal);
         lines.WaitFor(line =>
@@ -165,11 +136,26 @@ public sealed class StaffTests
         return found;
     }
 
-    private static (int X, int Y) At(Dictionary<string, string> layout, string name) => Point(layout[name]);
+    public static (int X, int Y) At(Dictionary<string, string> layout, string name) => Point(layout[name]);
 
-    private static (int X, int Y) Point(string xy)
+    public static (int X, int Y) Point(string xy)
     {
         var parts = xy.Split(' ');
         return View.Screen.ToWindow(float.Parse(parts[0], CultureInfo.InvariantCulture), float.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    // Where the sub-screens' cream board covers the rooms of the top row.
+    private static readonly PixelBox Board = View.Screen.ToWindow(new WorldBox(-0.65f, 0.8f, 0.65f, 0.9f));
+
+    private static bool IsCream((byte R, byte G, byte B) p) => p.R > 240 && p.G > 225 && p.B > 190 && p.B < 235;
+
+    // The window once a sub-screen's board shows over the rooms, or once it has gone.
+    public static LiveWindow Panel(string window, int width, int height, bool shown, string name)
+    {
+        bool Up(LiveWindow s) => Pixels.Count(s, Board, IsCream) > 3000;
+        var shot = LiveWindow.WaitFor(window, width, height, s => Up(s) == shown, TimeSpan.FromSeconds(10)) ?? LiveWindow.Capture(window, width, height);
+        shot.SavePng(Paths.TempFile(name));
+        Assert.True(Up(shot) == shown, $"{name}: the board {(shown ? "never showed" : "stayed")} ({Pixels.Count(shot, Board, IsCream)} cream pixels)");
+        return shot;
     }
 }
