@@ -81,6 +81,12 @@ public partial class FieldJobs
     public void PlayedVideoComplete(int k)
     {
         if (data is null) return;
+        if (k < 0 || k >= FieldJobsPurchase.STAND_MAX)
+        {
+            Utils.Log($"FieldJobs.PlayedVideoComplete: no stand {k}; the video counts for no one");
+            AdManager.LoadVideo();
+            return;
+        }
         data.SetCnAdTotalCount();
         data.SetCnWorkerAdcount(k);
         data.Save();
@@ -105,7 +111,7 @@ public partial class FieldJobs
     public void SetCnUnLockCharacters(int k)
     {
         int w = FieldJobsPurchase.FIRST_WORKER + k;
-        if (data.worker[w].level != -1) return;
+        if (k < 0 || k >= FieldJobsPurchase.STAND_MAX || data.worker[w].level != -1) return;
         data.SetWorkPlace(w, data.villa_data.reg == Data.YES ? Data.ePlace.VILLA_AREA : Data.ePlace.NONE);
         data.SetLevelAndWorking(w);
         data.AddCharacterHunger(w, NEED_GIFT);
@@ -124,7 +130,7 @@ public partial class FieldJobs
     /// <summary>The unlocked stand dog joins the staff: into the first open area with room (its area now has four places), else the sub room.</summary>
     public void DecideAddWorker(int k)
     {
-        if (jobs_purchase is not FieldJobsPurchase purchase || !purchase.IsAlive()) return;
+        if (jobs_purchase is not FieldJobsPurchase purchase || !purchase.IsAlive() || k < 0 || k >= FieldJobsPurchase.STAND_MAX) return;
         LayoutMemberIcons(k);
         int w = FieldJobsPurchase.FIRST_WORKER + k;
         CharacterJobsPlus? stand_dog = null;

@@ -140,7 +140,7 @@ public sealed class SpecialWorkerTests
     }
 
     [Fact]
-    public void A_stands_tips_open_below_it_a_tap_closes_them_and_an_unknown_stand_shows_none()
+    public void A_stands_tips_open_below_it_a_tap_closes_them_and_an_unknown_stand_shows_none_and_counts_nothing()
     {
         using var w = new StaffWorld(new[] { new[] { 1 } });
         Assert.False(w.jobs.Help(1)); // no special-worker screen
@@ -156,6 +156,8 @@ public sealed class SpecialWorkerTests
         Assert.False(panel.ActiveSelf);
         Assert.Null(purchase.tips_contents);
 
+        w.jobs.PlayedVideoComplete(-1); // an answer for no stand counts nothing
+        Assert.Equal(0, w.data.GetCnAdTotalCount());
         Assert.False(w.jobs.Help(4));
         Assert.False(panel.ActiveSelf);
         Assert.Contains(w.t.Log.Lines, l => l.Message.StartsWith("FieldJobs.Help: no stand 4", StringComparison.Ordinal));
