@@ -109,14 +109,7 @@ public partial class FieldJobs
     public virtual bool PushedAddParttimer()
     {
         if (data is null) return false;
-        var node = Utils.Load(FieldJobsPlus.PATH, Node.Parent);
-        var plus = node?.Get<FieldJobsPlus>();
-        if (plus is null)
-        {
-            Utils.Log($"FieldJobs.PushedAddParttimer: no hiring screen at \"{FieldJobsPlus.PATH}\"; nothing opens");
-            node?.Destroy();
-            return false;
-        }
+        if (_LoadSubScreen<FieldJobsPlus>(FieldJobsPlus.PATH, "hiring screen") is not { } plus) return false;
         jobs_plus = plus;
         Sound.PlaySe(Sound.SeType.Door);
         plus.Init(m!, new List<int>(unused), this);
@@ -240,6 +233,25 @@ public partial class FieldJobs
     {
         yield return Engine.Routines.Wait.Seconds(GREETING_DELAY);
         if (dog.IsAlive()) dog.SetGreetingSpeech(false);
+    }
+
+    // A sub-screen's template over this screen; none, logged and destroyed, when it is missing or lacks a part it needs.
+    private T? _LoadSubScreen<T>(string path, string what, Func<SceneNode, string?>? missing = null) where T : Field
+    {
+        var node = Utils.Load(path, Node.Parent);
+        var screen = node?.Get<T>();
+        string? lacks = screen is null ? null : missing?.Invoke(node!);
+        if (screen is not null && lacks is null) return screen;
+        Utils.Log(screen is null ? $"FieldJobs: no {what} at \"{path}\"; nothing opens" : $"FieldJobs: the {what} has no '{lacks}'; it does not open");
+        node?.Destroy();
+        return null;
+    }
+
+    // The controls go while a sub-screen is open; its close brings them back.
+    private void _HideControls()
+    {
+        foreach (var button in new[] { main_changer_button, plus_button, purchase_button })
+            if (button.IsAlive()) ButtonDisabled(button!, false);
     }
 
     private static int _Price(int count) => Price.BuyAddParttimer(Math.Clamp(count, 0, Price.BuyAddParttimerPrice.Length - 1));

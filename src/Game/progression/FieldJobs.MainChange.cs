@@ -13,23 +13,9 @@ public partial class FieldJobs
             Utils.Log("FieldJobs.PushedMainChange: the staff screen is not set up; nothing opens");
             return false;
         }
-        var node = Utils.Load(FieldMainChange.PATH, Node.Parent);
-        var change = node?.Get<FieldMainChange>();
-        if (change is null)
-        {
-            Utils.Log($"FieldJobs.PushedMainChange: no main-change screen at \"{FieldMainChange.PATH}\"; nothing opens");
-            node?.Destroy();
-            return false;
-        }
-        if (FieldMainChange.MissingPart(node!) is { } missing)
-        {
-            Utils.Log($"FieldJobs.PushedMainChange: the main-change screen has no '{missing}'; it does not open");
-            node!.Destroy();
-            return false;
-        }
+        if (_LoadSubScreen<FieldMainChange>(FieldMainChange.PATH, "main-change screen", FieldMainChange.MissingPart) is not { } change) return false;
         main_change = change;
-        foreach (var button in new[] { main_changer_button, plus_button, purchase_button })
-            if (button.IsAlive()) ButtonDisabled(button!, false);
+        _HideControls();
         Sound.PlaySe(Sound.SeType.Door);
         change.Init(m!, this);
         return true;

@@ -12,23 +12,10 @@ public partial class FieldJobs
     public virtual bool PushedJobsPlusPurchase()
     {
         if (data is null || !m.IsAlive()) return false;
-        var node = Utils.Load(FieldJobsPurchase.PATH, Node.Parent);
-        var purchase = node?.Get<FieldJobsPurchase>();
-        if (purchase is null)
-        {
-            Utils.Log($"FieldJobs.PushedJobsPlusPurchase: no special-worker screen at \"{FieldJobsPurchase.PATH}\"; nothing opens");
-            node?.Destroy();
+        if (_LoadSubScreen<FieldJobsPurchase>(FieldJobsPurchase.PATH, "special-worker screen", FieldJobsPurchase.MissingPart) is not { } purchase)
             return false;
-        }
-        if (FieldJobsPurchase.MissingPart(node!) is { } missing)
-        {
-            Utils.Log($"FieldJobs.PushedJobsPlusPurchase: the special-worker screen has no '{missing}'; it does not open");
-            node!.Destroy();
-            return false;
-        }
         jobs_purchase = purchase;
-        foreach (var button in new[] { main_changer_button, plus_button, purchase_button })
-            if (button.IsAlive()) ButtonDisabled(button!, false);
+        _HideControls();
         Sound.PlaySe(Sound.SeType.Door);
         purchase.Init(m!, this);
         if (data.new_character == Data.ON)

@@ -308,8 +308,7 @@ public partial class FieldJobs : Field
         _CloseSubScreens();
         foreach (var button in new[] { fix_button, main_changer_button, purchase_button })
             if (button.IsAlive()) button!.SetEnabled(false);
-        foreach (var button in new[] { main_changer_button, plus_button, purchase_button })
-            if (button.IsAlive()) ButtonDisabled(button!, false);
+        _HideControls();
         if (data is not null) _BringHiresIn();
         if (room.IsAlive()) _HideSubRoom();
         data?.Save();
