@@ -102,6 +102,33 @@ public sealed class StaffScreenTests
     private static void Cut(SceneNode screen, string path) =>
         screen.World!.DestroyImmediate(screen.Find(path) ?? throw new Xunit.Sdk.XunitException("the template has no " + path));
 
+    [Fact]
+    public void In_help_mode_the_rooms_and_controls_show_their_help_and_an_open_sub_screen_only_its_own()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1 } }, villa: true);
+        List<(int, string?)> Shown()
+        {
+            var shown = HelpManager.b_list.Select(b => (b.id, b.Node.Parent?.Name)).ToList();
+            HelpManager.HelpButton.DestroyButtonAll();
+            return shown;
+        }
+
+        w.jobs.SetHelpButton();
+        var staff = Shown();
+        Assert.True(w.jobs.PushedAddParttimer());
+        w.jobs.SetHelpButton();
+        var hiring = Shown();
+        w.jobs.CancelJobsPlus();
+        Assert.True(w.jobs.PushedMainChange());
+        w.jobs.SetHelpButton();
+        var change = Shown();
+
+        Assert.Equal(new (int, string?)[] { (58, "Bg"), (59, "members"), (60, FieldJobs.VILLA_ROOM), (61, FieldJobs.PLUS_BUTTON_PATH),
+            (62, FieldJobs.PURCHASE_BUTTON_PATH), (63, FieldJobs.MAIN_CHANGE_BUTTON_PATH) }, staff);
+        Assert.Equal(new[] { 64 }, hiring.Select(b => b.Item1));
+        Assert.Equal(new[] { 122, 123 }, change.Select(b => b.Item1)); // no change granted yet: the video's help too
+    }
+
     public enum Move
     {
         ToOtherRoom, // the plan changes: the fix button takes the pending look and the controls fade
