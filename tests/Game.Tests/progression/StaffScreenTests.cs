@@ -129,6 +129,19 @@ public sealed class StaffScreenTests
         Assert.Equal(new[] { 122, 123 }, change.Select(b => b.Item1)); // no change granted yet: the video's help too
     }
 
+    [Fact]
+    public void A_holiday_begun_or_ended_from_the_dogs_panel_gives_or_takes_its_glass_on_the_screen()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1 } });
+
+        w.jobs.NotifyStartHoliday(1);
+        Assert.True(w.Dog(1).HasItem(Item.Type.Wine));
+        w.jobs.NotifyFinishedHoliday(1);
+        Assert.False(w.Dog(1).HasItem(Item.Type.Wine));
+        w.jobs.NotifyStartHoliday(7); // not on the screen: nothing
+        Assert.False(w.jobs.main_dog!.HasItem(Item.Type.Wine));
+    }
+
     public enum Move
     {
         ToOtherRoom, // the plan changes: the fix button takes the pending look and the controls fade
@@ -239,6 +252,7 @@ public sealed class StaffScreenTests
             d.AddVillaVisitList(6);
         });
         Assert.Contains(w.m.dogs, d => d.id == 6);
+        Assert.True(w.jobs.main_dog!.HasItem(Item.Type.Wine)); // the owner holds a glass in the villa
 
         w.Drag(6, w.Room(0));
         w.Drag(1, w.jobs.room!);
