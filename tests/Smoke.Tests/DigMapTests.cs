@@ -22,7 +22,7 @@ public sealed class DigMapTests
     private static readonly PixelBox Icons = View.Screen.ToWindow(new WorldBox(-0.78f, -1.46f, 0.36f, -1.16f));
 
     // The special workers' counters and video keys under their stands.
-    private static readonly PixelBox Counters = View.Screen.ToWindow(new WorldBox(-0.72f, -0.45f, 0.72f, -0.2f));
+    private static readonly PixelBox Counters = View.Screen.ToWindow(new WorldBox(-0.72f, -0.23f, 0.72f, 0.02f));
 
     // The map's pins, under the screen's frame at the view's middle.
     private static readonly (float X, float Y) TownPin = (0.16f, 0.42f);

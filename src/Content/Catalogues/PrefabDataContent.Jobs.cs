@@ -379,7 +379,7 @@ public sealed partial class PrefabDataContent
     }
 
     // The special-worker room: four stands in a row, each with its dog, counter, video button, bonus and tips key.
-    private static readonly Box PurchasePanel = new(-0.72f, -0.55f, 0.72f, 0.97f);
+    private static readonly Box PurchasePanel = new(-0.72f, -0.33f, 0.72f, 0.97f);
 
     private static Template JobsPurchaseTemplate(PlaceholderArt art)
     {
@@ -415,7 +415,7 @@ public sealed partial class PrefabDataContent
             for (int k = 0; k < 4; k++)
             {
                 float x = -0.54f + k * 0.36f;
-                float y = -0.05f;
+                float y = 0.17f;
                 var stand = place.Territory<Territory>("Stand_" + k, Territory.Type.Anonymous, new Vector2(x, y));
                 place.Outline(stand, Box.Around(new Vector2(x, y + 0.02f), 0.3f, 0.12f));
                 place.Bg(stand, "dais", stands[k], ScreenLayer, 0, new Vector2(x, y));
