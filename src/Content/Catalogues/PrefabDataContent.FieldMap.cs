@@ -96,7 +96,7 @@ public sealed partial class PrefabDataContent
     }
 
     private static void RegisterFieldMap(World world, PlaceholderArt art) =>
-        world.Resources.Add(art.Batched(() => FieldMapPlusTemplate(new FieldMapArt(art), art)));
+        DeferredTemplates.Register(world, art, a => new[] { FieldMapPlusTemplate(new FieldMapArt(a), a) });
 
     /// <summary>The purchase prompt: the place's picture with its icon, the banner of what opens it, the price, OK and cancel.</summary>
     private static Template FieldMapPlusTemplate(FieldMapArt s, PlaceholderArt art)

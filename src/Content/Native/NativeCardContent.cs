@@ -35,11 +35,11 @@ public static class NativeCardContent
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(art);
-        var look = art.Batched(() => new Look(art));
-        world.Resources.Add(new Template(VideoCardPath, (w, parent) => BuildVideo(w, parent, look)));
-        world.Resources.Add(new Template(InterstitialCardPath, (w, parent) => BuildInterstitial(w, parent, look)));
-        world.Resources.Add(new Template(ConsentCardPath, (w, parent) => BuildConsent(w, parent, look)));
-        world.Resources.Add(new Template(ShareToastPath, (w, parent) => BuildToast(w, parent, look)));
+        var look = art.Later(() => new Look(art)); // the cards' pictures wait for the first card shown
+        world.Resources.Add(new Template(VideoCardPath, (w, parent) => BuildVideo(w, parent, look.Value)));
+        world.Resources.Add(new Template(InterstitialCardPath, (w, parent) => BuildInterstitial(w, parent, look.Value)));
+        world.Resources.Add(new Template(ConsentCardPath, (w, parent) => BuildConsent(w, parent, look.Value)));
+        world.Resources.Add(new Template(ShareToastPath, (w, parent) => BuildToast(w, parent, look.Value)));
     }
 
     private static SceneNode BuildVideo(World world, SceneNode? parent, Look look)

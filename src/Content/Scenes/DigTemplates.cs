@@ -25,7 +25,7 @@ internal static class DigTemplates
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(art);
-        foreach (var template in art.Batched(() => All(art))) world.Resources.Add(template);
+        DeferredTemplates.Register(world, art, All);
     }
 
     public static IReadOnlyList<Template> All(PlaceholderArt art) => new[] { HoleTemplate(art), ContentsTemplate(art) };
