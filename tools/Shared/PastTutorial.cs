@@ -9,12 +9,14 @@ namespace Tools.Shared;
 /// </summary>
 public static class PastTutorial
 {
-    public static void Seed(Data data)
+    /// <param name="dress_up">Also the dress-up follow-up; without it the fitting room still sets it when a part-time
+    /// dog first goes in.</param>
+    public static void Seed(Data data, bool dress_up = true)
     {
         for (int c = 0; c < Data.MissionData.TutorialCategory; c++)
             for (int i = 0; i < Data.MissionData.ItemMax[c]; i++) data.SetMissionAchievement((Data.MissionData.CategoryType)c, i);
         data.SetTapDog();
-        data.SetDressUpWorker();
+        if (dress_up) data.SetDressUpWorker();
     }
 
     /// <summary>A memory store holding only the keys of <see cref="Seed"/>, for a game started on it.</summary>

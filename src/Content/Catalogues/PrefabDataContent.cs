@@ -59,6 +59,8 @@ public sealed partial class PrefabDataContent
         FillSlots(slots);
         FillHarvestSlots(slots);
         FillCookingSlots(slots);
+        FillShopSlots(slots);
+        FillJobsSlots(slots);
         Catalogue = new Template(PrefabData.PATH, BuildCatalogue);
     }
 
@@ -116,6 +118,8 @@ public sealed partial class PrefabDataContent
         RegisterAds(world, art);
         RegisterLayoutEditor(world, art);
         RegisterTutorial(world, art);
+        RegisterShop(world, art);
+        RegisterJobs(world, art);
         RegisterFieldMap(world, art);
     }
 
@@ -200,11 +204,10 @@ public sealed partial class PrefabDataContent
     /// as open once it has played. "Frame/inside", the screen's empty placeholder page, takes the taps inside the
     /// frame, so only a tap outside it reaches the filter behind.
     /// </summary>
-    private Template ScreenTemplate(string name, Field.Type type, Action<SceneNode>? fill = null)
+    private Template ScreenTemplate(string name, Field.Type type, Action<SceneNode>? fill = null, float top = 0.65f)
     {
-        // The frame spans most of the view's width, its page a little under half its height.
-        const float top = 0.65f;
-        const float bottom = -0.65f;
+        // The frame spans most of the view's width, its page a little under half its height unless told taller.
+        float bottom = -top;
         const float width = 1.55f;
         const float rise = 0.1f;
         frameTop ??= art.Panel("prefab_screen_top", 64, 24, Palette.Wood, 8, Ppu);
@@ -266,7 +269,6 @@ public sealed partial class PrefabDataContent
             Field.Type.Flyers => root.Add<Game.wagon.FieldFlyer>(),
             Field.Type.Cooking => root.Add<Game.wagon.FieldCooking>(),
             Field.Type.Jobs => root.Add<FieldJobs>(),
-            Field.Type.Shop => root.Add<FieldShop>(),
             Field.Type.Furniture or Field.Type.Clothes => root.Add<FieldFurniture>(),
             Field.Type.Makeover => root.Add<FieldMakeover>(),
             Field.Type.DressUp => root.Add<FieldDressup>(),

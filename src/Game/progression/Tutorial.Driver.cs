@@ -31,7 +31,6 @@ public sealed partial class Tutorial
     public const float EndDimTime = 2f;
     public const float ShopOpeningWait = 1f;
     public const string DressUpSpotPath = "DressUp/spot";
-    public const string OpeningCallbackMethod = "AddOpeningCallback";
 
     // Summed frame times fall a hair short of a whole count of frames; far below one frame.
     private const float TimeTolerance = 1e-4f;
@@ -217,27 +216,15 @@ public sealed partial class Tutorial
         Sound.PlaySe(Sound.SeType.Chime);
         var screen = UI.OpenField(Field.Type.ShopOpening, 1f);
         manager?.tm?.SetMode(TouchManager.OccupiedMode);
-        if (screen is null)
+        if (screen is furnishing.FieldShopOpening opening)
         {
-            Utils.Log("Tutorial: the store-opening screen did not open; the top buttons work again");
-            UI.SetUITouchEnabled(true);
+            opening.AddOpeningCallback(() => EventShopOpeningNotify(opening));
+            return true;
         }
-        else if (!_AddOpeningCallback(screen, () => EventShopOpeningNotify(screen)))
-        {
-            // A screen that never tells the end of its announcement would hold the touches for ever.
-            Utils.Log($"Tutorial: the store-opening screen '{screen.Node.Name}' takes no opening callback; it closes at once");
-            EventShopOpeningNotify(screen);
-        }
-        return true;
-    }
-
-    // The store-opening screen is found by its prefab and asked by name for its opening callback, so the event works
-    // with whichever screen the catalogue makes for it.
-    private static bool _AddOpeningCallback(Field screen, Action callback)
-    {
-        var add = screen.GetType().GetMethod(OpeningCallbackMethod, new[] { typeof(Action) });
-        if (add is null) return false;
-        add.Invoke(screen, new object?[] { callback });
+        // No screen, or one that never tells the end of its announcement, would hold the touches for ever.
+        Utils.Log($"Tutorial: no store-opening screen opened ({screen?.Node.Name ?? "none"}); the top buttons work again");
+        if (screen is not null) EventShopOpeningNotify(screen);
+        else UI.SetUITouchEnabled(true);
         return true;
     }
 

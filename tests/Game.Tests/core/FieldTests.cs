@@ -225,6 +225,7 @@ public sealed class FieldTests
                 >= Field.Type.HarvestStrawberry and <= Field.Type.HarvestMushroom => typeof(Game.wagon.FieldHarvest),
                 Field.Type.Jobs => typeof(FieldJobs),
                 Field.Type.Shop => typeof(FieldShop),
+                Field.Type.ShopOpening => typeof(FieldShopOpening),
                 Field.Type.Furniture or Field.Type.Clothes => typeof(FieldFurniture),
                 Field.Type.Makeover => typeof(FieldMakeover),
                 Field.Type.DressUp => typeof(FieldDressup),

@@ -100,7 +100,9 @@ public sealed class TutorialDriverTests
         Assert.Empty(Tutorial.events);
         Assert.InRange(tutorial.elapsed_time, 1f - 1e-3f, 1f + 1f / 30f);
 
-        // The clerk's announcement ends it (a screen without one closes at once); the top buttons work again.
+        // The clerk's announcement (typed, then kept 3 s) ends it; the top buttons work again.
+        t.Step(60 * 3);
+        Assert.NotNull(UI.GetField());
         t.RunUntil(() => UI.GetField() is null, 900, "the store-opening screen closes");
         Assert.Equal(Tutorial.Pass.None, tutorial.last_pass);
     }
