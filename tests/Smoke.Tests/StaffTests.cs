@@ -78,6 +78,13 @@ public sealed class StaffTests
         Finger.Tap(left, top, StaffScreen.Point(hiring["hire ok"]));
         lines.WaitFor($"hired {hired} into area 0", Patience);
         StaffScreen.Panel(window, width, height, false, "staff-4-hired.png");
+        // The first hire completes its mission: the completion comes over the staff screen and goes with the back key.
+        if (!lines.All.Any(l => l.Text == "mission running Completed"))
+            lines.WaitFor(l => l.Text == "mission running Completed", "the hire's completion", Patience);
+        lines.Skip();
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape");
+        lines.WaitFor("mission closed Completed", Patience);
 
         // The owner's screen: the main dog on the stand, the others around it.
         lines.Skip();
