@@ -115,6 +115,7 @@ public sealed partial class PrefabDataContent
         RegisterHelp(world, art);
         RegisterAds(world, art);
         RegisterLayoutEditor(world, art);
+        RegisterFirstRun(world, art);
     }
 
     private SceneNode BuildCatalogue(World world, SceneNode? parent)

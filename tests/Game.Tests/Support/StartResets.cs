@@ -76,6 +76,8 @@ public static class StartResets
         UI.get_field_hook = null;
         UI.ResetFieldForTests();
         Field.instance = null;
+        Game.progression.SelectDog.instance = null;
+        Game.progression.FieldOpening.instance = null;
         DateManager.ResetForTests();
         Manager.catch_up_hook = null;
         UI.ResetButtonHooksForTests();
