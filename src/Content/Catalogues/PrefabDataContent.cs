@@ -116,6 +116,7 @@ public sealed partial class PrefabDataContent
         RegisterAds(world, art);
         RegisterLayoutEditor(world, art);
         RegisterFirstRun(world, art);
+        RegisterBonePanelParts(world, art);
     }
 
     private SceneNode BuildCatalogue(World world, SceneNode? parent)

@@ -304,6 +304,7 @@ public sealed partial class BonePlus
             return;
         }
         var dog = data.worker[d];
+        _LightStars(dog.level);
         // A dog at the top level reads "MAX" over a full bar.
         if (dog.level >= Data.CharacterData.LEVEL_MAX)
         {
@@ -317,6 +318,19 @@ public sealed partial class BonePlus
             return;
         }
         _SetProgress(dog.exp, data.GetNextExp(d));
+    }
+
+    private void _LightStars(int level)
+    {
+        if (!SpriteCommon.instance.IsAlive()) return;
+        var on = SpriteCommon.GetUiLevelStar(1);
+        var off = SpriteCommon.GetUiLevelStar(0);
+        for (int i = 0; i < rank_star.Length; i++)
+        {
+            var star = rank_star[i];
+            var look = i < level ? on : off;
+            if (star is not null && !ReferenceEquals(star.Sprite, look)) star.Sprite = look;
+        }
     }
 
     // The machine's record: the drink of the panel's area and id, or none with a line saying what was shown instead.
