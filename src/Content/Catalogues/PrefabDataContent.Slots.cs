@@ -58,6 +58,7 @@ public sealed partial class PrefabDataContent
                 {
                     Content.Scenes.WorldData.BuildStorageDelivery(root.Get<Field>()!);
                     AddStorageCursor(root, root.Get<Field>()!.type == Field.Type.Clothes);
+                    if (root.Get<Field>()!.type == Field.Type.Clothes) AddMansion(root);
                 },
                 Field.Type.Makeover => FillMakeoverList,
                 _ => null,
@@ -78,8 +79,8 @@ public sealed partial class PrefabDataContent
         s.text_over = Plain("Prefab/UI/TextOver", 120, 30, "OVER");
         s.field_furniture_storage = Plain("Prefab/Field/FurnitureStorage", 160, 64, "STORAGE", ScreenLayer);
         s.field_furniture_reserved = Plain("Prefab/Field/FurnitureReserved", 160, 64, "RESERVED", ScreenLayer);
-        s.field_clothes_window = Plain("Prefab/Field/ClothesWindow", 160, 100, "WINDOW", ScreenLayer);
-        s.field_clothes_room = Plain("Prefab/Field/ClothesRoom", 160, 100, "ROOM", ScreenLayer);
+        s.field_clothes_window = ClothesWindowTemplate();
+        s.field_clothes_room = ClothesRoomTemplate();
         s.select = CatalogueSelectTemplate();
         s.current_mark = Plain("Prefab/UI/CurrentMark", 24, 24, "V");
         s.effect_harvest = EffectHarvestTemplate();

@@ -21,7 +21,7 @@ public partial class FieldFurniture
     public SceneNode? bg_delivery_accept;
     public RoutineHandle? delivery_routine;
 
-    public int GetDeliveryCount() => data?.furniture_stock.delivery_list.Count ?? 0;
+    public virtual int GetDeliveryCount() => data?.furniture_stock.delivery_list.Count ?? 0;
 
     /// <summary>Calls the rider when the box due at <paramref name="limit"/> has arrived; false while not due or a rider is out.</summary>
     public bool RequestDelivery(long limit)

@@ -1,0 +1,315 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.SceneGraph;
+
+namespace Game.furnishing;
+
+/// <summary>
+/// The clothes storage: the furniture storage's deliveries, rider, accept popup, express video and extension, with
+/// clothes for goods. The storage is a mansion whose rooms light up one per storage level.
+/// </summary>
+public sealed class FieldClothes : FieldFurniture
+{
+    public const string MANSION_ROOM = "mansion/room_";
+    public const string MANSION_WINDOW = "mansion/window_";
+    public const int RoomMax = Data.ClothesStock.LevelMax;
+
+    /// <summary>The plus button's offset from the next window to light.</summary>
+    public static new readonly Vector2 PlusButtonPos = new(0.05f, 0.07f);
+
+    public static readonly Vector2 TimerPos = new(-0.02f, -0.05f);
+    public const float DeliveryBoxAlpha = 0.4f;
+
+    /// <summary>One lit room of the mansion: its window and its interior.</summary>
+    public sealed class Room
+    {
+        public SceneNode? window;
+        public SceneNode? room;
+    }
+
+    public Data.ClothesStock? clothes_stock;
+    public readonly Room?[] rooms = new Room?[RoomMax];
+
+    /// <summary>Set when the screen starts closing; the scene stops re-sorting.</summary>
+    public bool close;
+
+    private readonly List<SpriteRenderer> window_parts = new();
+
+    public override void Post()
+    {
+        base.Post();
+        if (data is null) return;
+        clothes_stock = data.clothes_stock;
+        var outside = GetTerritory(Territory.Type.FieldOutside);
+        if (outside is null) Utils.Log($"FieldClothes on '{Node.Name}': no \"FieldOutside\" territory; the mansion shows no lit room");
+        for (int i = 0; i < clothes_stock.level && i < RoomMax; i++) SetRoom(i + 1, outside);
+        if (Node.Find("stock_area/stock") is { } stock)
+        {
+            stock_image = new Common.StockImage(Common.StockImage.Type.Clothes, stock, data);
+            stock_image.SetClothesStockText();
+        }
+        bg_delivery_accept = Node.Find("bg_delivery_accept");
+        bg_delivery_accept?.SetActive(false);
+        plus_button = Node.Find("plus_button")?.Get<ButtonObject>();
+        if (plus_button is not null)
+        {
+            plus_button.Init();
+            plus_button.SetEnabled(true);
+        }
+        SetPlusButton();
+        if (Node.Find("details") is { } detail_node)
+        {
+            details = new Field.BoxDetail(detail_node, DeliverySlots);
+            details.touch?.Node.SetActive(false);
+            if (details.touch is not null) details.touch.ClickUp += OnTouchDeliveryBox;
+        }
+        for (int i = 0; i < DeliverySlots; i++)
+        {
+            var button = Node.Find("delivery_box_" + (i + 1))?.Get<ButtonObject>();
+            delivery_buttons[i] = button;
+            if (button is not null) ButtonDisabled(button, true);
+        }
+        var list = clothes_stock.delivery_list;
+        if (list.Count > 0) InitDeliveryDriver(list[0].GetLimit());
+    }
+
+    public override int GetDeliveryCount() => data?.clothes_stock.delivery_list.Count ?? 0;
+
+    public override void Update()
+    {
+        if (close) return;
+        FieldUpdate();
+        var list = data?.clothes_stock.delivery_list;
+        if (list is null) return;
+        for (int i = 0; i < list.Count && i < DeliverySlots; i++)
+        {
+            UpdateTimer(i, list[i].time);
+            if (!isDeliverying && RequestDelivery(list[i].GetLimit())) isDeliverying = true;
+        }
+    }
+
+    /// <summary>Lights the room of level <paramref name="id"/> (1 to 4): its interior and its window join the territory's picture.</summary>
+    public Room? SetRoom(int id, Territory? outside)
+    {
+        var bg = outside?.GetBg();
+        if (bg is null || id < 1 || id > RoomMax) return null;
+        var room_node = bg.Find(MANSION_ROOM + id);
+        var window_node = bg.Find(MANSION_WINDOW + id);
+        if (room_node is null || window_node is null)
+        {
+            Utils.Log($"FieldClothes on '{Node.Name}': the mansion has no room or window {id}; that room stays dark");
+            return null;
+        }
+        var room = new Room { room = room_node, window = window_node };
+        var interior = _Make(PrefabData.GetFieldClothesRoom(), room_node);
+        if (interior?.Get<SpriteRenderer>() is { } inside) outside!.AddBg(inside);
+        var frame = _Make(PrefabData.GetFieldClothesWindow(), window_node);
+        if (frame is not null)
+        {
+            window_parts.Clear();
+            frame.GetAllInChildren(window_parts, includeSelf: true, includeInactive: true);
+            window_parts.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+            foreach (var part in window_parts) outside!.AddBg(part);
+            window_parts.Clear();
+        }
+        rooms[id - 1] = room;
+        return room;
+    }
+
+    /// <summary>Hidden at the top level; otherwise beside the next window to light.</summary>
+    public new void SetPlusButton()
+    {
+        if (!plus_button.IsAlive() || data is null) return;
+        int level = data.clothes_stock.level;
+        if (level >= RoomMax)
+        {
+            plus_button!.Node.SetActive(false);
+            return;
+        }
+        var window = GetTerritory(Territory.Type.FieldOutside)?.GetBg()?.Find(MANSION_WINDOW + (level + 1));
+        if (window is null) return;
+        plus_button!.Node.Position = window.Position + new Vector3(PlusButtonPos, 0f);
+    }
+
+    public override bool ShowDeliveryBox(int number)
+    {
+        var list = data?.clothes_stock.delivery_list;
+        if (details is null || list is null || number < 0 || number >= list.Count) return false;
+        details.touch?.Node.SetActive(true);
+        details.current_box = number;
+        details.SetVideoEnabled(IsDetailVideoOffered(list[number].time));
+        return true;
+    }
+
+    public override void ShowDeliveryVideo()
+    {
+        CloseDeliveryVideo();
+        var list = data?.clothes_stock.delivery_list;
+        int box = details?.current_box ?? 0;
+        express_video = new Common.ExpressVideo(Common.StockImage.Type.Clothes, this);
+        bg_delivery_accept?.SetActive(true);
+        if (list is not null && box < list.Count)
+            express_video.SetTimer(Utils.ReminderTime(list[box].time, Data.ClothesStock.DeliveryBox.Time));
+        express_video.SetVideoEnabled(AdManager.IsVideoLoadCompleted());
+    }
+
+    public override void WatchDeliveryVideo()
+    {
+        express_video?.SetVideoEnabled(false);
+        AdManager.PlayVideo(PlayedVideo, _ClothesVideoFailed);
+    }
+
+    /// <summary>The watched box is due at once and goes to the front of the list.</summary>
+    public override void PlayedVideo()
+    {
+        var stock = data?.clothes_stock;
+        int box = details?.current_box ?? 0;
+        if (stock is not null && box < stock.delivery_list.Count)
+        {
+            stock.UpdateDeliveryTime(box, 0);
+            stock.SortDeliveryBox(box);
+            data!.Save();
+        }
+        OnTouchDeliveryBox();
+        express_video?.EffectTimerShorteing();
+        details?.SetVideoEnabled(false);
+        AdManager.LoadVideo();
+    }
+
+    /// <summary>Opens the accept popup of the front box; accept is enabled only while the storage takes its garment.</summary>
+    public override void AcceptDeliveryBox()
+    {
+        var stock = data?.clothes_stock;
+        if (stock is null || stock.delivery_list.Count == 0) return;
+        Sound.PlaySe(Sound.SeType.Character_Touch);
+        CloseAcceptScreen();
+        accept = DeliveryAccept.Create(Node.Parent ?? Node);
+        bg_delivery_accept?.SetActive(true);
+        if (accept is null) return;
+        bool possible = IsPossibleAdd(stock, stock.delivery_list[0].clothes);
+        accept.SetEnabledAccept(possible);
+        if (!possible) accept.CreateStockOver(Common.StockImage.Type.Clothes);
+    }
+
+    /// <summary>The garment of the outfit can be stored: the first one it has, as the shop delivers single garments.</summary>
+    public static bool IsPossibleAdd(Data.ClothesStock stock, Clothes.Set outfit)
+    {
+        var kind = outfit.GetClothesType();
+        return kind != Clothes.Type.None && stock.IsPossibleAdd(kind, outfit.GetValue(kind));
+    }
+
+    /// <summary>Takes the front box into storage, each garment it holds once. A box the storage refuses stays first.</summary>
+    public override void FinishedAcceptEffect()
+    {
+        var stock = data?.clothes_stock;
+        if (stock is null || stock.delivery_list.Count == 0)
+        {
+            Utils.Log("FieldClothes.FinishedAcceptEffect: no box to accept");
+            return;
+        }
+        var outfit = stock.delivery_list[0].clothes;
+        if (!_TakesAll(stock, outfit))
+        {
+            Utils.Log($"FieldClothes.FinishedAcceptEffect: the storage refused ({outfit.head}, {outfit.tops}, {outfit.bottoms}); the box stays");
+            accept?.SetEnabledAccept(false);
+            accept?.CreateStockOver(Common.StockImage.Type.Clothes);
+            return;
+        }
+        stock.AddStock(outfit);
+        stock.RemoveDeliveryBox();
+        data!.Save();
+        stock_image?.SetClothesStockText();
+        PostAcceptEffect();
+        Tutorial.SetMissionAchieved(Data.MissionData.CategoryType.Clothes, 1);
+    }
+
+    /// <summary>The price of the next clothes storage level; -1 at the top level.</summary>
+    public static int NextClothesStoragePrice(int level) =>
+        level >= 0 && level < Price.BuyStorageClothesPrice.Length && level < Data.ClothesStock.LevelMax ? Price.BuyClothesStorage(level) : -1;
+
+    public override bool AddStorage()
+    {
+        var stock = data?.clothes_stock;
+        int price = stock is null ? -1 : NextClothesStoragePrice(stock.level);
+        if (price < 0)
+        {
+            Utils.Log($"FieldClothes.AddStorage: the storage is at level {stock?.level} of {Data.ClothesStock.LevelMax}; nothing to extend");
+            return false;
+        }
+        RemoveSales();
+        var root = Utils.Load(StoragePlusPath, Node);
+        if (root is null) return false;
+        root.Name = StoragePlusPath[(StoragePlusPath.LastIndexOf('/') + 1)..];
+        storage_sales = new Field.Sales(root, RemoveSales);
+        storage_sales.text?.SetText(price.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (storage_sales.icon?.Get<SpriteRenderer>() is { } icon && SpriteCommon.instance.IsAlive())
+            icon.Sprite = SpriteCommon.GetStockIcon(Common.StockImage.Type.Clothes);
+        if (data!.coin < price)
+        {
+            storage_sales.text?.SetColor(PriceShortColor);
+            if (storage_sales.ok is not null) ButtonDisabled(storage_sales.ok, 0.4f, false);
+        }
+        return true;
+    }
+
+    /// <summary>Pays for the next level and lights its room; at the top level nothing is paid.</summary>
+    public override void FixAddStorage()
+    {
+        var stock = data?.clothes_stock;
+        int price = stock is null ? -1 : NextClothesStoragePrice(stock.level);
+        if (price < 0)
+        {
+            Utils.Log($"FieldClothes.FixAddStorage: the storage is at level {stock?.level}; no coins taken");
+            RemoveSales();
+            return;
+        }
+        data!.SetCoinCount(data.coin - price);
+        data.Save();
+        UI.DelCoinUI(price);
+        stock!.LevelUp();
+        stock_image?.SetClothesStockText();
+        var room = SetRoom(stock.level, GetTerritory(Territory.Type.FieldOutside));
+        SetPlusButton();
+        RemoveSales();
+        if (room?.room is { } lit)
+        {
+            var smoke = Common.Smoke.Create(Node, new Vector2(lit.Position.X, lit.Position.Y), 1.5f);
+            smoke?.SetOrderInLayer(last_order_in_layer + 1);
+            Sound.PlaySe(Sound.SeType.Smoke);
+        }
+        main_dog?.SetWorkingSpeech();
+    }
+
+    public override void Close(bool immediate)
+    {
+        close = true;
+        base.Close(immediate);
+    }
+
+    private static bool _TakesAll(Data.ClothesStock stock, Clothes.Set outfit)
+    {
+        int garments = (outfit.head != -1 ? 1 : 0) + (outfit.tops != -1 ? 1 : 0) + (outfit.bottoms != -1 ? 1 : 0);
+        if (garments == 0 || stock.total_count + garments > stock.level * Data.ClothesStock.CapacityMax) return false;
+        foreach (var kind in new[] { Clothes.Type.Head, Clothes.Type.Tops, Clothes.Type.Bottoms })
+        {
+            int id = outfit.GetValue(kind);
+            if (id != -1 && !stock.IsPossibleAdd(kind, id)) return false;
+        }
+        return true;
+    }
+
+    private void _ClothesVideoFailed()
+    {
+        Utils.Log("Clothes PlayVideoFailed");
+        AdManager.LoadVideo();
+        OnTouchDeliveryBox();
+    }
+
+    private static SceneNode? _Make(Engine.Resources.Template? template, SceneNode parent)
+    {
+        if (template is null) return null;
+        var made = Runtime.World.Instantiate(template, parent);
+        made.Name = template.Name;
+        return made;
+    }
+}

@@ -1,0 +1,102 @@
+using Content.Art;
+using Engine.SceneGraph;
+using Game.core;
+using Game.furnishing;
+using Game.savedata;
+using Game.Tests.Support;
+using Game.world;
+using TestKit;
+using Mission = Game.savedata.Data.MissionData.CategoryType;
+
+namespace Game.Tests.furnishing;
+
+/// <summary>The clothes storage opened over the first wagon: its mansion, its extension and what it accepts.</summary>
+public sealed class FieldClothesTests
+{
+    private static readonly PlaceholderArt Art = new();
+
+    static FieldClothesTests() => StartResets.Register();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_mansion_lights_one_room_per_storage_level(int level)
+    {
+        using var t = Open(out var screen, d => d.clothes_stock.level = level);
+
+        var lit = Enumerable.Range(1, FieldClothes.RoomMax).Where(n => Room(screen, n)?.Find("ClothesRoom") is not null).ToArray();
+        Assert.Equal(Enumerable.Range(1, level), lit);
+        Assert.Equal(level, screen.rooms.Count(r => r is not null));
+        Assert.True(Room(screen, level)!.Parent!.Find("window_" + level)!.Find("ClothesWindow") is not null);
+    }
+
+    [Theory]
+    [InlineData(1, 1_000)]
+    [InlineData(2, 10_000)]
+    [InlineData(3, 50_000)]
+    [InlineData(4, -1)]
+    public void The_next_room_costs_by_level_and_the_top_level_has_none(int level, int price) =>
+        Assert.Equal(price, FieldClothes.NextClothesStoragePrice(level));
+
+    [Theory]
+    [InlineData(3, 60_000, 4, 10_000)]
+    [InlineData(4, 60_000, 4, 60_000)] // four rooms: nothing to extend, no coins taken
+    public void Extending_pays_raises_the_level_and_lights_the_new_room(int level, int coins, int new_level, int left)
+    {
+        using var t = Open(out var screen, d =>
+        {
+            d.clothes_stock.level = level;
+            d.SetCoinCount(coins);
+        });
+
+        if (level == Data.ClothesStock.LevelMax) Assert.False(screen.AddStorage());
+        screen.FixAddStorage();
+
+        Assert.Equal((new_level, left), (screen.data!.clothes_stock.level, screen.data.coin));
+        Assert.NotNull(Room(screen, new_level)!.Find("ClothesRoom"));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(98, true)]
+    [InlineData(99, false)] // a garment held 99 times takes no more
+    public void Accepting_stores_the_single_garment_of_the_front_box_unless_it_is_held_99_times(int held, bool taken)
+    {
+        using var t = Open(out var screen, d =>
+        {
+            d.clothes_stock.units[(int)Clothes.Type.Tops].counts[3] = held;
+            d.clothes_stock.total_count = held;
+            d.clothes_stock.SetDeliveryBox(0, new Clothes.Set(-1, 3, -1));
+        });
+        var stock = screen.data!.clothes_stock;
+
+        Assert.Equal(taken, FieldClothes.IsPossibleAdd(stock, stock.delivery_list[0].clothes));
+        screen.FinishedAcceptEffect();
+
+        Assert.Equal(taken ? held + 1 : held, stock.units[(int)Clothes.Type.Tops].counts[3]);
+        Assert.Equal(taken ? 0 : 1, stock.delivery_list.Count);
+        Assert.Equal(taken, screen.data.MissionAchievement(Mission.Clothes, 1) == Data.YES);
+        Assert.Equal(taken ? held + 1 : held, stock.total_count); // the other kinds are left alone
+        if (!taken) Assert.Contains(t.Log.Lines, l => l.Message.Contains("the box stays"));
+    }
+
+    private static SceneNode? Room(FieldClothes screen, int n) =>
+        screen.GetTerritory(Territory.Type.FieldOutside)?.GetBg()?.Find(FieldClothes.MANSION_ROOM + n);
+
+    // The first wagon past the first run, with the clothes storage opened over it as its key opens it.
+    private static TestWorld Open(out FieldClothes screen, Action<Data> before)
+    {
+        var t = PastFirstRun.Create(Art, out var data);
+        before(data);
+        Manager.first_time = false;
+        t.World.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Wagon, 0));
+        t.Step();
+        var m = Manager.GetSceneManager() ?? throw new Xunit.Sdk.XunitException("wagon_0 made no scene root");
+        var opened = Field.Open(Field.Type.Clothes, m, 1f) as FieldClothes;
+        screen = opened ?? throw new Xunit.Sdk.XunitException("the clothes storage did not open as a FieldClothes");
+        var s = screen;
+        t.RunUntil(() => s.state == Field.State.Running, 120, "the clothes storage opens");
+        return t;
+    }
+}
