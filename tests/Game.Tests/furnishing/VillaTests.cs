@@ -155,6 +155,33 @@ public sealed class VillaTests
         t.RunUntil(Asked, 30, "the villa's reload");
     }
 
+    [Fact]
+    public void At_night_the_villa_darkens_its_sunlight_goes_and_its_visitors_rest_and_heap_keep_taking_bones()
+    {
+        using var t = Start(6, out var villa, visitors: new[] { 1 }, before: d =>
+        {
+            d.running_time = 600; // past the first 300 s of daylight
+            d.SetMissionAchievement(Data.MissionData.CategoryType.Lifework, 2);
+            d.worker[1].motivation = 0;
+            d.IncreaseBone(2);
+        });
+        var house = (TerritoryVillaHouse)villa.GetTerritory(Territory.Type.VillaHouse)!;
+        t.Clock.Set(new DateTime(2026, 12, 31, 22, 20, 0)); // minute 20 of the half hour: night
+
+        t.Step(90);
+
+        Assert.Equal(DateManager.TimeZone.Night, DateManager.GetTimeZone());
+        Assert.Equal(DateManager.NightColor, t.World.AmbientLight);
+        Assert.NotEmpty(house.sunlights);
+        Assert.All(house.sunlights, sun => Assert.Equal(0f, sun!.Color.A));
+        Assert.True(villa.data.worker[1].motivation >= 20);
+        Assert.True(villa.dogs.Single().IsAlive());
+        Common.SetBonePlus(villa, VillaManager.current_lock_icon!);
+        BonePlus.instance!.VillaBonePlus();
+        Assert.Equal(1, villa.data.villa_data.unlock_bone[6]);
+        Assert.DoesNotContain(t.Log.Lines, l => l.Level >= Engine.Logging.LogLevel.Error);
+    }
+
     // Frames of 1/60 s while the plus stays held: bones taken by the end of each time.
     [Theory]
     [InlineData(1.19f, 0)]
