@@ -156,6 +156,8 @@ public sealed class DesktopHost : XnaGame
         framesDrawn++;
         if (framesDrawn == 1 && options.AnnounceReady) Console.Out.WriteLine("ready");
         if (framesDrawn == 1) world.Automation.Write("ready");
+        // A beat a second of drawn frames: a test's patience counts the game's own time on a slow machine.
+        else if (framesDrawn % 60 == 0 && world.Automation.IsOn) world.Automation.Write("tick");
         if (options.Frames is int frames && framesDrawn >= frames) quitAfterDraw = true;
         if (quitAfterDraw)
         {

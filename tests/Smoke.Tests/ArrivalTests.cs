@@ -38,7 +38,7 @@ public sealed class ArrivalTests
             // Each frame is a 1/60 s step of the game however fast it is drawn: unpaced, the run waits on no clock.
             using var app = ChildProcess.StartApp(new[] { "--announce-ready", "--unpaced", "--frames", frame.ToString(), "--screenshot", shot },
                 new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data });
-            Assert.True(app.WaitForExit(Patience), app.Describe());
+            Assert.True(app.WaitForFrames(Patience), app.Describe());
             Assert.True(app.ExitCode == 0, app.Describe());
             Assert.Contains($"scene ready: wagon_{area}", app.Stdout);
             // The wagon's territories log what the scene lacks for the arrival; nothing is lacking.

@@ -72,7 +72,10 @@ internal sealed class AutomationLines
 
     public Line? TryWaitFor(Func<Line, bool> match, TimeSpan patience)
     {
-        var until = DateTime.UtcNow + patience;
+        var begun = DateTime.UtcNow;
+        Refresh();
+        long first_frame = LatestFrame;
+        var waited_at = (Frame: LatestFrame, At: begun);
         while (true)
         {
             Refresh();
@@ -82,7 +85,9 @@ internal sealed class AutomationLines
                 cursor = i + 1;
                 return read[i];
             }
-            if (DateTime.UtcNow >= until) return null;
+            var now = DateTime.UtcNow;
+            if (LatestFrame != waited_at.Frame) waited_at = (LatestFrame, now);
+            if (now - begun >= patience && OutOfPatience(patience, first_frame, LatestFrame, now - begun, now - waited_at.At)) return null;
             if (Writer is { HasExited: true })
             {
                 // Its last lines are on disk once it has gone: one more read, then give up.
@@ -94,6 +99,29 @@ internal sealed class AutomationLines
             Thread.Sleep(15);
         }
     }
+
+    /// <summary>The game's own frame at its last line or beat; -1 before any.</summary>
+    public long LatestFrame { get; private set; } = -1;
+
+    // Ceiling of a wait, as a multiple of its patience, however the game's frames go on.
+    private const int MostPatience = 3;
+
+    // Beats stopped this long: the game is not slow but stuck.
+    private static readonly TimeSpan BeatsStopped = TimeSpan.FromSeconds(15);
+
+    // Past its patience on the clock, a wait also needs the patience in the game's own frames (a beat a second tells
+    // them), so a loaded machine that runs the game slowly gets longer on the clock; a game whose beats stopped, or
+    // one that writes none, is given up on the clock as before.
+    private static bool OutOfPatience(TimeSpan patience, long first_frame, long latest_frame, TimeSpan waited, TimeSpan since_beat)
+    {
+        if (first_frame < 0 || waited >= patience * MostPatience || since_beat >= BeatsStopped) return true;
+        return latest_frame - first_frame >= (long)(patience.TotalSeconds * FramesPerSecond);
+    }
+
+    private const int FramesPerSecond = 60;
+
+    /// <summary>The beat the game writes a second; kept out of <see cref="All"/> and the waits.</summary>
+    public const string Beat = "tick";
 
     /// <summary>The last lines, for a failure message.</summary>
     public string Tail(int count = 25)
@@ -128,8 +156,10 @@ internal sealed class AutomationLines
                 partial.Add(more[i]);
                 continue;
             }
-            read.Add(Line.Parse(System.Text.Encoding.UTF8.GetString(partial.ToArray())));
+            var line = Line.Parse(System.Text.Encoding.UTF8.GetString(partial.ToArray()));
             partial.Clear();
+            if (line.Frame >= 0) LatestFrame = line.Frame;
+            if (line.Text != Beat) read.Add(line);
         }
     }
 

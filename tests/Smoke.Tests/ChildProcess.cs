@@ -179,6 +179,44 @@ internal sealed class ChildProcess : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Waits for a program that runs to a set frame count (or a set time) and then ends. Past
+    /// <paramref name="patience"/> it is given up to twice as long again while it keeps using the processor: on a
+    /// loaded machine such a run is slow, not stuck, and its frames are the game's own steps whatever the clock says.
+    /// A program that used no processor for two seconds is stuck and fails at once.
+    /// </summary>
+    public bool WaitForFrames(TimeSpan patience)
+    {
+        if (WaitForExit(patience)) return true;
+        var until = DateTime.UtcNow + 2 * patience;
+        long last = ProcessorTicks();
+        while (DateTime.UtcNow < until)
+        {
+            if (WaitForExit(TimeSpan.FromSeconds(2))) return true;
+            long now = ProcessorTicks();
+            if (now <= last) return false;
+            last = now;
+        }
+        return WaitForExit(TimeSpan.Zero);
+    }
+
+    // User and system time the program has used so far, in clock ticks; -1 once it is gone.
+    private long ProcessorTicks()
+    {
+        try
+        {
+            string stat = File.ReadAllText($"/proc/{process.Id}/stat");
+            // The command name in brackets may hold spaces; the fields after it are fixed.
+            string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return long.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture)
+                + long.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is IOException or FormatException or IndexOutOfRangeException or InvalidOperationException)
+        {
+            return -1;
+        }
+    }
+
     public string Describe() =>
         $"exit {(process.HasExited ? process.ExitCode.ToString() : "(running)")}\nstdout:\n{Stdout}\nstderr:\n{Stderr}"
         + (Lines is null ? "" : "\n" + Lines.Tail());

@@ -19,7 +19,7 @@ public sealed class CrowdTests
         string crowdShot = Paths.TempFile("crowd.png");
         using (var viewer = ChildProcess.Start(Paths.ToolDll("WorldViewer"), new[] { "--scene", "wagon_0", "--crowd", Unpaced, "--frames", Frames, "--screenshot", crowdShot }))
         {
-            Assert.True(viewer.WaitForExit(Patience), viewer.Describe());
+            Assert.True(viewer.WaitForFrames(Patience), viewer.Describe());
             Assert.True(viewer.ExitCode == 0, viewer.Describe());
             Assert.Contains("viewer: crowd of 46 in wagon_0", viewer.Stdout);
             Assert.DoesNotContain("no crowd", viewer.Stdout);
@@ -27,7 +27,7 @@ public sealed class CrowdTests
         string emptyShot = Paths.TempFile("crowd-empty.png");
         using (var viewer = ChildProcess.Start(Paths.ToolDll("WorldViewer"), new[] { "--scene", "wagon_0", Unpaced, "--frames", Frames, "--screenshot", emptyShot }))
         {
-            Assert.True(viewer.WaitForExit(Patience), viewer.Describe());
+            Assert.True(viewer.WaitForFrames(Patience), viewer.Describe());
             Assert.True(viewer.ExitCode == 0, viewer.Describe());
         }
 

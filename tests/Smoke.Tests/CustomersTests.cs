@@ -40,7 +40,7 @@ public sealed class CustomersTests
         WriteSave(data, customers: true);
         using (var app = GameSave.StartGame(data, "--announce-ready", Unpaced, "--frames", Frames, "--screenshot", withShot))
         {
-            Assert.True(app.WaitForExit(Patience), app.Describe());
+            Assert.True(app.WaitForFrames(Patience), app.Describe());
             Assert.True(app.ExitCode == 0, app.Describe());
             Assert.Contains("scene ready: wagon_0", app.Stdout);
         }
@@ -50,7 +50,7 @@ public sealed class CustomersTests
         WriteSave(empty, customers: false);
         using (var app = GameSave.StartGame(empty, Unpaced, "--frames", Frames, "--screenshot", emptyShot))
         {
-            Assert.True(app.WaitForExit(Patience), app.Describe());
+            Assert.True(app.WaitForFrames(Patience), app.Describe());
             Assert.True(app.ExitCode == 0, app.Describe());
         }
 

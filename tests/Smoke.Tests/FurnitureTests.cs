@@ -32,7 +32,7 @@ public sealed class FurnitureTests
         string standing = Paths.TempFile("furniture-first-wagon.png");
         using (var app = GameSave.StartGame(data, "--frames", "1200", "--screenshot", standing))
         {
-            Assert.True(app.WaitForExit(Patience), app.Describe());
+            Assert.True(app.WaitForFrames(Patience), app.Describe());
             Assert.True(app.ExitCode == 0, app.Describe());
         }
         var image = Screenshot.Load(standing);

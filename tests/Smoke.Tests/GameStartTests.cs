@@ -60,7 +60,7 @@ public sealed class GameStartTests
         string wipe = Paths.TempFile("wipe.png");
         using (var app = GameSave.StartGame(data, Unpaced, "--frames", "100", "--screenshot", wipe))
         {
-            Assert.True(app.WaitForExit(Patience), app.Describe());
+            Assert.True(app.WaitForFrames(Patience), app.Describe());
             Assert.True(app.ExitCode == 0, app.Describe());
         }
         var covered = Screenshot.Load(wipe);
@@ -79,7 +79,7 @@ public sealed class GameStartTests
 
         string shot = Paths.TempFile("harbor.png");
         using var again = GameSave.StartGame(data, "--announce-ready", Unpaced, "--frames", ArrivedFrames, "--screenshot", shot);
-        Assert.True(again.WaitForExit(Patience), again.Describe());
+        Assert.True(again.WaitForFrames(Patience), again.Describe());
         Assert.True(again.ExitCode == 0, again.Describe());
         Assert.Contains("scene ready: wagon_2", again.Stdout);
         var image = Screenshot.Load(shot);

@@ -30,7 +30,7 @@ public sealed class HarvestScreenTests
         {
             foreach (var s in started)
             {
-                Assert.True(s.App.WaitForExit(Patience), s.App.Describe());
+                Assert.True(s.App.WaitForFrames(Patience), s.App.Describe());
                 Assert.True(s.App.ExitCode == 0, s.App.Describe());
                 var open = Regex.Match(s.App.Stdout, @"^farm open: (\w+) plants (\d+)", RegexOptions.Multiline);
                 Assert.True(open.Success, "the farm never opened: " + s.App.Describe());

@@ -24,7 +24,7 @@ public sealed class HudTests
         GameSave.Write(data, 0, store => store.SetInt("COIN", 1234));
         string shot = Paths.TempFile("hud-wagon.png");
         using var app = GameSave.StartGame(data, "--announce-ready", "--frames", "240", "--screenshot", shot);
-        Assert.True(app.WaitForExit(Patience), app.Describe());
+        Assert.True(app.WaitForFrames(Patience), app.Describe());
         Assert.True(app.ExitCode == 0, app.Describe());
         Assert.Contains("scene ready: wagon_0", app.Stdout);
         Assert.DoesNotContain("UI on '", app.Stdout); // every piece the display looks for is in its template
@@ -56,7 +56,7 @@ public sealed class HudTests
         live!.SavePng(Paths.TempFile("hud-resized-live.png"));
         Xdo.Run("windowfocus", "--sync", window);
         Xdo.Run("key", "Escape"); // the back key with nothing open quits, taking the screenshot
-        Assert.True(app.WaitForExit(Patience), app.Describe());
+        Assert.True(app.WaitForFrames(Patience), app.Describe());
         Assert.True(app.ExitCode == 0, app.Describe());
 
         var image = Screenshot.Load(shot);

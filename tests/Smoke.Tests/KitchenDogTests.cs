@@ -33,7 +33,7 @@ public sealed class KitchenDogTests
         GameSave.Write(data, area: 0, WriteKitchen);
         using var app = GameSave.StartGame(data, "--frames", "36000");
 
-        Assert.True(empty.WaitForExit(Patience), empty.Describe());
+        Assert.True(empty.WaitForFrames(Patience), empty.Describe());
         Assert.True(empty.ExitCode == 0, empty.Describe());
         var plates = Enumerable.Range(0, 3).Select(i => At(empty, i)).ToArray();
         var without = Screenshot.Load(emptyShot);

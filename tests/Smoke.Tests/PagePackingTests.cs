@@ -57,7 +57,7 @@ public sealed class PagePackingTests
         string shot = Paths.TempFile($"pages-{name}.png");
         var args = new[] { "--scene", "wagon_0", "--crowd", "--seed", "7", "--unpaced", "--size", Size, "--frames", Frames, "--screenshot", shot }.Concat(extra);
         using var viewer = ChildProcess.Start(Paths.ToolDll("WorldViewer"), args.ToArray());
-        Assert.True(viewer.WaitForExit(Patience), viewer.Describe());
+        Assert.True(viewer.WaitForFrames(Patience), viewer.Describe());
         Assert.True(viewer.ExitCode == 0, viewer.Describe());
         Assert.Contains("viewer: crowd of 46 in wagon_0", viewer.Stdout);
         return shot;

@@ -85,7 +85,7 @@ public sealed class PlatesTests
 
     private static Shot Finish(ChildProcess app, string path)
     {
-        Assert.True(app.WaitForExit(Patience), app.Describe());
+        Assert.True(app.WaitForFrames(Patience), app.Describe());
         Assert.True(app.ExitCode == 0, app.Describe());
         Assert.Contains("plates set: ", app.Stdout);
         (int, int) At(string what, int i)

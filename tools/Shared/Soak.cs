@@ -397,6 +397,7 @@ public sealed class Soak
             tracks[c] = new Track { Anchor = here, Since = frame, WalkingSince = walking ? frame : -1 };
             return;
         }
+        WatchHeadway(c, t, here, walking);
         if (Vector2.Distance(here, t.Anchor) > MovedDistance)
         {
             t.Anchor = here;
@@ -417,6 +418,31 @@ public sealed class Soak
         {
             t.StallTold = true;
             Note(FindingKind.Stall, Who(c), $"walking without getting anywhere since {Time(t.WalkingSince)}: {What(c)}", Where(c));
+        }
+    }
+
+    // A walker bound somewhere that gets no closer to it in all that time paces: it moves, so the rule above misses it.
+    private void WatchHeadway(Character c, Track t, Vector2 here, bool walking)
+    {
+        Vector2? end = walking && c.target.purpose != Target.Purpose.None ? c.WalkEnd() : null;
+        if (end is not Vector2 goal)
+        {
+            t.GoalSince = -1;
+            return;
+        }
+        float distance = Vector2.Distance(here, goal);
+        if (t.GoalSince < 0 || goal != t.Goal || distance < t.GoalBest - MovedDistance)
+        {
+            t.Goal = goal;
+            t.GoalBest = distance;
+            t.GoalSince = frame;
+            t.PaceTold = false;
+            return;
+        }
+        if (!t.PaceTold && frame - t.GoalSince >= UnmovedMinutes * (long)FramesPerMinute)
+        {
+            t.PaceTold = true;
+            Note(FindingKind.Stall, Who(c), $"walking no closer to ({goal.X:0.00}, {goal.Y:0.00}) since {Time(t.GoalSince)}: {What(c)}", Where(c));
         }
     }
 
@@ -606,6 +632,10 @@ public sealed class Soak
         public long WalkingSince;
         public bool UnmovedTold;
         public bool StallTold;
+        public Vector2 Goal;
+        public float GoalBest;
+        public long GoalSince = -1;
+        public bool PaceTold;
     }
 
     /// <summary>Reads the game's automation lines as they are written: sales and flushes.</summary>

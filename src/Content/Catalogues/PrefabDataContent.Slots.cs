@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.SceneGraph;
 using Game.core;
+using Game.furnishing;
 using Game.hud;
 using Game.savedata;
 using Game.services;
@@ -107,7 +108,7 @@ public sealed partial class PrefabDataContent
         for (int p = 0; p < s.palette_button_villa.Length; p++)
             s.palette_button_villa[p] = Plain("Prefab/UI/PaletteButtonVilla_" + (Data.VillaData.ColorParts)p, 48, 48, "V" + p);
         s.lock_icon = Plain("Prefab/UI/LockIcon", 32, 32, "LK");
-        s.ui_wagon = PictureWithParts("Prefab/UI/UIWagon", "WAGON", "body");
+        s.ui_wagon = UIWagonTemplate();
         s.delivery_accept = Plain("Prefab/UI/DeliveryAccept", 160, 80, "ACCEPT", ScreenLayer);
         s.character_area = CharacterAreaTemplate();
         s.character_popup = CharacterPopupTemplate();
@@ -121,6 +122,24 @@ public sealed partial class PrefabDataContent
         FillMissionSlots(s);
         s.new_mark = Plain("Prefab/UI/NewMark", 36, 20, "NEW");
         s.ui_villa = PictureWithParts("Prefab/UI/UIVilla", "VILLA", "parts_1", "parts_1/parts_2");
+    }
+
+    /// <summary>
+    /// The small wagon on the minigames' leave key: a furniture object whose one part "body" shows the area's wagon
+    /// (set when it is placed; until then a plain card), so it sorts and groups as any piece does.
+    /// </summary>
+    private Template UIWagonTemplate()
+    {
+        var card = Label("UIWagon_body", 120, 90, "WAGON");
+        return new Template("Prefab/UI/UIWagon", (world, parent) =>
+        {
+            var root = Root(world, parent, "UIWagon");
+            root.Add<Furniture>();
+            var body = Child(root, "body");
+            Draw(body, card, HudLayer, 1);
+            body.Add<FurnitureParts>().type = FurnitureParts.SortType.Parent;
+            return root;
+        });
     }
 
     /// <summary>A node with nothing drawn: objects that only carry behaviour.</summary>

@@ -117,7 +117,7 @@ public partial class Manager
         _Step("RestoreWagonCharacter");
         RestoreWagonCharacter();
         _Step("Sound.PlayBgm");
-        Sound.PlayBgm(area, villa, true);
+        Sound.PlayBgm(PlaceArea, villa, true);
         Sound.SetBgmNormal();
         if (data.main_place == Data.ePlace.WORK_AREA && (first_time || _Store()?.first_appearance == Data.YES))
         {

@@ -45,6 +45,9 @@ public partial class Manager : Behaviour
     /// <summary>Scene data: the villa kind, which chooses the villa music.</summary>
     public Data.eVillaType villa = Data.eVillaType.COTTAGE;
 
+    /// <summary>The area of the player's place for its music: -1 in the villa, which keeps a wagon area of its own.</summary>
+    public Data.AreaData.eArea PlaceArea => scene_type == SceneType.Villa ? Data.AreaData.eArea.NONE : area;
+
     /// <summary>Scene data: the territories of the scene; sorted at start-up.</summary>
     public List<Territory> territories = new();
 

@@ -115,6 +115,6 @@ public partial class UI
         Sound.SetBgmNormal();
         var m = _ScreenRoot();
         if (m is null) return;
-        Sound.PlayBgm(m.area, m.villa, true);
+        Sound.PlayBgm(m.PlaceArea, m.villa, true);
     }
 }

@@ -122,9 +122,11 @@ public sealed partial class Data
         SetInt(GetKey(eSAVE.WORKER_MOTIVATION, character_id), worker[character_id].motivation);
     }
 
-    public static int GetStatusMax(int chara_id) => tMAX_STATUS[instance!.worker[chara_id].level];
+    public static int GetStatusMax(int chara_id) => GetStatusMaxToLevel(instance!.worker[chara_id].level);
 
-    public static int GetStatusMaxToLevel(int lv) => tMAX_STATUS[lv];
+    /// <summary>The need maximum of level <paramref name="lv"/>; 0 for a dog without a level (not hired, -1), so its
+    /// needs stay empty instead of indexing past the table.</summary>
+    public static int GetStatusMaxToLevel(int lv) => tMAX_STATUS[Math.Clamp(lv, 0, tMAX_STATUS.Length - 1)];
 
     private void _AddStatus(int character_id, CharacterData.eStatus need, int amount)
     {

@@ -217,7 +217,7 @@ public partial class Character
         }
         // The chased node moves with its passer-by.
         if (purpose == Target.Purpose.Chase) SetPurpose(Target.Purpose.Chase, target.id, true);
-        else SetStateMove(target.distination);
+        else SetStateMove(_detourAim(target.distination));
     }
 
     // The target keeps its purpose and id and heads for the point's standing point with a fresh step count.

@@ -83,6 +83,7 @@ public partial class Character
     public void MoveStep()
     {
         _stallWatch();
+        _detourWatch();
         if (avoid.enabled && ElapseStateTimer())
         {
             if (MoveTowards(avoid.pos, WALK_STEP_LENGTH))

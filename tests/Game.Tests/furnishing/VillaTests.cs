@@ -57,6 +57,8 @@ public sealed class VillaTests
         Assert.Equal(water, villa.GetTerritory(Territory.Type.VillaPool)!.Node.Find("Region/outside_furniture")!.Get<TerritoryRect>()!.allow_character);
         Assert.Equal(3, 1 + villa.dogs.Count);
         Assert.DoesNotContain(t.Log.Lines, l => l.Message.Contains("route null"));
+        // The villa plays its own music, not the wagon's of the area it keeps.
+        Assert.Equal("Sound/bgm_villa_0", Sound.instance!.audio_source[(int)Sound.Type.BGM].Clip?.Name);
     }
 
     [Fact]
@@ -232,6 +234,11 @@ public sealed class VillaTests
     private static TestWorld Start(int u, out VillaManager villa, int[]? visitors = null, Action<Data>? before = null)
     {
         var t = PastFirstRun.Create(Art, out var data);
+        for (var bgm = (Sound.BgmType)0; bgm < Sound.BgmType.Max; bgm++)
+        {
+            string path = Sound.BGM_PREFIX + bgm.ToString().ToLowerInvariant();
+            t.World.Resources.Add(path, new Engine.Audio.AudioClip(path, 1000, 1, new float[1000]));
+        }
         data.OpenVilla();
         data.SetMainPlace(Data.ePlace.VILLA_AREA);
         for (int s = 0; s < u; s++) data.SetVillaUnlockStage();

@@ -79,6 +79,17 @@ public sealed class MinigameStartTests
         var back = buttons.Single(b => b.type == ButtonObject.Type.PuzzleFinish);
         Assert.Equal(key, back.Node.Name);
         Assert.Equal(ButtonObject.State.Convex, back.state);
+        if (!dig)
+        {
+            // The truck carries the small wagon of the saved area, set up as a piece of this scene.
+            var wagon = back.Node.Find("contents/UIWagon")?.Get<Game.furnishing.Furniture>();
+            Assert.NotNull(wagon);
+            Assert.Same(m, wagon!.m);
+            Assert.Equal(((Game.furnishing.Furniture.Type)(-1), -1), (wagon.type, wagon.id));
+            var body = wagon.Node.Find("body")!.Get<SpriteRenderer>()!;
+            Assert.Contains(body, wagon.renderers);
+            Assert.Same(SpriteCommon.GetUIWagon(data.main_area), body.Sprite);
+        }
         back.Depression();
         back.PushedUp();
         t.Step();

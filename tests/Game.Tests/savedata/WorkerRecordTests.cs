@@ -120,6 +120,7 @@ public sealed class WorkerRecordTests
     [InlineData(2, -30, 80)]
     [InlineData(3, int.MaxValue, 120)]
     [InlineData(3, int.MinValue, 0)]
+    [InlineData(-1, 500, 0)] // not hired: no level, no needs, and no fault
     public void Needs_stay_within_zero_and_the_maximum_of_the_level(int level, int amount, int expected)
     {
         using var t = SaveWorld.Create();
@@ -129,7 +130,7 @@ public sealed class WorkerRecordTests
         data.AddCharacterSleepiness(7, amount);
         data.AddCharacterCleanliness(7, amount);
         Assert.Equal(new[] { expected, expected, expected }, data.worker[7].status);
-        Assert.Equal(Data.tMAX_STATUS[level], GetStatusMax(7));
+        Assert.Equal(level < 1 ? 0 : Data.tMAX_STATUS[level], GetStatusMax(7));
         t.Store().ClearWrites();
         data.AddCharacterHunger(7, 1);
         Assert.Empty(t.Store().Writes); // needs live in memory only

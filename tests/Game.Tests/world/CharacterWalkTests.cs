@@ -125,6 +125,43 @@ public class CharacterWalkTests
         Assert.Equal(State.Stay, c.state);
     }
 
+    // A cup of ground kept out (three holes) opens away from the node: heading straight for it, the planner walks the
+    // cup's inner walls back and forth and gets no closer for ever. Having got no closer for a while, the walker
+    // goes by a free point from which the node lies in a straight line, and arrives.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_walker_caught_in_a_cup_facing_its_node_goes_round_by_a_free_point_and_arrives(int seed)
+    {
+        using var w = Ground(width: 4f, height: 3f, seed: seed);
+        var node = w.Node("Ground", "wagon", 1.5f, 0f, Purpose.Wagon);
+        Hole(w, "back", new Vector2(0.05f, 0f), new Vector2(0.1f, 1.2f));
+        Hole(w, "top", new Vector2(-0.4f, 0.55f), new Vector2(0.8f, 0.1f));
+        Hole(w, "bottom", new Vector2(-0.4f, -0.55f), new Vector2(0.8f, 0.1f));
+        w.Build();
+        var c = w.Character("Ground", new Vector2(-0.2f, 0f));
+
+        Assert.True(c.SetPurpose(Purpose.Wagon, Route.SpecificID.None, false));
+        bool went_round = false;
+        w.t.RunUntil(() =>
+        {
+            went_round |= c.detour_via is not null;
+            return c.node is not null;
+        }, 60 * 120, "arrival");
+
+        Assert.Same(node, c.node);
+        Assert.True(went_round, "arrived without a detour: the cup did not hold the walker");
+    }
+
+    private static void Hole(WalkFixture w, string name, Vector2 pos, Vector2 size)
+    {
+        var node = w.t.Spawn(name, w["Ground"].Node);
+        node.LocalPosition = new Vector3(pos, 0f);
+        node.Rect = new Engine.SceneGraph.NodeRect(size, new Vector2(0.5f, 0.5f));
+        node.Add<TerritoryRect>().available = TerritoryRect.Available.Outside;
+    }
+
     // The node's standing point lies so close to a piece that a walker's footprint cannot reach it: the walk gives up
     // just short of it, where the character stands. Planned again from there, the walk would end on the same spot,
     // and the character would walk on the spot for ever; it takes the node where it stands instead.
