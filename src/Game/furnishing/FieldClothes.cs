@@ -280,6 +280,16 @@ public sealed class FieldClothes : FieldFurniture
         main_dog?.SetWorkingSpeech();
     }
 
+    /// <summary>Help mode: a button beside the rider, the dress-up arrow, the first box, the plus button and the counter.</summary>
+    public override void SetHelpButton()
+    {
+        UI._PlaceHelp(Services.DeliveryDriver()?.Node, HelpManager.eSCENE.HELP_CLOTHES_CAT);
+        UI._PlaceHelp(Node.Find("cursor"), HelpManager.eSCENE.HELP_CLOTHES_IN);
+        UI._PlaceHelp(Node.Find("delivery_box_1"), HelpManager.eSCENE.HELP_CLOTHES_BOX);
+        UI._PlaceHelp(Node.Find("plus_button"), HelpManager.eSCENE.HELP_CLOTHES_PLUS);
+        UI._PlaceHelp(Node.Find("stock_area"), HelpManager.eSCENE.HELP_CLOTHES_STOCK);
+    }
+
     public override void Close(bool immediate)
     {
         close = true;

@@ -81,6 +81,18 @@ public sealed class FieldClothesTests
         if (!taken) Assert.Contains(t.Log.Lines, l => l.Message.Contains("the box stays"));
     }
 
+    [Fact]
+    public void Help_mode_puts_the_clothes_storages_buttons_beside_the_controls_it_has()
+    {
+        using var t = Open(out var screen, _ => { });
+
+        screen.SetHelpButton();
+
+        var ids = Game.progression.HelpManager.b_list.Where(b => b.IsAlive()).Select(b => b.id).ToArray();
+        Assert.Contains((int)Game.progression.HelpManager.eSCENE.HELP_CLOTHES_IN, ids); // the dress-up arrow
+        Assert.All(ids, id => Assert.InRange(id, 85, 89));
+    }
+
     private static SceneNode? Room(FieldClothes screen, int n) =>
         screen.GetTerritory(Territory.Type.FieldOutside)?.GetBg()?.Find(FieldClothes.MANSION_ROOM + n);
 
