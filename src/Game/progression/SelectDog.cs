@@ -134,7 +134,11 @@ public sealed partial class SelectDog : Field
         if (Utils.IsAutomated) Utils.Automate("select dog open");
     }
 
-    public override void Update() => SetOrderInLayer();
+    public override void Update()
+    {
+        SetOrderInLayer();
+        BackKey(); // before the opening is over the back key quits
+    }
 
     public override void LateUpdate()
     {

@@ -48,6 +48,13 @@ public sealed class FirstRunTests
         Assert.Null(choice.select);
         Assert.False(OkTakesTaps(choice));
         Assert.Equal(-1, data.main_id); // nothing is stored before OK
+
+        Assert.Empty(t.QuitCodes);
+        t.World.Input.PostKeyDown(Engine.Input.Key.Back);
+        t.Step();
+        t.World.Input.PostKeyUp(Engine.Input.Key.Back);
+        t.Step();
+        Assert.NotEmpty(t.QuitCodes); // the back key leaves the game from the choice
     }
 
     [Fact]
