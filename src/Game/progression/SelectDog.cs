@@ -88,11 +88,7 @@ public sealed partial class SelectDog : Field
                 Utils.Log($"{m.GetType().Name} on '{m.Node.Name}': no furniture \"{FurnitureNames[i]}\"");
                 continue;
             }
-            piece.Init(m, Furniture.Type.None, -1);
-            piece.SetRegion(false);
-            piece.spots.Clear();
-            piece.SetSortList();
-            if (background is not null) piece.SetTerritory(background);
+            m.SetFurniture(piece, false, true, background, true);
         }
     }
 
