@@ -31,6 +31,9 @@ public sealed partial class SelectDog : Field
 
     private const float DogBarkDelay = 0.2f;
 
+    // Closer than this side by side or one behind the other, two candidates hide each other.
+    private static readonly Vector2 CandidateSpacing = new(0.2f, 0.16f);
+
     /// <summary>The open choice, or none.</summary>
     public static new SelectDog? instance;
 
@@ -225,8 +228,7 @@ public sealed partial class SelectDog : Field
         var dog = Character.Create(this, Character.Type.Dog, id);
         dog.SetTerritory(background);
         dog.SetSafetyTerritory(background);
-        if (background is not null && dog.GetSafetyPointLimited(background.OutlineTerritory(), SafetyPointTries, out var point))
-            Utils.SetPosition(dog.Node, point);
+        if (background is not null && _FreePoint(dog, background, out var point)) Utils.SetPosition(dog.Node, point);
         // They wait to be picked where they stand, facing the player.
         dog.SetStateStay(CharacterParts.Pose.Stay_1, Entity.Dir.Down, -1f);
         dog.FieldMask();
@@ -237,6 +239,33 @@ public sealed partial class SelectDog : Field
             var at = dog.Node.Position;
             Utils.Automate(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"select dog candidate {id} at {at.X:0.###} {at.Y:0.###}"));
         }
+    }
+
+    // A free point of the room away from the dogs already standing, so that each can be told apart and tapped; after
+    // a few draws the last free point is taken anyway.
+    private bool _FreePoint(Character dog, Territory background, out Vector2 point)
+    {
+        bool found = false;
+        point = default;
+        for (int attempt = 0; attempt < SafetyPointTries; attempt++)
+        {
+            if (!dog.GetSafetyPointLimited(background.OutlineTerritory(), SafetyPointTries, out var at)) continue;
+            found = true;
+            point = at;
+            if (_ClearOfOthers(at)) break;
+        }
+        return found;
+    }
+
+    private bool _ClearOfOthers(Vector2 at)
+    {
+        foreach (var other in dogs)
+        {
+            if (!other.IsAlive()) continue;
+            var p = other.Node.LocalPosition;
+            if (MathF.Abs(p.X - at.X) < CandidateSpacing.X && MathF.Abs(p.Y - at.Y) < CandidateSpacing.Y) return false;
+        }
+        return true;
     }
 
     private void _SetOk(bool enabled, bool initialization)
