@@ -29,6 +29,7 @@ public sealed class FieldClothesTests
         Assert.Equal(Enumerable.Range(1, level), lit);
         Assert.Equal(level, screen.rooms.Count(r => r is not null));
         Assert.True(Room(screen, level)!.Parent!.Find("window_" + level)!.Find("ClothesWindow") is not null);
+        Assert.DoesNotContain(t.Log.Lines, l => l.Message.StartsWith("FieldClothes on", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -90,6 +90,8 @@ public sealed class FirstRunTests
         t.Step();
         Assert.Equal((Data.YES, Loading.Scene.Wagon, 0, 0.3f), (data.opening, Loading.scene, Loading.scene_id, Loading.LoadTimeLag));
         Assert.Equal(0, t.Store.GetInt(Data.GetKey(Data.eSAVE.WORKER_CLOTHES_HEAD, 5), -9)); // flushed with the hat
+        // Every part the two screens look for is in their templates.
+        Assert.DoesNotContain(t.Log.Lines, l => l.Message.StartsWith("SelectDog", StringComparison.Ordinal) || l.Message.StartsWith("FieldOpening", StringComparison.Ordinal));
     }
 
     [Fact]
