@@ -36,9 +36,9 @@ public sealed class GameStartTests
         AssertWagonDrawn(image);
     }
 
-    // The opening's dog stands at the front left (its feet at -0.98), off the rug's pale ring; its hat sits over
+    // The opening's dog stands right of the table (its feet at -0.28), off the rug, on the boards; its hat sits over
     // its head, above the dog's own coat, which may be white too.
-    private static readonly PixelBox HatBox = View.Screen.ToWindow(new WorldBox(-0.72f, -0.765f, -0.52f, -0.65f));
+    private static readonly PixelBox HatBox = View.Screen.ToWindow(new WorldBox(0.54f, -0.065f, 0.74f, 0.05f));
     private static readonly PixelBox ChoiceFloor = View.Screen.ToWindow(new WorldBox(-0.8f, -0.9f, 0.8f, 0.05f));
 
     private static bool HatShown(IFrame shot) => Pixels.Count(shot, HatBox, IsHatWhite) > 60;

@@ -28,8 +28,8 @@ public sealed partial class PrefabDataContent
     public static readonly Vector2 FirstRunOkAt = new(0f, -1.3f);
     public static readonly Vector2 FirstRunSpeechAt = new(0f, 1.3f);
 
-    /// <summary>The opening: the dog stands by the table, then walks to the door.</summary>
-    public static readonly Vector2 OpeningStandAt = new(-0.62f, -0.98f);
+    /// <summary>The opening: the dog stands beside the table, a few steps from the door it then walks out of.</summary>
+    public static readonly Vector2 OpeningStandAt = new(0.64f, -0.28f);
 
     public static readonly Vector2 OpeningDoorAt = new(0.69f, 0.24f);
 

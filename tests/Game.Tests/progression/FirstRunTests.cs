@@ -35,6 +35,8 @@ public sealed class FirstRunTests
         Tap(t, Body(dog));
         Assert.Same(dog, choice.current_dog);
         Assert.NotNull(choice.select);
+        t.Step(30);
+        Assert.NotNull(dog.speech); // its greeting
         Assert.True(OkTakesTaps(choice));
 
         Tap(t, Body(dog));
@@ -87,6 +89,8 @@ public sealed class FirstRunTests
         Assert.Equal(Target.Purpose.AnonymousExit, opening.main_dog!.target.purpose);
         t.Step(180 - 1);
         Assert.Equal((Data.NO, Loading.Scene.None), (data.opening, Loading.scene));
+        var at = opening.main_dog!.Node.LocalPosition;
+        Assert.True(Vector2.Distance(new Vector2(at.X, at.Y), PrefabDataContent.OpeningDoorAt) < 0.1f, $"the dog stopped at {at}, not at the door");
         t.Step();
         Assert.Equal((Data.YES, Loading.Scene.Wagon, 0, 0.3f), (data.opening, Loading.scene, Loading.scene_id, Loading.LoadTimeLag));
         Assert.Equal(0, t.Store.GetInt(Data.GetKey(Data.eSAVE.WORKER_CLOTHES_HEAD, 5), -9)); // flushed with the hat
