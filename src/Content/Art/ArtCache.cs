@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
@@ -184,23 +185,39 @@ public sealed class ArtCache
             if (!pending.TryDequeue(out var item)) continue;
             try
             {
-                if (Volatile.Read(ref writesOff) == 0) Write(item);
+                if (Volatile.Read(ref writesOff) == 0) redrawnBytes += Write(item);
             }
             finally
             {
                 Interlocked.Decrement(ref writing);
             }
+            if (pending.IsEmpty && redrawnBytes >= RedrawnWorthCollecting)
+            {
+                // Each picture was drawn again to be written: a first start's burst leaves a hundred megabytes or so
+                // of large pictures behind, which the collector would otherwise keep resident for the whole run.
+                redrawnBytes = 0;
+                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
         }
     }
 
-    private void Write(Pending item)
+    private const long RedrawnWorthCollecting = 16L << 20;
+
+    // Pixels drawn again for writing since the last collection; the writer's thread only.
+    private long redrawnBytes;
+
+    // The bytes of the picture drawn again, written or not.
+    private long Write(Pending item)
     {
         string file = FileOf(item.Name, item.Width, item.Height);
         string temporary = $"{file}.{Environment.ProcessId}.tmp";
+        long drawn = 0;
         try
         {
             var picture = item.Draw();
-            if (picture.Width != item.Width || picture.Height != item.Height) return;
+            drawn = picture.Rgba.LongLength;
+            if (picture.Width != item.Width || picture.Height != item.Height) return drawn;
             var header = new byte[HeaderBytes];
             Magic.CopyTo(header, 0);
             BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), picture.Width);
@@ -224,6 +241,7 @@ public sealed class ArtCache
             if (Interlocked.Exchange(ref writesOff, 1) == 0)
                 log.Warning($"art cache: cannot write in {Folder} ({e.Message}); pictures drawn from now on are not kept");
         }
+        return drawn;
     }
 
     private static void Write(string file, byte[] header, byte[] rgba)

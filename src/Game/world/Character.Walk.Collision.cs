@@ -129,6 +129,10 @@ public partial class Character
             target.Clear();
         }
         FurnitureEvent(furniture, purpose);
+        // Walked in from another territory without yet standing freely in this one (a shower just inside the door):
+        // its safety point is still out there, and off the piece it would wait in its wait pose for ever. It gets
+        // one beside the piece, as a character set onto it does.
+        if (IsFurnitureEvent()) CreateSafePos(furniture);
     }
 
     // A part-time dog busy at the plates walks past furniture.

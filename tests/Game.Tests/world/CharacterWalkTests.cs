@@ -431,6 +431,28 @@ public class CharacterWalkTests
         Assert.Equal(takes, c.IsFurnitureEvent());
     }
 
+    // Walked straight onto a piece from another territory, the walker's safety point is still there: without one
+    // beside the piece it would wait on it in its wait pose for ever once its use ends.
+    [Fact]
+    public void A_walker_that_reaches_a_piece_from_another_territory_gets_off_it_when_done()
+    {
+        using var w = Ground();
+        w.Territory("Yard", Territory.Type.Outside, new Vector2(3f, 0f), new Vector2(2f, 2f));
+        var chair = w.Furniture("Ground", new Vector2(0.1f, 0f), new Vector2(0.1f, 0.1f), Furniture.Type.Chair);
+        var seat = w.Spot(chair, "Ground", "seat", new Vector2(0.1f, 0f), Purpose.Sitting);
+        w.Build();
+        var c = w.Character("Ground", new Vector2(0.05f, 0f)); // overlapping the chair
+        c.safety_territory = w["Yard"];
+        c.safety_pos = new Vector2(3f, 0f);
+        Assert.True(c.SetPurpose(Purpose.Sitting, Route.SpecificID.None, false));
+
+        w.t.Step();
+        Assert.Same(seat, c.node);
+        w.t.RunUntil(() => !c.IsFurnitureEvent(), 60 * 60, "off the chair");
+        Assert.Same(w["Ground"], c.territory);
+        Assert.Same(w["Ground"], c.safety_territory);
+    }
+
     [Fact]
     public void A_character_with_a_purpose_takes_only_a_piece_that_serves_it_and_forgets_its_walk()
     {
