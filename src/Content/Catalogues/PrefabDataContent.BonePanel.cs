@@ -15,26 +15,27 @@ public sealed partial class PrefabDataContent
     private const float RankStarSize = 0.05f;
     private const float RankStarStep = 0.042f;
 
-    private static void RegisterBonePanelParts(World world, PlaceholderArt art)
+    private static Template BoneRankTemplate() => new(BonePlus.RANK_PATH, (w, parent) =>
     {
-        world.Resources.Add(new Template(BonePlus.RANK_PATH, (w, parent) =>
+        var root = Root(w, parent, "bone_rank");
+        for (int i = 0; i < BonePlus.RANK_STARS; i++)
         {
-            var root = Root(w, parent, "bone_rank");
-            for (int i = 0; i < BonePlus.RANK_STARS; i++)
-            {
-                // The game gives each star its lit or unlit picture; the row fixes their size.
-                var star = Draw(Child(root, "star_" + i, i * RankStarStep, 0f, -0.01f), null, HudLayer, 5);
-                Sliced(star, RankStarSize, RankStarSize);
-            }
-            return root;
-        }));
+            // The game gives each star its lit or unlit picture; the row fixes their size.
+            var star = Draw(Child(root, "star_" + i, i * RankStarStep, 0f, -0.01f), null, HudLayer, 5);
+            Sliced(star, RankStarSize, RankStarSize);
+        }
+        return root;
+    });
+
+    private static Template BoneLockTemplate(PlaceholderArt art)
+    {
         var padlock = art.Later(() => art.Picture("prefab_bone_lock", 40, 44, DrawBoneLock, Ppu));
-        world.Resources.Add(new Template(BonePlus.LOCK_PATH, (w, parent) =>
+        return new Template(BonePlus.LOCK_PATH, (w, parent) =>
         {
             var root = Root(w, parent, "bone_lock");
             Draw(root, padlock.Value, HudLayer, 4);
             return root;
-        }));
+        });
     }
 
     // A small gold padlock with a dark shackle, lit from the top left.

@@ -116,7 +116,6 @@ public sealed partial class PrefabDataContent
         RegisterAds(world, art);
         RegisterLayoutEditor(world, art);
         RegisterFirstRun(world, art);
-        RegisterBonePanelParts(world, art);
     }
 
     private SceneNode BuildCatalogue(World world, SceneNode? parent)
