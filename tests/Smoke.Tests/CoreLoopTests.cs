@@ -40,7 +40,7 @@ public sealed class CoreLoopTests
         {
             // The first dog, whose orange the main dog is found by.
             FirstRun.PickDog(game, 0, "coreloop-00");
-            var s = Session.Start(game, arrived: true);
+            var s = Session.Start(game, started: true);
             var wagon = MainDog.Find(s.Window, s.Width, s.Height, TimeSpan.FromSeconds(90));
             Assert.True(wagon is not null, "the main dog never showed in the first wagon of a fresh save\n" + game.Describe());
             s.Save(wagon!.Value.Shot, "01-wagon");
@@ -370,9 +370,9 @@ public sealed class CoreLoopTests
 
         public AutomationLines Lines => Game.Automation;
 
-        public static Session Start(ChildProcess game, bool arrived = false)
+        public static Session Start(ChildProcess game, bool started = false)
         {
-            if (!arrived) game.Automation.WaitFor("scene wagon_0", Patience);
+            if (!started) game.Automation.WaitFor("scene wagon_0", Patience); // the first run has waited for it already
             string window = Xdo.WindowOf(game.Id);
             var (left, top, width, height) = Xdo.Geometry(window);
             Assert.Equal((540, 960), (width, height));
