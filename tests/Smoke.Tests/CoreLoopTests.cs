@@ -372,7 +372,8 @@ public sealed class CoreLoopTests
 
         public static Session Start(ChildProcess game, bool started = false)
         {
-            if (!started) game.Automation.WaitFor("scene wagon_0", Patience); // the first run has waited for it already
+            // A first run has waited for the wagon scene already.
+            if (!started) game.Automation.WaitFor("scene wagon_0", Patience);
             string window = Xdo.WindowOf(game.Id);
             var (left, top, width, height) = Xdo.Geometry(window);
             Assert.Equal((540, 960), (width, height));
