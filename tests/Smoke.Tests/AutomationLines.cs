@@ -123,6 +123,48 @@ internal sealed class AutomationLines
     /// <summary>The beat the game writes a second; kept out of <see cref="All"/> and the waits.</summary>
     public const string Beat = "tick";
 
+    /// <summary>
+    /// A patience for a wait on the window (its pixels), counted as <see cref="TryWaitFor(Func{Line, bool}, TimeSpan)"/>
+    /// counts it: in the game's own frames, told by the beat of the program last started on this test's screen; on
+    /// the clock alone when there is none.
+    /// </summary>
+    public static GameWait Wait(TimeSpan patience) =>
+        new(Display.NameOrNull is { } screen && onScreen.TryGetValue(screen, out var lines) ? lines : null, patience);
+
+    public sealed class GameWait
+    {
+        private readonly AutomationLines? lines;
+        private readonly TimeSpan patience;
+        private readonly DateTime begun = DateTime.UtcNow;
+        private readonly long first_frame = -1;
+        private (long Frame, DateTime At) beat;
+
+        internal GameWait(AutomationLines? lines, TimeSpan patience)
+        {
+            this.lines = lines;
+            this.patience = patience;
+            lines?.Refresh();
+            if (lines is not null) first_frame = lines.LatestFrame;
+            beat = (first_frame, begun);
+        }
+
+        /// <summary>Whether the wait has run out of patience.</summary>
+        public bool Over
+        {
+            get
+            {
+                var now = DateTime.UtcNow;
+                if (lines is not null)
+                {
+                    lines.Refresh();
+                    if (lines.LatestFrame != beat.Frame) beat = (lines.LatestFrame, now);
+                }
+                if (now - begun < patience) return false;
+                return OutOfPatience(patience, first_frame, lines?.LatestFrame ?? -1, now - begun, now - beat.At);
+            }
+        }
+    }
+
     /// <summary>The last lines, for a failure message.</summary>
     public string Tail(int count = 25)
     {

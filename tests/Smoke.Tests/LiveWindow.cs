@@ -52,12 +52,12 @@ internal sealed class LiveWindow : IFrame
     /// <summary>Captures until <paramref name="done"/> holds; the capture that held, or none within the patience.</summary>
     public static LiveWindow? WaitFor(string window, int width, int height, Func<LiveWindow, bool> done, TimeSpan patience)
     {
-        var until = DateTime.UtcNow + patience;
+        var wait = AutomationLines.Wait(patience);
         while (true)
         {
             var shot = Capture(window, width, height);
             if (done(shot)) return shot;
-            if (DateTime.UtcNow >= until) return null;
+            if (wait.Over) return null;
             Thread.Sleep(50);
         }
     }

@@ -38,8 +38,8 @@ internal static class MainDog
     /// </summary>
     internal static (int X, int Y, LiveWindow Shot)? Find(string window, int width, int height, TimeSpan patience)
     {
-        var until = DateTime.UtcNow + patience;
-        while (DateTime.UtcNow < until)
+        var wait = AutomationLines.Wait(patience);
+        while (!wait.Over)
         {
             Thread.Sleep(400);
             var shot = LiveWindow.Capture(window, width, height);

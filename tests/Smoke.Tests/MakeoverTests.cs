@@ -5,10 +5,11 @@ namespace Smoke.Tests;
 
 /// <summary>
 /// The layout editor entered through the furniture storage screen and its makeover list and left with its DONE key,
-/// over a wagon with customers at the counters and in the line: while the editor runs the customers are off the
-/// stage; the shower is taken in hand with a tap, carried, turned, nudged and set; once the editor is left the list
-/// is back, and after it the customers, in the line and at the counters, and the save still holds every one of them
-/// and the shower's new facing.
+/// over a wagon with customers at the counters and in the line. In the list the BED tab shows the beds, one of the two
+/// stored is sold and the other SET into the editor: while the editor runs the customers are off the stage; the new
+/// bed goes back to storage, the shower is taken in hand with a tap, carried, turned, nudged and set; once the editor
+/// is left the list is back, and after it the customers, in the line and at the counters, and the save still holds
+/// every one of them, the shower's new facing, one bed less and the coins of the sale.
 /// </summary>
 public sealed class MakeoverTests
 {
@@ -22,11 +23,20 @@ public sealed class MakeoverTests
     private static readonly (float X, float Y) SetKey = (0.52f, 0.13f);
     private static readonly (float X, float Y) TurnKey = (1.0f, 0.13f);
     private static readonly (float X, float Y) RightKey = (0.305f, 0.13f);
+    private static readonly (float X, float Y) StoreKey = (1.24f, 0.13f);
+
+    // The list's BED tab, its first bed (bed 3, two of them stored), SET and SELL, and the sale's OK where SET was
+    // (screen units from the window's middle).
+    private static readonly (float X, float Y) BedTab = (-0.518f, 0.53f);
+    private static readonly (float X, float Y) FirstBed = (-0.53f, 0.17f);
+    private static readonly (float X, float Y) ListSet = (-0.5f, -0.53f);
+    private static readonly (float X, float Y) ListSell = (-0.13f, -0.53f);
 
     // Left of the wagon's awning, where the line and the counters are: the customers stand there.
     private static readonly PixelBox Queue = View.Wagon.ToWindow(new WorldBox(-0.95f, -0.45f, -0.32f, 1.1f));
 
     private const int RoomKey = 4;
+    private const int StartCoins = 100;
 
     [DisplayFact]
     public void The_editor_entered_from_the_storage_screen_and_left_brings_the_queue_back()
@@ -60,11 +70,39 @@ public sealed class MakeoverTests
         Assert.True(list is not null, "the LAYOUT key never opened the makeover list\n" + game.Describe());
         list!.SavePng(Paths.TempFile("makeover-3-list.png"));
 
-        // The editor's panel comes once the stage is set: the customers hidden and the dogs on their spots.
+        // The beds, the first one selected: SET and SELL light up under it.
+        Assert.True(PressUntilLine(lines, () => Click(left, top, View.Screen.ToWindow(BedTab.X, BedTab.Y)), "button TabFurniture pushed"),
+            "the BED tab never took the press\n" + game.Describe());
+        Assert.True(PressUntilLine(lines, () => Click(left, top, View.Screen.ToWindow(FirstBed.X, FirstBed.Y)), "makeover selected Bed_3"),
+            "a tap on the first bed never selected it\n" + game.Describe());
+        var chosen = LiveWindow.WaitFor(window, width, height, IsSellLit, TimeSpan.FromSeconds(10));
+        (chosen ?? LiveWindow.Capture(window, width, height)).SavePng(Paths.TempFile("makeover-3-bed.png"));
+        Assert.True(chosen is not null, "SELL did not light up for the selected bed\n" + game.Describe());
+
+        // One of the two sold: the price and the clerk, then OK; the clerk thanks.
+        Assert.True(PressUntilLine(lines, () => Click(left, top, View.Screen.ToWindow(ListSell.X, ListSell.Y)), "button Sales pushed"),
+            "SELL never took the press\n" + game.Describe());
+        Assert.True(PressUntilLine(lines, () => Click(left, top, View.Screen.ToWindow(ListSet.X, ListSet.Y)), "makeover sold Bed_3"),
+            "the sale's OK never sold the bed\n" + game.Describe());
+        LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("makeover-3-sale.png"));
+        lines.WaitFor("makeover sale settled", Patience);
+        LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("makeover-3-sold.png"));
+
+        // The other one SET into the room: the editor's panel comes once the stage is set, the customers hidden and
+        // the dogs on their spots. SET lights up again once the clerk is done.
         int shown = Colourful(before);
-        var editing = PressUntil(lines, window, width, height, () => Click(left, top, (keyX, keyY)),
-            "RunMakeover", "panel Makeover", shot => !MainDog.IsScreenOpen(shot) && IsDoneKey(shot) && Colourful(shot) < shown / 3);
-        Assert.True(editing is not null, "the ARRANGE key never brought the editor's panel over an empty stage\n" + game.Describe());
+        var editing = PressUntil(lines, window, width, height, () => Click(left, top, View.Screen.ToWindow(ListSet.X, ListSet.Y)),
+            "SetFurniture", "panel Makeover", shot => !MainDog.IsScreenOpen(shot) && IsDoneKey(shot) && Colourful(shot) < shown / 3);
+        Assert.True(editing is not null, "SET never brought the editor's panel over an empty stage\n" + game.Describe());
+        // The panel's line comes once the new bed is in hand (RESET lit).
+        (LiveWindow.WaitFor(window, width, height, IsResetLit, TimeSpan.FromSeconds(10)) ?? editing!).SavePng(Paths.TempFile("makeover-4-bed.png"));
+
+        // The new bed back to storage, which it never left: the stage is empty again.
+        lines.Skip();
+        MainDog.Press(left, top, StoreKey);
+        lines.WaitFor("button MakeoverPutBack pushed", Patience);
+        editing = LiveWindow.WaitFor(window, width, height, shot => !IsResetLit(shot), TimeSpan.FromSeconds(10));
+        Assert.True(editing is not null, "STORE did not put the new bed back\n" + game.Describe());
         editing!.SavePng(Paths.TempFile("makeover-4-editing.png"));
 
         // A tap on the shower in the wagon takes it in hand: the editing keys light up and the floors show their dots.
@@ -122,8 +160,24 @@ public sealed class MakeoverTests
 
         // The shower's layout record holds it turned to the left (facing 2).
         var save = GameSave.Read(data);
+        // One bed sold for coins, the other back in storage.
+        Assert.Equal(1, GameSave.Int(save, "FURNITURE_STOCK_UNIT_COUNT_1_3"));
+        Assert.True(GameSave.Int(save, "COIN") > StartCoins, $"the sale paid nothing ({GameSave.Int(save, "COIN")} coins)");
         var showers = Enumerable.Range(0, 50).Where(u => save.TryGetValue($"LAYOUT_FURNITURE_TYPE_0_0_{u}", out var type) && type == "5").ToList();
         Assert.Contains(showers, u => GameSave.Int(save, $"LAYOUT_FURNITURE_DIRECTION_0_0_{u}") == 2);
+    }
+
+    // Presses until the game writes the line asked for; false when eight presses never made it.
+    private static bool PressUntilLine(AutomationLines lines, Action press, string line)
+    {
+        for (int attempt = 0; attempt < 8; attempt++)
+        {
+            lines.Skip();
+            press();
+            lines.WaitFor("pointer up", Patience);
+            if (lines.TryWaitFor(line, TimeSpan.FromSeconds(3)) is not null) return true;
+        }
+        return false;
     }
 
     // Presses until the game takes the press on the key asked for, then waits for the line that follows it and for the
@@ -164,6 +218,23 @@ public sealed class MakeoverTests
         return false;
     }
 
+    // The list's SELL key lit: its strawberry face, not the faded one of a key that is off.
+    private static bool IsSellLit(LiveWindow shot)
+    {
+        // Beside the lettering, at both ends of the pill.
+        var (x, y) = View.Screen.ToWindow(ListSell.X, ListSell.Y);
+        int red = 0;
+        foreach (int dx in new[] { -40, -38, -36, 36, 38, 40 })
+        {
+            for (int dy = -4; dy <= 4; dy += 2)
+            {
+                var p = shot.At(x + dx, y + dy);
+                if (p.R > 190 && p.R > p.G + 60 && p.R > p.B + 50) red++;
+            }
+        }
+        return red > 12;
+    }
+
     // The DONE key's green pill at the panel's right end.
     private static bool IsDoneKey(LiveWindow shot)
     {
@@ -186,9 +257,12 @@ public sealed class MakeoverTests
             return max - min > 90;
         });
 
-    // Past the tutorial with the storage screen open to the player; two customers at the counters and three in line.
+    // Past the tutorial with the storage screen open to the player, 100 coins and two beds in storage; two customers at
+    // the counters and three in line.
     private static void WriteQueue(SqliteKeyValueStore store)
     {
+        store.SetInt("COIN", StartCoins);
+        store.SetInt("FURNITURE_STOCK_UNIT_COUNT_1_3", 2);
         store.SetInt("MISSION_ACHIEVEMENT_3_2", 1);
         store.SetInt("MISSION_ACHIEVEMENT_4_0", 1);
         GameSave.Customer(store, 0, kind: 1, state: 7, food: 0);

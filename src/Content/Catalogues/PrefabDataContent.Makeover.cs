@@ -44,7 +44,11 @@ public sealed partial class PrefabDataContent
     private void FillMakeoverList(SceneNode root)
     {
         root.LocalPosition = ListOffset;
-        PageKey(Child(root, "makeover_area"), "makeover_button", "ARRANGE", ButtonObject.Type.RunMakeover, 1);
+        FillList(root, MakeoverTabLabels, ButtonObject.Type.TabFurniture, "SET");
+        // Its origin on the right edge of the view, where its anchor holds it.
+        var area = Child(root, "makeover_area", ViewWidth / 2f, 0f);
+        PageKey(area, "makeover_button", "ARRANGE", ButtonObject.Type.RunMakeover, 1);
+        area.Find("makeover_button")!.LocalPosition -= new Vector3(ViewWidth / 2f, 0f, 0f);
     }
 
     private void PageKey(SceneNode parent, string name, string label, ButtonObject.Type type, int id)

@@ -83,10 +83,8 @@ public sealed partial class PrefabDataContent
         s.field_clothes_window = ClothesWindowTemplate();
         s.field_clothes_room = ClothesRoomTemplate();
         s.select = CatalogueSelectTemplate();
-        s.current_mark = Plain("Prefab/UI/CurrentMark", 24, 24, "V");
         s.effect_harvest = EffectHarvestTemplate();
-        s.scroll_clothes_contents = Plain("Prefab/UI/ScrollClothesContents", 120, 120, "CLOTHES", "Scroll Contents");
-        s.scroll_furniture_contents = Plain("Prefab/UI/ScrollFurnitureContents", 120, 120, "FURNITURE", "Scroll Contents");
+        s.scroll_furniture_contents = ScrollFurnitureContentsTemplate();
         s.price_card = Plain("Prefab/UI/PriceCard", 80, 36, "PRICE", ScreenLayer);
         s.shop_clothes_head_root = Plain("Prefab/Field/ShopClothesHeadRoot", 60, 80, "HEAD", ScreenLayer);
         s.shop_clothes_root = Plain("Prefab/Field/ShopClothesRoot", 60, 100, "WEAR", ScreenLayer);
@@ -122,6 +120,7 @@ public sealed partial class PrefabDataContent
         FillMissionSlots(s);
         s.new_mark = Plain("Prefab/UI/NewMark", 36, 20, "NEW");
         s.ui_villa = PictureWithParts("Prefab/UI/UIVilla", "VILLA", "parts_1", "parts_1/parts_2");
+        FillDressupSlots(s);
     }
 
     /// <summary>

@@ -45,7 +45,9 @@ internal sealed class SpritePopupArt
         EmptyMark = art.Picture("popup_fridge_empty", 56, 44, DrawEmptyFridge, Ppu);
         // Pivoted on the fingertip: the hand points at the place it is put at.
         Hand = art.Picture("popup_finger", HandWidth, HandHeight, DrawHand, Ppu, new Vector2(22f / HandWidth, 1f - 3f / HandHeight));
-        Select = art.Picture("popup_select", 48, 48, c => DrawSelect(c, 48f, Palette.Banana), Ppu, null, new Vector4(16f));
+        // Its corner point on the left, a little under the middle: the lists place the frame by its left edge, 0.05
+        // under the middle of the piece, whose touch box the lists centre on the cell.
+        Select = art.Picture("popup_select", 48, 48, c => DrawSelect(c, 48f, Palette.Banana), Ppu, new Vector2(0f, 0.4f), new Vector4(16f));
         SelectDog = art.Picture("popup_select_dog", 48, 48, c => DrawSelect(c, 48f, Palette.Sky), Ppu, null, new Vector4(16f));
         PinHead = art.Picture("popup_pin", 28, 40, DrawPin, Ppu, new Vector2(0.5f, 0f));
         PinLine = art.Picture("popup_pin_line", 24, 8, DrawLine, Ppu, new Vector2(0f, 0.5f), new Vector4(4f, 0f, 4f, 0f));

@@ -61,6 +61,13 @@ public sealed class TouchEvent : Behaviour
 
     public void SetUseDrag(bool use_drag) => this.use_drag = use_drag;
 
+    /// <summary>Drops every press and release listener, so a reused touch area can be bound afresh.</summary>
+    public void RemoveClickListeners()
+    {
+        ClickDown = null;
+        ClickUp = null;
+    }
+
     // The dispatcher alone fires the events; a listener may add or remove listeners meanwhile, and the delegate
     // being called is the list as it stood when the firing began.
     internal void _FireClickDown() => ClickDown?.Invoke();

@@ -67,6 +67,7 @@ public sealed partial class FurnitureController
         piece.SetTouchEnabled(true);
         piece.SetSelectMode(true);
         SetButtonSelected(piece.IsAvailableSetting(), true);
+        if (Utils.IsAutomated) Utils.Automate("furniture selected " + piece.Node.Name);
     }
 
     /// <summary>Sets the piece in hand where it stands, writes its layout record and takes it out of storage.</summary>

@@ -183,7 +183,8 @@ public sealed class CatalogueContentTests
             var top = Has<SpriteRenderer>(screen, "Frame/frame_top").Node;
             Assert.NotNull(screen.Find("Frame/frame_bottom"));
             Has<SpriteMask>(screen, "Frame/mask");
-            Has<BoxCollider>(screen, "bg_filter");
+            // The fitting room lies over the dress-up list's page: the list's filter is the one outside both.
+            if (screen.Name != "FieldDressUpDog") Has<BoxCollider>(screen, "bg_filter");
             var player = screen.Get<ClipPlayer>()!;
             Assert.True(player.HasClip("FrameOpen"), screen.Name);
 

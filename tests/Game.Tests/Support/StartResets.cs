@@ -78,6 +78,7 @@ public static class StartResets
         Field.instance = null;
         Game.progression.SelectDog.instance = null;
         Game.progression.FieldOpening.instance = null;
+        Game.furnishing.FieldDressupDog.instance = null;
         DateManager.ResetForTests();
         Manager.catch_up_hook = null;
         UI.ResetButtonHooksForTests();

@@ -210,6 +210,8 @@ public sealed class FieldTests
         using var t = FieldWorld.Create(out var m);
         for (var type = Field.Type.Cooking; type < Field.Type.Max; type++)
         {
+            // The fitting room opens only with the dress-up list, whose tap outside closes both.
+            if (type == Field.Type.DressUpDog) continue;
             var field = FieldWorld.OpenClosable(type);
             Assert.Equal(type, field.type);
             Assert.NotNull(field.touch);

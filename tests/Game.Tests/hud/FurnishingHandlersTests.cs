@@ -113,7 +113,7 @@ public sealed class FurnishingHandlersTests
     [InlineData(T.FixNextArea, Screen.Map, "FieldMap.FixNextArea")]
     [InlineData(T.TabFurniture, Screen.Makeover, "FieldMakeover.PushedFurnitureTab")]
     [InlineData(T.Sales, Screen.Makeover, "FieldMakeover.Sales")]
-    [InlineData(T.Sales, Screen.DressUp, "FieldMakeover.Sales")]
+    [InlineData(T.Sales, Screen.DressUp, "FieldDressup.Sales")]
     [InlineData(T.TabClothes, Screen.DressUp, "FieldDressup.PushedClothesTab")]
     [InlineData(T.TabArea, Screen.DressUp, "FieldDressup.PushedAreaTab")]
     [InlineData(T.ClothesHanger, Screen.DressUp, "FieldDressup.ShowClothesSet")]
@@ -130,7 +130,7 @@ public sealed class FurnishingHandlersTests
         HandlersWorld.Press(button);
         HandlersWorld.Press(button);
 
-        if (UI.GetField() is IRecording recording)
+        if (UI.GetField() is IRecording { told.Count: > 0 } recording)
         {
             Assert.Equal(new[] { operation, operation }, recording.told);
             return;
@@ -278,7 +278,7 @@ public sealed class FurnishingHandlersTests
         { Screen.Furniture, "FieldFurniture.FixAddStorage", "FieldFurniture.CancelAddStorage" },
         { Screen.Clothes, "FieldFurniture.FixAddStorage", "FieldFurniture.CancelAddStorage" },
         { Screen.Makeover, "FieldMakeover.FixSales", "FieldMakeover.CancelSales" },
-        { Screen.DressUp, "FieldMakeover.FixSales", "FieldMakeover.CancelSales" },
+        { Screen.DressUp, "FieldDressup.FixSales", "FieldDressup.CancelSales" },
         { Screen.Map, null, null },
         { Screen.Setting, null, null },
         { Screen.None, null, null },
@@ -332,7 +332,7 @@ public sealed class FurnishingHandlersTests
 
         HandlersWorld.Press(sales);
 
-        Assert.True(w.t.Log.Contains(LogLevel.Info, "FieldMakeover.CancelSales: not built yet"));
+        Assert.Equal(["FieldMakeover.Sales", "FieldMakeover.CancelSales"], ((IRecording)UI.GetField()!).told);
         Assert.Equal(ButtonObject.State.Convex, sales.state);
         Assert.Null(UI.CurrentButton(ButtonObject.Group.Sales));
         Assert.Equal(["cancel"], w.Heard());
@@ -577,8 +577,8 @@ public sealed class FurnishingHandlersTests
             Screen.Jobs => node.Add<FieldJobs>(),
             Screen.Shop => doubles ? node.Add<TestShop>() : node.Add<RecordingShop>(),
             Screen.Furniture or Screen.Clothes => doubles ? node.Add<TestStorage>() : node.Add<RecordingStorage>(),
-            Screen.Makeover => node.Add<FieldMakeover>(),
-            Screen.DressUp => node.Add<FieldDressup>(),
+            Screen.Makeover => node.Add<RecordingMakeover>(),
+            Screen.DressUp => node.Add<RecordingDressup>(),
             _ => node.Add<Field>(),
         };
         screen.type = type;
@@ -649,6 +649,22 @@ public sealed class FurnishingHandlersTests
         public override void ShowReplacementVideo() => Tell(nameof(ShowReplacementVideo));
     }
 
+    /// <summary>A makeover list that records which of its tab and sale operations the buttons reached.</summary>
+    public sealed class RecordingMakeover : FieldMakeover, IRecording
+    {
+        public List<string> told { get; } = new();
+
+        private void Tell(string operation) => told.Add("FieldMakeover." + operation);
+
+        public override void PushedFurnitureTab(ButtonObject button) => Tell(nameof(PushedFurnitureTab));
+
+        public override void Sales(ButtonObject button) => Tell(nameof(Sales));
+
+        public override void FixSales() => Tell(nameof(FixSales));
+
+        public override void CancelSales() => Tell(nameof(CancelSales));
+    }
+
     /// <summary>A storage screen that records which of its operations the buttons reached.</summary>
     public sealed class RecordingStorage : FieldFurniture, IRecording
     {
@@ -675,6 +691,34 @@ public sealed class FurnishingHandlersTests
         public override void FixAddStorage() => Tell(nameof(FixAddStorage));
 
         public override void CancelAddStorage() => Tell(nameof(CancelAddStorage));
+    }
+
+    /// <summary>A dress-up list that records which of its operations the buttons reached.</summary>
+    public sealed class RecordingDressup : FieldDressup, IRecording
+    {
+        public List<string> told { get; } = new();
+
+        private void Tell(string operation) => told.Add("FieldDressup." + operation);
+
+        public override void PushedClothesTab(ButtonObject button) => Tell(nameof(PushedClothesTab));
+
+        public override void PushedAreaTab(ButtonObject button) => Tell(nameof(PushedAreaTab));
+
+        public override void ShowClothesSet(ButtonObject button) => Tell(nameof(ShowClothesSet));
+
+        public override void PushedSave() => Tell(nameof(PushedSave));
+
+        public override void PushedDressup() => Tell(nameof(PushedDressup));
+
+        public override void FixClothesSet() => Tell(nameof(FixClothesSet));
+
+        public override void Fix() => Tell(nameof(Fix));
+
+        public override void Sales(ButtonObject button) => Tell(nameof(Sales));
+
+        public override void FixSales() => Tell(nameof(FixSales));
+
+        public override void CancelSales() => Tell(nameof(CancelSales));
     }
 
     /// <summary>A storage screen with a delivery box to show.</summary>
