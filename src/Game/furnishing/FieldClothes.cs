@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.SceneGraph;
+using Layers = Engine.Rendering.Layers;
 
 namespace Game.furnishing;
 
@@ -34,6 +35,14 @@ public sealed class FieldClothes : FieldFurniture
     public bool close;
 
     private readonly List<SpriteRenderer> window_parts = new();
+
+    // The accept popup's mannequin, over the popup: its shadow, then its body, on the screens' layer.
+    private const string AcceptLayer = "Field";
+    private const int AcceptShadowOrder = 10000;
+    private static readonly Vector2 AcceptMannequinPos = new(0f, 0.02f);
+
+    /// <summary>The mannequin of the open accept popup, or none.</summary>
+    public CharacterMannequin? accept_mannequin;
 
     public override void Post()
     {
@@ -186,7 +195,9 @@ public sealed class FieldClothes : FieldFurniture
         accept = DeliveryAccept.Create(Node.Parent ?? Node);
         bg_delivery_accept?.SetActive(true);
         if (accept is null) return;
-        bool possible = IsPossibleAdd(stock, stock.delivery_list[0].clothes);
+        var outfit = stock.delivery_list[0].clothes;
+        _AcceptMannequin(accept, outfit);
+        bool possible = IsPossibleAdd(stock, outfit);
         accept.SetEnabledAccept(possible);
         if (!possible) accept.CreateStockOver(Common.StockImage.Type.Clothes);
     }
@@ -294,6 +305,24 @@ public sealed class FieldClothes : FieldFurniture
     {
         close = true;
         base.Close(immediate);
+    }
+
+    // The popup shows the delivered outfit on a mannequin standing in its "contents", over the popup's own parts.
+    private void _AcceptMannequin(DeliveryAccept popup, Clothes.Set outfit)
+    {
+        if (!popup.contents.IsAlive())
+        {
+            Utils.Log("FieldClothes: the accept popup has no \"contents\"; it shows no mannequin");
+            return;
+        }
+        var mannequin = CharacterMannequin.CreateMannequin(this, 0, outfit);
+        mannequin.CustomMask(MaskInteraction.VisibleInsideMask, MaterialData.Type.CharacterNoLighting, Layers.LayerFromName(AcceptLayer));
+        mannequin.CustomSortingLayer(Layers.SortingIndex(AcceptLayer));
+        if (mannequin.shadow.IsAlive()) mannequin.shadow!.SortingOrder = AcceptShadowOrder;
+        mannequin.SetOrderInLayer(AcceptShadowOrder + 1);
+        mannequin.Node.SetParent(popup.contents, false);
+        mannequin.Node.LocalPosition = new Vector3(AcceptMannequinPos, -0.01f);
+        accept_mannequin = mannequin;
     }
 
     private static bool _TakesAll(Data.ClothesStock stock, Clothes.Set outfit)

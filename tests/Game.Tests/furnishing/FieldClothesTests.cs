@@ -73,6 +73,12 @@ public sealed class FieldClothesTests
         var stock = screen.data!.clothes_stock;
 
         Assert.Equal(taken, FieldClothes.IsPossibleAdd(stock, stock.delivery_list[0].clothes));
+        screen.AcceptDeliveryBox();
+        if (screen.accept is { } popup) // once the storage's popup template is there
+        {
+            Assert.Equal(taken, popup.IsAcceptEnabled);
+            if (popup.contents is not null) Assert.Equal(3, screen.accept_mannequin!.clothes.tops); // the outfit on show
+        }
         screen.FinishedAcceptEffect();
 
         Assert.Equal(taken ? held + 1 : held, stock.units[(int)Clothes.Type.Tops].counts[3]);
