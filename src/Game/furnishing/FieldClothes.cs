@@ -36,13 +36,18 @@ public sealed class FieldClothes : FieldFurniture
 
     private readonly List<SpriteRenderer> window_parts = new();
 
-    // The accept popup's mannequin, over the popup: its shadow, then its body, on the screens' layer.
-    private const string AcceptLayer = "Field";
+    // Mannequins are seen inside the screen's mask, which takes the object layer "Field"; each is drawn in the
+    // sorting layer of what holds it (the detail view, the accept popup), so a popup over the screen shows it.
+    private const string MaskLayer = "Field";
+    private const int SlotOrder = 1000;
     private const int AcceptShadowOrder = 10000;
     private static readonly Vector2 AcceptMannequinPos = new(0f, 0.02f);
 
     /// <summary>The mannequin of the open accept popup, or none.</summary>
     public CharacterMannequin? accept_mannequin;
+
+    /// <summary>The mannequin shown in each slot's detail box, or none.</summary>
+    public readonly Field.Product?[] slot_products = new Field.Product?[DeliverySlots];
 
     public override void Post()
     {
@@ -78,6 +83,7 @@ public sealed class FieldClothes : FieldFurniture
             delivery_buttons[i] = button;
             if (button is not null) ButtonDisabled(button, true);
         }
+        ResetDeliveryObjects();
         var list = clothes_stock.delivery_list;
         if (list.Count > 0) InitDeliveryDriver(list[0].GetLimit());
     }
@@ -145,9 +151,42 @@ public sealed class FieldClothes : FieldFurniture
         var list = data?.clothes_stock.delivery_list;
         if (details is null || list is null || number < 0 || number >= list.Count) return false;
         details.touch?.Node.SetActive(true);
+        if (slot_products[number] is { } product) details.Show(product, number);
         details.current_box = number;
         details.SetVideoEnabled(IsDetailVideoOffered(list[number].time));
         return true;
+    }
+
+    /// <summary>A mannequin in the outfit of delivery <paramref name="delivery_id"/>, standing in its detail box.</summary>
+    public void SetDeliveryObject(int delivery_id)
+    {
+        var list = data?.clothes_stock.delivery_list;
+        if (details is null || list is null || delivery_id < 0 || delivery_id >= list.Count || delivery_id >= DeliverySlots) return;
+        if (delivery_id >= details.boxes.Length || !details.boxes[delivery_id].IsAlive())
+        {
+            Utils.Log($"FieldClothes: the detail view has no box {delivery_id + 1}; that delivery shows no mannequin");
+            return;
+        }
+        var box = details.boxes[delivery_id]!;
+        var mannequin = _Mannequin(list[delivery_id].clothes, _SortingLayerOf(details.sr?.Node ?? box));
+        if (mannequin.shadow.IsAlive()) mannequin.shadow!.SortingOrder = SlotOrder;
+        mannequin.SetOrderInLayer(SlotOrder + 1);
+        details.Add(mannequin.Node, delivery_id, 0f);
+        // Kept out of the UI territory's background: its renumbering would put the mannequin under the view's board.
+        var product = new Field.Product(mannequin.Node);
+        foreach (var sr in mannequin.GetSpriteRendererList()) product.Add(sr);
+        slot_products[delivery_id] = product;
+    }
+
+    /// <summary>Empties the slots and stands a mannequin in each pending delivery's box, in list order.</summary>
+    public void ResetDeliveryObjects()
+    {
+        for (int i = 0; i < DeliverySlots; i++)
+        {
+            slot_products[i]?.Remove(null);
+            slot_products[i] = null;
+            if (i < GetDeliveryCount()) SetDeliveryObject(i);
+        }
     }
 
     public override void ShowDeliveryVideo()
@@ -178,6 +217,7 @@ public sealed class FieldClothes : FieldFurniture
             stock.UpdateDeliveryTime(box, 0);
             stock.SortDeliveryBox(box);
             data!.Save();
+            ResetDeliveryObjects();
         }
         OnTouchDeliveryBox();
         express_video?.EffectTimerShorteing();
@@ -229,6 +269,7 @@ public sealed class FieldClothes : FieldFurniture
         stock.AddStock(outfit);
         stock.RemoveDeliveryBox();
         data!.Save();
+        ResetDeliveryObjects();
         stock_image?.SetClothesStockText();
         PostAcceptEffect();
         Tutorial.SetMissionAchieved(Data.MissionData.CategoryType.Clothes, 1);
@@ -315,14 +356,27 @@ public sealed class FieldClothes : FieldFurniture
             Utils.Log("FieldClothes: the accept popup has no \"contents\"; it shows no mannequin");
             return;
         }
-        var mannequin = CharacterMannequin.CreateMannequin(this, 0, outfit);
-        mannequin.CustomMask(MaskInteraction.VisibleInsideMask, MaterialData.Type.CharacterNoLighting, Layers.LayerFromName(AcceptLayer));
-        mannequin.CustomSortingLayer(Layers.SortingIndex(AcceptLayer));
+        var mannequin = _Mannequin(outfit, _SortingLayerOf(popup.root));
         if (mannequin.shadow.IsAlive()) mannequin.shadow!.SortingOrder = AcceptShadowOrder;
         mannequin.SetOrderInLayer(AcceptShadowOrder + 1);
         mannequin.Node.SetParent(popup.contents, false);
         mannequin.Node.LocalPosition = new Vector3(AcceptMannequinPos, -0.01f);
         accept_mannequin = mannequin;
+    }
+
+    private CharacterMannequin _Mannequin(Clothes.Set outfit, int sorting_layer)
+    {
+        var mannequin = CharacterMannequin.CreateMannequin(this, 0, outfit);
+        mannequin.CustomMask(MaskInteraction.VisibleInsideMask, MaterialData.Type.CharacterNoLighting, Layers.LayerFromName(MaskLayer));
+        mannequin.CustomSortingLayer(sorting_layer);
+        return mannequin;
+    }
+
+    // The sorting layer of the first picture at or below the holder; the screens' layer when it has none.
+    private static int _SortingLayerOf(SceneNode holder)
+    {
+        var sr = holder.Get<SpriteRenderer>() ?? holder.GetInChildren<SpriteRenderer>();
+        return sr?.SortingLayerIndex ?? Layers.SortingIndex(MaskLayer);
     }
 
     private static bool _TakesAll(Data.ClothesStock stock, Clothes.Set outfit)

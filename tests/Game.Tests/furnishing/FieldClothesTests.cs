@@ -89,6 +89,45 @@ public sealed class FieldClothesTests
     }
 
     [Fact]
+    public void Each_pending_delivery_stands_on_a_mannequin_in_its_box_and_the_boxes_move_up_after_an_accept()
+    {
+        using var t = Open(out var screen, d =>
+        {
+            d.clothes_stock.SetDeliveryBox(0, new Clothes.Set(-1, 3, -1));
+            d.clothes_stock.SetDeliveryBox(0, new Clothes.Set(2, -1, -1));
+        });
+        // A detail view with its three boxes, as the storage's art has it.
+        var view = new SceneNode("details", screen.Node);
+        new SceneNode("bg", view).Add<Engine.Rendering.SpriteRenderer>().SortingLayerName = "Sub Contents";
+        for (int b = 1; b <= FieldFurniture.DeliverySlots; b++) _ = new SceneNode("box_" + b, view);
+        screen.details = new Field.BoxDetail(view, FieldFurniture.DeliverySlots);
+
+        screen.ResetDeliveryObjects();
+        Assert.Equal(new[] { 3, -1 }, Worn(screen, 0));
+        Assert.Equal(new[] { -1, 2 }, Worn(screen, 1));
+        Assert.Null(screen.slot_products[2]);
+        var body = screen.slot_products[0]!.renderers[0];
+        Assert.Equal(("Sub Contents", true), (body.SortingLayerName, body.SortingOrder >= 1000)); // over the view's board
+
+        screen.FinishedAcceptEffect();
+        t.Step();
+
+        Assert.Equal(new[] { -1, 2 }, Worn(screen, 0));
+        Assert.Null(screen.slot_products[1]);
+        Assert.Single(view.Find("box_1")!.Children, c => c.Name == "Mannequin");
+        Assert.Empty(view.Find("box_2")!.Children);
+    }
+
+    // Tops and head of the mannequin standing in slot <paramref name="slot"/>'s box.
+    private static int[] Worn(FieldClothes screen, int slot)
+    {
+        var node = screen.slot_products[slot]?.contents ?? throw new Xunit.Sdk.XunitException($"slot {slot} shows nothing");
+        Assert.Equal("box_" + (slot + 1), node.Parent!.Name);
+        var outfit = node.Get<CharacterMannequin>()!.clothes;
+        return new[] { outfit.tops, outfit.head };
+    }
+
+    [Fact]
     public void Help_mode_puts_the_clothes_storages_buttons_beside_the_controls_it_has()
     {
         using var t = Open(out var screen, _ => { });
