@@ -114,6 +114,7 @@ public sealed partial class BonePlus
         SetPlusButton();
         _Step(data);
         data.Save();
+        if (Utils.IsAutomated) Utils.Automate($"bone tapped {mode} shows {bone_text?.Text} and {need_bone_text?.Text}");
     }
 
     private void _Tapped(Mode expected)
@@ -131,6 +132,7 @@ public sealed partial class BonePlus
         SetPlusButton();
         _Step(data);
         data.Save();
+        if (Utils.IsAutomated) Utils.Automate($"bone tapped {mode} shows {bone_text?.Text} and {need_bone_text?.Text}");
     }
 
     // The mode's step after its bone is taken.
