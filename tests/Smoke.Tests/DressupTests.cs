@@ -42,6 +42,9 @@ public sealed class DressupTests
 
         Assert.True(PressUntil(lines, () => MainDog.Press(left, top, MainDog.MenuKey(WearKey)), "ButtonClothes", "screen running Clothes"),
             "the WEAR key never opened the clothes storage\n" + game.Describe());
+        var storage = LiveWindow.WaitUntilStill(window, width, height, View.Screen.ToWindow(new WorldBox(-0.75f, -0.6f, 0.75f, 0.7f)));
+        storage.SavePng(Paths.TempFile("dressup-0-storage.png"));
+        Assert.Equal(new[] { true, true, true, false }, MansionWindows.Select(w => Lit(storage, w)).ToArray()); // level 3: three rooms
         // The list's set-up, which places the dogs outside the booth, runs before the key's own line.
         AutomationLines.Line? outside = null;
         for (int attempt = 0; attempt < 8 && outside is null; attempt++)
@@ -152,6 +155,13 @@ public sealed class DressupTests
     private static int Wallpaper(LiveWindow shot) =>
         Pixels.Count(shot, View.Screen.ToWindow(new WorldBox(-0.72f, 0.95f, -0.45f, 1.1f)), p => p.R > 235 && p.G is > 215 and < 240 && p.B is > 208 && p.R - p.B is > 8 and < 30);
 
+    // The mansion's windows of levels 1 to 4 on the clothes storage's page, the ground floor first.
+    private static readonly (float X, float Y)[] MansionWindows = { (-0.08f, -0.08f), (0.32f, -0.08f), (-0.08f, 0.22f), (0.32f, 0.22f) };
+
+    // A lit room glows warm behind its glass; a dark one shows dusky blue panes.
+    private static bool Lit(LiveWindow shot, (float X, float Y) window) =>
+        Pixels.Count(shot, View.Screen.ToWindow(new WorldBox(window.X - 0.08f, window.Y - 0.06f, window.X + 0.08f, window.Y + 0.06f)), p => p.R > 180) > 0.5f * 0.16f * 0.12f * View.PerUnit * View.PerUnit;
+
     private static void Tap(int left, int top, (float X, float Y) at) => Finger.Tap(left, top, View.Screen.ToWindow(at.X, at.Y));
 
     // Past the tutorial with the clothes storage open to the player; a part-time dog at the first wagon and two of
@@ -160,6 +170,7 @@ public sealed class DressupTests
     {
         store.SetInt("MISSION_ACHIEVEMENT_3_2", 1);
         store.SetInt("MISSION_ACHIEVEMENT_5_0", 1);
+        store.SetInt("CLOTHES_STOCK_LEVEL", 3);
         store.SetInt("WORKER_LEVEL_" + Dog, 1);
         store.SetInt("WORKER_PLACE_" + Dog, 0);
         store.SetInt("WAGON_PARTTIMER_0_0", Dog);
