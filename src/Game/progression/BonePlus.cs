@@ -98,6 +98,9 @@ public sealed partial class BonePlus : Behaviour
 
     public static bool IsDisplay() => instance.IsAlive();
 
+    /// <summary>Whether the template gave the panel every part it works with.</summary>
+    public bool HasParts() => button_bone is not null && bone_text is not null && need_bone_text is not null && exp_gauge is not null && boundary is not null;
+
     /// <summary>Closes the open panel, releasing the button it was opened from.</summary>
     public static void DestroyUI(ButtonObject? button = null)
     {

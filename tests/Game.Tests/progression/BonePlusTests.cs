@@ -128,6 +128,7 @@ public sealed class BonePlusTests
         var on = SpriteCommon.GetUiLevelStar(1);
         Assert.Equal(new[] { true, true, false, false, false }, panel.rank_star.Select(star => ReferenceEquals(star!.Sprite, on)));
         Assert.Same(w.Button("b_bone"), w.Panel.bone);
+        Assert.Equal(ButtonObject.Type.PlusBone, panel.button_bone!.type);
         Assert.Null(panel.lock_icon);
 
         Game.Tests.hud.HandlersWorld.Press(panel.button_bone!);
