@@ -30,6 +30,7 @@ public sealed partial class SelectDog : Field
     public static readonly Vector2 SelectMax = new(0.32f, 0.39f);
 
     private const float DogBarkDelay = 0.2f;
+    private const float CandidateZ = -30f;
 
     // Closer than this side by side or one behind the other, two candidates hide each other.
     private static readonly Vector2 CandidateSpacing = new(0.2f, 0.16f);
@@ -229,6 +230,7 @@ public sealed partial class SelectDog : Field
         dog.SetTerritory(background);
         dog.SetSafetyTerritory(background);
         if (background is not null && _FreePoint(dog, background, out var point)) Utils.SetPosition(dog.Node, point);
+        Utils.SetLocalPositionZ(dog.Node, CandidateZ); // in front of the room, so a tap on a dog reaches it
         // They wait to be picked where they stand, facing the player.
         dog.SetStateStay(CharacterParts.Pose.Stay_1, Entity.Dir.Down, -1f);
         dog.FieldMask();
