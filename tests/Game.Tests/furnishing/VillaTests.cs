@@ -120,8 +120,12 @@ public sealed class VillaTests
         using var t = Start(6, out var villa);
         var pool_lock = Named(t, VillaManager.POOL_LOCK)!.Get<ButtonObject>()!;
         Assert.True(UI.PushedLockVillaSpace(pool_lock));
-        Assert.True(pool_lock.Node.Parent!.Find(VillaManager.DUST_LABEL)!.ActiveSelf);
+        var label = pool_lock.Node.Parent!.Find(VillaManager.DUST_LABEL)!;
+        Assert.True(label.ActiveSelf);
+        Assert.True(label.Get<Engine.Animation.ClipPlayer>()!.IsPlaying(VillaManager.PRICE_LABEL_CLIP));
         Assert.False(BonePlus.IsDisplay());
+        t.Step(150);
+        Assert.False(label.ActiveSelf); // read, then gone
 
         Assert.True(UI.PushedLockVillaSpace(VillaManager.current_lock_icon!));
         Assert.Equal(BonePlus.Mode.VILLA, BonePlus.instance!.mode);
