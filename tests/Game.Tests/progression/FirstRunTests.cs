@@ -132,14 +132,7 @@ public sealed class FirstRunTests
     // The game's content on a fresh save, started as the game starts: the title, then the choice a second later.
     private static TestWorld FreshStart(out Data data, out SelectDog choice, Action<Data>? before = null)
     {
-        StartResets.Reset();
-        var t = GameTestWorld.Create();
-        SaveDataContent.Register(t.World);
-        CatalogueContent.Register(t.World, Art);
-        t.World.Resources.Add(SoundContent.CreateTemplate());
-        GameScenes.Register(t.World, Art);
-        data = Data.Init();
-        data.LoadData();
+        var t = PastFirstRun.Fresh(Art, out data);
         if (before is not null)
         {
             before(data);
