@@ -98,6 +98,22 @@ public sealed class VillaTests
     }
 
     [Fact]
+    public void A_tired_main_dog_falls_asleep_where_it_swims()
+    {
+        using var t = Start(8, out var villa);
+        var dog = (CharacterVilla)villa.main_dog!;
+        dog.SetTerritory(villa.GetTerritory(Territory.Type.VillaPool));
+        villa.data.AddCharacterSleepiness(villa.data.main_id, -1000);
+        var at = dog.Node.Position;
+
+        dog.PoolRule();
+
+        Assert.Equal((Character.State.Sleep, CharacterParts.Pose.Sleep_1), (dog.state, dog.pose));
+        Assert.Equal(at, dog.Node.Position); // no walk to a bed
+        Assert.True(dog.HasItem(Item.Type.SwimmingWater));
+    }
+
+    [Fact]
     public void Forty_moves_in_and_out_of_a_villa_with_its_front_open_never_run_out_of_resting_places()
     {
         using var t = Start(7, out var villa, visitors: Enumerable.Range(1, 15).ToArray());
