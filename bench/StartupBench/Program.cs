@@ -6,9 +6,10 @@ namespace StartupBench;
 
 /// <summary>
 /// Start-up time and resident memory of the game against a bare MonoGame window, launched in turn N times, on a
-/// fresh data folder (a first launch past the first run: a save that has chosen its dog, no art cache) and on a later
-/// start (the save and the art cache an earlier run left). With --baseline another build of the game runs beside this one, interleaved, for before and
-/// after figures from one run on the same machine load; --game DLL times another build in place of this tree's.
+/// fresh data folder (a first launch past the first run: a save that has chosen its dog, no art cache) and on a
+/// later start (the save and the art cache an earlier run left). With --baseline another build of the game runs
+/// beside this one, interleaved, for before and after figures from one run on the same machine load; --game DLL
+/// times another build in place of this tree's.
 /// Run by hand: xvfb-run -a dotnet run -c Release --project bench/StartupBench -- [runs] [timeout seconds] [--baseline DLL] [--game DLL]
 /// Building the bench builds both programs in the same configuration.
 /// </summary>
@@ -165,6 +166,10 @@ public static class Program
         using var store = new Engine.Storage.SqliteKeyValueStore(Path.Combine(folder, "save.db"), new Engine.Logging.MemoryLog());
         store.SetInt("OPENING", 1);
         store.SetInt("MAIN_ID", 0);
+        store.SetInt("WORKER_LEVEL_0", 1);
+        store.SetInt("WORKER_ORDER_0", 0);
+        store.SetInt("WORKER_PLACE_0", 0);
+        store.SetInt("WORKER_CLOTHES_HEAD_0", 0);
         store.SetInt("MAIN_PLACE", 0);
         store.SetInt("MAIN_AREA", 0);
         store.SetInt("WAGON_REG_0", 1);
