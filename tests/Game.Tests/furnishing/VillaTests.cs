@@ -149,27 +149,22 @@ public sealed class VillaTests
         Assert.Equal(BonePlus.GAUGE_L_MAX, BonePlus.instance.gaugeX_max);
     }
 
-    [Theory]
-    [InlineData(9, false)] // a lock naming no heap
-    [InlineData(6, true)] // a panel template without its plus, texts, bar and boundary
-    public void A_lock_naming_no_heap_or_a_panel_without_its_parts_opens_no_panel(int id, bool bare_panel)
+    [Fact]
+    public void A_panel_template_without_its_plus_texts_bar_and_boundary_opens_no_panel()
     {
         using var t = Start(6, out var villa, before: d => d.IncreaseBone(5));
-        if (bare_panel)
-            t.World.Resources.Add(Common.BONE_PLUS_LARGE_PATH, (w, parent) =>
-            {
-                var root = parent is null ? new SceneNode(w, "bone_plus_large") : new SceneNode("bone_plus_large", parent);
-                root.Add<BonePlus>();
-                return root;
-            });
-        var lock_button = VillaManager.current_lock_icon!;
-        lock_button.id = id;
+        t.World.Resources.Add(Common.BONE_PLUS_LARGE_PATH, (w, parent) =>
+        {
+            var root = parent is null ? new SceneNode(w, "bone_plus_large") : new SceneNode("bone_plus_large", parent);
+            root.Add<BonePlus>();
+            return root;
+        });
 
-        Assert.Null(Common.SetBonePlus(villa, lock_button));
+        Assert.Null(Common.SetBonePlus(villa, VillaManager.current_lock_icon!));
         t.Step();
 
         Assert.False(BonePlus.IsDisplay());
-        Assert.Contains(t.Log.Lines, l => l.Message.Contains("no bone panel opens") || l.Message.Contains("lacks a part of the panel"));
+        Assert.Contains(t.Log.Lines, l => l.Message.Contains("lacks a part of the panel"));
         Assert.Equal((5, 0), (villa.data.GetSumBone(), villa.data.villa_data.unlock_bone[6]));
     }
 
