@@ -46,6 +46,11 @@ public static class Program
         {
             GameFonts.Register((font, face) => host.AliasFont(font, Enum.Parse<FontFace>(face)));
             DesktopNativeSide.Install(world, Path.Combine(folder, DesktopNativeSide.SettingsFile));
+            var services = ServiceSettings.Read(Path.Combine(folder, ServiceSettings.FileName), log);
+            world.App.DataFolder = folder;
+            world.App.Services = new DesktopServices(world, host.RequestCapture) { OpenerToLog = services.OpenerToLog };
+            world.App.Backend = services.CreateBackend(world, folder);
+            Game.services.LinkEvent.SNS_LINK = services.Sns;
             Start(world, options.AnnounceReady, ArtCache.Open(ArtCache.DefaultRoot(), ArtCache.BuildKey(), log));
         });
     }

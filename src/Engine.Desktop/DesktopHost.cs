@@ -153,6 +153,13 @@ public sealed class DesktopHost : XnaGame
         if (drawer is null) return;
         drawer.Draw(screen);
         CollectLetGoPixels();
+        if (requestedCapture is { } asked)
+        {
+            requestedCapture = null;
+            string? kept = CaptureError;
+            if (!Capture(asked)) world.Log.Warning($"Screen capture for the game failed: {CaptureError}");
+            CaptureError = kept; // the game's own capture never ends the run
+        }
         framesDrawn++;
         if (framesDrawn == 1 && options.AnnounceReady) Console.Out.WriteLine("ready");
         if (framesDrawn == 1) world.Automation.Write("ready");
@@ -167,6 +174,16 @@ public sealed class DesktopHost : XnaGame
         }
         base.Draw(gameTime);
     }
+
+    /// <summary>Captures the next drawn frame into <paramref name="path"/> for the game (its screenshot share): the file
+    /// appears whole after that draw, or not at all, with a warning, when it cannot be written; the run goes on.</summary>
+    public void RequestCapture(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        requestedCapture = path;
+    }
+
+    private string? requestedCapture;
 
     /// <summary>Writes the back buffer as it was just drawn to a PNG file; false (and <see cref="CaptureError"/>)
     /// when the file could not be written. The image goes to a temporary file beside it first, so a failed capture

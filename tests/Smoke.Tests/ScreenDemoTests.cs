@@ -29,8 +29,9 @@ public sealed class ScreenDemoTests
         Assert.True(image.DistinctColours() > 50, $"the frame looks blank: {image.DistinctColours()} colours");
         var wood = At(image, -0.625f, FrameTopY);
         Assert.True(wood.R > wood.B + 60 && wood.G < wood.R - 20, $"no wooden top frame at its resting height: {wood}");
+        // The first screen is the map: its pale land fills the frame, undimmed.
         var page = At(image, 0f, 0f);
-        Assert.True(page.R > 240 && page.G > 228 && page.B > 200, $"no cream page inside the frame: {page}");
+        Assert.True(page.R > 190 && page.G > 200 && page.B > 140, $"no map page inside the frame: {page}");
         var beside = At(image, BesideX, 0f);
         Assert.True(beside.R < 175 && beside.G < 165, $"the scene beside the frame is not dimmed: {beside}");
     }

@@ -26,6 +26,7 @@ public sealed class SpriteSheetBuilder
     private readonly bool drawInParallel;
     private readonly Func<string, string>? groupOf;
     private List<Job>? batch; // pictures placed but not drawn yet
+    private PixelImage? measure; // set when measuring: every sprite is cut from it and nothing is drawn
     private int openFrom; // pages before this index take no more pictures
 
     /// <summary>Pages are 2048 wide and grow to 4096 tall by default: a group's whole crowd of body parts fits one
@@ -53,6 +54,12 @@ public sealed class SpriteSheetBuilder
     /// <summary>The game's pages: grouped by <see cref="SheetGroups.Of"/>, 2048 wide, up to 4096 tall.</summary>
     public static SpriteSheetBuilder ForGame(bool drawInParallel = true) =>
         new(2048, 2, "atlas", drawInParallel, tallest: 4096, groupOf: SheetGroups.Of);
+
+    /// <summary>
+    /// A builder that draws and places nothing: its sprites have the size, pivot and border asked for, cut from one
+    /// image whose pixels are never made, for laying out pieces whose pictures are drawn later by a real builder.
+    /// </summary>
+    public static SpriteSheetBuilder Measuring() => new() { measure = new PixelImage("measure", 1 << 15, 1 << 15) };
 
     /// <summary>The width of a shared page.</summary>
     public int PageSize { get; }
@@ -93,6 +100,8 @@ public sealed class SpriteSheetBuilder
         ArgumentNullException.ThrowIfNull(draw);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (measure is not null)
+            return new Sprite(name, measure, 0, 0, width, height, pixelsPerUnit, pivot) { Border = border };
         if (LargestPicture is not { } largest || (long)width * height > (long)largest.Width * largest.Height) LargestPicture = (name, width, height);
         var (page, x, y) = Place(groupOf?.Invoke(name) ?? "", width + Padding, height + Padding);
         int inset = Padding / 2;

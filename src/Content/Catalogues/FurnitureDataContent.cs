@@ -11,8 +11,8 @@ using EngineColor = Engine.Color;
 namespace Content.Catalogues;
 
 /// <summary>
-/// The furniture catalogue's template "Prefab/Data/FurnitureData" with every piece of every kind, drawn the first
-/// time the game makes the catalogue; the candle's clip and the Christmas tree's controller; and the water of
+/// The furniture catalogue's template "Prefab/Data/FurnitureData" with every piece of every kind, laid out the first
+/// time the game makes the catalogue and each piece drawn the first time one is built or shown; the candle's clip and the Christmas tree's controller; and the water of
 /// showers and the bubbles of baths shown while a dog washes ("Prefab/NodeMotion/Shower_0" and "_1").
 /// </summary>
 public static class FurnitureDataContent
@@ -31,7 +31,7 @@ public static class FurnitureDataContent
         FurnitureData.DataSet[]? drawn = null;
         world.Resources.Add(FurnitureData.PATH, (w, parent) =>
         {
-            drawn ??= art.Batched(() => BuildSets(art));
+            drawn ??= BuildSetsDrawnLater(art);
             var root = new SceneNode(w, nameof(FurnitureData), parent);
             root.Add<FurnitureData>().data_set = (FurnitureData.DataSet[])drawn.Clone();
             return root;
@@ -55,6 +55,44 @@ public static class FurnitureDataContent
             sets[t] = set;
         }
         return sets;
+    }
+
+    /// <summary>
+    /// As <see cref="BuildSets"/>, but every entry laid out with unpainted sprites and drawn by <paramref name="art"/>,
+    /// in a batch of its own, the first time the catalogue hands it out for a piece (see
+    /// <see cref="FurnitureData.PartsData.draw"/>): most of the catalogue is only seen in the shop and the lists.
+    /// </summary>
+    public static FurnitureData.DataSet[] BuildSetsDrawnLater(PlaceholderArt art)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        var measure = new PlaceholderArt(SpriteSheetBuilder.Measuring());
+        var sets = new FurnitureData.DataSet[(int)Furniture.Type.Max];
+        for (int t = 0; t < sets.Length; t++)
+        {
+            var type = (Furniture.Type)t;
+            var set = new FurnitureData.DataSet();
+            for (int id = 0; id < Furniture.MAX[t]; id++)
+            {
+                var entry = Entry(measure, type, id);
+                int drawnId = id;
+                entry.draw = () => art.Batched(() => Entry(art, type, drawnId));
+                set.data.Add(entry);
+            }
+            sets[t] = set;
+        }
+        return sets;
+    }
+
+    /// <summary>Draws every entry still to be drawn, in one batch (tools and tests that look at all of them).</summary>
+    public static void DrawEveryPiece(PlaceholderArt art, FurnitureData.DataSet[] sets)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        ArgumentNullException.ThrowIfNull(sets);
+        art.Batched(() =>
+        {
+            foreach (var set in sets)
+                foreach (var entry in set.data) entry._ensure();
+        });
     }
 
     private static FurnitureData.PartsData Entry(PlaceholderArt art, Furniture.Type type, int id) => type switch

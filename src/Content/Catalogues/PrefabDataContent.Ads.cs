@@ -49,7 +49,7 @@ public sealed partial class PrefabDataContent
     private static void RegisterAds(World world, PlaceholderArt art)
     {
         world.Resources.Add(CreateWebMediatorTemplate());
-        world.Resources.Add(art.Batched(() => CreateFieldAdsTemplate(art)));
+        DeferredTemplates.Register(world, art, a => new[] { CreateFieldAdsTemplate(a) });
     }
 
     /// <summary>"Prefab/Field/FieldAds": the frame with its opening clip, the stage as the background territory and its entry point.</summary>

@@ -105,6 +105,9 @@ public sealed partial class PrefabDataContent
                 case UIBottomContents.Type.Makeover:
                     BuildMakeover(root, s);
                     break;
+                case UIBottomContents.Type.Paint:
+                    BuildPaint(root, s);
+                    break;
                 default:
                     Board(root, s, ControllerTop);
                     break;

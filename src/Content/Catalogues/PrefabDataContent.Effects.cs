@@ -48,7 +48,7 @@ public sealed partial class PrefabDataContent
 
     private static void RegisterEffects(World world, PlaceholderArt art)
     {
-        foreach (var template in EffectTemplates(art)) world.Resources.Add(template);
+        DeferredTemplates.Register(world, art, EffectTemplates);
     }
 
     /// <summary>

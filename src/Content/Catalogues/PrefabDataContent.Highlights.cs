@@ -38,7 +38,7 @@ public sealed partial class PrefabDataContent
         string name = path[(path.LastIndexOf('/') + 1)..];
         highlightRim ??= art.Picture("highlight_rim", 48, 48, static c => c.Stroke(Shape.Rect(3f, 3f, 42f, 42f, 12f), 4f, EngineColor.White),
             HighlightPpu, border: new Vector4(16f, 16f, 16f, 16f));
-        var grids = floors.Select(FloorDots).ToArray();
+        var grids = art.Later(() => floors.Select(FloorDots).ToArray()); // the editor's, drawn when it first opens
         return new Template(path, (world, parent) =>
         {
             var root = Root(world, parent, name);
@@ -46,7 +46,7 @@ public sealed partial class PrefabDataContent
             {
                 var floor = floors[i];
                 var area = Child(root, floor.Name, floor.Centre.X, floor.Centre.Y);
-                Draw(Child(area, "dot_grid"), grids[i], SceneLayer, HighlightOrder).Color = DotColor;
+                Draw(Child(area, "dot_grid"), grids.Value[i], SceneLayer, HighlightOrder).Color = DotColor;
                 var rim = Draw(Child(area, "rim"), highlightRim, SceneLayer, HighlightOrder);
                 Sliced(rim, floor.Size.X, floor.Size.Y);
                 rim.Color = RimColor;

@@ -81,8 +81,9 @@ public sealed partial class PrefabDataContent
         for (int i = 0; i < MakeoverIcons.Length; i++)
         {
             var (name, label, type, color) = MakeoverIcons[i];
-            var at = new Vector3(MakeoverIconX + i * MakeoverIconPitch, KeysY, -0.05f);
-            MakeoverIcon(root, name, IconFace(name, label, color), type, -1, at, 76);
+            bool paint = type == ButtonObject.Type.RunPaint;
+            var at = paint ? MakeoverPaintAt : new Vector3(MakeoverIconX + i * MakeoverIconPitch, KeysY, -0.05f);
+            MakeoverIcon(root, name, IconFace(name, label, color), type, -1, at, paint ? 60 : 76);
         }
         var move = MakeoverIcon(root, "b_move", IconFace("b_move", "^", Palette.Sky), ButtonObject.Type.MoveMakeoverController, -1, MakeoverMoveAt, 44);
         move.Node.Find("label")!.LocalPosition = Vector3.Zero;
@@ -98,13 +99,16 @@ public sealed partial class PrefabDataContent
     private const float MakeoverIconPitch = 0.24f;
     private static readonly Vector3 MakeoverMoveAt = new(ViewWidth - 0.12f, 0.33f, -0.05f);
 
+    // On the title's row left of the move key: in the row of editing keys it would stand under DONE.
+    private static readonly Vector3 MakeoverPaintAt = new(ViewWidth - 0.375f, 0.33f, -0.05f);
+
     private static readonly (Entity.Dir Dir, Vector3 At)[] MakeoverArrows =
     {
         (Entity.Dir.Down, new Vector3(0.21f, 0.035f, -0.05f)), (Entity.Dir.Up, new Vector3(0.21f, 0.225f, -0.05f)),
         (Entity.Dir.Left, new Vector3(0.115f, 0.13f, -0.05f)), (Entity.Dir.Right, new Vector3(0.305f, 0.13f, -0.05f)),
     };
 
-    // The paint icon sits where put back's neighbour would: the editor hides it, repainting has no way in yet.
+    // The paint icon is the way from arranging into repainting; it stands apart, on the title's row.
     private static readonly (string Name, string Label, ButtonObject.Type Type, Engine.Color Color)[] MakeoverIcons =
     {
         ("icon_set", "SET", ButtonObject.Type.MakeoverSet, Palette.Grass),

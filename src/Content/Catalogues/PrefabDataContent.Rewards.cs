@@ -52,7 +52,7 @@ public sealed partial class PrefabDataContent
 
     private static void RegisterRewards(World world, PlaceholderArt art)
     {
-        foreach (var template in RewardTemplates(art)) world.Resources.Add(template);
+        DeferredTemplates.Register(world, art, RewardTemplates);
     }
 
     /// <summary>

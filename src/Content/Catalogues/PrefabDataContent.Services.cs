@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Resources;
 using Engine.SceneGraph;
+using Game.services;
 using Game.wagon;
 
 namespace Content.Catalogues;
@@ -16,5 +17,17 @@ public sealed partial class PrefabDataContent
         return root;
     });
 
-    private static void RegisterServices(World world) => world.Resources.Add(CreateServicesTemplate());
+    /// <summary>The backend client's kept object; its first series of calls asks for bones granted by support.</summary>
+    public static Template CreateBackendManagerTemplate() => new(BackendManager.PATH, static (world, parent) =>
+    {
+        var root = new SceneNode(world, "BackendManager", parent);
+        root.Add<BackendManager>().grant_check = true;
+        return root;
+    });
+
+    private static void RegisterServices(World world)
+    {
+        world.Resources.Add(CreateServicesTemplate());
+        world.Resources.Add(CreateBackendManagerTemplate());
+    }
 }

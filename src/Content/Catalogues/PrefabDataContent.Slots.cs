@@ -62,10 +62,11 @@ public sealed partial class PrefabDataContent
                     if (root.Get<Field>()!.type == Field.Type.Clothes) AddMansion(root);
                 },
                 Field.Type.Makeover => FillMakeoverList,
+                Field.Type.Map => FillMap,
                 _ => null,
             });
         }
-        s.cn_prefab = new Template?[] { ScreenTemplate("FieldSettings", Field.Type.Setting) };
+        s.cn_prefab = new Template?[] { ScreenTemplate("FieldSettings", Field.Type.Setting, FillSettings) };
         s.field_flyers = new Template?[(int)Data.AreaData.eArea.MAX];
         s.field_cookings = new Template?[(int)Data.AreaData.eArea.MAX];
         s.effective_store = new Template?[(int)Data.AreaData.eArea.MAX];
@@ -93,18 +94,18 @@ public sealed partial class PrefabDataContent
         for (int v = 0; v < s.effective_villa.Length; v++)
             s.effective_villa[v] = EffectiveVillaTemplate(v);
         s.setting_details = new Template?[(int)FieldSettings.DetailType.Max];
+        // Only the language list is ever opened; the other slots keep their numbers with nothing in them.
         for (int d = 0; d < s.setting_details.Length; d++)
-        {
-            string label = (FieldSettings.DetailType)d == FieldSettings.DetailType.Language ? "LANGUAGE" : "DETAIL " + d;
-            s.setting_details[d] = Plain("Prefab/UI/SettingDetail_" + d, 160, 80, label, ScreenLayer);
-        }
+            s.setting_details[d] = (FieldSettings.DetailType)d == FieldSettings.DetailType.Language
+                ? LanguageDetailTemplate("Prefab/UI/SettingDetail_" + d)
+                : Empty("Prefab/UI/SettingDetail_" + d);
         s.field_sales = Plain("Prefab/UI/FieldSales", 160, 80, "SALES", ScreenLayer);
         s.palette_button = new Template?[(int)Data.StoreData.WagonColorParts.Max];
         for (int p = 0; p < s.palette_button.Length; p++)
-            s.palette_button[p] = Plain("Prefab/UI/PaletteButton_" + (Data.StoreData.WagonColorParts)p, 48, 48, "W" + p);
+            s.palette_button[p] = PaletteButtonTemplate("Prefab/UI/PaletteButton_" + (Data.StoreData.WagonColorParts)p);
         s.palette_button_villa = new Template?[(int)Data.VillaData.ColorParts.Max];
         for (int p = 0; p < s.palette_button_villa.Length; p++)
-            s.palette_button_villa[p] = Plain("Prefab/UI/PaletteButtonVilla_" + (Data.VillaData.ColorParts)p, 48, 48, "V" + p);
+            s.palette_button_villa[p] = PaletteButtonTemplate("Prefab/UI/PaletteButtonVilla_" + (Data.VillaData.ColorParts)p);
         s.lock_icon = Plain("Prefab/UI/LockIcon", 32, 32, "LK");
         s.ui_wagon = UIWagonTemplate();
         s.delivery_accept = Plain("Prefab/UI/DeliveryAccept", 160, 80, "ACCEPT", ScreenLayer);

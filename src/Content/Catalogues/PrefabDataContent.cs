@@ -115,6 +115,7 @@ public sealed partial class PrefabDataContent
         RegisterHelp(world, art);
         RegisterAds(world, art);
         RegisterLayoutEditor(world, art);
+        RegisterFieldMap(world, art);
         RegisterFirstRun(world, art);
     }
 

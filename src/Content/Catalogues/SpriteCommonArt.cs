@@ -61,72 +61,84 @@ internal static class SpriteCommonArt
             c.help_text[i] = help[ImageOf(i)];
             c.missions[i] = missions[ImageOf(i)];
         }
-        var drawn = new bool[ImageLanguages];
-        c.draw_texts = lang =>
+        var english = c.title[0]!;
+        c.opening_text = new Sprite?[Languages];
+        c.development_text = new Sprite?[Languages];
+        var drawn = new (Sprite Title, Sprite Opening, Sprite Development)?[ImageLanguages];
+        c.draw_texts = (target, lang) =>
         {
+            if ((uint)(int)lang >= Languages) return;
             int image = ImageOf((int)lang);
-            if ((uint)(int)lang >= Languages || drawn[image]) return;
-            drawn[image] = true;
-            kit.Art.Batched(() =>
+            var texts = drawn[image] ??= kit.Art.Batched(() =>
             {
                 HelpTexts(kit, image, help[image]);
                 Missions(kit, image, missions[image]);
+                return (image == 0 ? english : Title(kit, image),
+                    LanguageText(kit, "opening_text", "common_opening", SpriteCatalogueTexts.Opening, image),
+                    LanguageText(kit, "development_text", "common_development", SpriteCatalogueTexts.Development, image));
             });
+            // A copy of the catalogue has arrays of its own: what this language shows goes into the one asked of.
+            // Language `image` shows its own image, so its entry tells whether this copy has them all.
+            if (image >= target.title.Length || image >= target.development_text.Length
+                || ReferenceEquals(target.development_text[image], texts.Development)) return;
+            target.title[image] = texts.Title;
+            for (int i = 0; i < Languages && i < target.opening_text.Length && i < target.development_text.Length; i++)
+            {
+                if (ImageOf(i) != image) continue;
+                target.opening_text[i] = texts.Opening;
+                target.development_text[i] = texts.Development;
+            }
         };
     }
 
     private static int ImageOf(int lang) => lang >= 0 && lang < ImageLanguages ? lang : 0;
 
-    /// <summary>Draws every language's texts now (tools and tests that look at all of them).</summary>
+    /// <summary>Draws every language's texts and every help picture now (tools and tests that look at all of them).</summary>
     public static void DrawEveryLanguage(SpriteCommon c)
     {
-        for (int lang = 0; lang < ImageLanguages; lang++) c.draw_texts?.Invoke((Data.eLang)lang);
+        for (int lang = 0; lang < ImageLanguages; lang++) c.draw_texts?.Invoke(c, (Data.eLang)lang);
+        for (int i = 0; i < c.help.Length; i++) c.draw_help?.Invoke(c, i);
     }
 
-    // English, then the three scripts of their own behind their badge; the other languages show the English image.
-    private static Sprite[] ByLanguage(SpriteArtKit kit, string field, string name, string text, int scale, int wrap)
-    {
-        var images = new Sprite[ImageLanguages];
-        for (int i = 0; i < ImageLanguages; i++)
-            images[i] = kit.Text(field, $"{name}_{(Data.eLang)i}", text, scale, SpriteCatalogueTexts.ScriptTags[i], wrap);
-        return images;
-    }
-
-    private static Sprite?[] AllLanguages(Sprite[] images)
-    {
-        var all = new Sprite?[Languages];
-        for (int i = 0; i < Languages; i++) all[i] = images[i < ImageLanguages ? i : 0];
-        return all;
-    }
-
+    // The English title and the language labels are drawn now (the boot screen shows the one, the settings list the
+    // others); the rest waits for its language or index.
     private static void Texts(SpriteArtKit kit, SpriteCommon c)
     {
         c.title = new Sprite?[ImageLanguages];
-        for (int i = 0; i < ImageLanguages; i++)
-        {
-            string? tag = SpriteCatalogueTexts.ScriptTags[i];
-            c.title[i] = kit.Picture("title", $"common_title_{(Data.eLang)i}", 480, 150, canvas =>
-            {
-                var banner = Shape.Rect(4f, 4f, 472f, 142f, 40f);
-                canvas.FillGradient(banner, Palette.Strawberry.Lighter(0.2f), Palette.Strawberry.Darker(0.1f));
-                canvas.Stroke(banner, 5f, Palette.Cream);
-                SpriteArtKit.DrawBlock(canvas, SpriteCatalogueTexts.Title, 240f, tag is null ? 75f : 64f, 7, Palette.Cream, Palette.Ink);
-                if (tag is not null) SpriteArtKit.DrawBlock(canvas, tag, 240f, 122f, 4, Palette.Banana, Palette.Ink);
-            });
-        }
+        c.title[0] = Title(kit, 0);
 
         c.language_text = new Sprite?[Languages];
         for (int i = 0; i < Languages; i++)
             c.language_text[i] = kit.Text("language_text", $"common_language_{(Data.eLang)i}", SpriteCatalogueTexts.LanguageNames[i], 2);
 
-        c.opening_text = AllLanguages(ByLanguage(kit, "opening_text", "common_opening", SpriteCatalogueTexts.Opening, 3, 100));
-        c.development_text = AllLanguages(ByLanguage(kit, "development_text", "common_development", SpriteCatalogueTexts.Development, 3, 100));
-
         string[] pageLabels = { "FLYERS", "HARVEST", "BAKE", "SERVE", "PART-TIME", "NEEDS", "SHOP", "MAP", "VILLA" };
         c.help = new Sprite?[pageLabels.Length];
-        for (int i = 0; i < pageLabels.Length; i++)
-            c.help[i] = kit.Box("help", $"common_help_{i}", 240, 170, Palette.For("help" + i).Lighter(0.3f), pageLabels[i]);
+        var helpDrawn = new Sprite?[pageLabels.Length];
+        c.draw_help = (target, i) =>
+        {
+            if ((uint)i >= helpDrawn.Length) return;
+            var sprite = helpDrawn[i] ??= kit.Art.Batched(() =>
+                kit.Box("help", $"common_help_{i}", 240, 170, Palette.For("help" + i).Lighter(0.3f), pageLabels[i]));
+            if ((uint)i < target.help.Length) target.help[i] = sprite;
+        };
     }
+
+    private static Sprite Title(SpriteArtKit kit, int lang)
+    {
+        string? tag = SpriteCatalogueTexts.ScriptTags[lang];
+        return kit.Picture("title", $"common_title_{(Data.eLang)lang}", 480, 150, canvas =>
+        {
+            var banner = Shape.Rect(4f, 4f, 472f, 142f, 40f);
+            canvas.FillGradient(banner, Palette.Strawberry.Lighter(0.2f), Palette.Strawberry.Darker(0.1f));
+            canvas.Stroke(banner, 5f, Palette.Cream);
+            SpriteArtKit.DrawBlock(canvas, SpriteCatalogueTexts.Title, 240f, tag is null ? 75f : 64f, 7, Palette.Cream, Palette.Ink);
+            if (tag is not null) SpriteArtKit.DrawBlock(canvas, tag, 240f, 122f, 4, Palette.Banana, Palette.Ink);
+        });
+    }
+
+    // English, then the three scripts of their own behind their badge; the other languages show the English image.
+    private static Sprite LanguageText(SpriteArtKit kit, string field, string name, string text, int lang) =>
+        kit.Text(field, $"{name}_{(Data.eLang)lang}", text, 3, SpriteCatalogueTexts.ScriptTags[lang], 100);
 
     private static void Icons(SpriteArtKit kit, SpriteCommon c)
     {

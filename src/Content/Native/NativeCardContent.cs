@@ -19,6 +19,7 @@ public static class NativeCardContent
     public const string VideoCardPath = "Native/VideoCard";
     public const string InterstitialCardPath = "Native/InterstitialCard";
     public const string ConsentCardPath = "Native/ConsentCard";
+    public const string ShareToastPath = "Native/ShareToast";
 
     public const string Layer = "Overlay";
 
@@ -34,10 +35,11 @@ public static class NativeCardContent
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(art);
-        var look = art.Batched(() => new Look(art));
-        world.Resources.Add(new Template(VideoCardPath, (w, parent) => BuildVideo(w, parent, look)));
-        world.Resources.Add(new Template(InterstitialCardPath, (w, parent) => BuildInterstitial(w, parent, look)));
-        world.Resources.Add(new Template(ConsentCardPath, (w, parent) => BuildConsent(w, parent, look)));
+        var look = art.Later(() => new Look(art)); // the cards' pictures wait for the first card shown
+        world.Resources.Add(new Template(VideoCardPath, (w, parent) => BuildVideo(w, parent, look.Value)));
+        world.Resources.Add(new Template(InterstitialCardPath, (w, parent) => BuildInterstitial(w, parent, look.Value)));
+        world.Resources.Add(new Template(ConsentCardPath, (w, parent) => BuildConsent(w, parent, look.Value)));
+        world.Resources.Add(new Template(ShareToastPath, (w, parent) => BuildToast(w, parent, look.Value)));
     }
 
     private static SceneNode BuildVideo(World world, SceneNode? parent, Look look)
@@ -73,6 +75,26 @@ public static class NativeCardContent
     }
 
     // The card's root far away with its camera, the dimming over the whole window and the card's panel.
+    // A note near the bottom of the view that goes by itself; no backdrop and no buttons, so the game keeps its input.
+    private static SceneNode BuildToast(World world, SceneNode? parent, Look look)
+    {
+        int layer = SceneKit.LayerOf(Layer);
+        var root = new SceneNode(world, "NativeShareToast", parent) { LocalPosition = Away + new Vector3(20f, 0f, 0f), Layer = layer };
+        var cameraNode = new SceneNode("camera", root) { LocalPosition = new Vector3(0f, 0f, -10f), Layer = layer };
+        var camera = cameraNode.Add<Camera>();
+        camera.OrthographicSize = SceneKit.ViewHeight;
+        camera.ClearFlags = CameraClearFlags.Nothing;
+        camera.CullingMask = Layers.Mask(Layer);
+        camera.Depth = 201f;
+        var card = new SceneNode("card", root) { LocalPosition = new Vector3(0f, -1.25f, -0.01f), Layer = layer };
+        var panel = SceneKit.Sprite("panel", card, look.Panel, Layer, 1, Vector3.Zero);
+        panel.DrawMode = SpriteDrawMode.Sliced;
+        panel.Size = new Vector2(1.7f, 0.26f);
+        Text("caption", card, "Screenshot saved", 24, Palette.Ink, new Vector3(0f, 0f, -0.01f));
+        root.Add<NativeCard>();
+        return root;
+    }
+
     private static (SceneNode Root, SceneNode Card, NativeCard Native) Frame(World world, SceneNode? parent, string name, Look look, float width, float height)
     {
         int layer = SceneKit.LayerOf(Layer);

@@ -21,6 +21,7 @@ public static class GameScenes
         }
         world.Scenes.Register("villa", (w, _) => art.Batched(() => PlayScenes.BuildVilla(w, art)));
         PuzzleTemplates.Register(world, art);
+        DigTemplates.Register(world, art);
         world.Scenes.Register("puzzle", (w, _) => art.Batched(() => PlayScenes.BuildMinigame(w, art, dig: false)));
         world.Scenes.Register("dig", (w, _) => art.Batched(() => PlayScenes.BuildMinigame(w, art, dig: true)));
         Catalogues.PresentBoxContent.Register(world, art);

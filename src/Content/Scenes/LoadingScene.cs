@@ -73,7 +73,10 @@ internal static class LoadingScene
     {
         const string layer = "Loading";
         var help = new SceneNode("help", parent);
-        SceneKit.Sprite("panel", help, art.Panel("help_panel", 640, 900, Palette.Cream, 6, SceneKit.PixelsPerUnit, Palette.Wood), layer, 10, new Vector3(0, 0.075f, 0));
+        // Flat inside its rim, so a small panel stretched by its slices looks the same as one drawn at full size.
+        var panel = SceneKit.Sprite("panel", help, art.Panel("help_panel", 64, 64, Palette.Cream, 6, SceneKit.PixelsPerUnit, Palette.Wood), layer, 10, new Vector3(0, 0.075f, 0));
+        panel.DrawMode = SpriteDrawMode.Sliced;
+        panel.Size = new Vector2(640f, 900f) / SceneKit.PixelsPerUnit;
         var image = new SceneNode("image", help) { LocalPosition = new Vector3(0, 0.35f, -0.01f) };
         SceneKit.Sprite("sprite", image, null, layer, 15, Vector3.Zero);
         var textBg = SceneKit.Sprite("text_bg", help, art.Panel("help_text_bg", 120, 90, Palette.Wood, 4, SceneKit.PixelsPerUnit, Palette.Wood.Darker(0.3f), LeftMiddle), layer, 15, new Vector3(-0.5f, -0.475f, -0.01f));

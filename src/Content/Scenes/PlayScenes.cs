@@ -62,23 +62,11 @@ internal static class PlayScenes
         WorldData.BuildVilla(art, villa);
     }
 
-    /// <summary>The puzzle scene, or the dig's placeholder: a backdrop, a name plate and a key back to the wagon.</summary>
+    /// <summary>The puzzle scene or the dig scene.</summary>
     public static void BuildMinigame(World world, PlaceholderArt art, bool dig)
     {
-        if (!dig)
-        {
-            PuzzleScene.Build(world, art);
-            return;
-        }
-        var camera = SceneKit.MainCamera(world, Palette.Rgb(0xD9C3A0));
-        var backdrop = new SceneNode(world, "Backdrop");
-        SceneKit.Sprite("sky", backdrop, Backdrops.Sky(art, "dig_bg", Palette.Rgb(0xE7D3B0), Palette.Rgb(0xB89468)), "Default", 0, Vector3.Zero);
-        NamePlate(art, backdrop, "Treasure Dig");
-        var root = Root(world, "DigManager", camera);
-        root.Add<DigManager>();
-        // Until the dig itself is built here, a key takes the player back to where it came from.
-        var face = art.Box("minigame_finish", 300, 96, Palette.Banana, null, SceneKit.PixelsPerUnit, ShapeStyle.Pill);
-        SceneKit.Button(art, "finish_button", root, face, "BACK", ButtonObject.Type.PuzzleFinish, -1, "UI", new Vector3(0f, -0.9f, -0.5f));
+        if (dig) DigScene.Build(world, art);
+        else PuzzleScene.Build(world, art);
     }
 
     // The hills' strip runs along the view's top edge, behind the fields of the wagon scenes and the villa's trees.

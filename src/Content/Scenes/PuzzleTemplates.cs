@@ -33,7 +33,7 @@ internal static class PuzzleTemplates
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(art);
-        foreach (var template in art.Batched(() => All(art))) world.Resources.Add(template);
+        DeferredTemplates.Register(world, art, All);
     }
 
     public static IReadOnlyList<Template> All(PlaceholderArt art) => new[]

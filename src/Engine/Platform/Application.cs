@@ -30,6 +30,15 @@ public sealed class Application
     /// <summary>The native side of the app; none where the game runs without one (then nothing answers).</summary>
     public INativeSide? Native { get; set; }
 
+    /// <summary>The game-backend service; none where the game runs without one (then nothing is sent).</summary>
+    public IBackendClient? Backend { get; set; }
+
+    /// <summary>Links, screen capture and sharing; none where the platform offers them not (then each is skipped).</summary>
+    public IPlatformServices? Services { get; set; }
+
+    /// <summary>The app's own data folder (the capture goes there); none in a world without files.</summary>
+    public string? DataFolder { get; set; }
+
     /// <summary>Whether the device reports the network as reachable; tests turn it off.</summary>
     public bool IsNetworkReachable { get; set; } = true;
 

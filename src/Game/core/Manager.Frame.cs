@@ -104,6 +104,13 @@ public partial class Manager
             BonePlus.DestroyUI(BonePlus.instance!.current_button);
             return;
         }
+        if (PaintController.IsRunning())
+        {
+            // Makeover mode holds while painting, but the key is the paint panel's: previews go back first.
+            var panel = UI.ui_bottom_contents.IsAlive() ? UI.ui_bottom_contents!.Node : null;
+            if (panel?.Find("b_back")?.Get<ButtonObject>() is { } back) UI.PushedPaintFinished(back);
+            return;
+        }
         if (FurnitureController.IsMakeover())
         {
             UI.PushedMakeoverFinished(UI.GetBottomContents()?.Node.Find("b_back")?.Get<ButtonObject>());

@@ -8,7 +8,11 @@ namespace Game.core;
 public sealed partial class SpriteCommon
 {
     /// <summary>The title image of the language; only English and the three Asian scripts have one.</summary>
-    public static Sprite? GetTitle(Data.eLang lang) => instance!.title[(int)Data.ConvertLang(lang)];
+    public static Sprite? GetTitle(Data.eLang lang)
+    {
+        instance!.draw_texts?.Invoke(instance, lang);
+        return instance.title[(int)Data.ConvertLang(lang)];
+    }
 
     public static Sprite? GetGaugeBar(GaugeBar type) => instance!.gauge_bar[(int)type];
 
@@ -122,18 +126,30 @@ public sealed partial class SpriteCommon
 
     public static Sprite? GetVillaIcon(Data.eVillaType v_type) => instance!.villa_icon[(int)v_type];
 
-    public static Sprite? GetOpeningText(Data.eLang lang) => instance!.opening_text[(int)lang];
+    public static Sprite? GetOpeningText(Data.eLang lang)
+    {
+        instance!.draw_texts?.Invoke(instance, lang);
+        return instance.opening_text[(int)lang];
+    }
 
-    public static Sprite? GetHelp(int index) => instance!.help[index];
+    public static Sprite? GetHelp(int index)
+    {
+        instance!.draw_help?.Invoke(instance, index);
+        return instance.help[index];
+    }
 
     /// <summary>Text image index of a language's help texts; the language is not converted.</summary>
     public static Sprite? GetHelpText(Data.eLang lang, int index)
     {
-        instance!.draw_texts?.Invoke(lang);
+        instance!.draw_texts?.Invoke(instance, lang);
         return instance.help_text[(int)lang].sprite[index];
     }
 
-    public static Sprite? GetDevelopmentText(Data.eLang lang) => instance!.development_text[(int)lang];
+    public static Sprite? GetDevelopmentText(Data.eLang lang)
+    {
+        instance!.draw_texts?.Invoke(instance, lang);
+        return instance.development_text[(int)lang];
+    }
 
     public static Sprite? GetBalloon() => instance!.balloon;
 
@@ -154,13 +170,13 @@ public sealed partial class SpriteCommon
 
     public static Sprite? GetMissionCategoryText(Data.eLang lang, Data.MissionData.CategoryType category_id)
     {
-        instance!.draw_texts?.Invoke(lang);
+        instance!.draw_texts?.Invoke(instance, lang);
         return instance.missions[(int)lang].title[(int)category_id];
     }
 
     public static Sprite? GetMissionItemText(Data.eLang lang, Data.MissionData.CategoryType category_id, int item_id)
     {
-        instance!.draw_texts?.Invoke(lang);
+        instance!.draw_texts?.Invoke(instance, lang);
         return instance.missions[(int)lang].items[(int)category_id].sprites[item_id];
     }
 }

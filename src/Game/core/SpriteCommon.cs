@@ -62,10 +62,14 @@ public sealed partial class SpriteCommon : Behaviour
     public Review[] help_text = new Review[11];
 
     /// <summary>
-    /// Draws the help and mission texts of a language the first time one of them is asked for: the art leaves a
-    /// language's entries empty until then, so languages no one reads cost nothing. Null when all are drawn.
+    /// Draws the title, opening, development, help and mission texts of a language the first time one of them is
+    /// asked for, and puts them into the catalogue it is handed: the art leaves a language's entries empty until
+    /// then, so languages no one reads cost nothing.
     /// </summary>
-    public Action<Data.eLang>? draw_texts;
+    public Action<SpriteCommon, Data.eLang>? draw_texts;
+
+    /// <summary>Draws the help picture of an index the first time it is asked for and puts it into the catalogue it is handed.</summary>
+    public Action<SpriteCommon, int>? draw_help;
     public Sprite?[] development_text = new Sprite?[2];
     public Sprite? balloon;
     public Sprite?[] item_crepes = new Sprite?[4];

@@ -113,7 +113,7 @@ public partial class FieldMakeover : Field
     /// <summary>The frame's corner and size of <see cref="GetSelect"/>.</summary>
     public static (Vector2 Pos, Vector2 Size) SelectRect(Furniture.Type type, int furniture_id)
     {
-        var region = FurnitureData.GetPartsData(type, furniture_id).UiList().touch_collider.region;
+        var region = FurnitureData.GetLayout(type, furniture_id).UiList().touch_collider.region;
         float w = region.size.X, h = region.size.Y;
         var size = new Vector2(w + 0.08f, h + 0.1f);
         float x = (w - 0.12f) * -0.5f;

@@ -141,10 +141,10 @@ public partial class Furniture : Entity, ILayoutFurniture
     }
 
     /// <summary>The area in which the piece is sold; NONE when it is sold everywhere.</summary>
-    public static Data.AreaData.eArea GetSaleArea(Type type, int id) => FurnitureData.GetPartsData(type, id).area;
+    public static Data.AreaData.eArea GetSaleArea(Type type, int id) => FurnitureData.GetLayout(type, id).area;
 
     /// <summary>Whether the piece has the facing <paramref name="dir"/>.</summary>
-    public static bool ExistDirData(Type type, int id, Dir dir) => FurnitureData.GetPartsData(type, id).List(dir).reg;
+    public static bool ExistDirData(Type type, int id, Dir dir) => FurnitureData.GetLayout(type, id).List(dir).reg;
 
     public override void OnDestroy()
     {

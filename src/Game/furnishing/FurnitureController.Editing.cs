@@ -54,7 +54,7 @@ public sealed partial class FurnitureController
                 + (territory is null ? "none" : "'" + territory.Node.Name + "'"));
             if (territory is null) return;
         }
-        var dir = FurnitureData.GetPartsData(type, id).ui_dir;
+        var dir = FurnitureData.GetLayout(type, id).ui_dir;
         var piece = Furniture.Create(m, type, id, dir, new Vector2(0f, -1f), territory.id, Data.IGNORE, Data.IGNORE, false);
         piece.SetCursor();
         if (!_Regist(piece, true))

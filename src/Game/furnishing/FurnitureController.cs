@@ -131,8 +131,6 @@ public sealed partial class FurnitureController : Behaviour
 
         SetButtonUnselected();
         _SetHudIcons(false);
-        // Repainting has no way in from here yet.
-        b_paint?.Node.SetActive(false);
         SortTouchObject(SORT_ON);
         Sound.PlayBgm(Field.Type.Jobs, true);
         foreach (var f in _AllFurniture()) f.ReleaseSpotAll();

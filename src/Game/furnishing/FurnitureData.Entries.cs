@@ -41,6 +41,21 @@ public sealed partial class FurnitureData
         public PartsList UiList() => List(ui_dir);
 
         private static readonly PartsList EmptyList = new();
+
+        /// <summary>
+        /// Draws the pictures of the entry the first time a piece is built from it: the art may lay the catalogue out
+        /// with unpainted sprites and leave the painting here, so pieces no one sees cost no texture. Gives the
+        /// facings of the same entry drawn for real; null once drawn.
+        /// </summary>
+        public Func<PartsData>? draw;
+
+        /// <summary>Swaps in the drawn facings if the entry is still to be drawn.</summary>
+        public void _ensure()
+        {
+            if (draw is not { } pending) return;
+            draw = null;
+            set = pending().set;
+        }
     }
 
     /// <summary>The piece in one facing.</summary>

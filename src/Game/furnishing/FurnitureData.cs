@@ -31,8 +31,22 @@ public sealed partial class FurnitureData : Behaviour, IFurnitureCatalog
         if (Data.instance.IsAlive() && !ReferenceEquals(Data.instance!.furniture_catalog, instance)) Data.instance.furniture_catalog = instance;
     }
 
-    /// <summary>The entry of <paramref name="id"/> of kind <paramref name="type"/>; an empty one (logged) for a kind or id it lacks.</summary>
+    /// <summary>
+    /// The entry of <paramref name="id"/> of kind <paramref name="type"/>, its pictures drawn; an empty one (logged)
+    /// for a kind or id it lacks.
+    /// </summary>
     public static PartsData GetPartsData(Furniture.Type type, int id)
+    {
+        var entry = GetLayout(type, id);
+        entry._ensure();
+        return entry;
+    }
+
+    /// <summary>
+    /// The entry as <see cref="GetPartsData"/> gives it but perhaps not drawn yet: for sizes, boxes, facings and sale
+    /// areas, which the undrawn entry holds already, so asking them of every piece draws none.
+    /// </summary>
+    public static PartsData GetLayout(Furniture.Type type, int id)
     {
         if (!instance.IsAlive()) Init();
         var set = (int)type >= 0 && (int)type < instance!.data_set.Length ? instance.data_set[(int)type] : null;
@@ -56,7 +70,7 @@ public sealed partial class FurnitureData : Behaviour, IFurnitureCatalog
             var list = new List<Data.DimensionsMeta>();
             for (int id = 0; id < Furniture.MAX[t]; id++)
             {
-                var entry = GetPartsData((Furniture.Type)t, id);
+                var entry = GetLayout((Furniture.Type)t, id);
                 var touch = entry.UiList().touch_collider;
                 if (touch.use) list.Add(new Data.DimensionsMeta(id, entry.width, entry.height, touch.region.size.X));
             }
@@ -67,7 +81,7 @@ public sealed partial class FurnitureData : Behaviour, IFurnitureCatalog
 
     Data.AreaData.eArea IFurnitureCatalog.GetSaleArea(Furniture.Type type, int id) => Furniture.GetSaleArea(type, id);
 
-    bool IFurnitureCatalog.HasTouchCollider(Furniture.Type type, int id) => GetPartsData(type, id).UiList().touch_collider.use;
+    bool IFurnitureCatalog.HasTouchCollider(Furniture.Type type, int id) => GetLayout(type, id).UiList().touch_collider.use;
 
     List<List<Data.DimensionsMeta>> IFurnitureCatalog.GetDimensionsList() => GetDimensionsList();
 

@@ -43,7 +43,10 @@ public sealed class SpriteCatalogueContentTests
                 foreach (var set in sets) set._ensure();
         }
         if (SpriteCommon.instance is { } common)
-            for (var lang = (Data.eLang)0; (int)lang < common.help_text.Length; lang++) common.draw_texts?.Invoke(lang);
+        {
+            for (var lang = (Data.eLang)0; (int)lang < common.help_text.Length; lang++) common.draw_texts?.Invoke(common, lang);
+            for (int i = 0; i < common.help.Length; i++) common.draw_help?.Invoke(common, i);
+        }
     }
 
     [Fact]
@@ -85,6 +88,35 @@ public sealed class SpriteCatalogueContentTests
         Assert.NotNull(SpriteCommon.GetHelpText(Data.eLang.Ko, 4));
         Assert.All(c.help_text[(int)Data.eLang.En].sprite, Assert.NotNull);
         Assert.NotNull(c.missions[(int)Data.eLang.En].title[0]);
+    }
+
+    [Fact]
+    public void Titles_opening_and_development_texts_wait_for_their_language_and_help_pictures_for_their_page()
+    {
+        using var t = SpriteCatalogueWorld.Create();
+        var content = new SpriteCatalogueContent(new PlaceholderArt());
+        content.AddTo(t.World);
+        SpriteCommon.Init();
+        var c = SpriteCommon.instance!;
+        int Drawn(string field) => content.Sprites.Count(s => s.Field == field);
+        Assert.Equal((1, 0, 0, 0), (Drawn("title"), Drawn("opening_text"), Drawn("development_text"), Drawn("help")));
+        Assert.All(c.opening_text, Assert.Null);
+
+        var japanese = SpriteCommon.GetTitle(Data.eLang.Ja);
+        Assert.NotNull(japanese);
+        Assert.Same(c.opening_text[(int)Data.eLang.Ja], SpriteCommon.GetOpeningText(Data.eLang.Ja));
+        Assert.Equal((2, 1, 1), (Drawn("title"), Drawn("opening_text"), Drawn("development_text")));
+        Assert.Null(c.opening_text[(int)Data.eLang.Fr]);
+        // French shows the English images, drawn once for every language that shows them.
+        Assert.NotNull(SpriteCommon.GetDevelopmentText(Data.eLang.Fr));
+        Assert.Same(SpriteCommon.GetOpeningText(Data.eLang.Fr), SpriteCommon.GetOpeningText(Data.eLang.De));
+        Assert.NotSame(japanese, SpriteCommon.GetTitle(Data.eLang.En));
+        Assert.Equal((2, 2, 2), (Drawn("title"), Drawn("opening_text"), Drawn("development_text")));
+
+        Assert.NotNull(SpriteCommon.GetHelp(3));
+        Assert.Same(SpriteCommon.GetHelp(3), SpriteCommon.GetHelp(3));
+        Assert.Equal(1, Drawn("help"));
+        Assert.Null(c.help[4]);
     }
 
     [Fact]

@@ -72,6 +72,7 @@ public static class StartResets
         CrepeManager.data = null;
         CrepeManager.store = null;
         LinkEvent.data = null;
+        LinkEvent.ResetForTests();
         Common.Bone.bones.Clear();
         UI.get_field_hook = null;
         UI.ResetFieldForTests();

@@ -203,4 +203,39 @@ public sealed class FurnitureContentTests
             }
         return opaque == 0 ? (0f, 0f, 0f, 0f) : (r / opaque, g / opaque, b / opaque, opaque / (float)(sprite.PixelWidth * sprite.PixelHeight));
     }
+    [Fact]
+    public void The_catalogue_is_laid_out_without_drawing_and_a_piece_handed_out_is_drawn_as_the_whole_catalogue_draws_it()
+    {
+        var sheets = SpriteSheetBuilder.ForGame();
+        var art = new PlaceholderArt(sheets);
+        var later = FurnitureDataContent.BuildSetsDrawnLater(art);
+        Assert.Empty(sheets.Pages);
+        Assert.Null(sheets.LargestPicture);
+
+        static string Layout(FurnitureData.PartsData e) => string.Join(" | ", Enumerable.Range(0, 4).Select(d =>
+        {
+            var l = e.set[d];
+            var t = l.touch_collider;
+            return $"{l.reg} {t.use} {t.region.pos} {t.region.offset} {t.region.size} {l.region_list.Count} {l.spots.Count}"
+                + string.Join(",", l.region_list.Select(r => $"{r.pos}{r.offset}{r.size}"));
+        })) + $" {e.area} {e.width} {e.height} {e.ui_dir} {e.ui_pos_y} {e.default_purpose}";
+        static string Parts(FurnitureData.PartsData e) => string.Join(" | ", Enumerable.Range(0, 4).Select(d =>
+            string.Join(",", e.set[d].list.Select(p => $"{p.name} {p.sprite?.Name} {p.sprite?.PixelWidth}x{p.sprite?.PixelHeight} {p.pos} {p.size}"))));
+
+        foreach (var (type, id, whole) in Entries())
+            Assert.Equal(Layout(whole), Layout(later[(int)type].data[id]));
+        Assert.Empty(sheets.Pages);
+
+        var bed = later[(int)Type.Bed].data[0];
+        bed._ensure();
+        Assert.Null(bed.draw);
+        Assert.NotEmpty(sheets.Pages);
+        Assert.Equal(Parts(Sets.Value[(int)Type.Bed].data[0]), Parts(bed));
+        Assert.All(bed.UiList().list.Where(p => p.sprite is not null), p => Assert.Contains(p.sprite!.Image, sheets.Pages));
+        Assert.NotNull(later[(int)Type.Bed].data[1].draw); // its neighbour is still to be drawn
+
+        FurnitureDataContent.DrawEveryPiece(art, later);
+        foreach (var (type, id, whole) in Entries())
+            Assert.Equal(Parts(whole), Parts(later[(int)type].data[id]));
+    }
 }

@@ -110,7 +110,6 @@ public sealed class FurnishingHandlersTests
     [InlineData(T.DeliveryBox, Screen.Clothes, "FieldFurniture.ShowDeliveryBox")]
     [InlineData(T.CloseDelivery, Screen.Furniture, "FieldFurniture.CloseAcceptScreen")]
     [InlineData(T.AcceptDelivery, Screen.Furniture, "FieldFurniture.FinishedAcceptEffect")]
-    [InlineData(T.FixNextArea, Screen.Map, "FieldMap.FixNextArea")]
     [InlineData(T.TabFurniture, Screen.Makeover, "FieldMakeover.PushedFurnitureTab")]
     [InlineData(T.Sales, Screen.Makeover, "FieldMakeover.Sales")]
     [InlineData(T.Sales, Screen.DressUp, "FieldDressup.Sales")]
@@ -157,20 +156,37 @@ public sealed class FurnishingHandlersTests
     }
 
     [Theory]
-    [InlineData(T.PaintSet, "PaintController.OnColorSet")]
-    [InlineData(T.PaintReset, "PaintController.OnColorCancel")]
-    [InlineData(T.PaintSelectPalette, "PaintController.OnSelectPalette")]
-    [InlineData(T.PaintSelectWagon, "PaintController.OnSelectWagon")]
-    public void Each_editor_button_reaches_the_panels_controller(T type, string operation)
+    [InlineData(T.PaintSet)]
+    [InlineData(T.PaintReset)]
+    [InlineData(T.PaintSelectPalette)]
+    [InlineData(T.PaintSelectWagon)]
+    public void Each_editor_button_reaches_the_panels_controller(T type)
     {
         using var w = new HandlersWorld();
         Pose(w, type);
+        var paint = UI.ui_bottom_contents!.GetPaintController()!;
+        int stored = paint.parts_color[0].setting;
+        paint.parts_color[0].select = 3; // a preview on the floor
         var button = NewButton(w, type, ButtonObject.Group.None);
-        button.id = (int)Game.world.Entity.Dir.Left; // a move button's direction
+        button.id = 2;
 
         HandlersWorld.Press(button);
 
-        Assert.True(w.t.Log.Contains(LogLevel.Info, operation + ": not built yet"), operation);
+        switch (type)
+        {
+            case T.PaintSet:
+                Assert.Equal(3, paint.parts_color[0].setting);
+                break;
+            case T.PaintReset:
+                Assert.Equal(stored, paint.parts_color[0].select);
+                break;
+            case T.PaintSelectPalette:
+                Assert.Equal(2, paint.parts_color[0].select);
+                break;
+            case T.PaintSelectWagon:
+                Assert.Equal(PaintController.State.Wagon, paint.state);
+                break;
+        }
     }
 
     // Without the screen or the editor it forwards to, a handler does nothing: the floor and box buttons, whose
@@ -562,7 +578,7 @@ public sealed class FurnishingHandlersTests
                 w.Show(UIBottomContents.Type.Makeover);
                 break;
             case >= T.PaintSet and <= T.PaintFinished:
-                w.Show(UIBottomContents.Type.Paint).Node.Add<PaintController>();
+                w.Show(UIBottomContents.Type.Paint).Node.Add<PaintController>().Init(w.m);
                 break;
         }
     }

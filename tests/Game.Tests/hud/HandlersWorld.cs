@@ -27,7 +27,7 @@ internal sealed class HandlersWorld : IDisposable
         {
             UIMission.instance = null;
             UIMission.view_instance = null;
-            LinkEvent.share_requests = 0;
+            LinkEvent.ResetForTests();
             BonePlus.instance = null;
             UI.ResetFieldForTests();
             Array.Clear(UIBottomContents.controller_locks);

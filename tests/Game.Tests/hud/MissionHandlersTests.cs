@@ -244,7 +244,7 @@ public sealed class MissionHandlersTests
         Assert.Contains(w.t.Log.Lines, l => l.Message.Contains("saved area 7"));
     }
 
-    // The puzzle's video pauses the scene while it plays; the dig's stand-in says so.
+    // The puzzle's video pauses the scene while it plays; the dig, with no dig scene here, says nothing happens.
     [Theory]
     [InlineData(ButtonObject.Type.PuzzleWaitMovie, null)]
     [InlineData(ButtonObject.Type.DigVideoShort, "DigManager.VideoShort")]
@@ -499,7 +499,7 @@ public sealed class MissionHandlersTests
         HandlersWorld.Press(sns);
 
         Assert.Same(sns, UI.instance!.current_button[(int)ButtonObject.Group.Generic]);
-        Assert.Single(w.t.Log.Lines, l => l.Message.Contains("LinkEvent.GoToSns"));
+        Assert.Single(w.t.Log.Lines, l => l.Message.Contains("the maker's page")); // the link was followed (it has no address here)
     }
 
     private static ButtonObject MinigameKey(HandlersWorld w, Minigame game) =>

@@ -105,11 +105,12 @@ public sealed class TopMenuHandlersTests
         Assert.Equal("Sound/bgm_field_10", w.Music.Clip?.Name);
         Assert.Equal(1f / 3f, w.Music.Volume, 4);
 
-        // The map replaces the furniture screen: the furniture cancel has a successor and leaves the music.
+        // The map replaces the furniture screen: the furniture cancel has a successor and leaves the music's volume;
+        // the map plays its own.
         w.Tap(w.Controller(Kind.Map));
 
         Assert.Equal(Field.Type.Map, UI.GetField()?.type);
-        Assert.Equal("Sound/bgm_field_10", w.Music.Clip?.Name);
+        Assert.Equal("Sound/bgm_field_7", w.Music.Clip?.Name);
         Assert.Equal(1f / 3f, w.Music.Volume, 4);
 
         w.Tap(furniture);
@@ -163,10 +164,16 @@ public sealed class TopMenuHandlersTests
     {
         using var w = new HandlersWorld();
         w.Show(UIBottomContents.Type.Controller);
+        var platform = new Game.Tests.services.FakePlatform(w.t);
+        w.t.World.App.Services = platform;
+        string folder = Directory.CreateTempSubdirectory("crepe-share-").FullName;
+        w.t.World.App.DataFolder = folder;
 
         w.Tap(w.Controller(Kind.Camera));
+        w.t.RunUntil(() => !LinkEvent.m_ImageSaving, 60, "the share ends");
 
-        Assert.Equal(1, LinkEvent.share_requests);
+        Assert.Equal(new[] { LinkEvent.SCREENSHOT }, platform.Captures);
         Assert.False(UIMission.IsOpen());
+        Directory.Delete(folder, recursive: true);
     }
 }

@@ -96,7 +96,7 @@ public sealed class UnlockTests
         using var w = new UnlockWorld();
         var screen = place switch
         {
-            Place.MapOpening or Place.MapRunning => (Field)w.t.Spawn("map").Add<FieldMap>(),
+            Place.MapOpening or Place.MapRunning => (Field)w.t.Spawn("map").Add<OpeningMap>(),
             Place.ShopRunning => w.t.Spawn("shop").Add<FieldShop>(),
             _ => null,
         };
@@ -118,7 +118,7 @@ public sealed class UnlockTests
         w.t.Step();
 
         Assert.Equal(!played, UIBottomContents.IsPendingUnlock(kind, id));
-        if (screen is FieldMap map) Assert.Equal(played ? new[] { id } : Array.Empty<int>(), map.opened_areas);
+        if (screen is OpeningMap map) Assert.Equal(played ? new[] { id } : Array.Empty<int>(), map.opened);
         if (screen is FieldShop shop) Assert.Equal(played, shop.opened_2f);
         if (kind is Types.Area or Types.Shop) return;
         // Of the padlocks the gate put on this panel, only the queued one opens, and only where it plays.
@@ -391,5 +391,13 @@ public sealed class UnlockTests
         for (int i = 0; i < w.data.worker.Count; i++)
             if (i != w.data.main_id) return i;
         return 0;
+    }
+
+    /// <summary>A map that records which areas' padlocks it was asked to open.</summary>
+    public sealed class OpeningMap : FieldMap
+    {
+        public readonly List<int> opened = new();
+
+        public override void OpenArea(int area) => opened.Add(area);
     }
 }

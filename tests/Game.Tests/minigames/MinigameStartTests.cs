@@ -56,11 +56,10 @@ public sealed class MinigameStartTests
         Assert.DoesNotContain(t.Lines(), l => l.StartsWith("UI.Init:", StringComparison.Ordinal));
     }
 
-    // The puzzle leaves by its truck and takes touches in the sub mode throughout; the dig is still a placeholder
-    // whose "BACK" key must not leave the player stranded.
+    // The puzzle leaves by its truck, the dig by its back key; both take touches in the sub mode throughout.
     [Theory]
     [InlineData(false, "Truck")]
-    [InlineData(true, "finish_button")]
+    [InlineData(true, "b_back")]
     public void A_minigame_scene_takes_touches_and_its_leave_key_returns_to_the_wagon(bool dig, string key)
     {
         using var t = StartWorld.Create();
@@ -73,7 +72,7 @@ public sealed class MinigameStartTests
 
         var m = t.StartScene(dig ? "dig" : "puzzle");
 
-        Assert.Equal(dig ? TouchManager.MainMode : TouchManager.SubMode, m.tm!.mode);
+        Assert.Equal(TouchManager.SubMode, m.tm!.mode);
         var buttons = new List<ButtonObject>();
         m.Node.GetAllInChildren(buttons);
         var back = buttons.Single(b => b.type == ButtonObject.Type.PuzzleFinish);

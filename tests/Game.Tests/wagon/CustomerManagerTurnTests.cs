@@ -77,10 +77,12 @@ public sealed class CustomerManagerTurnTests
                     PuzzleManager.puzzle_instance = puzzle;
                     puzzle.game_mode = PuzzleManager.eMode.WAIT;
                 }
+                if (minigame is DigManager dig) DigManager.dig_instance = dig;
                 return () =>
                 {
                     Manager.instance = w.m;
                     PuzzleManager.puzzle_instance = null;
+                    DigManager.dig_instance = null;
                 };
             case "appearance":
                 var wagon = new SceneNode("Wagon", w.m.Node).Add<TerritoryWagon>();
