@@ -56,6 +56,8 @@ public sealed class VillaTests
         before.SavePng(Paths.TempFile("villa-u6.png"));
 
         Until(game, "villa lock 7 denied", () => Touches.ClickAt(left + PoolLock.X, top + PoolLock.Y));
+        var price = LiveWindow.WaitFor(window, width, height, s => PriceShown(s), TimeSpan.FromSeconds(2)) ?? LiveWindow.Capture(window, width, height);
+        price.SavePng(Paths.TempFile("villa-u6-price.png"));
         string open = Until(game, "bone panel open VILLA", () => Touches.ClickAt(left + HeapLock.X, top + HeapLock.Y));
         Assert.Equal("bone panel open VILLA shows 20 and 395/400", open);
         var plus = lines.WaitFor("bone plus at", TimeSpan.FromSeconds(5)).Text.Split(' ');
@@ -91,6 +93,7 @@ public sealed class VillaTests
         var save = GameSave.Read(data);
         Assert.Equal((8, 400, 1000), (GameSave.Int(save, "VILLA_UNLOCK_SPACE"), GameSave.Int(save, "VILLA_UNLOCK_BONE_6"), GameSave.Int(save, "VILLA_UNLOCK_BONE_7")));
         Assert.Equal(10, GameSave.Int(save, "BONE"));
+        Assert.True(PriceShown(price), $"the pool's price tag never showed beside its shaken lock ({Count(price, PriceTag, IsTag)} pixels of it)");
         Assert.True(HeapShown(before), $"no heap on the porch ({Count(before, Porch, IsBag)} pixels of it)");
         Assert.False(HeapShown(after), $"the porch's heap stayed after clearing ({Count(after, Porch, IsBag)} pixels of it)");
         Assert.False(WaterShown(after), $"the pool held water before its heap was paid ({Count(after, Pool, IsWater)} pixels of it)");
@@ -109,6 +112,13 @@ public sealed class VillaTests
         }
         throw new Xunit.Sdk.XunitException($"clicks never brought \"{prefix}\"\n" + game.Describe());
     }
+
+    // The pool's price tag, right of and above its lock, over the grass.
+    private static readonly PixelBox PriceTag = Villa.ToWindow(new WorldBox(0.64f, -0.56f, 0.82f, -0.5f));
+
+    private static bool IsTag((byte R, byte G, byte B) p) => p.R > 235 && p.G > 220 && p.B > 190;
+
+    private static bool PriceShown(IFrame shot) => Count(shot, PriceTag, IsTag) > 300;
 
     // The heaps' dark grey rubbish bags.
     private static bool IsBag((byte R, byte G, byte B) p) =>
