@@ -5,7 +5,8 @@ namespace Smoke.Tests;
 /// <summary>
 /// The treasure dig and the world map in the window, one run: the main dog's DIG key into the dig, the first round
 /// dug cell by pointed cell, its ten bones lined up and handed into the bone box, the scene back ready, BACK home;
-/// then the map: the harbor's padlock names its mission, the town is bought and the wagon drives into it.
+/// then the map: the harbor's padlock names its mission, the town is bought and the wagon drives into it; there the
+/// staff screen's special workers count one video.
 /// </summary>
 public sealed class DigMapTests
 {
@@ -19,6 +20,9 @@ public sealed class DigMapTests
     private static readonly (float X, float Y) BackKey = (-0.68f, 1.5f);
     private static readonly PixelBox Plot = View.Screen.ToWindow(new WorldBox(-0.72f, -0.68f, 0.72f, 0.72f));
     private static readonly PixelBox Icons = View.Screen.ToWindow(new WorldBox(-0.78f, -1.46f, 0.36f, -1.16f));
+
+    // The special workers' counters and video keys under their stands.
+    private static readonly PixelBox Counters = View.Screen.ToWindow(new WorldBox(-0.72f, -0.23f, 0.72f, 0.02f));
 
     // The map's pins, under the screen's frame at the view's middle.
     private static readonly (float X, float Y) TownPin = (0.16f, 0.42f);
@@ -110,7 +114,25 @@ public sealed class DigMapTests
         Assert.True(lines.TryWaitFor("wagon arrived area 1", TimeSpan.FromSeconds(90)) is not null, "the wagon never arrived in the town\n" + game.Describe());
         LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("map-town.png"));
         Assert.Equal(3000 + 30 + 10 - 3000, GameSave.Int(GameSave.Read(data), "COIN")); // the dig's coin cell and the interstitial's thanks
+
+        // STAFF, SPECIAL: one video for the first special worker through the simulated video card counts 1/10.
+        var staff = StaffScreen.Open(game, left, top);
+        lines.Skip();
+        Touches.ClickAt(left + StaffScreen.At(staff, "staff purchase").X, top + StaffScreen.At(staff, "staff purchase").Y);
+        Assert.True(lines.TryWaitFor("screen open JobsPurchase", Patience) is not null, "SPECIAL never opened the special workers\n" + game.Describe());
+        var stands = StaffScreen.Positions(lines, "purchase stand ", "purchase stand 3 at");
+        var special = StaffScreen.Panel(window, width, height, true, "staff-special.png");
+        var stand = StaffScreen.Point(stands["purchase stand 0"]);
+        Touches.ClickAt(left + stand.X, top + stand.Y);
+        Assert.True(lines.TryWaitFor("native card VideoCard", Patience) is not null, "the stand's key played no video\n" + game.Describe());
+        Assert.True(lines.TryWaitFor("special worker video 0 count 1 total 1", Patience) is not null, "the video was never counted\n" + game.Describe());
+        var counted = LiveWindow.WaitFor(window, width, height, s => Changed(special, s, Counters) > 300, TimeSpan.FromSeconds(10))
+            ?? LiveWindow.Capture(window, width, height);
+        counted.SavePng(Paths.TempFile("staff-special-video.png")); // 1/10, and every stand key greyed
+        Assert.True(Changed(special, counted, Counters) > 300, "the counters and keys never changed after the video\n" + game.Describe());
         Assert.True(MainDog.Quit(game, window), game.Describe());
+        var save = GameSave.Read(data);
+        Assert.Equal((1, 1), (GameSave.Int(save, "CN_WORKER_AD_0"), GameSave.Int(save, "CN_WORKER_AD_LIMIT")));
     }
 
     // The gold bone's yellow: six of the ten icons (the board is cream, its title a paler yellow).

@@ -59,6 +59,7 @@ public sealed partial class PrefabDataContent
         FillSlots(slots);
         FillHarvestSlots(slots);
         FillCookingSlots(slots);
+        FillJobsSlots(slots);
         Catalogue = new Template(PrefabData.PATH, BuildCatalogue);
     }
 
@@ -115,6 +116,7 @@ public sealed partial class PrefabDataContent
         RegisterHelp(world, art);
         RegisterAds(world, art);
         RegisterLayoutEditor(world, art);
+        RegisterJobs(world, art);
         RegisterFieldMap(world, art);
         RegisterFirstRun(world, art);
     }
@@ -200,11 +202,10 @@ public sealed partial class PrefabDataContent
     /// as open once it has played. "Frame/inside", the screen's empty placeholder page, takes the taps inside the
     /// frame, so only a tap outside it reaches the filter behind.
     /// </summary>
-    private Template ScreenTemplate(string name, Field.Type type, Action<SceneNode>? fill = null)
+    private Template ScreenTemplate(string name, Field.Type type, Action<SceneNode>? fill = null, float top = 0.65f)
     {
-        // The frame spans most of the view's width, its page a little under half its height.
-        const float top = 0.65f;
-        const float bottom = -0.65f;
+        // The frame spans most of the view's width, its page a little under half its height unless told taller.
+        float bottom = -top;
         const float width = 1.55f;
         const float rise = 0.1f;
         frameTop ??= art.Panel("prefab_screen_top", 64, 24, Palette.Wood, 8, Ppu);

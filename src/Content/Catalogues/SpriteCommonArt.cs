@@ -199,8 +199,8 @@ internal static class SpriteCommonArt
         c.villa_icon = new Sprite?[] { kit.Icon("villa_icon", "common_villa_COTTAGE", 48, "VI", Palette.Grass) };
         c.icon_members = new Sprite?[]
         {
-            kit.Icon("icon_members", "common_members_off", 48, "M", Palette.Rgb(0x9AA7B4)),
-            kit.Icon("icon_members", "common_members_on", 48, "M", Palette.Sky),
+            kit.Picture("icon_members", "common_members_off", 48, 48, static canvas => JobsArt.MemberHead(canvas, 48, false)),
+            kit.Picture("icon_members", "common_members_on", 48, 48, static canvas => JobsArt.MemberHead(canvas, 48, true)),
         };
         c.lable_bonus = kit.Box("lable_bonus", "common_bonus_label", 96, 32, Palette.Strawberry, "BONUS", ShapeStyle.Pill);
         c.balloon = SpriteFeelArt.SimpleBalloon(kit);

@@ -139,9 +139,14 @@ public partial class Manager
                 }
                 break;
             case FieldJobs jobs when jobs.type == Field.Type.Jobs:
+                if (jobs.jobs_purchase.IsAlive())
+                {
+                    jobs.CancelJobsPlusPurchase();
+                    return;
+                }
                 if (jobs.jobs_plus.IsAlive())
                 {
-                    jobs.jobs_plus!.Close(false);
+                    jobs.CancelJobsPlus();
                     return;
                 }
                 if (jobs.main_change.IsAlive())

@@ -140,12 +140,14 @@ public partial class FieldDressup
         lock_icon.FieldMask(label + 1);
         var anonymous = GetTerritory(Territory.Type.Anonymous);
         if (anonymous is not null) lock_icon.SetTerritory(anonymous);
-        lock_icon.SetTouchEvent(ClothesLockTouchSize, () => _TapLock(lock_icon, area, mannequin.Node));
+        int index = cell.index;
+        lock_icon.SetTouchEvent(ClothesLockTouchSize, () => _TapLock(lock_icon, area, mannequin.Node, index));
         if (lock_icon.obj is { } obj) obj.Layer = Layers.LayerFromName(TouchLayer);
         cell.lock_area = lock_icon;
     }
 
-    private void _TapLock(Common.Lock lock_icon, Data.AreaData.eArea area, SceneNode anchor)
+    // The lock shakes and the mission that opens the garment's wagon is shown over the cell.
+    private void _TapLock(Common.Lock lock_icon, Data.AreaData.eArea area, SceneNode anchor, int index)
     {
         lock_icon.Deny();
         int item = (int)area - 1;
@@ -155,7 +157,8 @@ public partial class FieldDressup
             Utils.Log($"FieldDressup: a garment of area {area} is locked with no mission to open it; no popup");
             return;
         }
-        UIMission.Condition(m, store, item, anchor);
+        var popup = UIMission.Condition(m, store, item, anchor);
+        if (popup is not null) UIMission.SetPosition(popup, Data.ShopType.Clothes, index);
     }
 
     private static void _RemoveLock(Scroller.Contents cell)

@@ -102,6 +102,10 @@ public partial class UI
         Set(ButtonObject.Type.MainChangeMovie, PushedMainChangeMovie);
         Set(ButtonObject.Type.MainChangeOK, PushedMainChangeOK);
         Set(ButtonObject.Type.MainChangeClose, PushedMainChangeClose);
+        Set(ButtonObject.Type.OpenJobsPurchase, PushedOpenJobsPurchase);
+        Set(ButtonObject.Type.CloseJobsPurchase, PushedCloseJobsPurchase);
+        Set(ButtonObject.Type.PurchaseCharacterHelp, PushedPurchaseCharacterHelp);
+        Set(ButtonObject.Type.JobsPlusPlayAd, PushedJobsPlusPlayAd);
         Set(ButtonObject.Type.OpenPuzzle, PushedPuzzleOpen);
         Set(ButtonObject.Type.PuzzleStart, PushedPuzzleStart);
         Set(ButtonObject.Type.PuzzlePause, PushedPuzzlePause);

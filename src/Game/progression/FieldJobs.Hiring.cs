@@ -1,7 +1,9 @@
+using Engine.SceneGraph;
+
 namespace Game.progression;
 
-// Who can be hired, for how much, and where a new worker goes. The hiring panel itself is not built yet, so its
-// answers still hire nobody.
+// Who can be hired, for how much, and where a new worker goes; the hiring screen's buttons and the placement of a
+// new worker on the staff screen.
 public partial class FieldJobs
 {
     /// <summary>Candidates offered at once: more as the harbour and then the spa open.</summary>
@@ -99,7 +101,165 @@ public partial class FieldJobs
 
     private const int NEED_GIFT = 100;
 
-    public virtual void FixAddParttimer() => Utils.LogStandIn("FieldJobs.FixAddParttimer", "nobody is hired");
+    private const int SMOKE_ORDER = 20000;
+    private const float SMOKE_TIME = 1.5f;
+    private const float GREETING_DELAY = 3f;
 
-    public virtual void CancelJobsPlus() => Utils.LogStandIn("FieldJobs.CancelJobsPlus", "there is no hiring question to cancel");
+    /// <summary>Opens the hiring screen over the staff screen with the dogs that can still be hired.</summary>
+    public virtual bool PushedAddParttimer()
+    {
+        if (data is null) return false;
+        if (_LoadSubScreen<FieldJobsPlus>(FieldJobsPlus.PATH, "hiring screen") is not { } plus) return false;
+        jobs_plus = plus;
+        Sound.PlaySe(Sound.SeType.Door);
+        plus.Init(m!, new List<int>(unused), this);
+        return true;
+    }
+
+    /// <summary>The hiring screen's OK: the chosen dog is hired and paid for; refused without a choice or coins.</summary>
+    public virtual void FixAddParttimer()
+    {
+        if (jobs_plus is not FieldJobsPlus plus || !plus.IsAlive() || !plus.current_dog.IsAlive())
+        {
+            Utils.Log("FieldJobs.FixAddParttimer: no dog is chosen; nobody is hired");
+            return;
+        }
+        int price = _Price(plus.current_worker_count);
+        if (data.coin < price)
+        {
+            Utils.Log($"FieldJobs.FixAddParttimer: {price} coins needed, {data.coin} held; nobody is hired");
+            return;
+        }
+        _fixAddParttimer(plus.current_dog!, false);
+    }
+
+    /// <summary>The hiring screen's close: it goes and the plus button rises again.</summary>
+    public virtual void CancelJobsPlus()
+    {
+        if (jobs_plus.IsAlive()) jobs_plus!.Close(false);
+        jobs_plus = null;
+        if (plus_button.IsAlive()) plus_button!.Convex();
+    }
+
+    /// <summary>
+    /// Places a new worker: into the first open area with room, walking in along its arrival path, else into the
+    /// sub room with a puff of smoke. Paid for unless <paramref name="free"/> (an unlocked special worker).
+    /// </summary>
+    public void _fixAddParttimer(CharacterJobsPlus candidate, bool free)
+    {
+        int id = candidate.id;
+        int price = jobs_plus is FieldJobsPlus plus && plus.IsAlive() ? _Price(plus.current_worker_count) : _Price(CurrentWorkerCount(data));
+        int area = PlacementArea(data);
+        CharacterJobs? dog;
+        if (area < 0)
+        {
+            dog = AddParttime(id, -1);
+            _AddSorted(save_sub_parttimers, id);
+            _AddSorted(baselines[AREA_MAX], id);
+            HireWorker(data, id);
+            if (dog is not null)
+            {
+                var at = dog.Node.LocalPosition;
+                var smoke = Common.Smoke.Create(Node, new System.Numerics.Vector2(at.X, at.Y), SMOKE_TIME);
+                smoke?.SetFieldMask(false);
+                smoke?.SetOrderInLayer(SMOKE_ORDER);
+                Sound.PlaySe(Sound.SeType.Smoke);
+            }
+            if (m is VillaManager)
+            {
+                if (dog is not null) add_parttimers.Add(dog);
+                data.Save();
+            }
+        }
+        else
+        {
+            dog = _WalkIn(id, area);
+            _AddSorted(save_parttimers[area], id);
+            _AddSorted(originals[area].visit_parttimer, id);
+            _AddSorted(baselines[area], id);
+            HireWorker(data, id);
+            SetMemberIcon(area, data.store_data[area].visit_parttimer.Count - 1, true, true);
+        }
+        if (!free)
+        {
+            data.SetCoinCount(data.coin - price);
+            UI.AddCoinUI(-price);
+        }
+        data.Save();
+        SetPlusEnabled();
+        if (area >= 0 && dog is not null)
+        {
+            StartRoutine(_Greet(dog));
+            if (m is not VillaManager && m is not null && (int)m.area == area) add_parttimers.Add(dog);
+        }
+        if (Utils.IsAutomated) Utils.Automate($"hired {id} into {(area < 0 ? "sub room" : "area " + area)}{(free ? " free" : "")}");
+        if (free)
+        {
+            CancelJobsPlusPurchase();
+        }
+        else
+        {
+            unused.Remove(id);
+            CancelJobsPlus();
+        }
+        ReportHireMissions(data);
+    }
+
+    // A new dog of area a appears on its arrival path and walks into the room.
+    private CharacterJobs? _WalkIn(int id, int area)
+    {
+        var path = Node.Find(AREA_ADD + area)?.Get<Territory>();
+        if (path is null)
+        {
+            Utils.Log($"FieldJobs: no arrival path '{AREA_ADD}{area}'; dog {id} appears in the room");
+            var placed = AddParttime(id, area);
+            if (placed is not null) data.SetPreparing(id, true);
+            return placed;
+        }
+        var dog = CharacterJobs.CreateJobs(this, Character.Type.Dog, id);
+        dog.SetTerritory(path);
+        dog.SetSafetyTerritory(territory_units[area]?.territory ?? path);
+        dog.SetPurposePos(Target.Purpose.AnonymousEnter, (Route.SpecificID)area);
+        dog.SetPurpose(Target.Purpose.AnonymousExit, (Route.SpecificID)area, true);
+        DressAsSaved(dog);
+        dog.SetGraphics();
+        dog.FieldMask();
+        data.SetPreparing(id, true);
+        dogs.Add(dog);
+        return dog;
+    }
+
+    private static System.Collections.Generic.IEnumerator<Engine.Routines.Wait> _Greet(Character dog)
+    {
+        yield return Engine.Routines.Wait.Seconds(GREETING_DELAY);
+        if (dog.IsAlive()) dog.SetGreetingSpeech(false);
+    }
+
+    // A sub-screen's template over this screen; none, logged and destroyed, when it is missing or lacks a part it needs.
+    private T? _LoadSubScreen<T>(string path, string what, Func<SceneNode, string?>? missing = null) where T : Field
+    {
+        var node = Utils.Load(path, Node.Parent);
+        var screen = node?.Get<T>();
+        string? lacks = screen is null ? null : missing?.Invoke(node!);
+        if (screen is not null && lacks is null) return screen;
+        Utils.Log(screen is null ? $"FieldJobs: no {what} at \"{path}\"; nothing opens" : $"FieldJobs: the {what} has no '{lacks}'; it does not open");
+        node?.Destroy();
+        return null;
+    }
+
+    // The controls go while a sub-screen is open; its close brings them back.
+    private void _HideControls()
+    {
+        foreach (var button in new[] { main_changer_button, plus_button, purchase_button })
+            if (button.IsAlive()) ButtonDisabled(button!, false);
+    }
+
+    private static int _Price(int count) => Price.BuyAddParttimer(Math.Clamp(count, 0, Price.BuyAddParttimerPrice.Length - 1));
+
+    private static void _AddSorted(List<int> list, int id)
+    {
+        if (list.Contains(id)) return;
+        list.Add(id);
+        list.Sort();
+    }
 }

@@ -55,7 +55,7 @@ public partial class Territory
         }
     }
 
-    /// <summary>The end of the clip that opens the extra room on the staff screen; the screen does not list that room's dogs yet.</summary>
+    /// <summary>The end of the clip that opens the sub room on the staff screen: the dogs away from work stand in it.</summary>
     public void CompleteSubRoomOpen() => FieldJobs.SetdogSubRoom();
 
     public void SpaWagonBreake() => Sound.PlaySe(Sound.SeType.Brake);

@@ -124,9 +124,10 @@ public sealed class BackKeyTests
             case "jobs hire":
             {
                 var jobs = s.Screen<FieldJobs>(Field.Type.Jobs);
-                jobs.jobs_plus = t.Spawn("jobs_plus").Add<Field>();
+                var hire = jobs.jobs_plus = t.Spawn("jobs_plus").Add<Field>();
                 jobs.main_change = t.Spawn("main_change").Add<Field>();
-                s.Closed = () => jobs.jobs_plus.Node.IsDestroyPending && !jobs.main_change.Node.IsDestroyPending;
+                // The hiring screen goes as its close button would: forgotten by the staff screen too.
+                s.Closed = () => hire.Node.IsDestroyPending && jobs.jobs_plus is null && !jobs.main_change.Node.IsDestroyPending;
                 break;
             }
             case "jobs main change":

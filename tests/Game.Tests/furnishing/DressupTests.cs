@@ -1,3 +1,4 @@
+using Game.progression;
 using System.Numerics;
 using Engine.SceneGraph;
 using Engine.Logging;
@@ -432,5 +433,35 @@ public sealed class DressupTests
 
         Assert.Null(Field.instance);
         Assert.Null(FieldDressupDog.instance);
+    }
+    // A hat sold in a wagon not yet open carries a lock: tapped, it shows the mission opening that wagon over its
+    // cell, placed for the clothes list by the cell's place in its row; the spa's wagon has no such mission.
+    [Fact]
+    public void A_garment_of_a_wagon_not_yet_open_is_locked_and_its_popup_stands_over_its_cell()
+    {
+        using var d = new DressupWorld();
+        var locked = d.list.scroller!.GetContents(false).Where(c => c.lock_area is not null).ToList();
+        Assert.NotEmpty(locked);
+        Assert.All(locked, c => Assert.NotEqual(Data.YES, d.data.store_data[(int)Clothes.GetSaleArea(CType.Head, c.id)].reg));
+
+        foreach (var cell in locked)
+        {
+            var area = Clothes.GetSaleArea(CType.Head, cell.id);
+            cell.lock_area!.obj!.Get<TouchEvent>()!._FireClickUp();
+            var popup = UIMission.Current();
+            if ((int)area - 1 >= Data.MissionData.ItemMax[(int)Data.MissionData.CategoryType.Store])
+            {
+                Assert.Null(popup);
+                Assert.Contains(d.w.t.Log.Lines, l => l.Message.Contains($"a garment of area {area} is locked with no mission", StringComparison.Ordinal));
+                continue;
+            }
+            Assert.Equal(new Tutorial.MissionSet(Data.MissionData.CategoryType.Store, (int)area - 1), Assert.Single(popup!.mission_set));
+            var at = popup.Node.LocalPosition;
+            Assert.Equal(UIMission.CondStockX[(int)Data.ShopType.Clothes, cell.index], at.X, 3);
+            Assert.Equal(UIMission.CondStockY, at.Y, 3);
+            Assert.Equal(UIMission.CondArrowStockX[(int)Data.ShopType.Clothes, cell.index], popup.arrow!.LocalPosition.X, 3);
+            popup.Node.Destroy();
+            d.w.t.Step();
+        }
     }
 }

@@ -590,7 +590,7 @@ public sealed class FurnishingHandlersTests
         Field screen = type switch
         {
             Screen.Map => doubles ? node.Add<TestMap>() : node.Add<FieldMap>(),
-            Screen.Jobs => node.Add<FieldJobs>(),
+            Screen.Jobs => doubles ? node.Add<RecordingJobs>() : node.Add<FieldJobs>(),
             Screen.Shop => doubles ? node.Add<TestShop>() : node.Add<RecordingShop>(),
             Screen.Furniture or Screen.Clothes => doubles ? node.Add<TestStorage>() : node.Add<RecordingStorage>(),
             Screen.Makeover => node.Add<RecordingMakeover>(),
@@ -682,6 +682,16 @@ public sealed class FurnishingHandlersTests
     }
 
     /// <summary>A storage screen that records which of its operations the buttons reached.</summary>
+    /// <summary>A staff screen that records which of its hiring operations the buttons reached.</summary>
+    public sealed class RecordingJobs : FieldJobs, IRecording
+    {
+        public List<string> told { get; } = new();
+
+        public override void FixAddParttimer() => told.Add("FieldJobs." + nameof(FixAddParttimer));
+
+        public override void CancelJobsPlus() => told.Add("FieldJobs." + nameof(CancelJobsPlus));
+    }
+
     public sealed class RecordingStorage : FieldFurniture, IRecording
     {
         public List<string> told { get; } = new();

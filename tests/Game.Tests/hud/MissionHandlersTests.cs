@@ -460,7 +460,7 @@ public sealed class MissionHandlersTests
     [InlineData(ButtonObject.Type.MainChange, Jobs.None, false, null)]
     [InlineData(ButtonObject.Type.MainChange, Jobs.Open, false, "FieldJobs.PushedMainChange")]
     [InlineData(ButtonObject.Type.MainChangeMovie, Jobs.Open, false, null)]
-    [InlineData(ButtonObject.Type.MainChangeMovie, Jobs.WithMainChange, true, "FieldMainChange.WatchChangerMovie")]
+    [InlineData(ButtonObject.Type.MainChangeMovie, Jobs.WithMainChange, true, null)]
     [InlineData(ButtonObject.Type.MainChangeOK, Jobs.None, false, null)]
     [InlineData(ButtonObject.Type.MainChangeOK, Jobs.WithMainChange, true, "FieldMainChange.SetNewMainDog")]
     [InlineData(ButtonObject.Type.MainChangeClose, Jobs.Open, false, null)]

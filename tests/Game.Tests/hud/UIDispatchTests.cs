@@ -110,9 +110,6 @@ public sealed class UIDispatchTests
     [Theory]
     [InlineData(78)]
     [InlineData(80)]
-    [InlineData(110)]
-    [InlineData(117)]
-    [InlineData(112)]
     [InlineData(52)]
     [InlineData(-1)]
     [InlineData(122)]
@@ -365,7 +362,7 @@ public sealed class UIDispatchTests
         [ButtonObject.Type.VillaPlusBone] = "PushedVillaBonePlus",
     };
 
-    private static readonly int[] EmptyPushSlots = { 52, 53, 58, 59, 78, 80, 110, 111, 112, 117 };
+    private static readonly int[] EmptyPushSlots = { 52, 53, 58, 59, 78, 80 };
 
     [Fact]
     public void Every_type_has_its_named_push_handler_except_the_empty_slots()
