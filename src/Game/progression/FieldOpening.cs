@@ -48,7 +48,7 @@ public sealed class FieldOpening : Field
         data = m.data;
         if (data is not null && data.main_id >= 0 && data.main_id < data.worker.Count) data.SetClothes(data.main_id, new Clothes.Set(-1, -1, -1));
         base.Init(m);
-        SelectDog.BindRoomFurniture(this, GetDefaultTerritory(), new Furniture?[SelectDog.FurnitureNames.Length]);
+        _BindRoomFurniture(GetDefaultTerritory());
         if (main_dog.IsAlive())
         {
             var dog = main_dog!;
@@ -147,6 +147,16 @@ public sealed class FieldOpening : Field
     {
         base.OnDestroy();
         if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    // The choice room's table and stools stand in its background territory, where the dog goes round them.
+    private void _BindRoomFurniture(Territory? background)
+    {
+        foreach (var name in FieldJobsPlus.FurnitureNames)
+        {
+            if (Node.Find(name)?.Get<Furniture>() is { } piece) SetFurniture(piece, false, true, background, true);
+            else Utils.Log($"FieldOpening on '{Node.Name}': no furniture \"{name}\"");
+        }
     }
 
     // A wait passes on the first frame its time is reached; passing disarms it and starts the count again.

@@ -11,7 +11,7 @@ namespace Game.progression;
 /// the opening. Until the opening is over the choice is not stored as done, so a first run cut short starts here
 /// again, from a fresh staff.
 /// </summary>
-public sealed partial class SelectDog : Field
+public sealed partial class SelectDog : FieldJobsPlus
 {
     /// <summary>The dogs offered: 0 to 6.</summary>
     public const int CandidateCount = 7;
@@ -22,15 +22,12 @@ public sealed partial class SelectDog : Field
     public const float SpeechMargin = 0.15f;
     public const float OkDisabledAlpha = 0.4f;
 
-    public static readonly string[] FurnitureNames = { "Table_0", "Chair_2_1", "Chair_2_2", "Chair_2_3" };
-
     /// <summary>The marker around the chosen dog, from its feet, and its smallest and largest size.</summary>
     public static readonly Vector2 SelectPos = new(0f, 0.14f);
     public static readonly Vector2 SelectMin = new(0.3f, 0.37f);
     public static readonly Vector2 SelectMax = new(0.32f, 0.39f);
 
     private const float DogBarkDelay = 0.2f;
-    private const float CandidateZ = -30f;
 
     // Closer than this side by side or one behind the other, two candidates hide each other.
     private static readonly Vector2 CandidateSpacing = new(0.2f, 0.16f);
@@ -39,10 +36,7 @@ public sealed partial class SelectDog : Field
     public static new SelectDog? instance;
 
     public Boot? boot;
-    public ButtonObject? ok_button;
-    public Character? current_dog;
     public Common.Select? select;
-    public readonly Furniture?[] furnitures = new Furniture?[FurnitureNames.Length];
 
     /// <summary>True while the choice or the opening that follows it is up: the characters there work for no wagon.</summary>
     public static bool IsSelecting() => instance.IsAlive() || FieldOpening.instance.IsAlive();
@@ -80,22 +74,6 @@ public sealed partial class SelectDog : Field
         if (changed) data.Save();
     }
 
-    /// <summary>The room's table and stools stand in its background territory, where the dogs go round them.</summary>
-    public static void BindRoomFurniture(Manager m, Territory? background, Furniture?[] into)
-    {
-        for (int i = 0; i < FurnitureNames.Length && i < into.Length; i++)
-        {
-            var piece = m.Node.Find(FurnitureNames[i])?.Get<Furniture>();
-            into[i] = piece;
-            if (piece is null)
-            {
-                Utils.Log($"{m.GetType().Name} on '{m.Node.Name}': no furniture \"{FurnitureNames[i]}\"");
-                continue;
-            }
-            m.SetFurniture(piece, false, true, background, true);
-        }
-    }
-
     public void Init(Boot boot)
     {
         this.boot = boot;
@@ -128,7 +106,8 @@ public sealed partial class SelectDog : Field
         ok_button = background?.GetBg()?.Find(OK_BUTTON)?.Get<ButtonObject>();
         if (ok_button is null) Utils.Log($"SelectDog on '{Node.Name}': no \"{OK_BUTTON}\" under the background; the choice cannot be confirmed");
         else _SetOk(false, true);
-        BindRoomFurniture(this, background, furnitures);
+        RegisterFurniture(background);
+        if (furniture_set.Count < FurnitureNames.Length) Utils.Log($"SelectDog on '{Node.Name}': {furniture_set.Count} of the room's {FurnitureNames.Length} pieces of furniture found");
         for (int id = 0; id < CandidateCount && id < data.worker.Count; id++) _CreateCandidate(id, background);
         _SetOpeningSpeech();
         if (Utils.IsAutomated) Utils.Automate("select dog open");
@@ -145,7 +124,7 @@ public sealed partial class SelectDog : Field
     }
 
     /// <summary>A tap on a candidate: it is picked, or let go when it was the one picked.</summary>
-    public void TouchDogs(Character dog)
+    public override void TouchDogs(CharacterJobsPlus dog)
     {
         _RemoveSelect();
         if (current_dog.IsAlive()) current_dog!.RemoveSpeech();
@@ -197,7 +176,7 @@ public sealed partial class SelectDog : Field
         dogs.Clear();
         current_dog = null;
         _RemoveSelect();
-        foreach (var piece in furnitures) piece?.SetRegionEnabled(false);
+        foreach (var piece in furniture_set) piece.SetRegionEnabled(false);
         if (touch.IsAlive()) tm?.RemoveScreenTouchEvent(touch!);
 
         data.SetMainCharaId(chosen);
@@ -226,16 +205,11 @@ public sealed partial class SelectDog : Field
 
     private void _CreateCandidate(int id, Territory? background)
     {
-        var dog = Character.Create(this, Character.Type.Dog, id);
-        dog.SetTerritory(background);
-        dog.SetSafetyTerritory(background);
+        var dog = PlaceCandidate(id, background);
         if (background is not null && _FreePoint(dog, background, out var point)) Utils.SetPosition(dog.Node, point);
-        Utils.SetLocalPositionZ(dog.Node, CandidateZ); // in front of the room, so a tap on a dog reaches it
         // They wait to be picked where they stand, facing the player.
         dog.SetStateStay(CharacterParts.Pose.Stay_1, Entity.Dir.Down, -1f);
-        dog.FieldMask();
         dog.SetGraphics();
-        dogs.Add(dog);
         if (Utils.IsAutomated)
         {
             var at = dog.Node.Position;
@@ -254,16 +228,16 @@ public sealed partial class SelectDog : Field
             if (!dog.GetSafetyPointLimited(background.OutlineTerritory(), SafetyPointTries, out var at)) continue;
             found = true;
             point = at;
-            if (_ClearOfOthers(at)) break;
+            if (_ClearOfOthers(dog, at)) break;
         }
         return found;
     }
 
-    private bool _ClearOfOthers(Vector2 at)
+    private bool _ClearOfOthers(Character dog, Vector2 at)
     {
         foreach (var other in dogs)
         {
-            if (!other.IsAlive()) continue;
+            if (!other.IsAlive() || ReferenceEquals(other, dog)) continue;
             var p = other.Node.LocalPosition;
             if (MathF.Abs(p.X - at.X) < CandidateSpacing.X && MathF.Abs(p.Y - at.Y) < CandidateSpacing.Y) return false;
         }

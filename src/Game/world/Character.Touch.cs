@@ -10,12 +10,6 @@ public partial class Character
 
     public virtual void OnTouch(TouchEvent touch)
     {
-        // The first-run choice's candidates belong to no wagon: a tap picks one.
-        if (type == Type.Dog && SelectDog.instance.IsAlive() && ReferenceEquals(m, SelectDog.instance))
-        {
-            SelectDog.instance!.TouchDogs(this);
-            return;
-        }
         if (!FurnitureController.IsMakeover() && !DigManager.IsDigMode())
         {
             var field = UI.GetField();
