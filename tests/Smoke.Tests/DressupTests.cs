@@ -156,7 +156,7 @@ public sealed class DressupTests
         Pixels.Count(shot, View.Screen.ToWindow(new WorldBox(-0.72f, 0.95f, -0.45f, 1.1f)), p => p.R > 235 && p.G is > 215 and < 240 && p.B is > 208 && p.R - p.B is > 8 and < 30);
 
     // The mansion's windows of levels 1 to 4 on the clothes storage's page, the ground floor first.
-    private static readonly (float X, float Y)[] MansionWindows = { (-0.08f, -0.08f), (0.32f, -0.08f), (-0.08f, 0.22f), (0.32f, 0.22f) };
+    private static readonly (float X, float Y)[] MansionWindows = { (0.1f, -0.06f), (0.5f, -0.06f), (0.1f, 0.24f), (0.5f, 0.24f) };
 
     // A lit room glows warm behind its glass; a dark one shows dusky blue panes.
     private static bool Lit(LiveWindow shot, (float X, float Y) window) =>

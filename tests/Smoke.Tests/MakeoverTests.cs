@@ -15,9 +15,9 @@ public sealed class MakeoverTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
-    // The storage screen's LAYOUT key and the list's ARRANGE key in the same place (screen units from the window's
-    // middle), the panel's DONE key (panel units).
-    private static readonly (float X, float Y) PageKey = (0.42f, -0.5f);
+    // The storage screen's LAYOUT key right of its tray of boxes (screen units from the window's middle), the
+    // panel's DONE key (panel units).
+    private static readonly (float X, float Y) PageKey = (0.655f, -0.86f);
     private static readonly (float X, float Y) DoneKey = (1.875f - 0.25f, 0.13f);
     private static readonly (float X, float Y) ResetKey = (0.76f, 0.13f);
     private static readonly (float X, float Y) SetKey = (0.52f, 0.13f);

@@ -25,6 +25,9 @@ public sealed class SettingsAndPaintTests
     private static readonly (float X, float Y) CloseKey = (0.33f, -0.35f);
     private static readonly (float X, float Y) PageKey = (0.42f, -0.45f);
 
+    // The storage screen's LAYOUT key, right of its tray of boxes.
+    private static readonly (float X, float Y) LayoutKey = (0.655f, -0.86f);
+
     // Panel units: the editor's paint key; the paint panel's part icon, floor key, fourth swatch, SET and DONE.
     private static readonly (float X, float Y) PaintKey = (1.875f - 0.375f, 0.33f);
     private static readonly (float X, float Y) PartIcon = (0.1f + 0.155f, 0.19f);
@@ -104,7 +107,7 @@ public sealed class SettingsAndPaintTests
         // ROOM, the storage's arrow, the list's ARRANGE, the paint key.
         Assert.True(Press(lines, () => MainDog.Press(left, top, MainDog.MenuKey(RoomKey)), "ButtonFurniture", "screen running Furniture"),
             "the ROOM key never opened the storage\n" + game.Describe());
-        Assert.True(Press(lines, () => Tap(left, top, PageKey), "FurnitureArrow", "screen running Makeover"),
+        Assert.True(Press(lines, () => Tap(left, top, LayoutKey), "FurnitureArrow", "screen running Makeover"),
             "the storage's arrow never opened the list\n" + game.Describe());
         Assert.True(Press(lines, () => Tap(left, top, PageKey), "RunMakeover", "panel Makeover"),
             "ARRANGE never started the editor\n" + game.Describe());

@@ -16,8 +16,10 @@ namespace Content.Catalogues;
 // storage level. A lit room shows its interior (a warm room with a rail of clothes) behind a window frame.
 public sealed partial class PrefabDataContent
 {
-    /// <summary>The mansion's middle on the storage page; its door is where the rider's lane ends.</summary>
-    public static readonly Vector2 MansionAt = new(0.12f, 0.02f);
+    /// <summary>The mansion's middle on the storage page, right of where the rider parks; its door ends the dog's way in.</summary>
+    public static readonly Vector2 MansionAt = new(0.3f, 0.04f);
+
+    private const float MansionDoorX = 0.3f;
 
     /// <summary>The windows of levels 1 to 4, from the mansion's middle: the ground floor first, left to right.</summary>
     public static readonly Vector2[] MansionWindows = { new(-0.2f, -0.1f), new(0.2f, -0.1f), new(-0.2f, 0.2f), new(0.2f, 0.2f) };
@@ -26,27 +28,21 @@ public sealed partial class PrefabDataContent
     private const float MansionWindowHeight = 0.19f;
     private static readonly Box MansionBox = new(-0.4f, -0.42f, 0.4f, 0.56f);
 
-    private static readonly Box MansionPage = new(-0.75f, -0.65f, 0.75f, 0.65f);
+    private static readonly Box MansionPage = new(ShopArt.StorageLeft, ShopArt.StorageBottom, ShopArt.StorageRight, ShopArt.StorageTop);
 
     private DeferredArt<(Sprite Page, Sprite Facade, Sprite Room, Sprite Window)>? mansionArt;
 
     private DeferredArt<(Sprite Page, Sprite Facade, Sprite Room, Sprite Window)> MansionArt() =>
         mansionArt ??= art.Later(() => (
-            art.Picture("mansion_page", (int)(1.5f * Ppu), (int)(1.3f * Ppu), DrawMansionPage, Ppu),
+            art.Picture("mansion_page", (int)((MansionPage.Right - MansionPage.Left) * Ppu), (int)((MansionPage.Top - MansionPage.Bottom) * Ppu), DrawMansionPage, Ppu),
             art.Picture("mansion_facade", (int)((MansionBox.Right - MansionBox.Left) * Ppu), (int)((MansionBox.Top - MansionBox.Bottom) * Ppu), DrawMansion, Ppu),
             art.Picture("mansion_room", (int)(MansionWindowWidth * Ppu), (int)(MansionWindowHeight * Ppu), DrawMansionRoom, Ppu),
             art.Picture("mansion_window", (int)((MansionWindowWidth + 0.04f) * Ppu), (int)((MansionWindowHeight + 0.05f) * Ppu), DrawMansionWindow, Ppu)));
 
-    /// <summary>The clothes storage's page: the mansion as the background of its "FieldOutside" territory.</summary>
-    private void AddMansion(SceneNode root)
+    /// <summary>The clothes storage's page: the garden and the mansion as the background of its "FieldOutside" territory.</summary>
+    private void AddMansion(PlaceBuilder place, Territory outside)
     {
-        var screen = root.Get<Field>()!;
         var pictures = MansionArt().Value;
-        // The garden is the page: the frame's blank page stays hidden and only catches the taps that miss the rest.
-        if (root.Find("Frame/inside") is { } inside && inside.Get<SpriteRenderer>() is { } blank) blank.Enabled = false;
-        var place = new PlaceBuilder(screen);
-        var outside = place.Territory<Territory>("FieldOutside", Territory.Type.FieldOutside, Vector2.Zero);
-        place.Outline(outside, MansionPage, PlaceBuilder.Everyone);
         var bg = PlaceBuilder.Child(outside.Node, PlaceBuilder.BgName);
         place.Bg(outside, "garden", pictures.Page, ScreenLayer, 0, Vector2.Zero).MaskInteraction = MaskInteraction.VisibleInsideMask;
         var mansion = new SceneNode("mansion", bg);

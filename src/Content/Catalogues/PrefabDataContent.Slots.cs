@@ -55,12 +55,7 @@ public sealed partial class PrefabDataContent
             if ((Field.Type)i == Field.Type.Setting) continue;
             s.fields[i] = ScreenTemplate("Field" + (Field.Type)i, (Field.Type)i, (Field.Type)i switch
             {
-                Field.Type.Furniture or Field.Type.Clothes => root =>
-                {
-                    Content.Scenes.WorldData.BuildStorageDelivery(root.Get<Field>()!);
-                    AddStorageCursor(root, root.Get<Field>()!.type == Field.Type.Clothes);
-                    if (root.Get<Field>()!.type == Field.Type.Clothes) AddMansion(root);
-                },
+                Field.Type.Furniture or Field.Type.Clothes => FillStorageScreen,
                 Field.Type.Makeover => FillMakeoverList,
                 Field.Type.Map => FillMap,
                 _ => null,
@@ -79,16 +74,11 @@ public sealed partial class PrefabDataContent
         s.crepe_steam = SteamTemplates();
         s.trash = BottomTrashTemplate();
         s.text_over = Plain("Prefab/UI/TextOver", 120, 30, "OVER");
-        s.field_furniture_storage = Plain("Prefab/Field/FurnitureStorage", 160, 64, "STORAGE", ScreenLayer);
-        s.field_furniture_reserved = Plain("Prefab/Field/FurnitureReserved", 160, 64, "RESERVED", ScreenLayer);
         s.field_clothes_window = ClothesWindowTemplate();
         s.field_clothes_room = ClothesRoomTemplate();
         s.select = CatalogueSelectTemplate();
         s.effect_harvest = EffectHarvestTemplate();
         s.scroll_furniture_contents = ScrollFurnitureContentsTemplate();
-        s.price_card = Plain("Prefab/UI/PriceCard", 80, 36, "PRICE", ScreenLayer);
-        s.shop_clothes_head_root = Plain("Prefab/Field/ShopClothesHeadRoot", 60, 80, "HEAD", ScreenLayer);
-        s.shop_clothes_root = Plain("Prefab/Field/ShopClothesRoot", 60, 100, "WEAR", ScreenLayer);
         s.effective_line = EffectiveLineTemplate();
         s.effective_villa = new Template?[9];
         for (int v = 0; v < s.effective_villa.Length; v++)
@@ -99,7 +89,6 @@ public sealed partial class PrefabDataContent
             s.setting_details[d] = (FieldSettings.DetailType)d == FieldSettings.DetailType.Language
                 ? LanguageDetailTemplate("Prefab/UI/SettingDetail_" + d)
                 : Empty("Prefab/UI/SettingDetail_" + d);
-        s.field_sales = Plain("Prefab/UI/FieldSales", 160, 80, "SALES", ScreenLayer);
         s.palette_button = new Template?[(int)Data.StoreData.WagonColorParts.Max];
         for (int p = 0; p < s.palette_button.Length; p++)
             s.palette_button[p] = PaletteButtonTemplate("Prefab/UI/PaletteButton_" + (Data.StoreData.WagonColorParts)p);
@@ -108,7 +97,6 @@ public sealed partial class PrefabDataContent
             s.palette_button_villa[p] = PaletteButtonTemplate("Prefab/UI/PaletteButtonVilla_" + (Data.VillaData.ColorParts)p);
         s.lock_icon = Plain("Prefab/UI/LockIcon", 32, 32, "LK");
         s.ui_wagon = UIWagonTemplate();
-        s.delivery_accept = Plain("Prefab/UI/DeliveryAccept", 160, 80, "ACCEPT", ScreenLayer);
         s.character_area = CharacterAreaTemplate();
         s.character_popup = CharacterPopupTemplate();
         s.speech = SpeechTemplate();
@@ -174,6 +162,7 @@ public sealed partial class PrefabDataContent
     // Gauge art is drawn dense enough that its round ends fit a bar 0.04 units high.
     private const float GaugePpu = 500f;
     private const float GaugeHeight = 0.04f;
+    private const float TimerTextScale = 0.12f;
 
     /// <summary>
     /// A bar gauge with its <see cref="Gauge"/>: track "bg", "bar" and, when outlined, "outline", sliced so the bar's
@@ -202,7 +191,11 @@ public sealed partial class PrefabDataContent
                 Sliced(gauge.outline, Gauge.Short + 0.04f, GaugeHeight);
             }
             if (style == Gauge.Style.Timer)
-                gauge.text = Text(Child(root, "text", Gauge.Short / 2f, 0.045f, -0.003f), CustomText.PIXEL_FONT_MINI, HudLayer, 3);
+            {
+                var text = Child(root, "text", Gauge.Short / 2f, 0.045f, -0.003f);
+                text.LocalScale = new Vector3(TimerTextScale, TimerTextScale, 1f); // the pixel font is drawn at full size otherwise
+                gauge.text = Text(text, CustomText.PIXEL_FONT_MINI, HudLayer, 3);
+            }
             return root;
         });
     }

@@ -59,6 +59,7 @@ public sealed partial class PrefabDataContent
         FillSlots(slots);
         FillHarvestSlots(slots);
         FillCookingSlots(slots);
+        FillShopSlots(slots);
         FillJobsSlots(slots);
         Catalogue = new Template(PrefabData.PATH, BuildCatalogue);
     }
@@ -116,6 +117,7 @@ public sealed partial class PrefabDataContent
         RegisterHelp(world, art);
         RegisterAds(world, art);
         RegisterLayoutEditor(world, art);
+        RegisterShop(world, art);
         RegisterJobs(world, art);
         RegisterFieldMap(world, art);
         RegisterFirstRun(world, art);
@@ -256,7 +258,6 @@ public sealed partial class PrefabDataContent
             Field.Type.Flyers => root.Add<Game.wagon.FieldFlyer>(),
             Field.Type.Cooking => root.Add<Game.wagon.FieldCooking>(),
             Field.Type.Jobs => root.Add<FieldJobs>(),
-            Field.Type.Shop => root.Add<FieldShop>(),
             Field.Type.Furniture => root.Add<FieldFurniture>(),
             Field.Type.Clothes => root.Add<FieldClothes>(),
             Field.Type.Makeover => root.Add<FieldMakeover>(),

@@ -59,11 +59,21 @@ public sealed class CustomText : Behaviour
         renderer ??= text;
     }
 
+    /// <summary>
+    /// The font's size already as the text wakes: a text made while the game runs is drawn before it starts, and at
+    /// the renderer's own unit size its first frame would show giant letters.
+    /// </summary>
+    public override void Awake() => _applyFontSize(Node.Get<TextRenderer>());
+
     public override void Start()
     {
         Init();
-        if (text is null) return;
-        if (!FontSize.TryGetValue(text.FontName, out var size)) return;
+        _applyFontSize(text);
+    }
+
+    private static void _applyFontSize(TextRenderer? text)
+    {
+        if (text is null || !FontSize.TryGetValue(text.FontName, out var size)) return;
         // The font's own line height is the pixel size it is set at; an unset size takes the reference one.
         if (text.FontSize <= 0) text.FontSize = size.line_height;
         text.CharacterSize = size.units_per_pixel * ((float)size.line_height / text.FontSize);

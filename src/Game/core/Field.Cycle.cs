@@ -81,18 +81,24 @@ public partial class Field
     /// <summary>The default set-up; most screens extend it.</summary>
     public virtual void Init(Manager m)
     {
-        SetProperty(m);
-        SetObject();
-        OpenFrame();
-        state = State.Open;
-        if (Utils.IsAutomated) Utils.Automate($"screen open {type}");
-        SetTerritory();
+        InitWithoutDog(m);
         if (data is null)
         {
             Utils.Log($"Field.Init on '{Node.Name}': the scene root has no save record; the screen has no main dog");
             return;
         }
         main_dog = CreateDog(data.main_id);
+    }
+
+    /// <summary>The set-up before the main dog is made: the scene's properties, the objects, the frame, the territories.</summary>
+    public void InitWithoutDog(Manager m)
+    {
+        SetProperty(m);
+        SetObject();
+        OpenFrame();
+        state = State.Open;
+        if (Utils.IsAutomated) Utils.Automate($"screen open {type}");
+        SetTerritory();
     }
 
     public void SetProperty(Manager m)
@@ -166,7 +172,9 @@ public partial class Field
     /// <summary>Anchors <paramref name="obj"/> through the display's camera at the horizontal screen fraction <paramref name="x"/>.</summary>
     public FixUI.FixPos SetFixUI(float x, SceneNode obj)
     {
-        var pos = new FixUI.FixPos(x, -1f, obj, UI.GetUICamera());
+        // Pinned at its own depth: a pin made after the anchoring's start would otherwise go to depth 0, behind the
+        // screen's tap-outside area, and its keys would take no touches.
+        var pos = new FixUI.FixPos(x, -1f, obj, UI.GetUICamera()) { default_z = obj.Position.Z };
         FixUI.AddFixPos(pos);
         return pos;
     }

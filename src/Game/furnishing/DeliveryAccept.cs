@@ -16,6 +16,14 @@ public sealed class DeliveryAccept
     public ButtonObject? close;
     public SceneNode? stock_over;
 
+    /// <summary>The rider's portrait beside the panel, saying DELIVERY for as long as the popup is open.</summary>
+    public Common.CharacterArea? popup;
+
+    /// <summary>Where the portrait stands, right of the panel, and how far its turned bubble reaches back.</summary>
+    public static readonly Vector2 PortraitPos = new(0.5f, 0.26f);
+
+    public const float SpeechOffset = -0.05f;
+
     private DeliveryAccept(SceneNode root)
     {
         this.root = root;
@@ -30,22 +38,38 @@ public sealed class DeliveryAccept
         }
     }
 
-    public static DeliveryAccept? Create(SceneNode parent)
+    /// <summary>The popup under <paramref name="parent"/>; with the screen <paramref name="m"/> it has the rider's portrait.</summary>
+    public static DeliveryAccept? Create(SceneNode parent, Manager? m = null)
     {
         var root = Utils.Load(PATH, parent);
         if (root is null) return null;
         root.Name = "DeliveryAccept";
-        return new DeliveryAccept(root);
+        var accept = new DeliveryAccept(root);
+        if (m is not null) accept._Portrait(m);
+        return accept;
+    }
+
+    private void _Portrait(Manager m)
+    {
+        popup = new Common.CharacterArea(Common.CharacterArea.Type.Popup, m, root, Character.Type.Cat, 0, Services.DeliveryClothes, CharacterUI.UIType.Status);
+        popup.SetPosition(PortraitPos);
+        if (popup.character is not { } rider || !rider.IsAlive()) return;
+        rider.SetDesignedSpeech(Speech.TextPattern.DELIVERY, -1f, null);
+        rider.SetSpeechOpposite(SpeechOffset);
+        rider.SetSpeechMask(Engine.Rendering.Layers.LayerFromName("UI"));
     }
 
     public bool IsAcceptEnabled { get; private set; }
+
+    /// <summary>The accept button's alpha while the storage cannot take the goods.</summary>
+    public const float DisabledAlpha = 0.5f;
 
     public void SetEnabledAccept(bool enabled)
     {
         IsAcceptEnabled = enabled;
         if (!accept.IsAlive()) return;
         if (enabled) Field.ButtonEnabled(accept!);
-        else Field.ButtonDisabled(accept!, 0.4f, false);
+        else Field.ButtonDisabled(accept!, DisabledAlpha, false);
     }
 
     /// <summary>The storage-full badge; shown once.</summary>
@@ -62,6 +86,9 @@ public sealed class DeliveryAccept
 
     public void Destroy()
     {
+        if (popup?.character is { } rider && rider.IsAlive()) rider.RemoveSpeech();
+        popup?.Remove();
+        popup = null;
         if (root.IsAlive()) root.Destroy();
     }
 }

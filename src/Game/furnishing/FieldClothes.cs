@@ -18,9 +18,6 @@ public sealed class FieldClothes : FieldFurniture
     /// <summary>The plus button's offset from the next window to light.</summary>
     public static new readonly Vector2 PlusButtonPos = new(0.05f, 0.07f);
 
-    public static readonly Vector2 TimerPos = new(-0.02f, -0.05f);
-    public const float DeliveryBoxAlpha = 0.4f;
-
     /// <summary>One lit room of the mansion: its window and its interior.</summary>
     public sealed class Room
     {
@@ -46,9 +43,6 @@ public sealed class FieldClothes : FieldFurniture
     /// <summary>The mannequin of the open accept popup, or none.</summary>
     public CharacterMannequin? accept_mannequin;
 
-    /// <summary>The mannequin shown in each slot's detail box, or none.</summary>
-    public readonly Field.Product?[] slot_products = new Field.Product?[DeliverySlots];
-
     public override void Post()
     {
         base.Post();
@@ -57,33 +51,7 @@ public sealed class FieldClothes : FieldFurniture
         var outside = GetTerritory(Territory.Type.FieldOutside);
         if (outside is null) Utils.Log($"FieldClothes on '{Node.Name}': no \"FieldOutside\" territory; the mansion shows no lit room");
         for (int i = 0; i < clothes_stock.level && i < RoomMax; i++) SetRoom(i + 1, outside);
-        if (Node.Find("stock_area/stock") is { } stock)
-        {
-            stock_image = new Common.StockImage(Common.StockImage.Type.Clothes, stock, data);
-            stock_image.SetClothesStockText();
-        }
-        bg_delivery_accept = Node.Find("bg_delivery_accept");
-        bg_delivery_accept?.SetActive(false);
-        plus_button = Node.Find("plus_button")?.Get<ButtonObject>();
-        if (plus_button is not null)
-        {
-            plus_button.Init();
-            plus_button.SetEnabled(true);
-        }
-        SetPlusButton();
-        if (Node.Find("details") is { } detail_node)
-        {
-            details = new Field.BoxDetail(detail_node, DeliverySlots);
-            details.touch?.Node.SetActive(false);
-            if (details.touch is not null) details.touch.ClickUp += OnTouchDeliveryBox;
-        }
-        for (int i = 0; i < DeliverySlots; i++)
-        {
-            var button = Node.Find("delivery_box_" + (i + 1))?.Get<ButtonObject>();
-            delivery_buttons[i] = button;
-            if (button is not null) ButtonDisabled(button, true);
-        }
-        ResetDeliveryObjects();
+        PostStorage(Common.StockImage.Type.Clothes);
         var list = clothes_stock.delivery_list;
         if (list.Count > 0) InitDeliveryDriver(list[0].GetLimit());
     }
@@ -98,7 +66,7 @@ public sealed class FieldClothes : FieldFurniture
         if (list is null) return;
         for (int i = 0; i < list.Count && i < DeliverySlots; i++)
         {
-            UpdateTimer(i, list[i].time);
+            UpdateTimer(i, list[i].time); // the clothes boxes take as long as the furniture's
             if (!isDeliverying && RequestDelivery(list[i].GetLimit())) isDeliverying = true;
         }
     }
@@ -132,7 +100,7 @@ public sealed class FieldClothes : FieldFurniture
     }
 
     /// <summary>Hidden at the top level; otherwise beside the next window to light.</summary>
-    public new void SetPlusButton()
+    public override void SetPlusButton()
     {
         if (!plus_button.IsAlive() || data is null) return;
         int level = data.clothes_stock.level;
@@ -158,7 +126,7 @@ public sealed class FieldClothes : FieldFurniture
     }
 
     /// <summary>A mannequin in the outfit of delivery <paramref name="delivery_id"/>, standing in its detail box.</summary>
-    public void SetDeliveryObject(int delivery_id)
+    public override void SetDeliveryObject(int delivery_id)
     {
         var list = data?.clothes_stock.delivery_list;
         if (details is null || list is null || delivery_id < 0 || delivery_id >= list.Count || delivery_id >= DeliverySlots) return;
@@ -176,17 +144,6 @@ public sealed class FieldClothes : FieldFurniture
         var product = new Field.Product(mannequin.Node);
         foreach (var sr in mannequin.GetSpriteRendererList()) product.Add(sr);
         slot_products[delivery_id] = product;
-    }
-
-    /// <summary>Empties the slots and stands a mannequin in each pending delivery's box, in list order.</summary>
-    public void ResetDeliveryObjects()
-    {
-        for (int i = 0; i < DeliverySlots; i++)
-        {
-            slot_products[i]?.Remove(null);
-            slot_products[i] = null;
-            if (i < GetDeliveryCount()) SetDeliveryObject(i);
-        }
     }
 
     public override void ShowDeliveryVideo()
@@ -217,9 +174,9 @@ public sealed class FieldClothes : FieldFurniture
             stock.UpdateDeliveryTime(box, 0);
             stock.SortDeliveryBox(box);
             data!.Save();
-            ResetDeliveryObjects();
         }
         OnTouchDeliveryBox();
+        ResetDeliveryBox(DeliverySlots);
         express_video?.EffectTimerShorteing();
         details?.SetVideoEnabled(false);
         AdManager.LoadVideo();
@@ -232,7 +189,7 @@ public sealed class FieldClothes : FieldFurniture
         if (stock is null || stock.delivery_list.Count == 0) return;
         Sound.PlaySe(Sound.SeType.Character_Touch);
         CloseAcceptScreen();
-        accept = DeliveryAccept.Create(Node.Parent ?? Node);
+        accept = DeliveryAccept.Create(Node.Parent ?? Node, this);
         bg_delivery_accept?.SetActive(true);
         if (accept is null) return;
         var outfit = stock.delivery_list[0].clothes;
@@ -269,8 +226,9 @@ public sealed class FieldClothes : FieldFurniture
         stock.AddStock(outfit);
         stock.RemoveDeliveryBox();
         data!.Save();
-        ResetDeliveryObjects();
         stock_image?.SetClothesStockText();
+        EffectStockCount();
+        if (Utils.IsAutomated) Utils.Automate($"delivery accepted clothes ({outfit.head}, {outfit.tops}, {outfit.bottoms}) total {stock.total_count}");
         PostAcceptEffect();
         Tutorial.SetMissionAchieved(Data.MissionData.CategoryType.Clothes, 1);
     }

@@ -44,12 +44,7 @@ public partial class FieldDressup : FieldMakeover
     /// <summary>No dog of its own: the fitting room, opened here, has them.</summary>
     public override void Init(Manager m)
     {
-        SetProperty(m);
-        SetObject();
-        OpenFrame();
-        state = State.Open;
-        if (Utils.IsAutomated) Utils.Automate($"screen open {type}");
-        SetTerritory();
+        InitWithoutDog(m);
         // Opened before this screen becomes the open one, so the fitting room's opening does not clean this one.
         dressup = Open(Type.DressUpDog, m, 1f) as FieldDressupDog;
         if (dressup is null) Utils.Log("FieldDressup.Init: the fitting room did not open; no dog can be dressed");

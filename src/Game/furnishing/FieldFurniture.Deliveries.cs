@@ -23,6 +23,105 @@ public partial class FieldFurniture
 
     public virtual int GetDeliveryCount() => data?.furniture_stock.delivery_list.Count ?? 0;
 
+    /// <summary>The goods shown in each slot's detail box.</summary>
+    public readonly Field.Product?[] slot_products = new Field.Product?[DeliverySlots];
+
+    public const float DeliveryBoxAlpha = 0.4f;
+
+    /// <summary>A slot's timer stands this far from its box.</summary>
+    public static readonly System.Numerics.Vector2 TimerPos = new(-0.02f, -0.05f);
+
+    public const int SlotTimerOrder = 210;
+
+    /// <summary>The slots: each button with its timer, the goods of a pending delivery in its detail box.</summary>
+    public void InitDeliveryBox(int max)
+    {
+        for (int i = 0; i < max && i < DeliverySlots; i++)
+        {
+            var button = Node.Find("delivery_box_" + (i + 1))?.Get<ButtonObject>();
+            delivery_buttons[i] = button;
+            if (button is null) continue;
+            ButtonDisabled(button, true);
+            var gauge = FieldShop.SetTimerGauge(button.Node, SlotTimerOrder);
+            if (gauge is not null)
+            {
+                gauge.Node.Name = "timer";
+                gauge.Node.LocalPosition = new System.Numerics.Vector3(TimerPos.X - Gauge.Short / 2f, TimerPos.Y, -0.01f);
+                gauge.Node.SetActive(false);
+            }
+            if (i < GetDeliveryCount()) SetDeliveryObject(i);
+            else SetSlotEnabled(i, false);
+        }
+    }
+
+    /// <summary>A slot in use shows its box in full with its timer; an empty one is a faint outline.</summary>
+    public void SetSlotEnabled(int slot, bool enabled)
+    {
+        var button = delivery_buttons[slot];
+        if (!button.IsAlive()) return;
+        button!.SetButtonColor(enabled ? Engine.Color.White : new Engine.Color(0f, 0f, 0f, DeliveryBoxAlpha));
+        button.SetEnabled(enabled);
+        button.Node.Find("timer")?.SetActive(enabled);
+    }
+
+    /// <summary>The goods of delivery <paramref name="delivery_id"/> in its detail box.</summary>
+    public virtual void SetDeliveryObject(int delivery_id)
+    {
+        var list = data?.furniture_stock.delivery_list;
+        if (details is null || list is null || delivery_id >= list.Count) return;
+        var box = list[delivery_id];
+        var furniture = _DisplayFurniture(box.type, box.id, out float ui_pos_y);
+        details.Add(furniture.Node, delivery_id, ui_pos_y);
+        SetFurnitureOrderInLayer(furniture, DetailOrder);
+        var product = new Field.Product(furniture.Node);
+        foreach (var sr in furniture.GetSpriteRendererList()) product.Add(sr);
+        slot_products[delivery_id] = product;
+    }
+
+    public const int DetailOrder = 320;
+
+    private Furniture _DisplayFurniture(Furniture.Type type, int id, out float ui_pos_y)
+    {
+        var entry = FurnitureData.GetPartsData(type, id);
+        ui_pos_y = entry.ui_pos_y;
+        var furniture = Furniture.Create(this, type, id, entry.ui_dir, System.Numerics.Vector2.Zero, Data.IGNORE, true);
+        furniture.FieldMask(MaterialData.Type.CharacterNoLighting);
+        foreach (var sr in furniture.GetSpriteRendererList())
+        {
+            sr.SortingLayerName = DisplayLayer;
+            sr.MaskInteraction = Engine.Rendering.MaskInteraction.None;
+        }
+        return furniture;
+    }
+
+    // The popups of the storage sit over the screen's layer, so the goods in them are drawn there too.
+    private const string DisplayLayer = "Sub Contents";
+
+    /// <summary>Shadows at the base order, then the parts from the highest up, each after the one before.</summary>
+    public static void SetFurnitureOrderInLayer(Furniture furniture, int base_order_in_layer)
+    {
+        foreach (var shadow in furniture.shadows)
+            if (shadow.GetSpriteRenderer() is { } sr) sr.SortingOrder = base_order_in_layer;
+        var targets = new List<FurnitureParts>(furniture.sort_targets);
+        targets.Sort(static (a, b) => ((int)(b.Node.LocalPosition.Y * 100f)).CompareTo((int)(a.Node.LocalPosition.Y * 100f)));
+        foreach (var part in targets)
+            base_order_in_layer = part.SetOrderInLayer(base_order_in_layer + 1);
+    }
+
+    /// <summary>Empties every slot and shows the pending deliveries again, in list order.</summary>
+    public void ResetDeliveryBox(int max)
+    {
+        for (int i = 0; i < max && i < DeliverySlots; i++)
+        {
+            if (slot_products[i]?.contents.IsAlive() == true) slot_products[i]!.contents!.Destroy();
+            slot_products[i] = null;
+            SetSlotEnabled(i, false);
+            if (i >= GetDeliveryCount()) continue;
+            SetDeliveryObject(i);
+            SetSlotEnabled(i, true);
+        }
+    }
+
     /// <summary>Calls the rider when the box due at <paramref name="limit"/> has arrived; false while not due or a rider is out.</summary>
     public bool RequestDelivery(long limit)
     {
@@ -60,7 +159,17 @@ public partial class FieldFurniture
         gauge.Set(Utils.Per(remaining, Data.FurnitureStock.DeliveryBox.Time), true);
     }
 
-    public virtual void DeliveryArrived() => SetDriverSpeech(Speech.TextPattern.DELIVERY);
+    public virtual void DeliveryArrived()
+    {
+        SetDriverSpeech(Speech.TextPattern.DELIVERY);
+        if (Utils.IsAutomated && Services.DeliveryDriver() is { } rider)
+        {
+            // Where a test taps the rider: the middle of its touch box.
+            var at = rider.touch is { } box ? box.Node.Position + new System.Numerics.Vector3(box.GetColliderOffset(), 0f) : rider.Node.Position;
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            Utils.Automate($"delivery arrived at {at.X.ToString("F3", inv)} {at.Y.ToString("F3", inv)}");
+        }
+    }
 
     public void SetDriverSpeech(Speech.TextPattern text_pattern) =>
         Services.DeliveryDriver()?.SetDesignedSpeech(text_pattern, 2f, null);
@@ -71,6 +180,7 @@ public partial class FieldFurniture
         var list = data?.furniture_stock.delivery_list;
         if (details is null || list is null || number < 0 || number >= list.Count) return false;
         details.touch?.Node.SetActive(true);
+        if (slot_products[number] is { } product) details.Show(product, number);
         details.current_box = number;
         details.SetVideoEnabled(IsDetailVideoOffered(list[number].time));
         return true;
@@ -121,6 +231,7 @@ public partial class FieldFurniture
             data!.Save();
         }
         OnTouchDeliveryBox();
+        ResetDeliveryBox(DeliverySlots);
         express_video?.EffectTimerShorteing();
         details?.SetVideoEnabled(false);
         AdManager.LoadVideo();
@@ -151,9 +262,16 @@ public partial class FieldFurniture
         Sound.PlaySe(Sound.SeType.Character_Touch);
         CloseAcceptScreen();
         var box = stock.delivery_list[0];
-        accept = DeliveryAccept.Create(Node.Parent ?? Node);
+        accept = DeliveryAccept.Create(Node.Parent ?? Node, this);
         bg_delivery_accept?.SetActive(true);
         if (accept is null) return;
+        if (accept.contents is { } contents)
+        {
+            var goods = _DisplayFurniture(box.type, box.id, out float ui_pos_y);
+            goods.Node.SetParent(contents, false);
+            goods.Node.LocalPosition = new System.Numerics.Vector3(0f, ui_pos_y, 0f);
+            SetFurnitureOrderInLayer(goods, AcceptOrder);
+        }
         bool possible = stock.IsPossibleAdd(box.type, box.id, 1);
         accept.SetEnabledAccept(possible);
         if (!possible) accept.CreateStockOver(Common.StockImage.Type.Furniture);
@@ -186,13 +304,32 @@ public partial class FieldFurniture
         stock.RemoveDeliveryBox();
         data!.Save();
         stock_image?.SetFurnitureStockText();
+        EffectStockCount();
+        if (Utils.IsAutomated) Utils.Automate($"delivery accepted {box.type} {box.id} total {stock.total_count}");
         PostAcceptEffect();
         Tutorial.SetMissionAchieved(Data.MissionData.CategoryType.Furniture, 1);
+    }
+
+    public const int AcceptOrder = 10000;
+
+    /// <summary>A puff over the counter and a +1 rising from it.</summary>
+    public void EffectStockCount()
+    {
+        var bg = stock_image?.bg;
+        if (bg is null) return;
+        var at = new System.Numerics.Vector2(bg.Node.Position.X, bg.Node.Position.Y);
+        var smoke = Common.Smoke.Create(Node, at + new System.Numerics.Vector2(0.03f, -0.03f), 0.5f);
+        smoke?.SetOrderInLayer((stock_image!.icon?.SortingOrder ?? 0) + 100);
+        Sound.PlaySe(Sound.SeType.Smoke);
+        Effect.Value(1, at + new System.Numerics.Vector2(0.2f, 0.01f), Engine.Color.White);
     }
 
     public void PostAcceptEffect()
     {
         foreach (var b in delivery_buttons) if (b.IsAlive()) ButtonDisabled(b!, false);
+        if (slot_products[0]?.contents.IsAlive() == true) slot_products[0]!.contents!.Destroy();
+        slot_products[0] = null;
+        SetSlotEnabled(0, false);
         main_dog?.SetThanksSpeech();
         SetDriverSpeech(Speech.TextPattern.BYE);
         Services.DeliveryReceipt();
@@ -203,7 +340,13 @@ public partial class FieldFurniture
         CloseAcceptScreen();
         if (main_dog.IsAlive())
         {
-            main_dog!.AddItem(Item.Type.DeliveryBox).FieldMask();
+            if (main_dog!.HasItem(Item.Type.DeliveryBike))
+            {
+                main_dog.ReleaseItem(Item.Type.DeliveryBike);
+                main_dog.ReleaseItem(Item.Type.DeliveryBasket);
+                main_dog.SetPurpose(Target.Purpose.AnonymousConnectEnter, Route.SpecificID.None, false);
+            }
+            main_dog.AddItem(Item.Type.DeliveryBox).FieldMask();
             main_dog.SetPurpose(Target.Purpose.Storage, Route.SpecificID.None, false);
         }
     }
@@ -217,9 +360,13 @@ public partial class FieldFurniture
         {
             if (i > count) break;
             yield return Wait.Seconds(0.2f);
-            if (delivery_buttons[i].IsAlive()) ButtonDisabled(delivery_buttons[i]!, false);
+            SetSlotEnabled(i, false);
+            var product = slot_products[i];
+            slot_products[i] = null;
             yield return Wait.Seconds(0.05f);
-            if (delivery_buttons[i - 1].IsAlive()) ButtonEnabled(delivery_buttons[i - 1]!);
+            slot_products[i - 1] = product;
+            SetSlotEnabled(i - 1, true);
+            if (product?.contents is { } goods && details is not null) details.Add(goods, i - 1, goods.LocalPosition.Y);
         }
         delivery_routine = null;
     }
@@ -228,6 +375,7 @@ public partial class FieldFurniture
     public void IntoTheStorage()
     {
         Sound.PlaySe(Sound.SeType.Door);
+        if (Utils.IsAutomated) Utils.Automate("delivery carried in");
         if (!main_dog.IsAlive()) return;
         main_dog!.SetEnabled(false);
         StartRoutine(_IntoTheStorage(main_dog));

@@ -19,8 +19,21 @@ public partial class FieldFurniture : Field
     public ButtonObject? cursor;
 
     public ButtonObject? plus_button;
+
+    /// <summary>The building's hydrant and its two lamps, drawn with the shelves.</summary>
+    public Furniture? fire_post;
+
+    public readonly List<Furniture> lights = new();
+
+    /// <summary>The counter's pin to the view's left edge.</summary>
+    public FixUI.FixPos? fix_pos_stock;
     public Common.StockImage? stock_image;
     public readonly SceneNode?[] storages = new SceneNode?[Data.FurnitureStock.LevelMax];
+
+    /// <summary>The template's makeover key, hidden here, and its pin to the view's right edge.</summary>
+    public ButtonObject? makeover_button;
+
+    public FixUI.FixPos? fix_pos_makeover;
 
     public virtual bool IsBoxShow()
     {
@@ -43,21 +56,65 @@ public partial class FieldFurniture : Field
         return true;
     }
 
+    /// <summary>The rider's lane in front of the storage, where the main dog waits and carries the goods in.</summary>
+    public override Territory? GetDefaultTerritory() => GetTerritory(Territory.Type.Delivery);
+
+    public override void Init(Manager m)
+    {
+        base.Init(m);
+        main_dog?.FieldMask();
+    }
+
     /// <summary>A tap outside the frame, or the back key, closes the screen as a second press of its key would.</summary>
     public override void Post()
     {
         base.Post();
+        if (main_dog.IsAlive())
+        {
+            main_dog!.SetTerritory(GetDefaultTerritory());
+            main_dog.SetPurposePos(Target.Purpose.AnonymousEnter, Route.SpecificID.None);
+            main_dog.SetPurpose(Target.Purpose.AnonymousConnectEnter, Route.SpecificID.None, false);
+            main_dog.SetGraphics();
+        }
         var kind = type == Type.Clothes ? UIBottomContents.ControllerType.Clothes : UIBottomContents.ControllerType.Furniture;
         SetCancelTouchEvent(() => UI.CancelControllerButton(kind));
         cursor = Node.Find("cursor")?.Get<ButtonObject>();
         if (cursor is not null) ButtonDisabled(cursor, true);
         if (type != Type.Furniture || data is null) return;
 
+        var outside = GetTerritory(Territory.Type.FieldOutside);
+        foreach (var (name, piece_type) in new[] { ("AnonymousObject_1", Furniture.Type.Accessory), ("AnonymousLight_0", Furniture.Type.Light), ("AnonymousLight_1", Furniture.Type.Light) })
+        {
+            if (Node.Find(name)?.Get<Furniture>() is not { } piece) continue;
+            piece.Init(this, piece_type, Data.IGNORE);
+            piece.SetSortList();
+            outside?.AddFurniture(piece);
+            if (piece_type == Furniture.Type.Light) lights.Add(piece);
+            else fire_post = piece;
+        }
         for (int level = 0; level < storages.Length; level++) CreateStorage(level);
+        PostStorage(Common.StockImage.Type.Furniture);
+        var list = data.furniture_stock.delivery_list;
+        if (list.Count > 0) InitDeliveryDriver(list[0].GetLimit());
+        if (Node.Find("makeover_area") is { } makeover_area)
+        {
+            fix_pos_makeover = SetFixUI(1f, makeover_area);
+            makeover_button = makeover_area.Find("makeover_button")?.Get<ButtonObject>();
+            makeover_button?.Node.SetActive(false);
+        }
+    }
+
+    /// <summary>The parts both storages share: the counter of <paramref name="kind"/>, the dimming, the plus key, the detail view and the slots.</summary>
+    protected void PostStorage(Common.StockImage.Type kind)
+    {
+        if (data is null) return;
+        if (Node.Find("stock_area") is { } stock_area) fix_pos_stock = SetFixUI(0f, stock_area);
         if (Node.Find("stock_area/stock") is { } stock)
         {
-            stock_image = new Common.StockImage(Common.StockImage.Type.Furniture, stock, data);
-            stock_image.SetFurnitureStockText();
+            stock_image = new Common.StockImage(kind, stock, data);
+            if (stock_image.icon is { } icon) icon.Enabled = false;
+            if (kind == Common.StockImage.Type.Clothes) stock_image.SetClothesStockText();
+            else stock_image.SetFurnitureStockText();
         }
         bg_delivery_accept = Node.Find("bg_delivery_accept");
         bg_delivery_accept?.SetActive(false);
@@ -74,22 +131,15 @@ public partial class FieldFurniture : Field
             details.touch?.Node.SetActive(false);
             if (details.touch is not null) details.touch.ClickUp += OnTouchDeliveryBox;
         }
-        for (int i = 0; i < DeliverySlots; i++)
-        {
-            var button = Node.Find("delivery_box_" + (i + 1))?.Get<ButtonObject>();
-            delivery_buttons[i] = button;
-            if (button is not null) ButtonDisabled(button, true);
-        }
-        var list = data.furniture_stock.delivery_list;
-        if (list.Count > 0) InitDeliveryDriver(list[0].GetLimit());
+        InitDeliveryBox(DeliverySlots);
     }
 
     public override void CompletedOpen(bool first_time)
     {
         base.CompletedOpen(first_time);
         if (cursor.IsAlive()) ButtonEnabled(cursor!);
-        for (int i = 0; i < DeliverySlots && i < GetDeliveryCount(); i++)
-            if (delivery_buttons[i].IsAlive()) ButtonEnabled(delivery_buttons[i]!);
+        if (stock_image?.icon is { } icon) icon.Enabled = true;
+        for (int i = 0; i < DeliverySlots && i < GetDeliveryCount(); i++) SetSlotEnabled(i, true);
     }
 
     public override void Update()
@@ -108,12 +158,13 @@ public partial class FieldFurniture : Field
         var shelf = Runtime.World.Instantiate(template, Node);
         shelf.Name = template.Name;
         shelf.LocalPosition = new Vector3(StoragePosX[level], StoragePosY, 0f);
+        if (shelf.Get<Furniture>() is { } piece) GetTerritory(Territory.Type.FieldOutside)?.AddFurniture(piece);
         storages[level] = shelf;
         return shelf;
     }
 
     /// <summary>Hidden at the top level; otherwise beside the first reserved shelf.</summary>
-    public void SetPlusButton()
+    public virtual void SetPlusButton()
     {
         if (!plus_button.IsAlive() || data is null) return;
         int level = data.furniture_stock.level;
@@ -130,11 +181,26 @@ public partial class FieldFurniture : Field
     public override void Close(bool immediate)
     {
         close_flag = true;
+        if (makeover_button.IsAlive()) makeover_button!.Node.SetActive(false);
+        FixUI.RemoveFixPos(fix_pos_makeover);
+        fix_pos_makeover = null;
+        // The clothes screen closes through here too; only this screen's own slots are laid out again.
+        if (type == Type.Furniture) ResetDeliveryBox(DeliverySlots);
+        FixUI.RemoveFixPos(fix_pos_stock);
+        fix_pos_stock = null;
+        if (stock_image?.icon is { } icon) icon.Enabled = false;
         Services.DeliveryDriver()?.RemoveSpeech();
+        main_dog?.RemoveSpeech();
         CloseAcceptScreen();
         RemoveSales();
         CloseDeliveryVideo();
-        foreach (var b in delivery_buttons) if (b.IsAlive()) ButtonDisabled(b!, false);
+        foreach (var b in delivery_buttons)
+        {
+            if (!b.IsAlive()) continue;
+            ButtonDisabled(b!, false);
+            b!.Node.Find("timer")?.SetActive(false);
+        }
+        details?.SetVideoEnabled(false);
         if (cursor.IsAlive()) ButtonDisabled(cursor!, false);
         Services.FinishedDelivery();
         if (delivery_routine is { } running) StopRoutine(running);

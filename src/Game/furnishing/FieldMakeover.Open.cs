@@ -27,12 +27,7 @@ public partial class FieldMakeover
     /// </summary>
     public override void Init(Manager m)
     {
-        SetProperty(m);
-        SetObject();
-        OpenFrame();
-        state = State.Open;
-        if (Utils.IsAutomated) Utils.Automate($"screen open {type}");
-        SetTerritory();
+        InitWithoutDog(m);
         var kind = CancelController;
         SetCancelTouchEvent(() => UI.CancelControllerButton(kind));
     }

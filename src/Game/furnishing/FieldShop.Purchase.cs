@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Rendering;
 using Engine.SceneGraph;
 using Game.hud;
 using Mission = Game.savedata.Data.MissionData.CategoryType;
@@ -86,9 +88,12 @@ public partial class FieldShop
         }
         CancelBuy();
         clerk?.RemoveSpeech();
+        ResetClerkSetting();
+        RegistClerkTarget();
         Sound.PlaySe(Sound.SeType.Character_Touch);
         selected = product;
         select_product = product;
+        _SelectFrame(product);
         var record = GetRecord(floor, product.product_id);
         if (record is null || record.soldout == Data.YES) return;
         var template = PrefabData.GetSales();
@@ -114,8 +119,71 @@ public partial class FieldShop
         if (block == SalesBlock.Coins) sales.text?.SetColor(FieldFurniture.PriceShortColor);
         if (block == SalesBlock.Storage) _Badge(StockOverPath, root);
         if (block == SalesBlock.Boxes) _Badge(BoxOverPath, root);
-        if (product.floor_x == FloorX.Right) sales.SetPriceReversed();
+        _PlaceSales(root, product.floor_x);
+        if (Utils.IsAutomated) Utils.Automate($"shop popup {floor} {product.product_id} block {block}");
     }
+
+    /// <summary>Where the popup, its dimming and the clerk's portrait go: on the half away from the product.</summary>
+    public static readonly float[] SalesRootX = { 0.43f, -0.43f };
+
+    public static readonly Vector2[] SalesMaskPos = { new(-0.1f, -0.72f), new(-0.9f, -0.72f) };
+    public static readonly Vector2[] SalesMaskSize = { new(1f, 1.02f), new(1.02f, 1.02f) };
+    /// <summary>The clerk's portrait beside the popup, on the side of the product (the popup's own space).</summary>
+    public static readonly Vector2[] SalesPortraitPos = { new(-0.52f, 0.2f), new(0.52f, 0.2f) };
+
+    /// <summary>The dimming behind the express offer: the whole frame.</summary>
+    public static readonly Vector2 MaskPos = new(-0.9f, -0.72f);
+
+    public static readonly Vector2 MaskSize = new(1.8f, 1.02f);
+
+    /// <summary>The clerk's portrait beside the express offer.</summary>
+    public static readonly Vector2 ExpressPortraitPos = new(-0.5f, -0.27f);
+
+    private void _PlaceSales(SceneNode root, FloorX side)
+    {
+        int s = (int)side;
+        if (side == FloorX.Right) sales?.SetPriceReversed();
+        root.LocalPosition = root.LocalPosition with { X = SalesRootX[s] };
+        _SetDim(SalesMaskPos[s], SalesMaskSize[s]);
+        RemovePortrait();
+        character_area = new Common.CharacterArea(Common.CharacterArea.Type.Popup, this, root, Character.Type.Cat, 0, Clerk.Cloth, CharacterUI.UIType.Field);
+        character_area.SetPosition(SalesPortraitPos[s]);
+    }
+
+    // The dimming sprite covers the rectangle from its lower-left corner.
+    private void _SetDim(Vector2 pos, Vector2 size)
+    {
+        if (bg_delivery_video is null) return;
+        bg_delivery_video.LocalPosition = new Vector3(pos.X + size.X / 2f, pos.Y + size.Y / 2f, bg_delivery_video.LocalPosition.Z);
+        if (bg_delivery_video.Get<SpriteRenderer>() is { } sr) sr.Size = size;
+    }
+
+    public void RemovePortrait()
+    {
+        character_area?.Remove();
+        character_area = null;
+    }
+
+    /// <summary>The selection frame around the product's touch box.</summary>
+    public Common.Select? select;
+
+    // The lists' own frames: a piece's by its touch box in its display facing, a garment's around its mannequin,
+    // both placed for contents standing where the holder puts them.
+    private void _SelectFrame(Product product)
+    {
+        if (!product.root.IsAlive() || GetRecord(floor, product.product_id) is not { } record) return;
+        select = floor == Data.ShopType.Furniture
+            ? FieldMakeover.GetSelect(product.root!, (Furniture.Type)record.type, record.id, product)
+            : FieldDressup.GetSelect(product.root!, product);
+        if (select?.sr is { } frame)
+        {
+            frame.SortingLayerName = "Field";
+            frame.SortingOrder = SelectOrder;
+            frame.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        }
+    }
+
+    public const int SelectOrder = 3000;
 
     private static void _Badge(string path, SceneNode root) => Utils.Load(path, root);
 
@@ -123,7 +191,12 @@ public partial class FieldShop
     public bool IsSalesOkEnabled() => sales?.product is Data.ShopData.Product record && GetSalesBlock(floor, record) == SalesBlock.None;
 
     /// <summary>Removes the selection; the product of an open popup stays the one bought.</summary>
-    public virtual void Unselected() => selected = null;
+    public virtual void Unselected()
+    {
+        selected = null;
+        if (select?.sr.IsAlive() == true) select.sr!.Node.Destroy();
+        select = null;
+    }
 
     /// <summary>
     /// Buys the product of the popup: a delivery box, the coins, the purchase missions, then the clerk's GOOD and
@@ -175,7 +248,8 @@ public partial class FieldShop
         UI.DelCoinUI(price);
         Unselected();
         purchasing = true;
-        if (clerk is not null) clerk.SetSpeech(Speech.TextPattern.GOOD, FinishedGood);
+        if (Utils.IsAutomated) Utils.Automate($"shop bought {floor} {record.type} {record.id} coins {data.coin}");
+        if (clerk is not null) SetClerkSpeech(Speech.TextPattern.GOOD);
         else FinishedGood();
     }
 
@@ -189,6 +263,7 @@ public partial class FieldShop
     {
         if (sales?.root.IsAlive() == true) sales.root.Destroy();
         sales = null;
+        if (express_video is null) RemovePortrait();
         if (express_video is null) bg_delivery_video?.SetActive(false);
     }
 
@@ -201,7 +276,12 @@ public partial class FieldShop
         express_video.arrow?.Node.SetActive(true);
         express_video.SetTimer(Data.FurnitureStock.DeliveryBox.Time);
         express_video.SetVideoEnabled(AdManager.IsVideoLoadCompleted());
+        RemovePortrait();
+        character_area = new Common.CharacterArea(Common.CharacterArea.Type.Popup, this, Node, Character.Type.Cat, 0, Clerk.Cloth, CharacterUI.UIType.Field);
+        character_area.SetPosition(ExpressPortraitPos);
+        _SetDim(MaskPos, MaskSize);
         bg_delivery_video?.SetActive(true);
+        if (Utils.IsAutomated) Utils.Automate("shop express offer open");
     }
 
     public virtual void WatchDeliveryVideo()
@@ -248,6 +328,7 @@ public partial class FieldShop
     {
         if (express_video?.root.IsAlive() == true) express_video.root!.Destroy();
         express_video = null;
+        RemovePortrait();
         bg_delivery_video?.SetActive(false);
         main_dog?.SetThanksSpeech();
         SetProductToSoldout();
@@ -260,14 +341,12 @@ public partial class FieldShop
     {
         var product = select_product;
         if (product?.root.IsAlive() != true) return;
-        Common.Smoke.Create(Node, new System.Numerics.Vector2(product.root!.Position.X, product.root.Position.Y), 1.5f);
+        Common.Smoke.Create(Node, new Vector2(product.root!.Position.X, product.root.Position.Y), 1.5f);
         Sound.PlaySe(Sound.SeType.Smoke);
-        if (product.contents.IsAlive()) product.contents!.Destroy();
-        if (product.price_card.IsAlive()) product.price_card!.Node.Destroy();
-        product.price_card = null;
-        product.contents = Utils.Load(SoldoutPath, product.root);
+        SetProductSoldout(product);
         data.SetProductSoldout(floor, product.product_id);
         data.Save();
+        if (Utils.IsAutomated) Utils.Automate($"shop soldout {floor} {product.product_id}");
     }
 
     public virtual void ShowReplacementVideo() => AdManager.PlayVideo(CompletedReplacementVideo, FailedReplacementVideo);
@@ -275,15 +354,21 @@ public partial class FieldShop
     public void CompletedReplacementVideo()
     {
         Utils.Log("Shop : CompletedReplacementVideo");
-        Node.Find("replacement_video")?.SetActive(false);
+        _HideReplacementOffer();
         AdManager.LoadVideo();
         DeleteProductAll();
+    }
+
+    // The offer's clip plays backwards from its end, which hides it.
+    private void _HideReplacementOffer()
+    {
+        if (replacement_video is not null) Utils.Play(replacement_video, ReplacementClip, -1f, 1f);
     }
 
     public void FailedReplacementVideo()
     {
         Utils.Log("Shop : FailedReplacementVideo");
-        Node.Find("replacement_video")?.SetActive(false);
+        _HideReplacementOffer();
         AdManager.LoadVideo();
     }
 
@@ -293,13 +378,9 @@ public partial class FieldShop
         data.shop_data.Replace(true);
         data.Save();
         Sound.PlaySe(Sound.SeType.Smoke);
-        RemoveProduct();
-    }
-
-    public void RemoveProduct()
-    {
         foreach (var product in products)
-            if (product.root.IsAlive()) product.root!.Destroy();
-        products.Clear();
+            if (product.root.IsAlive()) Common.Smoke.Create(Node, new Vector2(product.root!.Position.X, product.root.Position.Y), 1.5f);
+        RemoveProduct();
+        SetDisplay();
     }
 }

@@ -37,6 +37,9 @@ public partial class FieldShop : Field
         public SceneNode? contents;
         public FurnitureParts? price_card;
         public FloorX floor_x;
+
+        /// <summary>The stand's parts that the floor draws with its background.</summary>
+        public readonly List<Engine.Rendering.SpriteRenderer> bg_object = new();
     }
 
     /// <summary>Seconds of the stock before it is replaced.</summary>
@@ -72,11 +75,32 @@ public partial class FieldShop : Field
 
     public FieldShop() => type = Type.Shop;
 
+    /// <summary>The anchors of the stock counter, the floor buttons and the timer area.</summary>
+    public FixUI.FixPos? fix_pos_stock;
+
+    public FixUI.FixPos? fix_pos_obj;
+    public FixUI.FixPos? fix_timer_pos;
+
+    /// <summary>The offer of a new stock for a video, and its button.</summary>
+    public Engine.Animation.ClipPlayer? replacement_video;
+
+    public ButtonObject? b_replacement_video;
+
+    /// <summary>The clerk's portrait beside the sales popup or the express offer.</summary>
+    public Common.CharacterArea? character_area;
+
+    public const string ReplacementClip = "ReplacementVideo";
+
+    public override Territory? GetDefaultTerritory() => GetTerritory(Territory.Type.AnonymousEnter);
+
     /// <summary>A tap outside the frame, or the back key, closes the shop as a second press of its key would.</summary>
     public override void Init(Manager m)
     {
         base.Init(m);
         SetCancelTouchEvent(static () => UI.CancelControllerButton(UIBottomContents.ControllerType.Shop));
+        main_dog?.FieldCookingMask();
+        Sound.SetBgmSmall();
+        Sound.PlayBgm(Type.Shop, true);
     }
 
     /// <summary>The stock is replaced by time only here, as the screen opens.</summary>
@@ -85,22 +109,81 @@ public partial class FieldShop : Field
         base.Post();
         data.shop_data.Replace(false);
         data.Save();
-        store = Node.Find("Store");
-        floor_text = Node.Find("plate/text")?.Get<CustomText>();
-        floor_text?.Init();
-        floor_text?.SetText("1F");
-        if (Node.Find("stock_area/stock") is { } stock_node)
+        if (main_dog.IsAlive())
         {
-            stock = new Common.StockImage(Common.StockImage.Type.Furniture, stock_node, data);
-            stock.SetFurnitureStockText();
+            main_dog!.SetTerritory(GetDefaultTerritory());
+            main_dog.SetPurposePos(Target.Purpose.AnonymousEnter, Route.SpecificID.None);
+            main_dog.SetGraphics();
         }
-        bg_delivery_video = Node.Find("bg_delivery_video");
+        SetFloorView();
+        var frame = FrameNode();
+        if (frame?.Find("stock_area") is { } stock_area)
+        {
+            fix_pos_stock = SetFixUI(0f, stock_area);
+            if (stock_area.Find("stock") is { } stock_node)
+            {
+                stock = new Common.StockImage(Common.StockImage.Type.Furniture, stock_node, data);
+                if (stock.icon is { } icon) icon.Enabled = false;
+                stock.SetFurnitureStockText();
+            }
+        }
+        SetDisplay();
+        bg_delivery_video = frame?.Find("bg_delivery_video");
         bg_delivery_video?.SetActive(false);
-        timer_area = Node.Find("timer_area");
-        replace_timer = timer_area?.Get<Gauge>() ?? timer_area?.Find("gauge")?.Get<Gauge>();
+        CreateClerk();
+        timer_area = frame?.Find("timer_area");
+        if (timer_area is not null)
+        {
+            fix_timer_pos = SetFixUI(1f, timer_area);
+            timer_area.SetActive(false);
+            replace_timer = SetTimerGauge(timer_area, TimerOrder);
+            var offer = timer_area.Find("replacement_video");
+            replacement_video = offer?.Get<Engine.Animation.ClipPlayer>();
+            offer?.SetActive(false);
+            b_replacement_video = offer?.Find("button")?.Get<ButtonObject>();
+            if (b_replacement_video is not null)
+            {
+                b_replacement_video.Init();
+                b_replacement_video.SetEnabled(true);
+            }
+        }
         SetTips((int)data.Lang());
-        SetupFloorButtons();
     }
+
+    public const int TimerOrder = 4200;
+
+    /// <summary>Where the replacement countdown stands in its area.</summary>
+    public static readonly System.Numerics.Vector2 TimerGaugePos = new(-0.23f, 0f);
+
+    /// <summary>A timer gauge under <paramref name="parent"/>, its text set by its owner, drawn from <paramref name="order"/>.</summary>
+    public static Gauge? SetTimerGauge(SceneNode parent, int order)
+    {
+        var template = PrefabData.GetGauge(Gauge.Style.Timer);
+        if (template is null) return null;
+        var node = Runtime.World.Instantiate(template, parent);
+        var gauge = node.Get<Gauge>();
+        if (gauge is null) return null;
+        gauge.Init(Gauge.Short);
+        node.LocalPosition = new System.Numerics.Vector3(TimerGaugePos, 0f);
+        gauge.FieldCustom(Engine.Rendering.MaskInteraction.None);
+        foreach (var sr in Renderers(node))
+        {
+            sr.SortingLayerName = "Field";
+            sr.SortingOrder = order + sr.SortingOrder;
+        }
+        if (gauge.text?.Node.Get<Engine.Rendering.TextRenderer>() is { } label)
+        {
+            label.SortingLayerName = "Field";
+            label.SortingOrder = order + 10;
+        }
+        return gauge;
+    }
+
+    /// <summary>The screen's "Frame" territory, which holds the counters and the timer.</summary>
+    public SceneNode? FrameNode() => GetTerritory(Territory.Type.Frame)?.Node;
+
+    /// <summary>The background of the "UI" territory: the arrow, the entrance, the floor buttons and the plate.</summary>
+    public SceneNode? UiBg() => GetTerritory(Territory.Type.UI)?.GetBg();
 
     public override void Update()
     {
@@ -147,8 +230,16 @@ public partial class FieldShop : Field
     {
         clerk?.RemoveSpeech();
         CancelBuy();
-        if (express_video is not null) CloseDeliveryVideo();
+        floor_button?.SetActive(false);
+        foreach (var pos in new[] { fix_pos_stock, fix_pos_obj, fix_timer_pos }) FixUI.RemoveFixPos(pos);
+        fix_pos_stock = fix_pos_obj = fix_timer_pos = null;
         SetFloorButtonsEnabled(false);
+        if (cursor.IsAlive()) ButtonDisabled(cursor!, false);
+        if (stock?.icon is { } stock_icon) stock_icon.Enabled = false;
+        timer_area?.SetActive(false);
+        if (express_video is not null) CloseDeliveryVideo();
+        Sound.SetBgmNormal();
+        if (m is not null) Sound.PlayBgm(m.area, m.villa, true);
         base.Close(immediate);
     }
 }

@@ -67,12 +67,7 @@ public partial class FieldSettings : Field
     /// <summary>No dog on this screen: the frame opens, the music quietens, a tap beside the frame closes it.</summary>
     public override void Init(Manager m)
     {
-        SetProperty(m);
-        SetObject();
-        OpenFrame();
-        state = State.Open;
-        if (Utils.IsAutomated) Utils.Automate($"screen open {type}");
-        SetTerritory();
+        InitWithoutDog(m);
         SetCancelTouchEvent(static () => UI.CancelControllerButton(UIBottomContents.ControllerType.Settings));
         Sound.SetBgmSmall();
         Sound.PlayBgm(area, m.villa, true);

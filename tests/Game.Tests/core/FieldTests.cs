@@ -224,6 +224,7 @@ public sealed class FieldTests
                 >= Field.Type.HarvestStrawberry and <= Field.Type.HarvestMushroom => typeof(Game.wagon.FieldHarvest),
                 Field.Type.Jobs => typeof(FieldJobs),
                 Field.Type.Shop => typeof(FieldShop),
+                Field.Type.ShopOpening => typeof(FieldShopOpening),
                 Field.Type.Furniture => typeof(FieldFurniture),
                 Field.Type.Clothes => typeof(FieldClothes),
                 Field.Type.Makeover => typeof(FieldMakeover),

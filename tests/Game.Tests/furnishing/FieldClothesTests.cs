@@ -96,13 +96,8 @@ public sealed class FieldClothesTests
             d.clothes_stock.SetDeliveryBox(0, new Clothes.Set(-1, 3, -1));
             d.clothes_stock.SetDeliveryBox(0, new Clothes.Set(2, -1, -1));
         });
-        // A detail view with its three boxes, as the storage's art has it.
-        var view = new SceneNode("details", screen.Node);
-        new SceneNode("bg", view).Add<Engine.Rendering.SpriteRenderer>().SortingLayerName = "Sub Contents";
-        for (int b = 1; b <= FieldFurniture.DeliverySlots; b++) _ = new SceneNode("box_" + b, view);
-        screen.details = new Field.BoxDetail(view, FieldFurniture.DeliverySlots);
+        var view = screen.Node.Find("details")!;
 
-        screen.ResetDeliveryObjects();
         Assert.Equal(new[] { 3, -1 }, Worn(screen, 0));
         Assert.Equal(new[] { -1, 2 }, Worn(screen, 1));
         Assert.Null(screen.slot_products[2]);
@@ -110,12 +105,13 @@ public sealed class FieldClothesTests
         Assert.Equal(("Sub Contents", true), (body.SortingLayerName, body.SortingOrder >= 1000)); // over the view's board
 
         screen.FinishedAcceptEffect();
-        t.Step();
+        t.RunUntil(() => screen.slot_products[0] is not null, 120, "the second box moves up");
 
         Assert.Equal(new[] { -1, 2 }, Worn(screen, 0));
         Assert.Null(screen.slot_products[1]);
         Assert.Single(view.Find("box_1")!.Children, c => c.Name == "Mannequin");
         Assert.Empty(view.Find("box_2")!.Children);
+        Assert.Equal(1, screen.data.clothes_stock.units[(int)Clothes.Type.Tops].counts[3]);
     }
 
     // Tops and head of the mannequin standing in slot <paramref name="slot"/>'s box.

@@ -97,7 +97,7 @@ public sealed class UnlockTests
         var screen = place switch
         {
             Place.MapOpening or Place.MapRunning => (Field)w.t.Spawn("map").Add<OpeningMap>(),
-            Place.ShopRunning => w.t.Spawn("shop").Add<FieldShop>(),
+            Place.ShopRunning => w.t.Spawn("shop").Add<OpeningShop>(),
             _ => null,
         };
         if (screen is not null)
@@ -119,7 +119,7 @@ public sealed class UnlockTests
 
         Assert.Equal(!played, UIBottomContents.IsPendingUnlock(kind, id));
         if (screen is OpeningMap map) Assert.Equal(played ? new[] { id } : Array.Empty<int>(), map.opened);
-        if (screen is FieldShop shop) Assert.Equal(played, shop.opened_2f);
+        if (screen is OpeningShop shop) Assert.Equal(played, shop.opened);
         if (kind is Types.Area or Types.Shop) return;
         // Of the padlocks the gate put on this panel, only the queued one opens, and only where it plays.
         Assert.Equal(played ? 1 : 0, OpeningLocks(panel.Node));
@@ -399,5 +399,16 @@ public sealed class UnlockTests
         public readonly List<int> opened = new();
 
         public override void OpenArea(int area) => opened.Add(area);
+    }
+
+    public sealed class OpeningShop : FieldShop
+    {
+        public bool opened;
+
+        public override void Open2F()
+        {
+            opened = true;
+            base.Open2F();
+        }
     }
 }
