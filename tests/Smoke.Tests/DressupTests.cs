@@ -17,7 +17,7 @@ public sealed class DressupTests
     private const int Hat = 1;
 
     // Screen units from the window's middle (the screens sit on the camera).
-    private static readonly (float X, float Y) PageKey = (0.42f, -0.5f);
+    private static readonly (float X, float Y) DressUpKey = (0.655f, -0.86f); // beside the tray of delivery slots
     private static readonly (float X, float Y) BoothRelease = (-0.12f, 0.68f);
     private static readonly (float X, float Y) HatCell = (-0.18f, -0.34f); // row 0, column 1: hat 1's mannequin
     private static readonly (float X, float Y) WearKeyAt = (-0.45f, -1.18f); // also the unset key
@@ -50,7 +50,7 @@ public sealed class DressupTests
         for (int attempt = 0; attempt < 8 && outside is null; attempt++)
         {
             lines.Skip();
-            Tap(left, top, (PageKey.X, PageKey.Y + 0.05f));
+            Tap(left, top, DressUpKey);
             outside = lines.TryWaitFor($"dressup outside Dog_{Dog} at", TimeSpan.FromSeconds(5));
         }
         Assert.True(outside is not null, "the DRESS UP key never opened the dress-up list with the dog outside its booth\n" + game.Describe());
@@ -158,9 +158,10 @@ public sealed class DressupTests
     // The mansion's windows of levels 1 to 4 on the clothes storage's page, the ground floor first.
     private static readonly (float X, float Y)[] MansionWindows = { (0.1f, -0.06f), (0.5f, -0.06f), (0.1f, 0.24f), (0.5f, 0.24f) };
 
-    // A lit room glows warm behind its glass; a dark one shows dusky blue panes.
+    // A lit room glows warm behind its glass (about half its pixels, between curtains and clothes); a dark one shows
+    // dusky blue panes.
     private static bool Lit(LiveWindow shot, (float X, float Y) window) =>
-        Pixels.Count(shot, View.Screen.ToWindow(new WorldBox(window.X - 0.08f, window.Y - 0.06f, window.X + 0.08f, window.Y + 0.06f)), p => p.R > 180) > 0.5f * 0.16f * 0.12f * View.PerUnit * View.PerUnit;
+        Pixels.Count(shot, View.Screen.ToWindow(new WorldBox(window.X - 0.08f, window.Y - 0.06f, window.X + 0.08f, window.Y + 0.06f)), p => p.R > 180) > 0.3f * 0.16f * 0.12f * View.PerUnit * View.PerUnit;
 
     private static void Tap(int left, int top, (float X, float Y) at) => Finger.Tap(left, top, View.Screen.ToWindow(at.X, at.Y));
 
