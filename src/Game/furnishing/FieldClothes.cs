@@ -58,17 +58,23 @@ public sealed class FieldClothes : FieldFurniture
 
     public override int GetDeliveryCount() => data?.clothes_stock.delivery_list.Count ?? 0;
 
+    protected override Common.StockImage.Type StockKind => Common.StockImage.Type.Clothes;
+
+    protected override long DeliveryStart(int box) => data!.clothes_stock.delivery_list[box].time;
+
+    protected override long DeliveryLimit(int box) => data!.clothes_stock.delivery_list[box].GetLimit();
+
+    protected override void HurryDelivery(int box)
+    {
+        data!.clothes_stock.UpdateDeliveryTime(box, 0);
+        data.clothes_stock.SortDeliveryBox(box);
+    }
+
     public override void Update()
     {
         if (close) return;
         FieldUpdate();
-        var list = data?.clothes_stock.delivery_list;
-        if (list is null) return;
-        for (int i = 0; i < list.Count && i < DeliverySlots; i++)
-        {
-            UpdateTimer(i, list[i].time); // the clothes boxes take as long as the furniture's
-            if (!isDeliverying && RequestDelivery(list[i].GetLimit())) isDeliverying = true;
-        }
+        UpdateDeliveries(); // the clothes boxes take as long as the furniture's
     }
 
     /// <summary>Lights the room of level <paramref name="id"/> (1 to 4): its interior and its window join the territory's picture.</summary>
@@ -114,17 +120,6 @@ public sealed class FieldClothes : FieldFurniture
         plus_button!.Node.Position = window.Position + new Vector3(PlusButtonPos, 0f);
     }
 
-    public override bool ShowDeliveryBox(int number)
-    {
-        var list = data?.clothes_stock.delivery_list;
-        if (details is null || list is null || number < 0 || number >= list.Count) return false;
-        details.touch?.Node.SetActive(true);
-        if (slot_products[number] is { } product) details.Show(product, number);
-        details.current_box = number;
-        details.SetVideoEnabled(IsDetailVideoOffered(list[number].time));
-        return true;
-    }
-
     /// <summary>A mannequin in the outfit of delivery <paramref name="delivery_id"/>, standing in its detail box.</summary>
     public override void SetDeliveryObject(int delivery_id)
     {
@@ -144,42 +139,6 @@ public sealed class FieldClothes : FieldFurniture
         var product = new Field.Product(mannequin.Node);
         foreach (var sr in mannequin.GetSpriteRendererList()) product.Add(sr);
         slot_products[delivery_id] = product;
-    }
-
-    public override void ShowDeliveryVideo()
-    {
-        CloseDeliveryVideo();
-        var list = data?.clothes_stock.delivery_list;
-        int box = details?.current_box ?? 0;
-        express_video = new Common.ExpressVideo(Common.StockImage.Type.Clothes, this);
-        bg_delivery_accept?.SetActive(true);
-        if (list is not null && box < list.Count)
-            express_video.SetTimer(Utils.ReminderTime(list[box].time, Data.ClothesStock.DeliveryBox.Time));
-        express_video.SetVideoEnabled(AdManager.IsVideoLoadCompleted());
-    }
-
-    public override void WatchDeliveryVideo()
-    {
-        express_video?.SetVideoEnabled(false);
-        AdManager.PlayVideo(PlayedVideo, _ClothesVideoFailed);
-    }
-
-    /// <summary>The watched box is due at once and goes to the front of the list.</summary>
-    public override void PlayedVideo()
-    {
-        var stock = data?.clothes_stock;
-        int box = details?.current_box ?? 0;
-        if (stock is not null && box < stock.delivery_list.Count)
-        {
-            stock.UpdateDeliveryTime(box, 0);
-            stock.SortDeliveryBox(box);
-            data!.Save();
-        }
-        OnTouchDeliveryBox();
-        ResetDeliveryBox(DeliverySlots);
-        express_video?.EffectTimerShorteing();
-        details?.SetVideoEnabled(false);
-        AdManager.LoadVideo();
     }
 
     /// <summary>Opens the accept popup of the front box; accept is enabled only while the storage takes its garment.</summary>
@@ -246,19 +205,9 @@ public sealed class FieldClothes : FieldFurniture
             Utils.Log($"FieldClothes.AddStorage: the storage is at level {stock?.level} of {Data.ClothesStock.LevelMax}; nothing to extend");
             return false;
         }
-        RemoveSales();
-        var root = Utils.Load(StoragePlusPath, Node);
-        if (root is null) return false;
-        root.Name = StoragePlusPath[(StoragePlusPath.LastIndexOf('/') + 1)..];
-        storage_sales = new Field.Sales(root, RemoveSales);
-        storage_sales.text?.SetText(price.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (storage_sales.icon?.Get<SpriteRenderer>() is { } icon && SpriteCommon.instance.IsAlive())
+        if (!OpenStoragePlus(price)) return false;
+        if (storage_sales?.icon?.Get<SpriteRenderer>() is { } icon && SpriteCommon.instance.IsAlive())
             icon.Sprite = SpriteCommon.GetStockIcon(Common.StockImage.Type.Clothes);
-        if (data!.coin < price)
-        {
-            storage_sales.text?.SetColor(PriceShortColor);
-            if (storage_sales.ok is not null) ButtonDisabled(storage_sales.ok, 0.4f, false);
-        }
         return true;
     }
 
@@ -347,13 +296,6 @@ public sealed class FieldClothes : FieldFurniture
             if (id != -1 && !stock.IsPossibleAdd(kind, id)) return false;
         }
         return true;
-    }
-
-    private void _ClothesVideoFailed()
-    {
-        Utils.Log("Clothes PlayVideoFailed");
-        AdManager.LoadVideo();
-        OnTouchDeliveryBox();
     }
 
     private static SceneNode? _Make(Engine.Resources.Template? template, SceneNode parent)
