@@ -114,6 +114,26 @@ public sealed class FieldClothesTests
         Assert.Equal(1, screen.data.clothes_stock.units[(int)Clothes.Type.Tops].counts[3]);
     }
 
+    [Fact]
+    public void A_watched_express_video_brings_the_chosen_clothes_box_first_and_due_and_a_failed_one_says_so()
+    {
+        using var t = Open(out var screen, d =>
+        {
+            d.clothes_stock.SetDeliveryBox(0, new Clothes.Set(-1, 3, -1));
+            d.clothes_stock.SetDeliveryBox(0, new Clothes.Set(2, -1, -1));
+        });
+        screen.ShowDeliveryBox(1);
+
+        screen.PlayedVideo();
+
+        var front = screen.data.clothes_stock.delivery_list[0];
+        Assert.Equal(2, front.clothes.head);
+        Assert.True(front.GetLimit() <= t.World.Clock.Now);
+        Assert.Equal(new[] { -1, 2 }, Worn(screen, 0)); // its mannequin moved to the first box too
+        screen.PlayVideoFailed();
+        Assert.Contains(t.Log.Lines, l => l.Message.StartsWith("Clothes PlayVideoFailed", StringComparison.Ordinal));
+    }
+
     // Tops and head of the mannequin standing in slot <paramref name="slot"/>'s box.
     private static int[] Worn(FieldClothes screen, int slot)
     {
