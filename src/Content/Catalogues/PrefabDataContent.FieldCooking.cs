@@ -234,11 +234,11 @@ public sealed partial class PrefabDataContent
     private static void RegisterFieldCooking(Engine.World world, PlaceholderArt art)
     {
         // The base prices: the mission bonuses come and go, the board stays.
-        var board = CookArt.DetailBoard(art, Price.BuyCrepePrice, Price.BuyDrinkPrice);
+        var board = art.Later(() => CookArt.DetailBoard(art, Price.BuyCrepePrice, Price.BuyDrinkPrice)); // drawn when first opened
         world.Resources.Add(new Template(FieldCooking.DETAIL_PRICE_BOARD_PATH, (w, parent) =>
         {
             var root = new SceneNode(w, "detail_price_board", parent) { Layer = SceneKit.LayerOf(ScreenLayer) };
-            SceneKit.Sprite("board", root, board, ScreenLayer, DetailBoardOrder, new Vector3(0f, 0.02f, -0.2f));
+            SceneKit.Sprite("board", root, board.Value, ScreenLayer, DetailBoardOrder, new Vector3(0f, 0.02f, -0.2f));
             return root;
         }));
     }

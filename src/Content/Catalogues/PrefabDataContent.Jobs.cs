@@ -61,11 +61,10 @@ public sealed partial class PrefabDataContent
 
     private static void RegisterJobs(World world, PlaceholderArt art)
     {
-        foreach (var template in art.Batched(() => new[]
-                 {
-                     JobsPlusTemplate(art), JobsPurchaseTemplate(art), MainChangeTemplate(art), JobsIgnoreTemplate(art), PriceTemplate(art),
-                 }))
-            world.Resources.Add(template);
+        DeferredTemplates.Register(world, art, a => new[]
+        {
+            JobsPlusTemplate(a), JobsPurchaseTemplate(a), MainChangeTemplate(a), JobsIgnoreTemplate(a), PriceTemplate(a),
+        });
     }
 
     private void FillStaffScreen(SceneNode root)

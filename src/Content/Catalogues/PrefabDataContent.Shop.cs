@@ -55,12 +55,18 @@ public sealed partial class PrefabDataContent
 
     private static void RegisterShop(Engine.World world, PlaceholderArt art)
     {
-        var s = art.Batched(() => new ShopArt(art));
-        world.Resources.Add(SoldoutTemplate(s));
-        world.Resources.Add(BadgeTemplate(art, s, FieldShop.StockOverPath, "STORAGE FULL", stock: true));
-        world.Resources.Add(BadgeTemplate(art, s, FieldShop.BoxOverPath, "3 BOXES ON THE WAY", stock: false));
-        world.Resources.Add(StoragePlusTemplate(art, s));
-        world.Resources.Add(DeliveryAcceptTemplate(art, s));
+        DeferredTemplates.Register(world, art, a =>
+        {
+            var s = new ShopArt(a);
+            return new[]
+            {
+                SoldoutTemplate(s),
+                BadgeTemplate(a, s, FieldShop.StockOverPath, "STORAGE FULL", stock: true),
+                BadgeTemplate(a, s, FieldShop.BoxOverPath, "3 BOXES ON THE WAY", stock: false),
+                StoragePlusTemplate(a, s),
+                DeliveryAcceptTemplate(a, () => s),
+            };
+        });
     }
 
     private Template ShopScreenTemplate(Field.Type type)

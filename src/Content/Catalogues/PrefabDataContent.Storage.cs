@@ -28,16 +28,17 @@ public sealed partial class PrefabDataContent
 
     private void FillStorageSlots(PrefabData s)
     {
-        shelfFull ??= art.Picture("storage_shelf", 120, 200, c => DrawShelf(c, true), ShopArt.Ppu);
-        shelfReserved ??= art.Picture("storage_shelf_reserved", 120, 200, c => DrawShelf(c, false), ShopArt.Ppu);
-        var (full, reserved) = (shelfFull, shelfReserved);
+        // The shelves and the accept pop-up draw their pictures when the storage first shows them.
+        var full = art.Later(() => shelfFull ??= art.Picture("storage_shelf", 120, 200, c => DrawShelf(c, true), ShopArt.Ppu));
+        var reserved = art.Later(() => shelfReserved ??= art.Picture("storage_shelf_reserved", 120, 200, c => DrawShelf(c, false), ShopArt.Ppu));
         s.field_furniture_storage = ShelfTemplate("FieldFurnitureStorage", full);
         s.field_furniture_reserved = ShelfTemplate("FieldFurnitureReserved", reserved);
-        s.delivery_accept = DeliveryAcceptTemplate(art, ShopSprites);
+        s.delivery_accept = DeliveryAcceptTemplate(art, () => ShopSprites);
     }
 
-    private static Template ShelfTemplate(string name, Sprite look) => new("Prefab/Field/" + name, (world, parent) =>
+    private static Template ShelfTemplate(string name, DeferredArt<Sprite> drawn) => new("Prefab/Field/" + name, (world, parent) =>
     {
+        var look = drawn.Value;
         var root = Root(world, parent, name);
         Draw(Child(root, "parts_1", 0f, 0.22f, 0f), look, ScreenLayer, 20).MaskInteraction = MaskInteraction.VisibleInsideMask;
         return root;
@@ -167,8 +168,9 @@ public sealed partial class PrefabDataContent
     }
 
     /// <summary>The accept popup: the panel, the goods' place "contents", ACCEPT and the close key.</summary>
-    private static Template DeliveryAcceptTemplate(PlaceholderArt art, ShopArt s) => new(DeliveryAccept.PATH, (world, parent) =>
+    private static Template DeliveryAcceptTemplate(PlaceholderArt art, Func<ShopArt> sprites) => new(DeliveryAccept.PATH, (world, parent) =>
     {
+        var s = sprites();
         var root = Root(world, parent, "DeliveryAccept");
         root.LocalPosition = new Vector3(0f, 0f, -0.7f);
         root.Layer = ScreenTouchLayer;
