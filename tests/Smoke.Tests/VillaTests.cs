@@ -6,7 +6,8 @@ namespace Smoke.Tests;
 /// <summary>
 /// A villa with six heaps cleared, past the tutorial: the pool's dimmed lock shakes, and holding the plus of heap 6's
 /// bone panel pays its last bones, after which the villa reloads with its front open; five taps on the pool's panel
-/// then pay its last bones and the villa comes back with water in the pool.
+/// then pay its last bones and the villa comes back with water in the pool; on the staff screen a visitor is sent
+/// from the villa to the first area's wagon.
 /// </summary>
 public sealed class VillaTests
 {
@@ -41,6 +42,7 @@ public sealed class VillaTests
             for (int id = 1; id <= 2; id++)
             {
                 store.SetInt("WORKER_LEVEL_" + id, 1);
+                store.SetInt("WORKER_ORDER_" + id, id);
                 store.SetInt("WORKER_PLACE_" + id, 1);
                 store.SetInt("VILLA_VISIT_" + (id - 1), id);
             }
@@ -89,10 +91,21 @@ public sealed class VillaTests
         var filled = LiveWindow.WaitFor(window, width, height, s => WaterShown(s), TimeSpan.FromSeconds(10)) ?? LiveWindow.Capture(window, width, height);
         filled.SavePng(Paths.TempFile("villa-u8.png"));
 
+        // STAFF from the villa: a visitor dragged from the villa's room into the first area's, and the plan fixed.
+        var layout = StaffScreen.Open(game, left, top);
+        Assert.Equal("1,2", layout["staff sub room holds"]);
+        Finger.Drag(left, top, StaffScreen.At(layout, "staff dog 1"), StaffScreen.At(layout, "staff room 0"), 12);
+        lines.WaitFor("staff drop 1 into Area_0", Patience);
+        lines.WaitFor("staff fix pending", Patience);
+        Finger.Tap(left, top, StaffScreen.At(layout, "staff fix"));
+        lines.WaitFor("staff committed", Patience);
+        LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("villa-staff.png"));
+
         Assert.True(MainDog.Quit(game, window), game.Describe()); // a tap may have opened a dog's panel first
         var save = GameSave.Read(data);
         Assert.Equal((8, 400, 1000), (GameSave.Int(save, "VILLA_UNLOCK_SPACE"), GameSave.Int(save, "VILLA_UNLOCK_BONE_6"), GameSave.Int(save, "VILLA_UNLOCK_BONE_7")));
         Assert.Equal(10, GameSave.Int(save, "BONE"));
+        Assert.Equal((1, 0, 2), (GameSave.Int(save, "WAGON_PARTTIMER_0_0"), GameSave.Int(save, "WORKER_PLACE_1"), GameSave.Int(save, "VILLA_VISIT_0"))); // gone to work
         Assert.True(PriceShown(price), $"the pool's price tag never showed beside its shaken lock ({Count(price, PriceTag, IsTag)} pixels of it)");
         Assert.True(HeapShown(before), $"no heap on the porch ({Count(before, Porch, IsBag)} pixels of it)");
         Assert.False(HeapShown(after), $"the porch's heap stayed after clearing ({Count(after, Porch, IsBag)} pixels of it)");
