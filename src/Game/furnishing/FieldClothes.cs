@@ -52,8 +52,6 @@ public sealed class FieldClothes : FieldFurniture
         if (outside is null) Utils.Log($"FieldClothes on '{Node.Name}': no \"FieldOutside\" territory; the mansion shows no lit room");
         for (int i = 0; i < clothes_stock.level && i < RoomMax; i++) SetRoom(i + 1, outside);
         PostStorage(Common.StockImage.Type.Clothes);
-        var list = clothes_stock.delivery_list;
-        if (list.Count > 0) InitDeliveryDriver(list[0].GetLimit());
     }
 
     public override int GetDeliveryCount() => data?.clothes_stock.delivery_list.Count ?? 0;

@@ -94,8 +94,6 @@ public partial class FieldFurniture : Field
         }
         for (int level = 0; level < storages.Length; level++) CreateStorage(level);
         PostStorage(Common.StockImage.Type.Furniture);
-        var list = data.furniture_stock.delivery_list;
-        if (list.Count > 0) InitDeliveryDriver(list[0].GetLimit());
         if (Node.Find("makeover_area") is { } makeover_area)
         {
             fix_pos_makeover = SetFixUI(1f, makeover_area);
@@ -104,7 +102,10 @@ public partial class FieldFurniture : Field
         }
     }
 
-    /// <summary>The parts both storages share: the counter of <paramref name="kind"/>, the dimming, the plus key, the detail view and the slots.</summary>
+    /// <summary>
+    /// The parts both storages share: the counter of <paramref name="kind"/>, the dimming, the plus key, the detail
+    /// view and the slots; a box already due puts its rider at the door.
+    /// </summary>
     protected void PostStorage(Common.StockImage.Type kind)
     {
         if (data is null) return;
@@ -132,6 +133,7 @@ public partial class FieldFurniture : Field
             if (details.touch is not null) details.touch.ClickUp += OnTouchDeliveryBox;
         }
         InitDeliveryBox(DeliverySlots);
+        if (GetDeliveryCount() > 0) InitDeliveryDriver(DeliveryLimit(0));
     }
 
     public override void CompletedOpen(bool first_time)
