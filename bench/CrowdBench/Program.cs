@@ -138,7 +138,7 @@ public static class Program
         var data = Data.Init();
         data.LoadData();
         data.SetOpening();
-        data.SetMissionAchievement(Data.MissionData.CategoryType.Lifework, 2);
+        Tools.Shared.PastTutorial.Seed(data);
         data.SetMainPlace(Data.ePlace.WORK_AREA);
         data.SetMainArea(Data.AreaData.eArea.COUNTRYSIDE);
         data.SetMainCharaId(0);

@@ -46,7 +46,7 @@ public static class Program
         var data = Data.Init();
         data.LoadData();
         data.SetOpening();
-        data.SetMissionAchievement(Data.MissionData.CategoryType.Lifework, 2);
+        Tools.Shared.PastTutorial.Seed(data);
         data.SetMainCharaId(0);
         for (int a = 0; a < (int)Data.AreaData.eArea.MAX; a++) data.store_data[a].visit_parttimer.Clear();
 

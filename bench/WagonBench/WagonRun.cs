@@ -20,7 +20,7 @@ internal static class WagonRun
     {
         var options = new DesktopOptions { Title = "WagonBench", Width = 540, Height = 960, Unpaced = true };
         Meter? meter = null;
-        int code = DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) =>
+        int code = DesktopRunner.Run(options, _ => Tools.Shared.PastTutorial.Store(), (world, host) =>
         {
             GameFonts.Register((font, face) => host.AliasFont(font, Enum.Parse<FontFace>(face)));
             GameContent.Register(world);

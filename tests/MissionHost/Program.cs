@@ -15,7 +15,7 @@ namespace MissionHost;
 /// The game on the save of its data folder, started as the executable starts it, for the window test of the
 /// mission screens. Once the first wagon has arrived it prints "wagon ready" and the places of the keys the test
 /// taps (in pixels from the window's top left). With --show list|pickup|complete|condition|banner it opens that
-/// screen itself and quits 150 frames (--wait N: N) later, capturing that frame with --screenshot: a way to look at
+/// screen itself (finished: the end of the tutorial, its dimming and its last screen) and quits 150 frames (--wait N: N) later, capturing that frame with --screenshot: a way to look at
 /// each screen.
 /// While the mission list runs it prints "chests:" with each reward chest inside the list's window and its place,
 /// whenever that changes. F5 is the host's key for the tutorial's help of the shower (help 16), which no tutorial
@@ -38,9 +38,9 @@ public static class Program
             else rest.Add(args[i]);
         }
         var options = DesktopOptions.Parse(rest, out string? error);
-        if (error is not null || show is not (null or "list" or "pickup" or "complete" or "condition" or "banner"))
+        if (error is not null || show is not (null or "list" or "pickup" or "complete" or "condition" or "banner" or "finished"))
         {
-            Console.Error.WriteLine($"error: {error ?? "--show takes list, pickup, complete, condition or banner"}");
+            Console.Error.WriteLine($"error: {error ?? "--show takes list, pickup, complete, condition, banner or finished"}");
             return 64;
         }
         string folder = DataFolder.Default(AppFolder);
@@ -102,6 +102,9 @@ internal sealed class MissionHostDriver : Behaviour
                 break;
             case "banner":
                 UIMission.TutorialView(m, Mission.MakeCrepe, 1);
+                break;
+            case "finished":
+                Tutorial.instance?.EndTutorial();
                 break;
         }
     }

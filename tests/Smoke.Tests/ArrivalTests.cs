@@ -33,7 +33,9 @@ public sealed class ArrivalTests
         foreach (int frame in frames)
         {
             string data = GameSave.NewDataFolder();
-            GameSave.Write(data, area); // an area just opened: its wagon has not arrived yet
+            // An area just opened: its wagon has not arrived yet. Its opening mission is marked done, as its
+            // completion would otherwise dim the greeting.
+            GameSave.Write(data, area, store => store.SetInt($"MISSION_ACHIEVEMENT_7_{area - 1}", 1));
             string shot = Paths.TempFile($"arrival-{area}-{frame}.png");
             // Each frame is a 1/60 s step of the game however fast it is drawn: unpaced, the run waits on no clock.
             using var app = ChildProcess.StartApp(new[] { "--announce-ready", "--unpaced", "--frames", frame.ToString(), "--screenshot", shot },

@@ -103,6 +103,27 @@ internal sealed class AutomationLines
     /// <summary>The game's own frame at its last line or beat; -1 before any.</summary>
     public long LatestFrame { get; private set; } = -1;
 
+    /// <summary>How many beats have come so far.</summary>
+    public long Beats { get; private set; }
+
+    /// <summary>Waits for the game's next beat, so frames drawn after now are on the window; a timeout, or the program
+    /// ending first, fails the test with the last lines.</summary>
+    public void WaitForBeat(TimeSpan? patience = null)
+    {
+        Refresh();
+        long seen = Beats;
+        var limit = patience ?? DefaultPatience;
+        var begun = DateTime.UtcNow;
+        while (true)
+        {
+            Refresh();
+            if (Beats > seen) return;
+            if (DateTime.UtcNow - begun >= limit || Writer is { HasExited: true })
+                throw new Xunit.Sdk.XunitException($"waited {limit.TotalSeconds:0} s for the game's next beat; none came\n{Tail()}");
+            Thread.Sleep(15);
+        }
+    }
+
     // Ceiling of a wait, as a multiple of its patience, however the game's frames go on.
     private const int MostPatience = 3;
 
@@ -202,6 +223,7 @@ internal sealed class AutomationLines
             partial.Clear();
             if (line.Frame >= 0) LatestFrame = line.Frame;
             if (line.Text != Beat) read.Add(line);
+            else Beats++;
         }
     }
 

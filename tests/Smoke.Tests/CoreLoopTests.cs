@@ -5,9 +5,11 @@ namespace Smoke.Tests;
 /// <summary>
 /// The core loop from a fresh save, played only with the window's pointer and keyboard. The works open as the game
 /// gates them: the main dog's flyer brings the first customer (and opens the farm), the strawberry farm fills the
-/// fridge (and opens the kitchen), the kitchen bakes, tops and serves; after that first sale more flyers bring a
-/// queue and a second crepe is sold. The coins rise; quit with the back key and start again: the coins, the dogs and
-/// the waiting customers are back.
+/// fridge (and opens the kitchen), the kitchen bakes, tops and serves. The tutorial leads it all: its pick-ups are
+/// closed (the first with its key, the others with the back key) and its completions with a tap as they come, and
+/// its banner and finger show what to do next. After the first sale the tutorial's lunch step begins; the coins have
+/// risen; quit with the back key and start again: the coins and the dogs are back and the lunch step is announced
+/// again.
 /// </summary>
 [RunsLong]
 public sealed class CoreLoopTests
@@ -30,8 +32,13 @@ public sealed class CoreLoopTests
 
     private const int FlyerRounds = 3;
 
+    // The first pick-up's CLOSE key (one mission in its list), in window pixels; a completion takes a tap anywhere,
+    // here its middle.
+    private static readonly (int X, int Y) PickupClose = (270, 472);
+    private static readonly (int X, int Y) CompletedTap = (270, 480);
+
     [DisplayFact]
-    public void A_fresh_save_played_through_flyers_farm_and_kitchen_sells_two_crepes_and_a_restart_brings_it_all_back()
+    public void A_fresh_save_led_by_the_tutorial_through_flyers_farm_and_kitchen_sells_a_crepe_and_a_restart_brings_it_all_back()
     {
         string data = GameSave.NewDataFolder("coreloop");
         LiveWindow beforeQuit;
@@ -44,7 +51,17 @@ public sealed class CoreLoopTests
             var wagon = MainDog.Find(s.Window, s.Width, s.Height, TimeSpan.FromSeconds(90));
             Assert.True(wagon is not null, "the main dog never showed in the first wagon of a fresh save\n" + game.Describe());
             s.Save(wagon!.Value.Shot, "01-wagon");
-            var coinsAtStart = wagon.Value.Shot;
+
+            // Half a second after the wagon stands, the first mission's pick-up; closed, its banner and a finger on
+            // the main dog.
+            s.Lines.WaitFor("mission running Pickup", Patience);
+            s.Shot("01-pickup");
+            s.Lines.Skip();
+            s.ClickPixel(PickupClose.X, PickupClose.Y);
+            s.Lines.WaitFor("mission closed Pickup", Patience);
+            s.Lines.WaitFor("finger on", Patience);
+            s.Lines.WaitForBeat(Patience); // the pick-up's last frames are off the window
+            s.Shot("01-banner-finger");
 
             // Flyers until one is taken: the farm key then answers with the chooser (a held-back key only shakes its
             // padlock; a taken flyer lets it start while the padlock still opens).
@@ -56,14 +73,17 @@ public sealed class CoreLoopTests
                     && s.WaitFor(MainDog.IsChooserUp, TimeSpan.FromSeconds(10)) is not null;
             }
             Assert.True(chooser, "the farm key never opened the chooser: no flyer was taken\n" + game.Describe());
+            // The first mission's completion opened the farm key: its padlock opened on the panel, in view.
+            WaitForUnlock(s, "harvest");
             s.Shot("03-chooser");
 
             Harvest(s);
 
             var coinsBefore = s.Capture();
             OpenWork(s, MainDog.KitchenKey, "the kitchen key never opened the cooking screen after the first harvest");
+            WaitForUnlock(s, "cook");
             s.Shot("06-kitchen-1");
-            Serve(s, "07-crepe-1");
+            Serve(s, "07-crepe-1", first: true);
             CloseWork(s, MainDog.KitchenKey);
             // The box has counted the coins in (Serve waited for it): the capture shows the new sum.
             var afterFirst = s.WaitFor(shot => InkChanged(coinsBefore, shot, CoinDigits) > 12, TimeSpan.FromSeconds(10)) ?? s.Capture();
@@ -71,36 +91,27 @@ public sealed class CoreLoopTests
             int rose = InkChanged(coinsBefore, afterFirst, CoinDigits);
             Assert.True(rose > 12, $"the coin counter did not change with the first sale ({rose} pixels)");
 
-            // After the first sale any number of passers-by may come: a queue forms. The counter counts a taker at
-            // once; the customers walk in meanwhile, and serving waits for one at a counter.
-            var queueBefore = afterFirst;
-            HandOutFlyers(s, "09-flyers-queue", TimeSpan.FromSeconds(20), one: false);
-            var queued = s.WaitFor(shot => InkChanged(queueBefore, shot, QueueDigits) > 15, TimeSpan.FromSeconds(10)) ?? s.Capture();
-            s.Save(queued, "10-queue");
-            int queue = InkChanged(queueBefore, queued, QueueDigits);
-            Assert.True(queue > 15, $"the queue counter did not change after more flyers ({queue} pixels)");
-
-            OpenWork(s, MainDog.KitchenKey, "the kitchen key never opened the cooking screen a second time");
-            s.Shot("11-kitchen-2");
-            Serve(s, "12-crepe-2");
-            CloseWork(s, MainDog.KitchenKey);
-            beforeQuit = s.WaitFor(shot => InkChanged(afterFirst, shot, CoinDigits) > 12, TimeSpan.FromSeconds(10)) ?? s.Capture();
-            s.Save(beforeQuit, "13-before-quit");
-            rose = InkChanged(afterFirst, beforeQuit, CoinDigits);
-            Assert.True(rose > 12, $"the coin counter did not change with the second sale ({rose} pixels)");
-            Assert.True(InkChanged(coinsAtStart, beforeQuit, CoinDigits) > 30, "the coin counter shows what it showed at the start");
-
+            // The first sale's completion starts the tutorial's daily-life steps with the main dog hungry: it takes
+            // no work until it has had its lunch, its shower and its sleep, so this run stops here. The lunch step's
+            // pick-up closed, its finger shows the dog (or, with the dog's panel up, its lunch key).
+            beforeQuit = afterFirst;
+            SeenOrWait(s, static l => l.Text == "mission pickup Lifework", "the lunch step's pick-up");
+            CloseMissionScreens(s);
+            int pickup = LastIndex(s.Lines.All, static l => l.Text == "mission pickup Lifework");
+            SeenOrWait(s, static l => l.Text.StartsWith("finger on ", StringComparison.Ordinal), "the lunch step's finger", pickup);
+            s.Lines.Skip();
+            s.Lines.WaitForBeat(Patience);
+            s.Shot("09-lunch-step");
             Assert.True(MainDog.Quit(game, s.Window), "the back key never quit the game\n" + game.Describe());
             Assert.True(game.ExitCode == 0, game.Describe());
             first = GameSave.Read(data);
         }
 
-        Assert.True(GameSave.Int(first, "COIN") > 0, "no coins in the save after two sales");
-        Assert.True(GameSave.Int(first, "TOTAL_CUSTOMER") >= 2, $"only {GameSave.Int(first, "TOTAL_CUSTOMER")} customers counted");
+        Assert.True(GameSave.Int(first, "COIN") > 0, "no coins in the save after the first sale");
+        Assert.True(GameSave.Int(first, "TOTAL_CUSTOMER") >= 1, $"only {GameSave.Int(first, "TOTAL_CUSTOMER")} customers counted");
         Assert.Equal(1, GameSave.Int(first, "MISSION_ACHIEVEMENT_2_0")); // the first sale
+        Assert.Equal(0, GameSave.Int(first, "MISSION_ACHIEVEMENT_3_0")); // the lunch step is next
         Assert.True(first.Keys.Count(IsDogKey) > 3, "the save holds no record of the dogs: " + Describe(first, "WORKER_"));
-        var waiting = GameSave.Waiting(first);
-        Assert.True(waiting.Count > 0, "no customer waits in the save after the second round of flyers: " + Describe(first, "CUSTOMER_STATE_0_"));
 
         Dictionary<string, string> second;
         using (var game = GameSave.StartGame(data))
@@ -108,6 +119,9 @@ public sealed class CoreLoopTests
             var s = Session.Start(game);
             var dog = MainDog.Find(s.Window, s.Width, s.Height, TimeSpan.FromSeconds(90));
             Assert.True(dog is not null, "the main dog is not back in the wagon after the restart\n" + game.Describe());
+            // The tutorial resumes at its first open mission, the lunch, announced again after its delay.
+            s.Lines.WaitFor("mission running Pickup", Patience);
+            CloseMissionScreens(s);
             // The counters may count up into place: the same digits as before the quit, within a few seconds.
             var again = s.WaitFor(shot => InkChanged(beforeQuit, shot, CoinDigits) < 10 && InkChanged(beforeQuit, shot, QueueDigits) < 10,
                 TimeSpan.FromSeconds(10));
@@ -124,13 +138,18 @@ public sealed class CoreLoopTests
         Assert.Equal(GameSave.Int(first, "TOTAL_CUSTOMER"), GameSave.Int(second, "TOTAL_CUSTOMER"));
         foreach (var key in first.Keys.Where(IsDogKey))
             Assert.True(second.TryGetValue(key, out var v) && v == first[key], $"dog record {key} was {first[key]}, after the restart {v ?? "gone"}");
-        foreach (int slot in waiting)
-        {
-            // Still there as the same customer; it may have stepped from the line to a counter.
-            Assert.Equal(first["CUSTOMER_TYPE_0_" + slot], second.GetValueOrDefault("CUSTOMER_TYPE_0_" + slot));
-            Assert.Equal(first["CUSTOMER_ID_0_" + slot], second.GetValueOrDefault("CUSTOMER_ID_0_" + slot));
-            Assert.InRange(GameSave.Int(second, "CUSTOMER_STATE_0_" + slot), 2, 9);
-        }
+    }
+
+    // A work key's padlock opened on the main dog's panel (the tutorial queued the unlock; the panel plays it).
+    private static void WaitForUnlock(Session s, string key) =>
+        SeenOrWait(s, l => l.Text.StartsWith("lock opening Work ", StringComparison.Ordinal) && l.Text.Contains(key, StringComparison.OrdinalIgnoreCase),
+            $"the {key} key's padlock opening");
+
+    // A line that came already (after line <paramref name="after"/>), else the next one to come.
+    private static void SeenOrWait(Session s, Func<AutomationLines.Line, bool> match, string what, int after = 0)
+    {
+        if (s.Lines.All.Skip(after).Any(match)) return;
+        s.Lines.WaitFor(match, what, Patience);
     }
 
     // The flyer screen opened from the main dog's panel, passers-by clicked for a while (with <paramref name="one"/>,
@@ -141,10 +160,13 @@ public sealed class CoreLoopTests
     {
         OpenWork(s, MainDog.FlyerKey, "the flyer key never opened the flyer screen");
         var opened = s.Shot(name + "-open");
+        // Before the first flyer the tutorial's finger shows the first passer-by.
         var clicked = new List<(int X, int Y, DateTime At)>();
         var until = DateTime.UtcNow + clicking;
         while (DateTime.UtcNow < until)
         {
+            // The first flyer taken completes the tutorial's first mission over the screen.
+            if (CloseMissionScreens(s)) opened = s.Capture();
             var shot = s.Capture();
             if (one && InkChanged(opened, shot, QueueDigits) > 15) break;
             var now = DateTime.UtcNow;
@@ -192,7 +214,9 @@ public sealed class CoreLoopTests
 
     // A crepe baked on the first griddle, topped from the first dish and dragged to each counter in turn until a
     // customer there takes it (one still walking up lets it glide home). Then the coin box counts the price in.
-    private static void Serve(Session s, string name)
+    // The first crepe also completes the tutorial's crepe-making missions with its topping and its serving mission
+    // with its sale: each completion comes over the kitchen and is closed before going on.
+    private static void Serve(Session s, string name, bool first)
     {
         var lines = s.Lines;
         var before = s.Capture();
@@ -208,11 +232,23 @@ public sealed class CoreLoopTests
         Assert.True(Changed(before, baked, plate) > 150 && golden > 80, $"no crepe baked on the griddle ({golden} golden pixels)");
 
         var topping = PixelBox.Around(View.Screen.ToWindow(PlateX[0], PlateY + 0.06f), 14);
-        s.Drag(CookingScreenTests.Dish, CookingScreenTests.ToppingDrop);
-        lines.WaitFor("drop Food on", Patience);
+        // The baked crepe may complete a tutorial mission: the touches come back once the next one is announced.
+        for (int tries = 0; ; tries++)
+        {
+            lines.Skip();
+            s.Drag(CookingScreenTests.Dish, CookingScreenTests.ToppingDrop);
+            if (lines.TryWaitFor("drop Food on", TimeSpan.FromSeconds(5)) is not null) break;
+            Assert.True(tries < 5, "the topping was never taken from its dish\n" + s.Game.Describe());
+        }
         var topped = s.WaitFor(shot => Count(shot, topping, CookingScreenTests.IsStrawberry) > 15, TimeSpan.FromSeconds(10)) ?? s.Capture();
         s.Save(topped, name + "-topped");
         Assert.True(Count(topped, topping, CookingScreenTests.IsStrawberry) > 15, "no strawberry on the crepe");
+        if (first)
+        {
+            lines.WaitFor("mission running Completed", Patience);
+            s.Shot(name + "-topped-completed");
+            CloseMissionScreens(s);
+        }
 
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(90);
         while (DateTime.UtcNow < until)
@@ -227,12 +263,18 @@ public sealed class CoreLoopTests
                     || l.Text.StartsWith("drop crepe_", StringComparison.Ordinal), "a sale or the crepe home again", Patience);
                 if (!outcome.Text.StartsWith("sale ", StringComparison.Ordinal)) continue;
 
+                if (first)
+                {
+                    lines.WaitFor("mission running Completed", Patience);
+                    CloseMissionScreens(s);
+                }
                 var sold = s.WaitFor(shot => Count(shot, plate, CookingScreenTests.IsBaked) < golden / 4, TimeSpan.FromSeconds(10)) ?? s.Capture();
                 s.Save(sold, name + "-sold");
                 Assert.True(Count(sold, plate, CookingScreenTests.IsBaked) < golden / 4, $"the sold crepe is still on its griddle\n{s.Game.Describe()}");
                 // "sale PRICE coins SUM": the box has shown the sum once its count ends there.
                 string shown = "coins shown " + outcome.Word(3);
-                lines.WaitFor(l => l.Text == shown, $"the line \"{shown}\"", Patience);
+                // (It may have come while a mission screen was being closed.)
+                if (!lines.All.Any(l => l.Text == shown)) lines.WaitFor(l => l.Text == shown, $"the line \"{shown}\"", Patience);
                 // The frame of that line may not be on the window yet: the digits once two captures agree.
                 LiveWindow? last = null;
                 var after = s.WaitFor(shot =>
@@ -254,6 +296,7 @@ public sealed class CoreLoopTests
     // on the dog while its panel is up would take the panel away).
     private static void OpenWork(Session s, (float X, float Y) key, string failure)
     {
+        CloseMissionScreens(s);
         if (MainDog.IsPanelUp(s.Capture()))
         {
             s.Lines.Skip();
@@ -286,6 +329,7 @@ public sealed class CoreLoopTests
     // the press, so a wait after it sees only what the press brought.
     private static void PressKey(Session s, (float X, float Y) key)
     {
+        CloseMissionScreens(s);
         if (!MainDog.IsPanelUp(s.Capture()))
         {
             // Its line comes once the panel has slid in and its keys take touches.
@@ -294,6 +338,48 @@ public sealed class CoreLoopTests
         }
         s.Lines.Skip();
         MainDog.Press(s.Left, s.Top, key);
+    }
+
+    // Closes the tutorial's mission screens that are up, as a player would: a pick-up with the back key (its CLOSE key
+    // moves with the length of its list), a completion with a tap; after each, the pick-up of the next category may
+    // follow. True when one was closed.
+    private static bool CloseMissionScreens(Session s)
+    {
+        bool closed = false;
+        for (int round = 0; round < 6; round++)
+        {
+            var all = s.Lines.All;
+            int shown = LastIndex(all, static l => l.Text.StartsWith("mission pickup ", StringComparison.Ordinal) || l.Text.StartsWith("mission completed ", StringComparison.Ordinal));
+            int running = LastIndex(all, static l => l.Text is "mission running Pickup" or "mission running Completed");
+            int gone = LastIndex(all, static l => l.Text.StartsWith("mission closed ", StringComparison.Ordinal));
+            if (shown > gone && running < shown)
+            {
+                // Shown, not yet taking touches: its running line comes once it has opened.
+                s.Lines.Skip();
+                if (s.Lines.TryWaitFor("mission running", TimeSpan.FromSeconds(15)) is null) return closed;
+                continue;
+            }
+            if (running <= gone) return closed;
+            s.Lines.Skip();
+            if (all[running].Text.EndsWith("Pickup", StringComparison.Ordinal))
+            {
+                Xdo.Run("windowfocus", "--sync", s.Window);
+                Xdo.Run("key", "Escape");
+            }
+            else s.ClickPixel(CompletedTap.X, CompletedTap.Y);
+            s.Lines.WaitFor("mission closed", Patience);
+            closed = true;
+            // A completion's close may bring the next category's pick-up half a second later.
+            s.Lines.TryWaitFor("mission pickup", TimeSpan.FromSeconds(3));
+        }
+        return closed;
+    }
+
+    private static int LastIndex(IReadOnlyList<AutomationLines.Line> lines, Func<AutomationLines.Line, bool> match)
+    {
+        for (int i = lines.Count - 1; i >= 0; i--)
+            if (match(lines[i])) return i;
+        return -1;
     }
 
     // The farm's wooden frame, left of its title, above where any other screen's frame stands.

@@ -103,6 +103,15 @@ public sealed class DressupTests
         var after = LiveWindow.WaitFor(window, width, height, shot => Wallpaper(shot) == 0, TimeSpan.FromSeconds(10));
         (after ?? LiveWindow.Capture(window, width, height)).SavePng(Paths.TempFile("dressup-5-wagon.png"));
         Assert.True(after is not null, "the fitting room's page stayed in view after the back key\n" + game.Describe());
+        // The first change of a dog's clothes completes its mission: shown once no screen is open, closed with the
+        // back key.
+        // (Its lines may have come while the screens closed.)
+        SeenOrWait(lines, "mission completed Clothes 2");
+        SeenOrWait(lines, "mission running Completed");
+        lines.Skip();
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape");
+        lines.WaitFor("mission closed Completed", Patience);
         Assert.True(MainDog.Quit(game, window), game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());
 
@@ -162,6 +171,12 @@ public sealed class DressupTests
     // dusky blue panes.
     private static bool Lit(LiveWindow shot, (float X, float Y) window) =>
         Pixels.Count(shot, View.Screen.ToWindow(new WorldBox(window.X - 0.08f, window.Y - 0.06f, window.X + 0.08f, window.Y + 0.06f)), p => p.R > 180) > 0.3f * 0.16f * 0.12f * View.PerUnit * View.PerUnit;
+
+    // A line that came already, else the next one to come.
+    private static void SeenOrWait(AutomationLines lines, string text)
+    {
+        if (!lines.All.Any(l => l.Text == text)) lines.WaitFor(l => l.Text == text, $"the line \"{text}\"", Patience);
+    }
 
     private static void Tap(int left, int top, (float X, float Y) at) => Finger.Tap(left, top, View.Screen.ToWindow(at.X, at.Y));
 

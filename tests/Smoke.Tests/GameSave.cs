@@ -17,8 +17,15 @@ internal static class GameSave
     public static ChildProcess StartGame(string data, params string[] args) =>
         ChildProcess.StartApp(args, new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data });
 
-    /// <summary>A save past the first run whose player stands at the wagon of <paramref name="area"/>, with <paramref name="more"/> keys.</summary>
-    public static void Write(string data, int area, Action<SqliteKeyValueStore>? more = null)
+    // Items of the four tutorial categories.
+    private static readonly int[] TutorialItems = { 1, 3, 1, 3 };
+
+    /// <summary>
+    /// A save past the first run whose player stands at the wagon of <paramref name="area"/>, with <paramref name="more"/>
+    /// keys. The tutorial and its two follow-ups are done unless <paramref name="tutorial"/> asks for them: the game
+    /// leads a save short of them with its pick-ups and fingers.
+    /// </summary>
+    public static void Write(string data, int area, Action<SqliteKeyValueStore>? more = null, bool tutorial = false)
     {
         string folder = Path.Combine(data, "crepe-wagon");
         Directory.CreateDirectory(folder);
@@ -28,6 +35,13 @@ internal static class GameSave
         store.SetInt("MAIN_PLACE", 0);
         store.SetInt("MAIN_AREA", area);
         store.SetInt("WAGON_REG_" + area, 1);
+        if (!tutorial)
+        {
+            for (int c = 0; c < TutorialItems.Length; c++)
+                for (int i = 0; i < TutorialItems[c]; i++) store.SetInt($"MISSION_ACHIEVEMENT_{c}_{i}", 1);
+            store.SetInt("TAP_DOG", 1);
+            store.SetInt("DRESS_UP_WORKER", 1);
+        }
         more?.Invoke(store);
         store.Save();
     }

@@ -21,8 +21,10 @@ public sealed class GameStartTests
         using var app = GameSave.StartGame(data, "--announce-ready");
         var shots = FirstRun.PickDog(app, chosen, "fresh", HatShown);
         app.Automation.WaitFor("wagon arrived area 0", Patience);
+        // Half a second after the wagon has stood still the tutorial announces its first mission, dimming the scene.
+        app.Automation.WaitFor("mission running Pickup", Patience);
         string window = Xdo.WindowOf(app.Id);
-        var image = LiveWindow.Capture(window, 540, 960);
+        var image = LiveWindow.WaitFor(window, 540, 960, s => Dimmed(RoadPixel(s), SandyRoad), TimeSpan.FromSeconds(5)) ?? LiveWindow.Capture(window, 540, 960);
         image.SavePng(Paths.TempFile("fresh-wagon.png"));
         Assert.True(MainDog.Quit(app, window), app.Describe());
         Assert.Contains("scene ready: wagon_0", app.Stdout);
@@ -32,9 +34,11 @@ public sealed class GameStartTests
             GameSave.Int(save, "WORKER_ORDER_" + chosen), GameSave.Int(save, "WORKER_CLOTHES_HEAD_" + chosen)));
         Assert.True(Pixels.Count(shots.Choice, ChoiceFloor, IsRug) > 20000, "the choice's room shows no rug");
         Assert.True(HatShown(shots.Hat), $"no cook's hat on the dog in the opening ({Pixels.Count(shots.Hat, HatBox, IsHatWhite)} white pixels)");
-        AssertNear(RoadPixel(image), (205, 181, 147), "the countryside's sandy road");
+        AssertDimmed(RoadPixel(image), SandyRoad, "the countryside's sandy road under the first mission's pick-up");
         AssertWagonDrawn(image);
     }
+
+    private static readonly (int R, int G, int B) SandyRoad = (205, 181, 147);
 
     // The opening's dog stands right of the table (its feet at -0.28), off the rug, on the boards; its hat sits over
     // its head, above the dog's own coat, which may be white too.
@@ -54,7 +58,8 @@ public sealed class GameStartTests
     public void A_save_in_the_harbor_shows_the_wipe_then_the_harbor_wagon()
     {
         string data = GameSave.NewDataFolder();
-        GameSave.Write(data, area: 2);
+        // A player who has been to the harbour before: its first arrival's mission is done, so no completion dims it.
+        GameSave.Write(data, area: 2, static store => store.SetInt("MISSION_ACHIEVEMENT_7_1", 1));
 
         // One second of lag, then the tiles close over about half a second.
         string wipe = Paths.TempFile("wipe.png");
@@ -111,6 +116,16 @@ public sealed class GameStartTests
     {
         bool near = Math.Abs(p.R - want.R) < 14 && Math.Abs(p.G - want.G) < 14 && Math.Abs(p.B - want.B) < 14;
         Assert.True(near, $"{what}: pixel {p}, expected about {want}");
+    }
+
+    // Under a mission screen's backdrop: every channel well below the bare colour, yet not black.
+    private static void AssertDimmed((byte R, byte G, byte B) p, (int R, int G, int B) bare, string what) =>
+        Assert.True(Dimmed(p, bare), $"{what}: pixel {p}, expected a dimmed {bare}");
+
+    private static bool Dimmed((byte R, byte G, byte B) p, (int R, int G, int B) bare)
+    {
+        static bool Dim(int v, int of) => v > of * 4 / 10 && v < of * 8 / 10;
+        return Dim(p.R, bare.R) && Dim(p.G, bare.G) && Dim(p.B, bare.B);
     }
 
     // The road along the top of the window, left of the name plate and above its dashed middle. The window shows

@@ -112,6 +112,11 @@ public sealed class LunchRiderTests
         store.SetInt("MISSION_ACHIEVEMENT_1_0", 1);
         store.SetInt("MISSION_ACHIEVEMENT_1_1", 1);
         store.SetInt("MISSION_ACHIEVEMENT_2_0", 1);
+        // The dog's sales count toward the first customer and earning goals: marked met already, so that no
+        // completion (and no store opening after it) comes over the road or takes the back key.
+        store.SetInt("MISSION_ACHIEVEMENT_8_0", 1);
+        store.SetInt("MISSION_ACHIEVEMENT_9_0", 1);
+        store.SetInt("MISSION_ACHIEVEMENT_9_1", 1);
         store.SetInt("WORKER_LEVEL_" + Dog, 1);
         store.SetInt("WORKER_PLACE_" + Dog, 0);
         store.SetInt("WORKER_STATE_" + Dog, Cooking);

@@ -155,9 +155,10 @@ internal static class MainDog
 
     /// <summary>
     /// The back key until the game quits: the first takes a dog's panel away (or closes a screen), the last quits,
-    /// saving, with nothing open. Whether it quit.
+    /// saving, with nothing open. A mission completed on a screen comes once it has closed and takes a press of its
+    /// own when it has played in (some five seconds), hence the spare presses. Whether it quit.
     /// </summary>
-    internal static bool Quit(ChildProcess game, string window, int presses = 3)
+    internal static bool Quit(ChildProcess game, string window, int presses = 6)
     {
         for (int i = 0; i < presses; i++)
         {

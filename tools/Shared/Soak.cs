@@ -8,6 +8,7 @@ using Engine.Logging;
 using Engine.SceneGraph;
 using Engine.Timing;
 using Game.core;
+using Game.progression;
 using Game.savedata;
 using Game.wagon;
 using Game.world;
@@ -185,7 +186,12 @@ public sealed class Soak
         {
             Step();
             if (Stopped) return;
-            if (frame % FramesPerSecond == 0) Look();
+            if (frame % FramesPerSecond == 0)
+            {
+                Look();
+                // The player presses back on a mission's completion, which pauses the scene until it goes.
+                if (UIMission.IsOpen()) UIMission.IsCompleteRemove();
+            }
             if (frame % FramesPerMinute == 0)
             {
                 CheckRules();
@@ -207,7 +213,7 @@ public sealed class Soak
         data.SetDogLevel(0, 1);
         data.SetWorkerOrder(0);
         data.SetOpening();
-        data.SetMissionAchievement(Data.MissionData.CategoryType.Lifework, 2);
+        PastTutorial.Seed(data);
         data.SetMainPlace(Data.ePlace.WORK_AREA);
         data.SetMainArea((Data.AreaData.eArea)area);
         data.SetStoreReg(area, Data.YES);

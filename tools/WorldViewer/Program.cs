@@ -93,8 +93,9 @@ public static class Program
             AutomationPath = options.AutomationPath,
             Seed = seed,
         };
-        // The viewer keeps nothing: the save record lives in memory.
-        return DesktopRunner.Run(options, _ => new MemoryKeyValueStore(), (world, host) =>
+        // The viewer keeps nothing: the save record lives in memory, past the tutorial, whose pick-ups would stand
+        // over the scenes.
+        return DesktopRunner.Run(options, _ => Tools.Shared.PastTutorial.Store(), (world, host) =>
         {
             GameFonts.Register((font, face) => host.AliasFont(font, Enum.Parse<FontFace>(face)));
             // Ungrouped pages of 1024, as pictures are made: the layout before pages followed the draw order.

@@ -91,13 +91,7 @@ public sealed partial class PrefabDataContent
     private static void FillKitchen(PlaceholderArt art, SceneNode root, int area, Sprite outside, CookingSprites s, (Sprite Machine, Sprite Contents, Sprite Stream)[] machines)
     {
         var field = root.Get<FieldCooking>()!;
-        // The kitchen is the page: the frame's blank page stays hidden and only catches the taps that miss the
-        // kitchen's pieces, from behind the characters.
-        if (root.Find("Frame/inside") is { } inside)
-        {
-            if (inside.Get<SpriteRenderer>() is { } blank) blank.Enabled = false;
-            inside.LocalPosition = inside.LocalPosition with { Z = 0.15f };
-        }
+        HideBlankPage(root); // the kitchen is the page
         var place = new PlaceBuilder(field);
         var page = CookArt.Page;
 

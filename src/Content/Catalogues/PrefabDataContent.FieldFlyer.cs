@@ -45,13 +45,7 @@ public sealed partial class PrefabDataContent
     private static void FillFlyerStreet(SceneNode root, int area, Sprite street, Sprite stand, Sprite lantern)
     {
         var field = root.Get<FieldFlyer>()!;
-        // The street is the page: the frame's blank page stays hidden and only catches the taps that miss a
-        // passer-by, from behind the characters.
-        if (root.Find("Frame/inside") is { } inside)
-        {
-            if (inside.Get<SpriteRenderer>() is { } blank) blank.Enabled = false;
-            inside.LocalPosition = inside.LocalPosition with { Z = 0.15f }; // behind the characters, in front of "bg_filter"
-        }
+        HideBlankPage(root); // the street is the page
         var place = new PlaceBuilder(field);
         var page = FieldFlyerArt.Page;
 

@@ -57,6 +57,7 @@ public sealed partial class PrefabDataContent
             {
                 Field.Type.Furniture or Field.Type.Clothes => FillStorageScreen,
                 Field.Type.Makeover => FillMakeoverList,
+                Field.Type.Tutorial => FillTutorial,
                 Field.Type.Map => FillMap,
                 _ => null,
             });

@@ -117,6 +117,7 @@ public sealed partial class PrefabDataContent
         RegisterHelp(world, art);
         RegisterAds(world, art);
         RegisterLayoutEditor(world, art);
+        RegisterTutorial(world, art);
         RegisterShop(world, art);
         RegisterJobs(world, art);
         RegisterFieldMap(world, art);
@@ -246,6 +247,17 @@ public sealed partial class PrefabDataContent
         });
     }
 
+    /// <summary>
+    /// For a screen whose own picture is the page: the frame's blank page stays hidden and only catches the taps that
+    /// miss the screen's pieces, from behind the characters and in front of "bg_filter".
+    /// </summary>
+    private static void HideBlankPage(SceneNode root)
+    {
+        if (root.Find("Frame/inside") is not { } inside) return;
+        if (inside.Get<SpriteRenderer>() is { } blank) blank.Enabled = false;
+        inside.LocalPosition = inside.LocalPosition with { Z = 0.15f };
+    }
+
     // The object layer an open screen's touches are taken on (the screen input mode's).
     private static int ScreenTouchLayer => Layers.LayerFromName("Sub Contents");
 
@@ -263,6 +275,7 @@ public sealed partial class PrefabDataContent
             Field.Type.Makeover => root.Add<FieldMakeover>(),
             Field.Type.DressUp => root.Add<FieldDressup>(),
             Field.Type.Setting => root.Add<FieldSettings>(),
+            Field.Type.Tutorial => root.Add<FieldTutorial>(),
             _ => root.Add<Field>(),
         };
         screen.type = type;

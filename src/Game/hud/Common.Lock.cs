@@ -68,6 +68,7 @@ public partial class Common
         {
             if (!_IconAlive()) return;
             if (behavior.IsAlive()) return; // already opening: its 3 s run from the first call
+            if (Utils.IsAutomated) Utils.Automate($"lock opening {type} {obj!.Parent?.Name}");
             if (anim is not null) Utils.Play(anim, UNLOCK_CLIP, 1f, 0f);
             _StartTimer(obj!, UNLOCK_LIMIT);
             Sound.PlaySe(UNLOCK_SOUND_INTERVAL, new[] { Sound.SeType.OpenKey, Sound.SeType.Unlock });

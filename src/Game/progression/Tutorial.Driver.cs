@@ -1,6 +1,8 @@
 using Engine.Routines;
 using Engine.SceneGraph;
+using Engine.Timing;
 using Game.hud;
+using Game.wagon;
 using Category = Game.savedata.Data.MissionData.CategoryType;
 
 namespace Game.progression;
@@ -28,6 +30,10 @@ public sealed partial class Tutorial
     public const string BgFilterPath = "Prefab/Common/bg_filter";
     public const float EndDimTime = 2f;
     public const float ShopOpeningWait = 1f;
+    public const string DressUpSpotPath = "DressUp/spot";
+
+    // Summed frame times fall a hair short of a whole count of frames; far below one frame.
+    private const float TimeTolerance = 1e-4f;
 
     /// <summary>The driver's one timer: the announcement delay and the events.</summary>
     public float elapsed_time;
@@ -46,6 +52,8 @@ public sealed partial class Tutorial
     }
 
     public Pass last_pass;
+
+    public override void Update() => DriverPass(FrameTime.DeltaTime);
 
     /// <summary>One pass: nothing while the scene is busy elsewhere, else the first of the five that applies.</summary>
     public void DriverPass(float delta_time)
@@ -74,6 +82,11 @@ public sealed partial class Tutorial
             last_pass = Pass.TapDog;
             _TapDog();
         }
+        else if (data.dress_up == Data.NO && ParttimeManager.GetWorkerCount() > 0)
+        {
+            last_pass = Pass.DressUp;
+            _DressUp();
+        }
     }
 
     private void _Head(float delta_time)
@@ -88,7 +101,13 @@ public sealed partial class Tutorial
             UIMission.RemoveTutorialView();
             return;
         }
-        if (head.notiry) return;
+        if (!head.notiry) _Announce(ref head, delta_time);
+        if (head.notiry && (int)head.category_id < Data.MissionData.TutorialCategory && head.item_id < 3) _Step(head);
+    }
+
+    // The first pass loads the delay; once it has run out the pick-up is shown (or skipped, for a later item).
+    private void _Announce(ref MissionSet head, float delta_time)
+    {
         if (head.TimeLag < 0f)
         {
             head.TimeLag = TimeLags[(int)head.category_id][head.item_id];
@@ -98,7 +117,7 @@ public sealed partial class Tutorial
             return;
         }
         elapsed_time += delta_time;
-        if (elapsed_time < head.TimeLag) return;
+        if (elapsed_time < head.TimeLag - TimeTolerance) return;
         head.notiry = true;
         tutorial_mission[0] = head;
         manager!.tm?.SetMode(TouchManager.OccupiedMode);
@@ -132,22 +151,44 @@ public sealed partial class Tutorial
         UIMission.Completed(manager, head.category_id, head.item_id, ClosedCompletedMissionScreen);
     }
 
+    // Until the player has tapped the main dog once, a finger shows it; the tap is thanked.
     private void _TapDog()
     {
-        if (UI.GetField() is not null) return;
-        if (UI.CurrentUIBottomContents() != UIBottomContents.Type.MainStatus) return;
+        if (UI.GetField() is not null)
+        {
+            RemoveFinger();
+            return;
+        }
+        if (_Panel() is null) return;
+        if (!_PanelOnMainDog())
+        {
+            _PointAtMainDog(null);
+            return;
+        }
+        RemoveFinger();
         data!.SetTapDog();
         data.Save();
         manager!.main_dog?.SetDesignedSpeech(Speech.TextPattern.CHANGED, 2f, null);
     }
 
+    // While the dress-up list is open, a finger drags the first dog of its fitting room to the dressing spot; the
+    // fitting room ends it when a part-time dog goes in (RemoveFingerWorker).
+    private void _DressUp()
+    {
+        if (UI.GetField() is not furnishing.FieldDressup list || !list.dressup.IsAlive()) return;
+        var room = list.dressup!;
+        var dog = room.dogs.Count > 0 ? room.dogs[0] : null;
+        if (dog.IsAlive()) _PointAtToward(dog!.Node, FingerOnDog, room.Node.Find(DressUpSpotPath));
+    }
+
     /// <summary>The completion of a tutorial mission has closed.</summary>
     public void AutoRemoveFinger(Category category, int item)
     {
-        Common.Finger.instance?.Remove();
+        RemoveFinger();
         int dog = manager?.main_dog?.id ?? 0;
         if (!_HasNeeds(dog)) dog = -1;
         if (dog >= 0 && category == Category.SalesCrepe && item == 0) data?.AddCharacterHunger(dog, -100);
+        if (category == Category.SalesCrepe && item == 0 && UI.GetField() is FieldCooking cooking) UnlockCooking(cooking);
         if (dog >= 0 && category == Category.Lifework && item == 0) data?.AddCharacterCleanliness(dog, -100);
         if (dog >= 0 && category == Category.Lifework && item == 1) data?.AddCharacterSleepiness(dog, -100);
         if (category == Category.Lifework && item == 2) EndTutorial();
@@ -170,11 +211,20 @@ public sealed partial class Tutorial
     public bool EventShopOpening()
     {
         if (UI.GetField() is not null) return false;
-        elapsed_time += Engine.Timing.FrameTime.DeltaTime;
-        if (elapsed_time < ShopOpeningWait) return false;
+        elapsed_time += FrameTime.DeltaTime;
+        if (elapsed_time < ShopOpeningWait - TimeTolerance) return false;
         Sound.PlaySe(Sound.SeType.Chime);
-        UI.OpenField(Field.Type.ShopOpening, 1f);
+        var screen = UI.OpenField(Field.Type.ShopOpening, 1f);
         manager?.tm?.SetMode(TouchManager.OccupiedMode);
+        if (screen is furnishing.FieldShopOpening opening)
+        {
+            opening.AddOpeningCallback(() => EventShopOpeningNotify(opening));
+            return true;
+        }
+        // No screen, or one that never tells the end of its announcement, would hold the touches for ever.
+        Utils.Log($"Tutorial: no store-opening screen opened ({screen?.Node.Name ?? "none"}); the top buttons work again");
+        if (screen is not null) EventShopOpeningNotify(screen);
+        else UI.SetUITouchEnabled(true);
         return true;
     }
 
@@ -189,8 +239,9 @@ public sealed partial class Tutorial
     public void EndTutorial()
     {
         Manager.Pause();
+        UI._disabledUIBottomContents();
         manager?.tm?.SetMode(TouchManager.OccupiedMode);
-        bg_filter = Utils.Load(BgFilterPath, manager?.Node ?? Node);
+        bg_filter = Utils.Load(BgFilterPath, Runtime.World.Rendering.MainCamera?.Node ?? manager?.Node ?? Node);
         UIMission.RemoveTutorialView();
         StartRoutine(_EndTutorial());
     }
@@ -204,7 +255,7 @@ public sealed partial class Tutorial
     }
 
     /// <summary>A dog other than the main dog entered the dressing room: a finger on one of that screen's dogs goes.</summary>
-    public static void RemoveFingerWorker(Field dressup_dog)
+    public static void RemoveFingerWorker(furnishing.FieldDressupDog dressup_dog)
     {
         var finger = Common.Finger.instance;
         if (finger?.owner is null || !dressup_dog.IsAlive()) return;

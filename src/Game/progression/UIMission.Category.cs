@@ -263,10 +263,13 @@ public sealed partial class UIMission
 
     private static SpriteCommon.MissionCategoryText? _Texts(Data.eLang lang)
     {
-        var missions = SpriteCommon.instance?.missions;
+        var common = SpriteCommon.instance;
+        var missions = common?.missions;
         int l = (int)lang;
         if (missions is null || missions.Length == 0) return null;
         if (l < 0 || l >= missions.Length) l = 0;
+        // A language's text images are drawn the first time one of them is asked for.
+        common!.draw_texts?.Invoke(common, (Data.eLang)l);
         return missions[l];
     }
 

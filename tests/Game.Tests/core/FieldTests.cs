@@ -219,6 +219,7 @@ public sealed class FieldTests
             Assert.Equal(type switch
             {
                 Field.Type.Map => typeof(FieldMap),
+                Field.Type.Tutorial => typeof(FieldTutorial),
                 Field.Type.Cooking => typeof(Game.wagon.FieldCooking),
                 Field.Type.Flyers => typeof(Game.wagon.FieldFlyer),
                 >= Field.Type.HarvestStrawberry and <= Field.Type.HarvestMushroom => typeof(Game.wagon.FieldHarvest),

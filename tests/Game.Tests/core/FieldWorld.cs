@@ -16,7 +16,8 @@ namespace Game.Tests.core;
 /// <summary>
 /// A wagon scene of the harbour, past the opening, with a main camera of the game's view (3.335 units high over
 /// 750 x 1334 pixels, so a pixel is 0.0025 units and the origin is the centre) that the input also looks through,
-/// and the template catalogue's real screens. Disposal forgets the open screen.
+/// and the template catalogue's real screens; the tutorial is done unless <c>tutorial</c> asks for it. Disposal
+/// forgets the open screen.
 /// </summary>
 internal static class FieldWorld
 {
@@ -37,7 +38,7 @@ internal static class FieldWorld
         });
     }
 
-    public static TestWorld Create(out Manager m)
+    public static TestWorld Create(out Manager m, bool tutorial = false)
     {
         var t = StartWorld.Create();
         PrefabDataContent.Register(t.World, Art); // over the bare catalogue: the screens as the game has them
@@ -52,6 +53,7 @@ internal static class FieldWorld
         var data = Data.Init();
         data.LoadData();
         data.SetOpening();
+        if (!tutorial) PastFirstRun.FinishTutorial(data);
         m = t.StartScene("wagon_2");
         // The screen tests count the screen-tap handlers and pose the display's themselves (DisplayHandler).
         if (UI.instance?.screen_touch is { } tap) m.tm?.RemoveScreenTouchEvent(tap);

@@ -53,6 +53,7 @@ internal sealed class HandlersWorld : IDisposable
         p = new PanelWorld(villa, d =>
         {
             Gates.OpenAll(d);
+            PastFirstRun.FinishTutorial(d); // no finger of the tutorial on the dogs the handlers hide and show
             before?.Invoke(d);
         });
         for (var se = (Sound.SeType)0; se < Sound.SeType.Max; se++)

@@ -55,6 +55,8 @@ internal sealed class MakeoverStagingWorld : IDisposable
         data.LoadData();
         data.SetOpening();
         data.SetMainCharaId(0);
+        // Past the tutorial, so that no pick-up pauses the scene; the fitting room's tests see it set the dress-up flag.
+        Tools.Shared.PastTutorial.Seed(data, dress_up: false);
         bool villa = area == Data.AreaData.eArea.NONE;
         var lists = new List<int>[(int)Data.AreaData.eArea.MAX];
         for (int a = 0; a < lists.Length; a++) lists[a] = new List<int>();

@@ -80,7 +80,7 @@ public sealed class UIScreensTests
     [InlineData("open under", true, 0)] // the furniture screen's return path never counts
     public void Openings_count_towards_interstitials_only_after_the_third_life_work_mission(string how, bool achieved, int loads)
     {
-        using var t = FieldWorld.Create(out var m);
+        using var t = FieldWorld.Create(out var m, tutorial: true);
         var hud = new Hud(t, m);
         Ads(t, m);
         if (achieved) AchieveThirdLifework(m);

@@ -70,6 +70,7 @@ internal static class FieldCookingWorld
         data.SetOpening();
         data.SetMainArea(area);
         data.SetStoreReg((int)area, Data.YES);
+        PastFirstRun.FinishTutorial(data);
         ready?.Invoke(data);
         m = t.StartScene(Loading.SceneName(Loading.Scene.Wagon, (int)area));
         var main = data.worker[data.main_id];

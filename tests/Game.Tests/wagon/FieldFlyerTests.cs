@@ -37,7 +37,7 @@ public sealed class FieldFlyerTests
     }
 
     // The harbour's wagon scene with the game's catalogue, and the customers' way from the entrance to the line.
-    internal static TestWorld Create(out Manager m)
+    internal static TestWorld Create(out Manager m, bool tutorial = false)
     {
         var t = StartWorld.Create();
         PrefabDataContent.Register(t.World, Art);
@@ -61,6 +61,7 @@ public sealed class FieldFlyerTests
         data.LoadData();
         data.SetOpening();
         data.SetMainArea(Harbor);
+        if (!tutorial) PastFirstRun.FinishTutorial(data);
         m = t.StartScene("wagon_2");
         return t;
     }
@@ -206,7 +207,7 @@ public sealed class FieldFlyerTests
     [InlineData(false, 0, 1, false)] // ... or orders
     public void A_hand_out_is_refused_at_twenty_waiting_and_before_the_first_sale_while_customers_are_there(bool sold, int waiting, int ordering, bool accepted)
     {
-        using var t = Create(out _);
+        using var t = Create(out _, tutorial: true);
         Ready(sold);
         Waiting(waiting);
         for (int c = 0; c < ordering; c++)
@@ -232,7 +233,7 @@ public sealed class FieldFlyerTests
     [Fact]
     public void The_main_dogs_first_flyer_achieves_the_first_customer_mission_and_a_part_time_dogs_costs_it_sleep()
     {
-        using var t = Create(out _);
+        using var t = Create(out _, tutorial: true);
         Ready();
         const int helper = 5;
         Record.worker[helper].level = 1;

@@ -107,7 +107,7 @@ public sealed class FieldHarvestTests
     [Fact]
     public void The_first_reap_achieves_the_first_crepe_mission_and_flushes_later_reaps_do_not()
     {
-        using var w = new HarvestWorld();
+        using var w = new HarvestWorld(tutorial: true);
         var farm = w.Open();
         var store = (MemoryKeyValueStore)w.t.Store;
         int saves = store.SaveCount;

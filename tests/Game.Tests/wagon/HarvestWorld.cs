@@ -41,9 +41,9 @@ internal sealed class HarvestWorld : IDisposable
     /// <summary>The effects heard, by name, in order.</summary>
     public List<string> Heard => effects.Heard;
 
-    public HarvestWorld()
+    public HarvestWorld(bool tutorial = false)
     {
-        t = FieldWorld.Create(out m);
+        t = FieldWorld.Create(out m, tutorial);
         data = m.data;
         for (var se = (Sound.SeType)0; se < Sound.SeType.Max; se++)
         {

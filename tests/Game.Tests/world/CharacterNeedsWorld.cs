@@ -12,6 +12,7 @@ using Dir = Game.world.Entity.Dir;
 using Mission = Game.savedata.Data.MissionData.CategoryType;
 using Pose = Game.world.CharacterParts.Pose;
 using Status = Game.savedata.Data.CharacterData.eStatus;
+using Game.Tests.Support;
 
 namespace Game.Tests.world;
 
@@ -105,7 +106,7 @@ internal sealed class CharacterNeedsWorld : IDisposable
 
     public void SetNeed(int id, Status need, int value) => data.worker[id].status[(int)need] = value;
 
-    public void FinishTutorial() => data.SetMissionAchievement(Mission.Lifework, 2);
+    public void FinishTutorial() => PastFirstRun.FinishTutorial(data);
 
     /// <summary>A screen of <paramref name="type"/> over the scene, reported open by the display.</summary>
     public T Open<T>(Field.Type type) where T : Field, new()

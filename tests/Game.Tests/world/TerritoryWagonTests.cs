@@ -206,6 +206,9 @@ public sealed class TerritoryWagonTests
         CatalogueContent.Register(t.World, SceneArt);
         t.World.Resources.Add(SoundContent.CreateTemplate());
         GameScenes.Register(t.World, SceneArt);
+        var data = Data.Init();
+        data.LoadData();
+        PastFirstRun.FinishTutorial(data); // its pick-up would take the touch input the arrival hands back
         t.World.Scenes.LoadImmediate(scene);
         t.Step();
         var m = Manager.GetSceneManager()!;
@@ -217,7 +220,13 @@ public sealed class TerritoryWagonTests
         Assert.Equal(State.Running, wagon.state);
         t.RunUntil(() => m.territories.OfType<TerritoryWagon>().All(p => p.state == State.Running), 120, "every part ends");
         if (m.main_dog is { } main) Assert.True(main.Node.ActiveSelf);
-        Assert.True(m.tm!.mode.SequenceEqual(TouchManager.MainMode));
+        // An area's first arrival that counts as a mission shows its completion, which holds the input.
+        if (Game.progression.UIMission.Current() is { } completed)
+        {
+            Assert.Equal((Game.progression.UIMission.Type.Completed, Data.MissionData.CategoryType.Store), (completed.type, completed.category_id));
+            Assert.True(m.tm!.mode.SequenceEqual(TouchManager.OccupiedMode));
+        }
+        else Assert.True(m.tm!.mode.SequenceEqual(TouchManager.MainMode));
         Assert.DoesNotContain(t.Log.Lines, l => l.Level >= LogLevel.Warning);
         Assert.Empty(t.QuitCodes);
     }
