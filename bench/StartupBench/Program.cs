@@ -6,9 +6,10 @@ namespace StartupBench;
 
 /// <summary>
 /// Start-up time and resident memory of the game against a bare MonoGame window, launched in turn N times, on a
-/// fresh data folder (a first launch: no save, no art cache) and on a later start (the save and the art cache an
-/// earlier run left). With --baseline another build of the game runs beside this one, interleaved, for before and
-/// after figures from one run on the same machine load; --game DLL times another build in place of this tree's.
+/// fresh data folder (a first launch past the first run: a save that has chosen its dog, no art cache) and on a
+/// later start (the save and the art cache an earlier run left). With --baseline another build of the game runs
+/// beside this one, interleaved, for before and after figures from one run on the same machine load; --game DLL
+/// times another build in place of this tree's.
 /// Run by hand: xvfb-run -a dotnet run -c Release --project bench/StartupBench -- [runs] [timeout seconds] [--baseline DLL] [--game DLL]
 /// Building the bench builds both programs in the same configuration.
 /// </summary>
@@ -20,10 +21,10 @@ public static class Program
     private const double AimMegabytes = 250;
     private static readonly TimeSpan SaveWait = TimeSpan.FromSeconds(20);
 
-    // What a launch waits by design before the wagon scene can show. A first launch: the dog choice opens 1 s after
-    // start-up, its switch to the wagon waits 0.3 s, and the wipe takes 0.55 s to cover the screen. A later start:
-    // the switch to the saved place waits 1 s, then the wipe. The time aims are about the work around these waits.
-    private const double FreshWaitSeconds = 1.0 + 0.3 + 0.55;
+    // What a launch waits by design before the wagon scene can show: the switch to the saved place waits 1 s, then
+    // the wipe takes 0.55 s to cover the screen. Every launch starts past the first run, whose choice of the main dog
+    // waits for the player. The time aims are about the work around these waits.
+    private const double FreshWaitSeconds = 1.0 + 0.55;
     private const double LaterWaitSeconds = 1.0 + 0.55;
 
     public static int Main(string[] args)
@@ -153,8 +154,26 @@ public static class Program
     private static Folders Fresh(string work)
     {
         string data = Path.Combine(work, $"fresh-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(data);
+        WritePastFirstRun(data);
         return new Folders(data, Path.Combine(data, "cache"));
+    }
+
+    // A save whose main dog is chosen and whose player stands at the first wagon, as the first run leaves it.
+    private static void WritePastFirstRun(string data)
+    {
+        string folder = Path.Combine(data, "crepe-wagon");
+        Directory.CreateDirectory(folder);
+        using var store = new Engine.Storage.SqliteKeyValueStore(Path.Combine(folder, "save.db"), new Engine.Logging.MemoryLog());
+        store.SetInt("OPENING", 1);
+        store.SetInt("MAIN_ID", 0);
+        store.SetInt("WORKER_LEVEL_0", 1);
+        store.SetInt("WORKER_ORDER_0", 0);
+        store.SetInt("WORKER_PLACE_0", 0);
+        store.SetInt("WORKER_CLOTHES_HEAD_0", 0);
+        store.SetInt("MAIN_PLACE", 0);
+        store.SetInt("MAIN_AREA", 0);
+        store.SetInt("WAGON_REG_0", 1);
+        store.Save();
     }
 
     private static Folders LaterCopy(Folders seeded, string work)
@@ -174,7 +193,7 @@ public static class Program
     private static Folders Seed(Target game, string folder, TimeSpan limit)
     {
         var folders = new Folders(Path.Combine(folder, "data"), Path.Combine(folder, "cache"));
-        Directory.CreateDirectory(folders.Data);
+        WritePastFirstRun(folders.Data);
         string lines = Path.Combine(folder, "automation.txt");
         Launch(game with { Args = game.Args.Concat(new[] { "--automation", lines }).ToArray() }, limit, folders, null, keep: true, hold: () =>
         {

@@ -45,7 +45,9 @@ public sealed class CoreLoopTests
         Dictionary<string, string> first;
         using (var game = GameSave.StartGame(data))
         {
-            var s = Session.Start(game);
+            // The first dog, whose orange the main dog is found by.
+            FirstRun.PickDog(game, 0, "coreloop-00");
+            var s = Session.Start(game, started: true);
             var wagon = MainDog.Find(s.Window, s.Width, s.Height, TimeSpan.FromSeconds(90));
             Assert.True(wagon is not null, "the main dog never showed in the first wagon of a fresh save\n" + game.Describe());
             s.Save(wagon!.Value.Shot, "01-wagon");
@@ -454,9 +456,10 @@ public sealed class CoreLoopTests
 
         public AutomationLines Lines => Game.Automation;
 
-        public static Session Start(ChildProcess game)
+        public static Session Start(ChildProcess game, bool started = false)
         {
-            game.Automation.WaitFor("scene wagon_0", Patience);
+            // A first run has waited for the wagon scene already.
+            if (!started) game.Automation.WaitFor("scene wagon_0", Patience);
             string window = Xdo.WindowOf(game.Id);
             var (left, top, width, height) = Xdo.Geometry(window);
             Assert.Equal((540, 960), (width, height));

@@ -17,7 +17,7 @@ public sealed class DressupTests
     private const int Hat = 1;
 
     // Screen units from the window's middle (the screens sit on the camera).
-    private static readonly (float X, float Y) PageKey = (0.42f, -0.5f);
+    private static readonly (float X, float Y) DressUpKey = (0.655f, -0.86f); // beside the tray of delivery slots
     private static readonly (float X, float Y) BoothRelease = (-0.12f, 0.68f);
     private static readonly (float X, float Y) HatCell = (-0.18f, -0.34f); // row 0, column 1: hat 1's mannequin
     private static readonly (float X, float Y) WearKeyAt = (-0.45f, -1.18f); // also the unset key
@@ -42,12 +42,15 @@ public sealed class DressupTests
 
         Assert.True(PressUntil(lines, () => MainDog.Press(left, top, MainDog.MenuKey(WearKey)), "ButtonClothes", "screen running Clothes"),
             "the WEAR key never opened the clothes storage\n" + game.Describe());
+        var storage = LiveWindow.WaitUntilStill(window, width, height, View.Screen.ToWindow(new WorldBox(-0.75f, -0.6f, 0.75f, 0.7f)));
+        storage.SavePng(Paths.TempFile("dressup-0-storage.png"));
+        Assert.Equal(new[] { true, true, true, false }, MansionWindows.Select(w => Lit(storage, w)).ToArray()); // level 3: three rooms
         // The list's set-up, which places the dogs outside the booth, runs before the key's own line.
         AutomationLines.Line? outside = null;
         for (int attempt = 0; attempt < 8 && outside is null; attempt++)
         {
             lines.Skip();
-            Tap(left, top, (PageKey.X, PageKey.Y + 0.05f));
+            Tap(left, top, DressUpKey);
             outside = lines.TryWaitFor($"dressup outside Dog_{Dog} at", TimeSpan.FromSeconds(5));
         }
         Assert.True(outside is not null, "the DRESS UP key never opened the dress-up list with the dog outside its booth\n" + game.Describe());
@@ -161,6 +164,14 @@ public sealed class DressupTests
     private static int Wallpaper(LiveWindow shot) =>
         Pixels.Count(shot, View.Screen.ToWindow(new WorldBox(-0.72f, 0.95f, -0.45f, 1.1f)), p => p.R > 235 && p.G is > 215 and < 240 && p.B is > 208 && p.R - p.B is > 8 and < 30);
 
+    // The mansion's windows of levels 1 to 4 on the clothes storage's page, the ground floor first.
+    private static readonly (float X, float Y)[] MansionWindows = { (0.1f, -0.06f), (0.5f, -0.06f), (0.1f, 0.24f), (0.5f, 0.24f) };
+
+    // A lit room glows warm behind its glass (about half its pixels, between curtains and clothes); a dark one shows
+    // dusky blue panes.
+    private static bool Lit(LiveWindow shot, (float X, float Y) window) =>
+        Pixels.Count(shot, View.Screen.ToWindow(new WorldBox(window.X - 0.08f, window.Y - 0.06f, window.X + 0.08f, window.Y + 0.06f)), p => p.R > 180) > 0.3f * 0.16f * 0.12f * View.PerUnit * View.PerUnit;
+
     // A line that came already, else the next one to come.
     private static void SeenOrWait(AutomationLines lines, string text)
     {
@@ -175,6 +186,7 @@ public sealed class DressupTests
     {
         store.SetInt("MISSION_ACHIEVEMENT_3_2", 1);
         store.SetInt("MISSION_ACHIEVEMENT_5_0", 1);
+        store.SetInt("CLOTHES_STOCK_LEVEL", 3);
         store.SetInt("WORKER_LEVEL_" + Dog, 1);
         store.SetInt("WORKER_PLACE_" + Dog, 0);
         store.SetInt("WAGON_PARTTIMER_0_0", Dog);

@@ -14,22 +14,45 @@ public sealed class GameStartTests
     private const string Unpaced = "--unpaced";
 
     [DisplayFact]
-    public void A_fresh_save_starts_the_first_run_and_lands_in_the_first_wagon()
+    public void A_fresh_save_chooses_a_dog_puts_on_its_hat_and_lands_in_the_first_wagon()
     {
+        const int chosen = 3; // not the first: the pick, not a default, makes the main dog
         string data = GameSave.NewDataFolder();
-        string shot = Paths.TempFile("fresh-wagon.png");
-        using var app = GameSave.StartGame(data, "--announce-ready", Unpaced, "--frames", ArrivedFrames, "--screenshot", shot);
-
-        Assert.True(app.WaitForFrames(Patience), app.Describe());
-        Assert.True(app.ExitCode == 0, app.Describe());
-        Assert.Contains("scene ready: wagon_0", app.Stdout);
-        Assert.True(File.Exists(Path.Combine(data, "crepe-wagon", "save.db")), "the save was not written to the data folder");
-
+        using var app = GameSave.StartGame(data, "--announce-ready");
+        var shots = FirstRun.PickDog(app, chosen, "fresh", HatShown);
+        app.Automation.WaitFor("wagon arrived area 0", Patience);
         // Half a second after the wagon has stood still the tutorial announces its first mission, dimming the scene.
-        var image = Screenshot.Load(shot);
-        AssertDimmed(RoadPixel(image), (205, 181, 147), "the countryside's sandy road under the first mission's pick-up");
+        app.Automation.WaitFor("mission running Pickup", Patience);
+        string window = Xdo.WindowOf(app.Id);
+        var image = LiveWindow.WaitFor(window, 540, 960, s => Dimmed(RoadPixel(s), SandyRoad), TimeSpan.FromSeconds(5)) ?? LiveWindow.Capture(window, 540, 960);
+        image.SavePng(Paths.TempFile("fresh-wagon.png"));
+        Assert.True(MainDog.Quit(app, window), app.Describe());
+        Assert.Contains("scene ready: wagon_0", app.Stdout);
+
+        var save = GameSave.Read(data);
+        Assert.Equal((1, chosen, 1, 0, 0), (GameSave.Int(save, "OPENING"), GameSave.Int(save, "MAIN_ID"), GameSave.Int(save, "WORKER_LEVEL_" + chosen),
+            GameSave.Int(save, "WORKER_ORDER_" + chosen), GameSave.Int(save, "WORKER_CLOTHES_HEAD_" + chosen)));
+        Assert.True(Pixels.Count(shots.Choice, ChoiceFloor, IsRug) > 20000, "the choice's room shows no rug");
+        Assert.True(HatShown(shots.Hat), $"no cook's hat on the dog in the opening ({Pixels.Count(shots.Hat, HatBox, IsHatWhite)} white pixels)");
+        AssertDimmed(RoadPixel(image), SandyRoad, "the countryside's sandy road under the first mission's pick-up");
         AssertWagonDrawn(image);
     }
+
+    private static readonly (int R, int G, int B) SandyRoad = (205, 181, 147);
+
+    // The opening's dog stands right of the table (its feet at -0.28), off the rug, on the boards; its hat sits over
+    // its head, above the dog's own coat, which may be white too.
+    private static readonly PixelBox HatBox = View.Screen.ToWindow(new WorldBox(0.54f, -0.065f, 0.74f, 0.05f));
+    private static readonly PixelBox ChoiceFloor = View.Screen.ToWindow(new WorldBox(-0.8f, -0.9f, 0.8f, 0.05f));
+
+    private static bool HatShown(IFrame shot) => Pixels.Count(shot, HatBox, IsHatWhite) > 60;
+
+    // The white hat, warmed by the halo over it.
+    private static bool IsHatWhite((byte R, byte G, byte B) p) => p.R > 235 && p.G > 215 && p.B > 185;
+
+    // The rug's coral rings.
+    private static bool IsRug((byte R, byte G, byte B) p) => p.R > 200 && p.G is > 110 and < 190 && p.B is > 90 and < 170 && p.R - p.B > 60;
+
 
     [DisplayFact]
     public void A_save_in_the_harbor_shows_the_wipe_then_the_harbor_wagon()
@@ -96,16 +119,19 @@ public sealed class GameStartTests
     }
 
     // Under a mission screen's backdrop: every channel well below the bare colour, yet not black.
-    private static void AssertDimmed((byte R, byte G, byte B) p, (int R, int G, int B) bare, string what)
+    private static void AssertDimmed((byte R, byte G, byte B) p, (int R, int G, int B) bare, string what) =>
+        Assert.True(Dimmed(p, bare), $"{what}: pixel {p}, expected a dimmed {bare}");
+
+    private static bool Dimmed((byte R, byte G, byte B) p, (int R, int G, int B) bare)
     {
         static bool Dim(int v, int of) => v > of * 4 / 10 && v < of * 8 / 10;
-        Assert.True(Dim(p.R, bare.R) && Dim(p.G, bare.G) && Dim(p.B, bare.B), $"{what}: pixel {p}, expected a dimmed {bare}");
+        return Dim(p.R, bare.R) && Dim(p.G, bare.G) && Dim(p.B, bare.B);
     }
 
     // The road along the top of the window, left of the name plate and above its dashed middle. The window shows
     // 3.335 world units of height, the wagon scenes' root 0.05 below the middle: the road's upper half lies at 1.4
     // in the root's space.
-    private static (byte R, byte G, byte B) RoadPixel(Screenshot image)
+    private static (byte R, byte G, byte B) RoadPixel(IFrame image)
     {
         float perUnit = image.Height / 3.335f;
         return image.At(8, (int)MathF.Round(image.Height / 2f - (1.4f - 0.05f) * perUnit));
@@ -113,7 +139,7 @@ public sealed class GameStartTests
 
     // The wagon's dark wheels, under its body a little below the middle of the screen (y 644), where it stands once
     // it has arrived.
-    private static void AssertWagonDrawn(Screenshot image)
+    private static void AssertWagonDrawn(IFrame image)
     {
         int wheel = 0;
         for (int x = 60; x < image.Width; x += 2)

@@ -4,8 +4,10 @@ using static Smoke.Tests.Pixels;
 namespace Smoke.Tests;
 
 /// <summary>
-/// A villa with six heaps cleared: the pool's dimmed lock shakes, and holding the plus of heap 6's bone panel pays its
-/// last bones, after which the villa reloads with its front open.
+/// A villa with six heaps cleared, past the tutorial: the pool's dimmed lock shakes, and holding the plus of heap 6's
+/// bone panel pays its last bones, after which the villa reloads with its front open; five taps on the pool's panel
+/// then pay its last bones and the villa comes back with water in the pool; on the staff screen a visitor is sent
+/// from the villa to the first area's wagon.
 /// </summary>
 public sealed class VillaTests
 {
@@ -19,8 +21,11 @@ public sealed class VillaTests
     // Heap 6 on the porch.
     private static readonly PixelBox Porch = Villa.ToWindow(new WorldBox(-0.14f, -0.42f, 0.14f, -0.27f));
 
+    // The middle of the pool, clear of its rim and of the lock above it.
+    private static readonly PixelBox Pool = Villa.ToWindow(new WorldBox(0.4f, -0.98f, 0.8f, -0.78f));
+
     [DisplayFact]
-    public void Holding_the_plus_on_the_last_heap_of_the_house_clears_it_and_the_villa_opens_its_front()
+    public void Holding_the_plus_on_the_last_heap_of_the_house_opens_the_front_and_five_taps_on_the_pool_fill_it()
     {
         string data = GameSave.NewDataFolder("villa");
         GameSave.Write(data, 0, store =>
@@ -29,11 +34,15 @@ public sealed class VillaTests
             store.SetInt("VILLA_REG", 1);
             store.SetInt("VILLA_UNLOCK_SPACE", 6);
             store.SetInt("VILLA_UNLOCK_BONE_6", 395);
+            store.SetInt("VILLA_UNLOCK_BONE_7", 995);
+            store.SetInt("MISSION_ACHIEVEMENT_3_2", 1); // past the tutorial
+            store.SetInt("MISSION_ACHIEVEMENT_9_1", 1); // the staff key is open
             store.SetInt("BONE", 20);
             store.SetInt("TOTAL_BONE", 20);
             for (int id = 1; id <= 2; id++)
             {
                 store.SetInt("WORKER_LEVEL_" + id, 1);
+                store.SetInt("WORKER_ORDER_" + id, id);
                 store.SetInt("WORKER_PLACE_" + id, 1);
                 store.SetInt("VILLA_VISIT_" + (id - 1), id);
             }
@@ -49,6 +58,8 @@ public sealed class VillaTests
         before.SavePng(Paths.TempFile("villa-u6.png"));
 
         Until(game, "villa lock 7 denied", () => Touches.ClickAt(left + PoolLock.X, top + PoolLock.Y));
+        var price = LiveWindow.WaitFor(window, width, height, s => PriceShown(s), TimeSpan.FromSeconds(2)) ?? LiveWindow.Capture(window, width, height);
+        price.SavePng(Paths.TempFile("villa-u6-price.png"));
         string open = Until(game, "bone panel open VILLA", () => Touches.ClickAt(left + HeapLock.X, top + HeapLock.Y));
         Assert.Equal("bone panel open VILLA shows 20 and 395/400", open);
         var plus = lines.WaitFor("bone plus at", TimeSpan.FromSeconds(5)).Text.Split(' ');
@@ -65,12 +76,41 @@ public sealed class VillaTests
         var after = LiveWindow.WaitFor(window, width, height, s => !HeapShown(s), TimeSpan.FromSeconds(10)) ?? LiveWindow.Capture(window, width, height);
         after.SavePng(Paths.TempFile("villa-u7.png"));
 
-        Assert.True(MainDog.Quit(game, window), game.Describe()); // the release may have opened a dog's panel first
+        // The pool's lock is the live one now: its panel takes the last five bones one tap at a time.
+        open = Until(game, "bone panel open VILLA", () => Touches.ClickAt(left + PoolLock.X, top + PoolLock.Y));
+        Assert.Equal("bone panel open VILLA shows 15 and 995/1000", open);
+        plus = lines.WaitFor("bone plus at", TimeSpan.FromSeconds(5)).Text.Split(' ');
+        at = View.Screen.ToWindow(float.Parse(plus[3], CultureInfo.InvariantCulture), float.Parse(plus[4], CultureInfo.InvariantCulture));
+        for (int bone = 996; bone <= 1000; bone++)
+            Until(game, $"bone tapped VILLA shows {1010 - bone} and {bone}/1000", () => Touches.ClickAt(left + at.X, top + at.Y));
+        lines.WaitFor("bone panel closed VILLA", TimeSpan.FromSeconds(5));
+        lines.WaitFor("villa reloads", TimeSpan.FromSeconds(10));
+        lines.WaitFor("villa space 8 current -1", Patience);
+        lines.WaitFor("scene villa", Patience);
+        lines.WaitFor("loading done", Patience);
+        var filled = LiveWindow.WaitFor(window, width, height, s => WaterShown(s), TimeSpan.FromSeconds(10)) ?? LiveWindow.Capture(window, width, height);
+        filled.SavePng(Paths.TempFile("villa-u8.png"));
+
+        // STAFF from the villa: a visitor dragged from the villa's room into the first area's, and the plan fixed.
+        var layout = StaffScreen.Open(game, left, top);
+        Assert.Equal("1,2", layout["staff sub room holds"]);
+        Finger.Drag(left, top, StaffScreen.At(layout, "staff dog 1"), StaffScreen.At(layout, "staff room 0"), 12);
+        lines.WaitFor("staff drop 1 into Area_0", Patience);
+        lines.WaitFor("staff fix pending", Patience);
+        Finger.Tap(left, top, StaffScreen.At(layout, "staff fix"));
+        lines.WaitFor("staff committed", Patience);
+        LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("villa-staff.png"));
+
+        Assert.True(MainDog.Quit(game, window), game.Describe()); // a tap may have opened a dog's panel first
         var save = GameSave.Read(data);
-        Assert.Equal((7, 400), (GameSave.Int(save, "VILLA_UNLOCK_SPACE"), GameSave.Int(save, "VILLA_UNLOCK_BONE_6")));
-        Assert.Equal(15, GameSave.Int(save, "BONE"));
+        Assert.Equal((8, 400, 1000), (GameSave.Int(save, "VILLA_UNLOCK_SPACE"), GameSave.Int(save, "VILLA_UNLOCK_BONE_6"), GameSave.Int(save, "VILLA_UNLOCK_BONE_7")));
+        Assert.Equal(10, GameSave.Int(save, "BONE"));
+        Assert.Equal((1, 0, 2), (GameSave.Int(save, "WAGON_PARTTIMER_0_0"), GameSave.Int(save, "WORKER_PLACE_1"), GameSave.Int(save, "VILLA_VISIT_0"))); // gone to work
+        Assert.True(PriceShown(price), $"the pool's price tag never showed beside its shaken lock ({Count(price, PriceTag, IsTag)} pixels of it)");
         Assert.True(HeapShown(before), $"no heap on the porch ({Count(before, Porch, IsBag)} pixels of it)");
         Assert.False(HeapShown(after), $"the porch's heap stayed after clearing ({Count(after, Porch, IsBag)} pixels of it)");
+        Assert.False(WaterShown(after), $"the pool held water before its heap was paid ({Count(after, Pool, IsWater)} pixels of it)");
+        Assert.True(WaterShown(filled), $"the pool stayed dry after its last bone ({Count(filled, Pool, IsWater)} pixels of water)");
     }
 
     private static string Until(ChildProcess game, string prefix, Action click)
@@ -86,9 +126,21 @@ public sealed class VillaTests
         throw new Xunit.Sdk.XunitException($"clicks never brought \"{prefix}\"\n" + game.Describe());
     }
 
+    // The pool's price tag, right of and above its lock, over the grass.
+    private static readonly PixelBox PriceTag = Villa.ToWindow(new WorldBox(0.64f, -0.56f, 0.82f, -0.5f));
+
+    private static bool IsTag((byte R, byte G, byte B) p) => p.R > 235 && p.G > 220 && p.B > 190;
+
+    private static bool PriceShown(IFrame shot) => Count(shot, PriceTag, IsTag) > 300;
+
     // The heaps' dark grey rubbish bags.
     private static bool IsBag((byte R, byte G, byte B) p) =>
         p.R is >= 45 and <= 140 && p.G is >= 50 and <= 150 && p.B is >= 55 and <= 150 && Math.Abs(p.R - p.B) < 40 && p.B >= p.R - 5;
 
     private static bool HeapShown(IFrame shot) => Count(shot, Porch, IsBag) > 400;
+
+    // The pool's light blue water.
+    private static bool IsWater((byte R, byte G, byte B) p) => p.B >= 190 && p.G >= 170 && p.B - p.R >= 50;
+
+    private static bool WaterShown(IFrame shot) => Count(shot, Pool, IsWater) > (Pool.Right - Pool.Left) * (Pool.Bottom - Pool.Top) / 2;
 }

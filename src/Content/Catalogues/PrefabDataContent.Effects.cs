@@ -41,6 +41,8 @@ public sealed partial class PrefabDataContent
             MarkerTemplate(art),
             BonePlusTemplate(art, Common.BONE_PLUS_PATH, new Vector2(0.86f, 0.34f), 0.26f),
             BonePlusTemplate(art, Common.BONE_PLUS_LARGE_PATH, new Vector2(1.02f, 0.4f), 0.33f),
+            BoneRankTemplate(),
+            BoneLockTemplate(art),
         });
     }
 

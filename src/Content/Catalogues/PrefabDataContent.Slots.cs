@@ -75,8 +75,8 @@ public sealed partial class PrefabDataContent
         s.crepe_steam = SteamTemplates();
         s.trash = BottomTrashTemplate();
         s.text_over = Plain("Prefab/UI/TextOver", 120, 30, "OVER");
-        s.field_clothes_window = Plain("Prefab/Field/ClothesWindow", 160, 100, "WINDOW", ScreenLayer);
-        s.field_clothes_room = Plain("Prefab/Field/ClothesRoom", 160, 100, "ROOM", ScreenLayer);
+        s.field_clothes_window = ClothesWindowTemplate();
+        s.field_clothes_room = ClothesRoomTemplate();
         s.select = CatalogueSelectTemplate();
         s.effect_harvest = EffectHarvestTemplate();
         s.scroll_furniture_contents = ScrollFurnitureContentsTemplate();

@@ -88,16 +88,9 @@ public sealed partial class PrefabDataContent
         var place = new PlaceBuilder(field);
         var outside = place.Territory<Territory>("FieldOutside", Territory.Type.FieldOutside, Vector2.Zero);
         place.Outline(outside, new PlaceBuilder.Box(ShopArt.StorageLeft, ShopArt.StorageBottom, ShopArt.StorageRight, ShopArt.StorageTop), PlaceBuilder.Everyone);
-        place.Bg(outside, "warehouse", s.Warehouse, ScreenLayer, 0, Vector2.Zero).MaskInteraction = MaskInteraction.VisibleInsideMask;
-        foreach (var (name, sprite, at) in new[] { ("AnonymousObject_1", s.Hydrant, new Vector2(-0.82f, -0.36f)), ("AnonymousLight_0", s.Lamp, new Vector2(-0.45f, 0.5f)), ("AnonymousLight_1", s.Lamp, new Vector2(0.2f, 0.5f)) })
-        {
-            var piece = place.Piece(name, at, sprite);
-            if (piece.Node.Find("parts_1")?.Get<SpriteRenderer>() is { } look)
-            {
-                look.SortingLayerName = ScreenLayer;
-                look.MaskInteraction = MaskInteraction.VisibleInsideMask;
-            }
-        }
+        bool clothes = field.type == Field.Type.Clothes;
+        if (clothes) AddMansion(place, outside);
+        else AddWarehouse(place, outside, s);
         WorldData.BuildStorageDelivery(field);
         AddStorageCursor(root, field.type == Field.Type.Clothes);
         if (root.Find("Frame/frame_top")?.Get<SpriteRenderer>() is { } top) top.Size = new Vector2(StorageWidth + 0.06f, top.Size.Y);
@@ -118,17 +111,20 @@ public sealed partial class PrefabDataContent
         {
             place.Spot(lane, "AnonymousEnter", new Vector2(0.6f, -0.5f), Entity.Dir.Left, Target.Purpose.AnonymousEnter);
             place.Shared(lane, "AnonymousConnectEnter", new Vector2(0.4f, -0.5f), Target.Purpose.AnonymousConnectEnter);
-            place.Spot(lane, "Storage", new Vector2(0.64f, -0.45f), Entity.Dir.Up, Target.Purpose.Storage);
+            // The goods go in at the building's door.
+            place.Spot(lane, "Storage", new Vector2(clothes ? MansionDoorX : 0.64f, -0.45f), Entity.Dir.Up, Target.Purpose.Storage);
         }
-        if (field.type != Field.Type.Furniture) return;
 
         StockCounter(Child(root, "stock_area", -0.62f, 0.82f), s);
         // Beside the tray of boxes, off the lane where the dog waits for the rider and carries the goods in.
         if (root.Find("cursor") is { } layout) layout.LocalPosition = new Vector3(LayoutKeyAt, layout.LocalPosition.Z);
-        // The makeover list's key, kept hidden on this screen (its arrow leads there instead).
-        var makeover = Child(root, "makeover_area", ViewWidth / 2f, 0f);
-        PageKey(makeover, "makeover_button", "ARRANGE", ButtonObject.Type.RunMakeover, 1);
-        makeover.Find("makeover_button")!.LocalPosition -= new Vector3(ViewWidth / 2f, 0f, 0f);
+        if (!clothes)
+        {
+            // The makeover list's key, kept hidden on this screen (its arrow leads there instead).
+            var makeover = Child(root, "makeover_area", ViewWidth / 2f, 0f);
+            PageKey(makeover, "makeover_button", "ARRANGE", ButtonObject.Type.RunMakeover, 1);
+            makeover.Find("makeover_button")!.LocalPosition -= new Vector3(ViewWidth / 2f, 0f, 0f);
+        }
         var dim = Child(root, "bg_delivery_accept", 0f, 0f, -0.3f);
         Sliced(Draw(dim, s.Dim, ScreenLayer, ShopDimOrder), StorageWidth, 1.3f);
         var plus = SceneKit.Button(art, "plus_button", root, s.PlusKey, string.Empty, ButtonObject.Type.Plus, -1, ScreenLayer, new Vector3(0f, 0f, -0.05f));
@@ -153,6 +149,21 @@ public sealed partial class PrefabDataContent
             slot.Node.Layer = ScreenTouchLayer;
             slot.group = ButtonObject.Group.Generic;
             slot.sr!.SortingOrder = StorageUiOrder;
+        }
+    }
+
+    // The furniture storage's building: the warehouse with its hydrant and two lamps, drawn with the shelves.
+    private static void AddWarehouse(PlaceBuilder place, Territory outside, ShopArt s)
+    {
+        place.Bg(outside, "warehouse", s.Warehouse, ScreenLayer, 0, Vector2.Zero).MaskInteraction = MaskInteraction.VisibleInsideMask;
+        foreach (var (name, sprite, at) in new[] { ("AnonymousObject_1", s.Hydrant, new Vector2(-0.82f, -0.36f)), ("AnonymousLight_0", s.Lamp, new Vector2(-0.45f, 0.5f)), ("AnonymousLight_1", s.Lamp, new Vector2(0.2f, 0.5f)) })
+        {
+            var piece = place.Piece(name, at, sprite);
+            if (piece.Node.Find("parts_1")?.Get<SpriteRenderer>() is { } look)
+            {
+                look.SortingLayerName = ScreenLayer;
+                look.MaskInteraction = MaskInteraction.VisibleInsideMask;
+            }
         }
     }
 

@@ -121,6 +121,7 @@ public sealed partial class PrefabDataContent
         RegisterShop(world, art);
         RegisterJobs(world, art);
         RegisterFieldMap(world, art);
+        RegisterFirstRun(world, art);
     }
 
     private SceneNode BuildCatalogue(World world, SceneNode? parent)
@@ -269,7 +270,8 @@ public sealed partial class PrefabDataContent
             Field.Type.Flyers => root.Add<Game.wagon.FieldFlyer>(),
             Field.Type.Cooking => root.Add<Game.wagon.FieldCooking>(),
             Field.Type.Jobs => root.Add<FieldJobs>(),
-            Field.Type.Furniture or Field.Type.Clothes => root.Add<FieldFurniture>(),
+            Field.Type.Furniture => root.Add<FieldFurniture>(),
+            Field.Type.Clothes => root.Add<FieldClothes>(),
             Field.Type.Makeover => root.Add<FieldMakeover>(),
             Field.Type.DressUp => root.Add<FieldDressup>(),
             Field.Type.Setting => root.Add<FieldSettings>(),

@@ -3,11 +3,9 @@ using Engine;
 
 namespace Content.Scenes;
 
-/// <summary>Registers every scene of the game by its name, and the first-run choice's template.</summary>
+/// <summary>Registers every scene of the game by its name.</summary>
 public static class GameScenes
 {
-    public const string SelectDogPath = "Prefab/UI/SelectDog";
-
     public static IReadOnlyList<string> Names { get; } = BuildNames();
 
     public static void Register(World world, PlaceholderArt art)
@@ -26,7 +24,6 @@ public static class GameScenes
         DigTemplates.Register(world, art);
         world.Scenes.Register("puzzle", (w, _) => art.Batched(() => PlayScenes.BuildMinigame(w, art, dig: false)));
         world.Scenes.Register("dig", (w, _) => art.Batched(() => PlayScenes.BuildMinigame(w, art, dig: true)));
-        world.Resources.Add(SelectDogPath, StartupScene.BuildSelectDog);
         Catalogues.PresentBoxContent.Register(world, art);
     }
 

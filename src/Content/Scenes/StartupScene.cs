@@ -3,7 +3,6 @@ using Content.Art;
 using Engine;
 using Engine.SceneGraph;
 using Game.core;
-using Game.progression;
 
 namespace Content.Scenes;
 
@@ -24,13 +23,5 @@ internal static class StartupScene
         boot.Add<Boot>();
         // The catalogue's title, drawn at the scene's density, reads as the game's name at its own size.
         SceneKit.Sprite("title", boot, null, "UI", 10, new Vector3(0, 0.4f, -1));
-    }
-
-    /// <summary>The first-run choice's template; its screen picks the first dog until the choice is built.</summary>
-    public static SceneNode BuildSelectDog(World world, SceneNode? parent)
-    {
-        var root = new SceneNode(world, "SelectDog", parent);
-        root.Add<SelectDog>();
-        return root;
     }
 }

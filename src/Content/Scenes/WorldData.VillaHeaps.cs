@@ -95,8 +95,20 @@ internal static partial class WorldData
         }, SceneKit.PixelsPerUnit);
         var label = place.Picture(VillaManager.DUST_LABEL, parent, sprite, "Main Contents", 30001, at);
         label.Node.Layer = SceneKit.LayerOf("Main Contents");
+        var player = label.Node.Add<Engine.Animation.ClipPlayer>();
+        player.PlayAutomatically = false;
+        player.AddClip(PriceLabelClip, VillaManager.PRICE_LABEL_CLIP);
         label.Node.SetActive(false);
     }
+
+    private const float PriceLabelSeconds = 2.2f;
+
+    // The price tag pops up beside the shaken lock, stays long enough to be read, then fades and goes.
+    private static readonly Engine.Animation.AnimationClip PriceLabelClip = new Engine.Animation.AnimationClip(VillaManager.PRICE_LABEL_CLIP, PriceLabelSeconds)
+        .Scale("", Engine.Animation.Axis.X, (0f, 0.5f), (0.12f, 1.12f), (0.22f, 1f))
+        .Scale("", Engine.Animation.Axis.Y, (0f, 0.5f), (0.12f, 1.12f), (0.22f, 1f))
+        .Alpha("", (0f, 0f), (0.1f, 1f), (1.8f, 1f), (PriceLabelSeconds - 0.05f, 0f))
+        .Active("", (0f, true), (PriceLabelSeconds, false));
 
     private static void BoneIcon(PixelCanvas c, float x, float y)
     {

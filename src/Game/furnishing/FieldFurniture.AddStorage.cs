@@ -29,6 +29,12 @@ public partial class FieldFurniture
             Utils.Log($"FieldFurniture.AddStorage: the storage is at level {stock?.level} of {Data.FurnitureStock.LevelMax}; nothing to extend");
             return false;
         }
+        return OpenStoragePlus(price);
+    }
+
+    /// <summary>The extension question at <paramref name="price"/>: the price in red and OK greyed when the coins fall short.</summary>
+    protected bool OpenStoragePlus(int price)
+    {
         RemoveSales();
         var root = Utils.Load(StoragePlusPath, Node);
         if (root is null) return false;

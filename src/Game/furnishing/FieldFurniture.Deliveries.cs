@@ -23,6 +23,22 @@ public partial class FieldFurniture
 
     public virtual int GetDeliveryCount() => data?.furniture_stock.delivery_list.Count ?? 0;
 
+    /// <summary>The kind of goods this storage keeps: its counter, its express offer and its log lines.</summary>
+    protected virtual Common.StockImage.Type StockKind => Common.StockImage.Type.Furniture;
+
+    /// <summary>When pending delivery <paramref name="box"/> was bought (a valid index of the list).</summary>
+    protected virtual long DeliveryStart(int box) => data!.furniture_stock.delivery_list[box].time;
+
+    /// <summary>When pending delivery <paramref name="box"/> is due.</summary>
+    protected virtual long DeliveryLimit(int box) => data!.furniture_stock.delivery_list[box].GetLimit();
+
+    /// <summary>Delivery <paramref name="box"/> is due at once and goes to the front of the list.</summary>
+    protected virtual void HurryDelivery(int box)
+    {
+        data!.furniture_stock.UpdateDeliveryTime(box, 0);
+        data.furniture_stock.SortDeliveryBox(box);
+    }
+
     /// <summary>The goods shown in each slot's detail box.</summary>
     public readonly Field.Product?[] slot_products = new Field.Product?[DeliverySlots];
 
@@ -141,12 +157,12 @@ public partial class FieldFurniture
     /// <summary>Every box is tried in list order until one calls the rider.</summary>
     public void UpdateDeliveries()
     {
-        var list = data?.furniture_stock.delivery_list;
-        if (list is null) return;
-        for (int i = 0; i < list.Count && i < DeliverySlots; i++)
+        if (data is null) return;
+        int count = GetDeliveryCount();
+        for (int i = 0; i < count && i < DeliverySlots; i++)
         {
-            UpdateTimer(i, list[i].time);
-            if (!isDeliverying && RequestDelivery(list[i].GetLimit())) isDeliverying = true;
+            UpdateTimer(i, DeliveryStart(i));
+            if (!isDeliverying && RequestDelivery(DeliveryLimit(i))) isDeliverying = true;
         }
     }
 
@@ -177,12 +193,11 @@ public partial class FieldFurniture
     /// <summary>Shows the detail of delivery <paramref name="number"/>; its video button only with more than 30 s left and a video loaded.</summary>
     public virtual bool ShowDeliveryBox(int number)
     {
-        var list = data?.furniture_stock.delivery_list;
-        if (details is null || list is null || number < 0 || number >= list.Count) return false;
+        if (details is null || data is null || number < 0 || number >= GetDeliveryCount()) return false;
         details.touch?.Node.SetActive(true);
         if (slot_products[number] is { } product) details.Show(product, number);
         details.current_box = number;
-        details.SetVideoEnabled(IsDetailVideoOffered(list[number].time));
+        details.SetVideoEnabled(IsDetailVideoOffered(DeliveryStart(number)));
         return true;
     }
 
@@ -204,12 +219,11 @@ public partial class FieldFurniture
     public virtual void ShowDeliveryVideo()
     {
         CloseDeliveryVideo();
-        var list = data?.furniture_stock.delivery_list;
         int box = details?.current_box ?? 0;
-        express_video = new Common.ExpressVideo(Common.StockImage.Type.Furniture, this);
+        express_video = new Common.ExpressVideo(StockKind, this);
         bg_delivery_accept?.SetActive(true);
-        if (list is not null && box < list.Count)
-            express_video.SetTimer(Utils.ReminderTime(list[box].time, Data.FurnitureStock.DeliveryBox.Time));
+        if (data is not null && box < GetDeliveryCount())
+            express_video.SetTimer(Utils.ReminderTime(DeliveryStart(box), Data.FurnitureStock.DeliveryBox.Time));
         express_video.SetVideoEnabled(AdManager.IsVideoLoadCompleted());
     }
 
@@ -222,13 +236,11 @@ public partial class FieldFurniture
     /// <summary>The watched box is due at once and goes to the front of the list.</summary>
     public override void PlayedVideo()
     {
-        var stock = data?.furniture_stock;
         int box = details?.current_box ?? 0;
-        if (stock is not null && box < stock.delivery_list.Count)
+        if (data is not null && box < GetDeliveryCount())
         {
-            stock.UpdateDeliveryTime(box, 0);
-            stock.SortDeliveryBox(box);
-            data!.Save();
+            HurryDelivery(box);
+            data.Save();
         }
         OnTouchDeliveryBox();
         ResetDeliveryBox(DeliverySlots);
@@ -239,7 +251,7 @@ public partial class FieldFurniture
 
     public void PlayVideoFailed()
     {
-        Utils.Log("Furniture PlayVideoFailed");
+        Utils.Log($"{StockKind} PlayVideoFailed");
         AdManager.LoadVideo();
         OnTouchDeliveryBox();
     }

@@ -93,12 +93,29 @@ public partial class FieldFurniture : Field
             else fire_post = piece;
         }
         for (int level = 0; level < storages.Length; level++) CreateStorage(level);
+        PostStorage(Common.StockImage.Type.Furniture);
+        if (Node.Find("makeover_area") is { } makeover_area)
+        {
+            fix_pos_makeover = SetFixUI(1f, makeover_area);
+            makeover_button = makeover_area.Find("makeover_button")?.Get<ButtonObject>();
+            makeover_button?.Node.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// The parts both storages share: the counter of <paramref name="kind"/>, the dimming, the plus key, the detail
+    /// view and the slots; a box already due puts its rider at the door.
+    /// </summary>
+    protected void PostStorage(Common.StockImage.Type kind)
+    {
+        if (data is null) return;
         if (Node.Find("stock_area") is { } stock_area) fix_pos_stock = SetFixUI(0f, stock_area);
         if (Node.Find("stock_area/stock") is { } stock)
         {
-            stock_image = new Common.StockImage(Common.StockImage.Type.Furniture, stock, data);
+            stock_image = new Common.StockImage(kind, stock, data);
             if (stock_image.icon is { } icon) icon.Enabled = false;
-            stock_image.SetFurnitureStockText();
+            if (kind == Common.StockImage.Type.Clothes) stock_image.SetClothesStockText();
+            else stock_image.SetFurnitureStockText();
         }
         bg_delivery_accept = Node.Find("bg_delivery_accept");
         bg_delivery_accept?.SetActive(false);
@@ -116,14 +133,7 @@ public partial class FieldFurniture : Field
             if (details.touch is not null) details.touch.ClickUp += OnTouchDeliveryBox;
         }
         InitDeliveryBox(DeliverySlots);
-        var list = data.furniture_stock.delivery_list;
-        if (list.Count > 0) InitDeliveryDriver(list[0].GetLimit());
-        if (Node.Find("makeover_area") is { } makeover_area)
-        {
-            fix_pos_makeover = SetFixUI(1f, makeover_area);
-            makeover_button = makeover_area.Find("makeover_button")?.Get<ButtonObject>();
-            makeover_button?.Node.SetActive(false);
-        }
+        if (GetDeliveryCount() > 0) InitDeliveryDriver(DeliveryLimit(0));
     }
 
     public override void CompletedOpen(bool first_time)
@@ -156,7 +166,7 @@ public partial class FieldFurniture : Field
     }
 
     /// <summary>Hidden at the top level; otherwise beside the first reserved shelf.</summary>
-    public void SetPlusButton()
+    public virtual void SetPlusButton()
     {
         if (!plus_button.IsAlive() || data is null) return;
         int level = data.furniture_stock.level;

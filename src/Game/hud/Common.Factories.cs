@@ -60,6 +60,11 @@ public partial class Common
             Utils.Log("SetBonePlus: the drink machine is gone, no bone panel opens");
             return null;
         }
+        if (drink.id < 0 || drink.id >= Data.StoreData.Drink.Max)
+        {
+            Utils.Log($"SetBonePlus: '{drink.Node.Name}' names machine {drink.id} of area {area}, which has no record; no bone panel opens");
+            return null;
+        }
         var panel = _LoadBonePlus(BONE_PLUS_PATH, drink.Node);
         panel?.SetDrink(m, area, drink.id, drink);
         return panel;
@@ -85,10 +90,14 @@ public partial class Common
             return onsen;
         }
         if (place != Data.ePlace.VILLA_AREA) return null;
+        if (button.id < 0 || button.id >= VillaManager.tGARBAGE_POS.Length)
+        {
+            Utils.Log($"SetBonePlus: '{button.Node.Name}' names heap {button.id}, which does not exist; no bone panel opens");
+            return null;
+        }
         var villa = _LoadBonePlus(BONE_PLUS_LARGE_PATH, button.Node);
         if (villa is null) return null;
-        if (button.id >= 0 && button.id < VillaManager.tGARBAGE_POS.Length) Utils.SetPosition(villa.Node, VillaManager.tGARBAGE_POS[button.id]);
-        else Utils.Log($"SetBonePlus: no heap {button.id} for '{button.Node.Name}', the villa panel stays where its template puts it");
+        Utils.SetPosition(villa.Node, VillaManager.tGARBAGE_POS[button.id]);
         villa.SetVilla(manager, button);
         return villa;
     }
@@ -108,8 +117,9 @@ public partial class Common
         var obj = _Load(path, parent, nameof(SetBonePlus));
         if (obj is null) return null;
         var panel = obj.Get<BonePlus>();
-        if (panel is not null) return panel;
-        Utils.Log($"SetBonePlus: '{path}' has no BonePlus, the panel is removed");
+        if (panel is not null && panel.HasParts()) return panel;
+        // A panel without its plus, texts, bar or boundary could take bones it does not show, or never close.
+        Utils.Log(panel is null ? $"SetBonePlus: '{path}' has no BonePlus, the panel is removed" : $"SetBonePlus: '{path}' lacks a part of the panel, it is removed");
         obj.Destroy();
         return null;
     }

@@ -114,6 +114,7 @@ public sealed partial class BonePlus
         SetPlusButton();
         _Step(data);
         data.Save();
+        if (Utils.IsAutomated) Utils.Automate($"bone tapped {mode} shows {bone_text?.Text} and {need_bone_text?.Text}");
     }
 
     private void _Tapped(Mode expected)
@@ -131,6 +132,7 @@ public sealed partial class BonePlus
         SetPlusButton();
         _Step(data);
         data.Save();
+        if (Utils.IsAutomated) Utils.Automate($"bone tapped {mode} shows {bone_text?.Text} and {need_bone_text?.Text}");
     }
 
     // The mode's step after its bone is taken.
@@ -304,6 +306,7 @@ public sealed partial class BonePlus
             return;
         }
         var dog = data.worker[d];
+        _LightStars(dog.level);
         // A dog at the top level reads "MAX" over a full bar.
         if (dog.level >= Data.CharacterData.LEVEL_MAX)
         {
@@ -317,6 +320,19 @@ public sealed partial class BonePlus
             return;
         }
         _SetProgress(dog.exp, data.GetNextExp(d));
+    }
+
+    private void _LightStars(int level)
+    {
+        if (!SpriteCommon.instance.IsAlive()) return;
+        var on = SpriteCommon.GetUiLevelStar(1);
+        var off = SpriteCommon.GetUiLevelStar(0);
+        for (int i = 0; i < rank_star.Length; i++)
+        {
+            var star = rank_star[i];
+            var look = i < level ? on : off;
+            if (star is not null && !ReferenceEquals(star.Sprite, look)) star.Sprite = look;
+        }
     }
 
     // The machine's record: the drink of the panel's area and id, or none with a line saying what was shown instead.

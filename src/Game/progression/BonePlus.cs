@@ -20,6 +20,19 @@ public sealed partial class BonePlus : Behaviour
 
     public const string BOUNDARY = "boundary";
 
+    public const string RANK_PATH = "Prefab/Common/bone_rank";
+    public const string RANK_NAME = "rank";
+    public const int RANK_STARS = 5;
+    public const string LOCK_PATH = "Prefab/Common/bone_lock";
+    public const string LOCK_NAME = "lock";
+    public const string LEVEL_AREA = "level_area";
+
+    // Our panel is narrower than the plus button's reach: the stars sit in the top row, right of the bones in hand.
+    public static readonly System.Numerics.Vector2 RankPos = new(0.02f, 0.1f);
+
+    // The padlock sits at the bar's left end.
+    public static readonly System.Numerics.Vector2 LockPos = new(-0.015f, 0f);
+
     /// <summary>The open panel, or none.</summary>
     public static BonePlus? instance;
 
@@ -46,6 +59,12 @@ public sealed partial class BonePlus : Behaviour
     public TextRenderer? bone_text;
     public TextRenderer? need_bone_text;
     public SpriteRenderer? exp_gauge;
+
+    /// <summary>The levelling panel's stars, one per level; unlit above the dog's level.</summary>
+    public readonly SpriteRenderer?[] rank_star = new SpriteRenderer?[RANK_STARS];
+
+    /// <summary>The padlock of a panel paying towards a locked machine or the spa.</summary>
+    public SceneNode? lock_icon;
     public float gaugeX_max = GAUGE_MAX;
 
     private TouchEvent? boundary;
@@ -79,6 +98,9 @@ public sealed partial class BonePlus : Behaviour
 
     public static bool IsDisplay() => instance.IsAlive();
 
+    /// <summary>Whether the template gave the panel every part it works with.</summary>
+    public bool HasParts() => button_bone is not null && bone_text is not null && need_bone_text is not null && exp_gauge is not null && boundary is not null;
+
     /// <summary>Closes the open panel, releasing the button it was opened from.</summary>
     public static void DestroyUI(ButtonObject? button = null)
     {
@@ -89,6 +111,7 @@ public sealed partial class BonePlus : Behaviour
 
     public override void OnDestroy()
     {
+        if (lock_icon is not null) UI.lock_icon_list.Remove(lock_icon);
         if (boundary is not null) boundary.ClickUp -= _BoundaryReleased;
         if (ReferenceEquals(instance, this)) instance = null;
         if (Utils.IsAutomated) Utils.Automate($"bone panel closed {mode}");
@@ -117,6 +140,8 @@ public sealed partial class BonePlus : Behaviour
             if (mode == Mode.DRINK) button_bone.id = drink_id;
             button_bone.Init();
         }
+        if (mode == Mode.RUNK_UP) _SetRank(button);
+        else if (mode is Mode.DRINK or Mode.ONSEN) SetLockMode();
         SetPlusButton();
         if (boundary is not null)
         {
@@ -129,6 +154,44 @@ public sealed partial class BonePlus : Behaviour
         {
             var at = button_bone.Node.Position;
             Utils.Automate(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bone plus at {at.X:0.###} {at.Y:0.###}"));
+        }
+    }
+
+    /// <summary>
+    /// The padlock beside the bar of a panel that pays towards something locked; it joins the display's lock icons,
+    /// which are hidden and shown together. The panel keeps its place over what it opened from and the whole view
+    /// around it still closes it: the places of the original layout lie off our smaller screen.
+    /// </summary>
+    public void SetLockMode()
+    {
+        var level_area = Node.Find(LEVEL_AREA);
+        if (level_area is null)
+        {
+            Utils.Log($"BonePlus on '{Node.Name}': no \"{LEVEL_AREA}\"; the panel shows no padlock");
+            return;
+        }
+        lock_icon = Utils.Load(LOCK_PATH, level_area);
+        if (lock_icon is null) return;
+        lock_icon.Name = LOCK_NAME;
+        Utils.SetPosition(lock_icon, LockPos);
+        UI.lock_icon_list.Add(lock_icon);
+    }
+
+    // The levelling panel: the bottom panel remembers the button, and the row of stars starts unlit.
+    private void _SetRank(ButtonObject? button)
+    {
+        var bottom = ui_bottom.IsAlive() ? ui_bottom!.Get<UIBottomContents>() : null;
+        if (bottom is not null) bottom.bone = button;
+        var rank = Utils.Load(RANK_PATH, Node);
+        if (rank is null) return;
+        rank.Name = RANK_NAME;
+        Utils.SetPosition(rank, RankPos);
+        var off = SpriteCommon.instance.IsAlive() ? SpriteCommon.GetUiLevelStar(0) : null;
+        for (int i = 0; i < rank_star.Length; i++)
+        {
+            rank_star[i] = rank.Find("star_" + i)?.Get<SpriteRenderer>();
+            if (rank_star[i] is { } star) star.Sprite = off;
+            else Utils.Log($"BonePlus on '{Node.Name}': the star row has no \"star_{i}\"");
         }
     }
 

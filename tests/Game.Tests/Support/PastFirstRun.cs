@@ -17,6 +17,17 @@ internal static class PastFirstRun
     public static TestWorld Create(PlaceholderArt art, out Data data, Data.AreaData.eArea area = Data.AreaData.eArea.COUNTRYSIDE,
         bool tutorial = false)
     {
+        var t = Fresh(art, out data);
+        data.SetOpening();
+        data.SetMainCharaId(0);
+        data.SetStoreFinishedAppearance((int)area);
+        if (!tutorial) FinishTutorial(data);
+        return t;
+    }
+
+    /// <summary>A fresh world with the game's content and a fresh save, loaded as the game loads it.</summary>
+    public static TestWorld Fresh(PlaceholderArt art, out Data data)
+    {
         StartResets.Reset();
         var t = GameTestWorld.Create();
         SaveDataContent.Register(t.World);
@@ -25,10 +36,6 @@ internal static class PastFirstRun
         GameScenes.Register(t.World, art);
         data = Data.Init();
         data.LoadData();
-        data.SetOpening();
-        data.SetMainCharaId(0);
-        data.SetStoreFinishedAppearance((int)area);
-        if (!tutorial) FinishTutorial(data);
         return t;
     }
 

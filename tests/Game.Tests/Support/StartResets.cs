@@ -77,6 +77,8 @@ public static class StartResets
         UI.get_field_hook = null;
         UI.ResetFieldForTests();
         Field.instance = null;
+        Game.progression.SelectDog.instance = null;
+        Game.progression.FieldOpening.instance = null;
         Game.furnishing.FieldDressupDog.instance = null;
         DateManager.ResetForTests();
         Manager.catch_up_hook = null;

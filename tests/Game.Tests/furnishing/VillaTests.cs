@@ -98,6 +98,22 @@ public sealed class VillaTests
     }
 
     [Fact]
+    public void A_tired_main_dog_falls_asleep_where_it_swims()
+    {
+        using var t = Start(8, out var villa);
+        var dog = (CharacterVilla)villa.main_dog!;
+        dog.SetTerritory(villa.GetTerritory(Territory.Type.VillaPool));
+        villa.data.AddCharacterSleepiness(villa.data.main_id, -1000);
+        var at = dog.Node.Position;
+
+        dog.PoolRule();
+
+        Assert.Equal((Character.State.Sleep, CharacterParts.Pose.Sleep_1), (dog.state, dog.pose));
+        Assert.Equal(at, dog.Node.Position); // no walk to a bed
+        Assert.True(dog.HasItem(Item.Type.SwimmingWater));
+    }
+
+    [Fact]
     public void Forty_moves_in_and_out_of_a_villa_with_its_front_open_never_run_out_of_resting_places()
     {
         using var t = Start(7, out var villa, visitors: Enumerable.Range(1, 15).ToArray());
@@ -120,13 +136,36 @@ public sealed class VillaTests
         using var t = Start(6, out var villa);
         var pool_lock = Named(t, VillaManager.POOL_LOCK)!.Get<ButtonObject>()!;
         Assert.True(UI.PushedLockVillaSpace(pool_lock));
-        Assert.True(pool_lock.Node.Parent!.Find(VillaManager.DUST_LABEL)!.ActiveSelf);
+        var label = pool_lock.Node.Parent!.Find(VillaManager.DUST_LABEL)!;
+        Assert.True(label.ActiveSelf);
+        Assert.True(label.Get<Engine.Animation.ClipPlayer>()!.IsPlaying(VillaManager.PRICE_LABEL_CLIP));
         Assert.False(BonePlus.IsDisplay());
+        t.Step(150);
+        Assert.False(label.ActiveSelf); // read, then gone
 
         Assert.True(UI.PushedLockVillaSpace(VillaManager.current_lock_icon!));
         Assert.Equal(BonePlus.Mode.VILLA, BonePlus.instance!.mode);
         Assert.Equal(ButtonObject.Type.VillaPlusBone, BonePlus.instance.button_bone!.type);
         Assert.Equal(BonePlus.GAUGE_L_MAX, BonePlus.instance.gaugeX_max);
+    }
+
+    [Fact]
+    public void A_panel_template_without_its_plus_texts_bar_and_boundary_opens_no_panel()
+    {
+        using var t = Start(6, out var villa, before: d => d.IncreaseBone(5));
+        t.World.Resources.Add(Common.BONE_PLUS_LARGE_PATH, (w, parent) =>
+        {
+            var root = parent is null ? new SceneNode(w, "bone_plus_large") : new SceneNode("bone_plus_large", parent);
+            root.Add<BonePlus>();
+            return root;
+        });
+
+        Assert.Null(Common.SetBonePlus(villa, VillaManager.current_lock_icon!));
+        t.Step();
+
+        Assert.False(BonePlus.IsDisplay());
+        Assert.Contains(t.Log.Lines, l => l.Message.Contains("lacks a part of the panel"));
+        Assert.Equal((5, 0), (villa.data.GetSumBone(), villa.data.villa_data.unlock_bone[6]));
     }
 
     [Fact]
@@ -155,6 +194,33 @@ public sealed class VillaTests
         t.Step(170);
         Assert.False(Asked()); // 2 s, the bark, 1 s
         t.RunUntil(Asked, 30, "the villa's reload");
+    }
+
+    [Fact]
+    public void At_night_the_villa_darkens_its_sunlight_goes_and_its_visitors_rest_and_heap_keep_taking_bones()
+    {
+        using var t = Start(6, out var villa, visitors: new[] { 1 }, before: d =>
+        {
+            d.running_time = 600; // past the first 300 s of daylight
+            d.SetMissionAchievement(Data.MissionData.CategoryType.Lifework, 2);
+            d.worker[1].motivation = 0;
+            d.IncreaseBone(2);
+        });
+        var house = (TerritoryVillaHouse)villa.GetTerritory(Territory.Type.VillaHouse)!;
+        t.Clock.Set(new DateTime(2026, 12, 31, 22, 20, 0)); // minute 20 of the half hour: night
+
+        t.Step(90);
+
+        Assert.Equal(DateManager.TimeZone.Night, DateManager.GetTimeZone());
+        Assert.Equal(DateManager.NightColor, t.World.AmbientLight);
+        Assert.NotEmpty(house.sunlights);
+        Assert.All(house.sunlights, sun => Assert.Equal(0f, sun!.Color.A));
+        Assert.True(villa.data.worker[1].motivation >= 20);
+        Assert.True(villa.dogs.Single().IsAlive());
+        Common.SetBonePlus(villa, VillaManager.current_lock_icon!);
+        BonePlus.instance!.VillaBonePlus();
+        Assert.Equal(1, villa.data.villa_data.unlock_bone[6]);
+        Assert.DoesNotContain(t.Log.Lines, l => l.Level >= Engine.Logging.LogLevel.Error);
     }
 
     // Frames of 1/60 s while the plus stays held: bones taken by the end of each time.

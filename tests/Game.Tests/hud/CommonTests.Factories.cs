@@ -263,15 +263,15 @@ public sealed partial class CommonTests
     }
 
     [Fact]
-    public void A_villa_lock_with_no_heap_of_its_id_still_opens_and_says_why_it_is_not_placed()
+    public void A_villa_lock_with_no_heap_of_its_id_opens_no_panel_and_says_why()
     {
         using var s = new EditorScene();
         At(s, Data.ePlace.VILLA_AREA);
 
-        var panel = Common.SetBonePlus(s.m, Button(s.t, s.t.Spawn("villa_lock"), 8))!;
+        // Its progress and need would be read past the heap tables.
+        Assert.Null(Common.SetBonePlus(s.m, Button(s.t, s.t.Spawn("villa_lock"), 8)));
 
-        Assert.Equal(BonePlus.Mode.VILLA, panel.mode);
-        Assert.Equal(Vector3.Zero, panel.Node.LocalPosition);
-        Assert.Contains(s.t.Log.Lines, l => l.Message.Contains("no heap 8"));
+        Assert.False(BonePlus.IsDisplay());
+        Assert.Contains(s.t.Log.Lines, l => l.Message.Contains("names heap 8, which does not exist"));
     }
 }

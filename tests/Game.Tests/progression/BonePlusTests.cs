@@ -59,6 +59,10 @@ public sealed class BonePlusTests
         Assert.Equal(progress, panel.need_bone_text!.Text);
         Assert.Equal(BonePlus.GAUGE_MAX * paid / 100f, panel.exp_gauge!.Size.X, 4);
         Assert.Equal(ButtonObject.Type.DrinkPlusBone, panel.button_bone!.type);
+        var padlock = panel.Node.Find("level_area/lock");
+        Assert.NotNull(padlock);
+        Assert.Contains(padlock, UI.lock_icon_list); // hidden and shown with the machines' padlocks
+        Assert.Null(panel.Node.Find(BonePlus.RANK_NAME));
     }
 
     [Theory]
@@ -121,6 +125,11 @@ public sealed class BonePlusTests
         var panel = BonePlus.instance!;
         int next = w.data.GetNextExp(0);
         Assert.Equal(("5", $"3/{next}"), (panel.bone_text!.Text, panel.need_bone_text!.Text));
+        var on = SpriteCommon.GetUiLevelStar(1);
+        Assert.Equal(new[] { true, true, false, false, false }, panel.rank_star.Select(star => ReferenceEquals(star!.Sprite, on)));
+        Assert.Same(w.Button("b_bone"), w.Panel.bone);
+        Assert.Equal(ButtonObject.Type.PlusBone, panel.button_bone!.type);
+        Assert.Null(panel.lock_icon);
 
         Game.Tests.hud.HandlersWorld.Press(panel.button_bone!);
 
@@ -143,6 +152,8 @@ public sealed class BonePlusTests
         Assert.True(machine.running);
         Assert.Equal(2, m.data.GetSumBone());
         Assert.False(BonePlus.IsDisplay());
+        t.Step();
+        Assert.DoesNotContain(panel.lock_icon, UI.lock_icon_list);
         panel.DrinkBonePlus();
         Assert.Equal((2, 100), (m.data.GetSumBone(), machine.data.bone_count));
     }
@@ -160,6 +171,7 @@ public sealed class BonePlusTests
         var panel = Common.SetBonePlus(m, spa_lock)!;
         Assert.Equal("299/300", panel.need_bone_text!.Text);
         Assert.Equal(ButtonObject.Type.OnsenPlusBone, panel.button_bone!.type);
+        Assert.NotNull(panel.Node.Find("level_area/lock"));
 
         panel.OnsenBonePlus();
 
