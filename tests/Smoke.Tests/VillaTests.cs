@@ -6,8 +6,10 @@ namespace Smoke.Tests;
 /// <summary>
 /// A villa with six heaps cleared, past the tutorial: the pool's dimmed lock shakes, and holding the plus of heap 6's
 /// bone panel pays its last bones, after which the villa reloads with its front open; five taps on the pool's panel
-/// then pay its last bones and the villa comes back with water in the pool; on the staff screen a visitor is sent
-/// from the villa to the first area's wagon.
+/// then pay its last bones and the villa comes back with water in the pool. Then the staff screen: a visitor sent
+/// from the villa to the first area's wagon and fixed is still there when the screen opens again, a dog hired walks
+/// into the first area's room, and the owner's screen shows the main dog on its stand. (The special workers' video
+/// rides on the dig and map run.)
 /// </summary>
 public sealed class VillaTests
 {
@@ -38,6 +40,9 @@ public sealed class VillaTests
             store.SetInt("MISSION_ACHIEVEMENT_3_2", 1); // past the tutorial
             store.SetInt("MISSION_ACHIEVEMENT_9_1", 1); // the staff key is open
             store.SetInt("BONE", 20);
+            store.SetInt("COIN", 1500);
+            store.SetInt("WORKER_LEVEL_0", 1);
+            store.SetInt("WORKER_ORDER_0", 0);
             store.SetInt("TOTAL_BONE", 20);
             for (int id = 1; id <= 2; id++)
             {
@@ -93,7 +98,7 @@ public sealed class VillaTests
 
         // STAFF from the villa: a visitor dragged from the villa's room into the first area's, and the plan fixed.
         var layout = StaffScreen.Open(game, left, top);
-        Assert.Equal("1,2", layout["staff sub room holds"]);
+        Assert.Equal(("1,2", ""), (layout["staff sub room holds"], layout["staff room 0 holds"]));
         Finger.Drag(left, top, StaffScreen.At(layout, "staff dog 1"), StaffScreen.At(layout, "staff room 0"), 12);
         lines.WaitFor("staff drop 1 into Area_0", Patience);
         lines.WaitFor("staff fix pending", Patience);
@@ -101,16 +106,71 @@ public sealed class VillaTests
         lines.WaitFor("staff committed", Patience);
         LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("villa-staff.png"));
 
-        Assert.True(MainDog.Quit(game, window), game.Describe()); // a tap may have opened a dog's panel first
+        // Closed and opened again: the first area's room holds it, the villa's the other.
+        MainDog.Press(left, top, MainDog.MenuKey(StaffScreen.JobsKey));
+        lines.WaitFor("screen closed Jobs", Patience);
+        layout = StaffScreen.Open(game, left, top);
+        Assert.Equal(("2", "1"), (layout["staff sub room holds"], layout["staff room 0 holds"]));
+        var reopened = LiveWindow.Capture(window, width, height);
+        reopened.SavePng(Paths.TempFile("villa-staff-reopened.png"));
+
+        // A hire: the first candidate, its price, OK; the first area has room, so it walks into that room.
+        lines.Skip();
+        Finger.Tap(left, top, StaffScreen.At(layout, "staff plus"));
+        lines.WaitFor("screen open JobsPlus", Patience);
+        var hiring = StaffScreen.Positions(lines, "hire ", "hire ok at");
+        var candidate = hiring.Keys.First(k => k.StartsWith("hire dog ", StringComparison.Ordinal));
+        int hired = int.Parse(candidate["hire dog ".Length..].Split(' ')[0], CultureInfo.InvariantCulture);
+        StaffScreen.Panel(window, width, height, true, "villa-staff-hiring.png");
+        Finger.Tap(left, top, StaffScreen.Point(hiring[candidate]));
+        lines.WaitFor($"hire candidate {hired} price 1000", Patience);
+        Finger.Tap(left, top, StaffScreen.Point(hiring["hire ok"]));
+        lines.WaitFor($"hired {hired} into area 0", Patience);
+        StaffScreen.Panel(window, width, height, false, "villa-staff-hired.png");
+        // It walks in along the room's arrival path and stands beside the dog sent there.
+        var room = PixelBox.Centred(StaffScreen.At(layout, "staff room 0"), 55);
+        var walkedIn = LiveWindow.WaitFor(window, width, height, s => Pixels.Changed(reopened, s, room) > 800, TimeSpan.FromSeconds(10))
+            ?? LiveWindow.Capture(window, width, height);
+        walkedIn.SavePng(Paths.TempFile("villa-staff-walked-in.png"));
+        Assert.True(Pixels.Changed(reopened, walkedIn, room) > 800, $"no dog walked into the first area's room ({Pixels.Changed(reopened, walkedIn, room)} pixels changed)");
+
+        // The owner's screen: the main dog on the stand, the others around it.
+        lines.Skip();
+        Finger.Tap(left, top, StaffScreen.At(layout, "staff owner"));
+        lines.WaitFor("screen open MainChange", Patience);
+        StaffScreen.Panel(window, width, height, true, "villa-staff-owner.png");
+
+        // The back key closes the owner's screen and the staff screen; then the staff missions reached on the way
+        // (one dog at work on reopening, three hired) show their completions, each closed with the back key.
+        Back(window);
+        lines.WaitFor("screen closed MainChange", Patience);
+        Back(window);
+        lines.WaitFor("screen closed Jobs", Patience);
+        for (int i = 0; i < 3; i++)
+        {
+            lines.WaitFor("mission running Completed", Patience);
+            Back(window);
+            lines.WaitFor("mission closed Completed", Patience);
+        }
+
+        Assert.True(MainDog.Quit(game, window), game.Describe());
         var save = GameSave.Read(data);
         Assert.Equal((8, 400, 1000), (GameSave.Int(save, "VILLA_UNLOCK_SPACE"), GameSave.Int(save, "VILLA_UNLOCK_BONE_6"), GameSave.Int(save, "VILLA_UNLOCK_BONE_7")));
-        Assert.Equal(10, GameSave.Int(save, "BONE"));
-        Assert.Equal((1, 0, 2), (GameSave.Int(save, "WAGON_PARTTIMER_0_0"), GameSave.Int(save, "WORKER_PLACE_1"), GameSave.Int(save, "VILLA_VISIT_0"))); // gone to work
+        Assert.Equal((10, 500), (GameSave.Int(save, "BONE"), GameSave.Int(save, "COIN"))); // the fourth dog costs 1,000
+        Assert.Equal(new[] { 1, hired }.Order(), new[] { GameSave.Int(save, "WAGON_PARTTIMER_0_0"), GameSave.Int(save, "WAGON_PARTTIMER_0_1") });
+        Assert.Equal((0, 0, 2, -1), (GameSave.Int(save, "WORKER_PLACE_1"), GameSave.Int(save, "WORKER_PLACE_" + hired), GameSave.Int(save, "VILLA_VISIT_0"), GameSave.Int(save, "VILLA_VISIT_1"))); // gone to work
+        Assert.Equal(new[] { 1, 1, 1, 0 }, Enumerable.Range(0, 4).Select(k => GameSave.Int(save, "MISSION_ACHIEVEMENT_6_" + k)));
         Assert.True(PriceShown(price), $"the pool's price tag never showed beside its shaken lock ({Count(price, PriceTag, IsTag)} pixels of it)");
         Assert.True(HeapShown(before), $"no heap on the porch ({Count(before, Porch, IsBag)} pixels of it)");
         Assert.False(HeapShown(after), $"the porch's heap stayed after clearing ({Count(after, Porch, IsBag)} pixels of it)");
         Assert.False(WaterShown(after), $"the pool held water before its heap was paid ({Count(after, Pool, IsWater)} pixels of it)");
         Assert.True(WaterShown(filled), $"the pool stayed dry after its last bone ({Count(filled, Pool, IsWater)} pixels of water)");
+    }
+
+    private static void Back(string window)
+    {
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape");
     }
 
     private static string Until(ChildProcess game, string prefix, Action click)
