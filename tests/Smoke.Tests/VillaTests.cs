@@ -120,10 +120,12 @@ public sealed class VillaTests
         lines.WaitFor("screen open JobsPlus", Patience);
         var hiring = StaffScreen.Positions(lines, "hire ", "hire ok at");
         var candidate = hiring.Keys.First(k => k.StartsWith("hire dog ", StringComparison.Ordinal));
-        int hired = int.Parse(candidate["hire dog ".Length..].Split(' ')[0], CultureInfo.InvariantCulture);
         StaffScreen.Panel(window, width, height, true, "villa-staff-hiring.png");
         Finger.Tap(left, top, StaffScreen.Point(hiring[candidate]));
-        lines.WaitFor($"hire candidate {hired} price 1000", Patience);
+        // Candidates may stand overlapping: the one the tap chose is the one hired.
+        var chosen = lines.WaitFor("hire candidate ", Patience).Text.Split(' ');
+        Assert.Equal("price 1000", chosen[3] + " " + chosen[4]);
+        int hired = int.Parse(chosen[2], CultureInfo.InvariantCulture);
         Finger.Tap(left, top, StaffScreen.Point(hiring["hire ok"]));
         lines.WaitFor($"hired {hired} into area 0", Patience);
         StaffScreen.Panel(window, width, height, false, "villa-staff-hired.png");
@@ -140,13 +142,14 @@ public sealed class VillaTests
         lines.WaitFor("screen open MainChange", Patience);
         StaffScreen.Panel(window, width, height, true, "villa-staff-owner.png");
 
-        // The back key closes the owner's screen and the staff screen; then the staff missions reached on the way
-        // (one dog at work on reopening, three hired) show their completions, each closed with the back key.
+        // The back key closes the owner's screen and the staff screen; then the staff missions reached on the way show
+        // their completions, each closed with the back key: one dog at work on reopening, and three hired (two hired
+        // were already counted when the save loaded).
         Back(window);
         lines.WaitFor("screen closed MainChange", Patience);
         Back(window);
         lines.WaitFor("screen closed Jobs", Patience);
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 2; i++)
         {
             lines.WaitFor("mission running Completed", Patience);
             Back(window);
