@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Storage;
 using static Smoke.Tests.Pixels;
 
@@ -10,6 +11,9 @@ namespace Smoke.Tests;
 /// bed goes back to storage, the shower is taken in hand with a tap, carried, turned, nudged and set; once the editor
 /// is left the list is back, and after it the customers, in the line and at the counters, and the save still holds
 /// every one of them, the shower's new facing, one bed less and the coins of the sale.
+/// On the same run the clothes storage, its lit rooms and the dress-up list: the wagon's part-time dog dragged into the
+/// fitting room's booth puts a hat on, the outfit goes onto the first hanger, the hat comes off and the set puts it back
+/// on; closed, the wagon shows the dog wearing it, and the save holds it.
 /// </summary>
 public sealed class MakeoverTests
 {
@@ -35,11 +39,26 @@ public sealed class MakeoverTests
     // Left of the wagon's awning, where the line and the counters are: the customers stand there.
     private static readonly PixelBox Queue = View.Wagon.ToWindow(new WorldBox(-0.95f, -0.45f, -0.32f, 1.1f));
 
+    // The clothes storage's DRESS UP key beside its tray of delivery slots, the fitting room's booth, the hat's
+    // mannequin (row 0, column 1), the wear key (also the unset key), the first hanger and its detail's keys (screen
+    // units from the window's middle: the screens sit on the camera).
+    private static readonly (float X, float Y) DressUpKey = (0.655f, -0.86f);
+    private static readonly (float X, float Y) BoothRelease = (-0.12f, 0.68f);
+    private static readonly (float X, float Y) HatCell = (-0.18f, -0.34f);
+    private static readonly (float X, float Y) WearKeyAt = (-0.45f, -1.18f);
+    private static readonly (float X, float Y) Hanger1 = (0.52f, 0.89f);
+    private static readonly (float X, float Y) SaveKey = (0.14f, 0.905f);
+    private static readonly (float X, float Y) TryOnKey = (0.14f, 0.735f);
+    private static readonly (float X, float Y) OkKey = (0.14f, 0.505f);
+
     private const int RoomKey = 4;
+    private const int WearKey = 5;
     private const int StartCoins = 100;
+    private const int Dog = 1;
+    private const int Hat = 1;
 
     [DisplayFact]
-    public void The_editor_entered_from_the_storage_screen_and_left_brings_the_queue_back()
+    public void The_editor_brings_the_queue_back_and_the_fitting_room_dresses_the_wagon_dog()
     {
         string data = GameSave.NewDataFolder("makeover");
         GameSave.Write(data, 0, WriteQueue);
@@ -65,24 +84,24 @@ public sealed class MakeoverTests
 
         // The list opens where the storage screen was, so its frame alone cannot tell them apart: the game's line can.
         var (keyX, keyY) = View.Wagon.ToWindow(PageKey.X, PageKey.Y + 0.05f);
-        var list = PressUntil(lines, window, width, height, () => Click(left, top, (keyX, keyY)),
+        var list = PressUntil(lines, window, width, height, () => Finger.Tap(left, top, (keyX, keyY)),
             "FurnitureArrow", "screen running Makeover", MainDog.IsScreenOpen);
         Assert.True(list is not null, "the LAYOUT key never opened the makeover list\n" + game.Describe());
         list!.SavePng(Paths.TempFile("makeover-3-list.png"));
 
         // The beds, the first one selected: SET and SELL light up under it.
-        Assert.True(PressUntilLine(lines, () => Click(left, top, View.Screen.ToWindow(BedTab.X, BedTab.Y)), "button TabFurniture pushed"),
+        Assert.True(PressUntilLine(lines, () => Finger.Tap(left, top, View.Screen.ToWindow(BedTab.X, BedTab.Y)), "button TabFurniture pushed"),
             "the BED tab never took the press\n" + game.Describe());
-        Assert.True(PressUntilLine(lines, () => Click(left, top, View.Screen.ToWindow(FirstBed.X, FirstBed.Y)), "makeover selected Bed_3"),
+        Assert.True(PressUntilLine(lines, () => Finger.Tap(left, top, View.Screen.ToWindow(FirstBed.X, FirstBed.Y)), "makeover selected Bed_3"),
             "a tap on the first bed never selected it\n" + game.Describe());
         var chosen = LiveWindow.WaitFor(window, width, height, IsSellLit, TimeSpan.FromSeconds(10));
         (chosen ?? LiveWindow.Capture(window, width, height)).SavePng(Paths.TempFile("makeover-3-bed.png"));
         Assert.True(chosen is not null, "SELL did not light up for the selected bed\n" + game.Describe());
 
         // One of the two sold: the price and the clerk, then OK; the clerk thanks.
-        Assert.True(PressUntilLine(lines, () => Click(left, top, View.Screen.ToWindow(ListSell.X, ListSell.Y)), "button Sales pushed"),
+        Assert.True(PressUntilLine(lines, () => Finger.Tap(left, top, View.Screen.ToWindow(ListSell.X, ListSell.Y)), "button Sales pushed"),
             "SELL never took the press\n" + game.Describe());
-        Assert.True(PressUntilLine(lines, () => Click(left, top, View.Screen.ToWindow(ListSet.X, ListSet.Y)), "makeover sold Bed_3"),
+        Assert.True(PressUntilLine(lines, () => Finger.Tap(left, top, View.Screen.ToWindow(ListSet.X, ListSet.Y)), "makeover sold Bed_3"),
             "the sale's OK never sold the bed\n" + game.Describe());
         LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("makeover-3-sale.png"));
         lines.WaitFor("makeover sale settled", Patience);
@@ -91,7 +110,7 @@ public sealed class MakeoverTests
         // The other one SET into the room: the editor's panel comes once the stage is set, the customers hidden and
         // the dogs on their spots. SET lights up again once the clerk is done.
         int shown = Colourful(before);
-        var editing = PressUntil(lines, window, width, height, () => Click(left, top, View.Screen.ToWindow(ListSet.X, ListSet.Y)),
+        var editing = PressUntil(lines, window, width, height, () => Finger.Tap(left, top, View.Screen.ToWindow(ListSet.X, ListSet.Y)),
             "SetFurniture", "panel Makeover", shot => !MainDog.IsScreenOpen(shot) && IsDoneKey(shot) && Colourful(shot) < shown / 3);
         Assert.True(editing is not null, "SET never brought the editor's panel over an empty stage\n" + game.Describe());
         // The panel's line comes once the new bed is in hand (RESET lit).
@@ -107,7 +126,7 @@ public sealed class MakeoverTests
 
         // A tap on the shower in the wagon takes it in hand: the editing keys light up and the floors show their dots.
         lines.Skip();
-        Click(left, top, (width * 341 / 540, height * 520 / 960));
+        Finger.Tap(left, top, (width * 341 / 540, height * 520 / 960));
         lines.WaitFor("furniture selected Shower_1", Patience);
         var selected = LiveWindow.WaitFor(window, width, height, IsResetLit, TimeSpan.FromSeconds(10));
         (selected ?? LiveWindow.Capture(window, width, height)).SavePng(Paths.TempFile("makeover-4-selected.png"));
@@ -149,11 +168,13 @@ public sealed class MakeoverTests
         after = LiveWindow.WaitFor(window, width, height, shot => Changed(editing, shot, Queue) > present * 2 / 3, TimeSpan.FromSeconds(30))
             ?? LiveWindow.Capture(window, width, height);
         after.SavePng(Paths.TempFile("makeover-6-after.png"));
+        int hidden = Colourful(editing), returned = Changed(editing, after, Queue);
+
+        DressUp(game, window, left, top, width, height);
         Assert.True(MainDog.Quit(game, window), game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());
 
         // The customers of the line and the counters leave the stage while the editor runs and are back after it.
-        int hidden = Colourful(editing), returned = Changed(editing, after, Queue);
         Assert.True(hidden < shown / 3, $"the customers stayed on the stage in the editor ({hidden} of {shown} coloured pixels)");
         Assert.True(returned > present * 2 / 3, $"the customers did not come back after the editor ({returned} pixels differ from the empty stage, {present} before it)");
         Assert.Equal(saved, GameSave.Waiting(GameSave.Read(data)));
@@ -165,7 +186,122 @@ public sealed class MakeoverTests
         Assert.True(GameSave.Int(save, "COIN") > StartCoins, $"the sale paid nothing ({GameSave.Int(save, "COIN")} coins)");
         var showers = Enumerable.Range(0, 50).Where(u => save.TryGetValue($"LAYOUT_FURNITURE_TYPE_0_0_{u}", out var type) && type == "5").ToList();
         Assert.Contains(showers, u => GameSave.Int(save, $"LAYOUT_FURNITURE_DIRECTION_0_0_{u}") == 2);
+
+        // The dog wears the hat, the first hanger holds it, one of the two hats is left in storage.
+        Assert.Equal(Hat, GameSave.Int(save, "WORKER_CLOTHES_HEAD_" + Dog));
+        Assert.Equal(Hat, GameSave.Int(save, $"CLOTHES_SET_HEAD_{Dog}_0"));
+        Assert.Equal(1, GameSave.Int(save, $"CLOTHES_STOCK_UNIT_COUNT_0_{Hat}"));
+        Assert.Equal(1, GameSave.Int(save, "DRESS_UP_WORKER"));
     }
+
+    // WEAR, its lit rooms, DRESS UP: the part-time dog into the booth, the hat on, the outfit onto the first hanger,
+    // the hat off, the set on again; closed, back at the wagon with the first clothes change's completion closed.
+    private static void DressUp(ChildProcess game, string window, int left, int top, int width, int height)
+    {
+        var lines = game.Automation;
+        Assert.True(PressUntil(lines, window, width, height, () => MainDog.Press(left, top, MainDog.MenuKey(WearKey)),
+            "ButtonClothes", "screen running Clothes", _ => true) is not null, "the WEAR key never opened the clothes storage\n" + game.Describe());
+        var storage = LiveWindow.WaitUntilStill(window, width, height, View.Screen.ToWindow(new WorldBox(-0.75f, -0.6f, 0.75f, 0.7f)));
+        storage.SavePng(Paths.TempFile("makeover-7-clothes.png"));
+        Assert.Equal(new[] { true, true, true, false }, MansionWindows.Select(w => Lit(storage, w)).ToArray()); // level 3: three rooms
+        // The list's set-up, which places the dogs outside the booth, runs before the key's own line.
+        AutomationLines.Line? outside = null;
+        for (int attempt = 0; attempt < 8 && outside is null; attempt++)
+        {
+            lines.Skip();
+            Tap(left, top, DressUpKey);
+            outside = lines.TryWaitFor($"dressup outside Dog_{Dog} at", TimeSpan.FromSeconds(5));
+        }
+        Assert.True(outside is not null, "the DRESS UP key never opened the dress-up list with the dog outside its booth\n" + game.Describe());
+        lines.WaitFor("screen running DressUp", Patience);
+        LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("makeover-8-dressup.png"));
+
+        // The part-time dog, from where it stands outside, into the booth.
+        float dogX = float.Parse(outside!.Value.Word(4), CultureInfo.InvariantCulture), dogY = float.Parse(outside.Value.Word(5), CultureInfo.InvariantCulture);
+        lines.Skip();
+        Finger.Drag(left, top, View.Screen.ToWindow(dogX, dogY + 0.1f), View.Screen.ToWindow(BoothRelease.X, BoothRelease.Y), 8, height);
+        lines.WaitFor($"dress room Dog_{Dog}", Patience);
+
+        // The hat on.
+        Assert.True(SelectHat(lines, left, top), "a tap on the hat's mannequin did not select it\n" + game.Describe());
+        lines.Skip();
+        Tap(left, top, WearKeyAt);
+        var worn = lines.WaitFor($"dressed Dog_{Dog} head {Hat}", Patience); // the key takes touches once the hat is selected
+        Assert.EndsWith("in the scene too", worn.Text);
+        LiveWindow.WaitUntilStill(window, width, height, View.Screen.ToWindow(new WorldBox(-0.4f, 0.5f, 0.2f, 1.1f)))
+            .SavePng(Paths.TempFile("makeover-9-wearing.png"));
+
+        // The outfit with the hat onto the first hanger.
+        PressOn(lines, left, top, Hanger1, "ClothesHanger", "clothes set 0 shown");
+        PressOn(lines, left, top, SaveKey, "ClothesSetStock");
+        PressOn(lines, left, top, OkKey, "ClothesSetOK", "clothes set 0 saved");
+        LiveWindow.Capture(window, width, height).SavePng(Paths.TempFile("makeover-10-saved.png"));
+        PressOn(lines, left, top, Hanger1, "ClothesHanger"); // a second press puts the detail away
+
+        // The hat off again.
+        Assert.True(SelectHat(lines, left, top), "a tap on the worn hat did not select it\n" + game.Describe());
+        lines.Skip();
+        Tap(left, top, WearKeyAt);
+        lines.WaitFor($"dressed Dog_{Dog} head -1", Patience);
+
+        // The saved set on again.
+        PressOn(lines, left, top, Hanger1, "ClothesHanger", "clothes set 0 shown");
+        PressOn(lines, left, top, TryOnKey, "ClothesSetDressup");
+        PressOn(lines, left, top, OkKey, "ClothesSetOK", $"dressed Dog_{Dog} head {Hat}");
+        PressOn(lines, left, top, Hanger1, "ClothesHanger"); // the detail away, the dog in view
+        LiveWindow.WaitUntilStill(window, width, height, View.Screen.ToWindow(new WorldBox(-0.7f, 0.35f, 0.3f, 1.05f)))
+            .SavePng(Paths.TempFile("makeover-11-set-on.png"));
+
+        lines.Skip();
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape"); // closes the list and the fitting room with it
+        // The fitting room goes first, from the list's clean-up.
+        lines.WaitFor(l => l.Text == "screen closed DressUpDog", "the fitting room closed", Patience);
+        lines.WaitFor(l => l.Text == "screen closed DressUp", "the dress-up list closed", Patience);
+        var wagon = LiveWindow.WaitFor(window, width, height, shot => Wallpaper(shot) == 0, TimeSpan.FromSeconds(10));
+        (wagon ?? LiveWindow.Capture(window, width, height)).SavePng(Paths.TempFile("makeover-12-wagon.png"));
+        Assert.True(wagon is not null, "the fitting room's page stayed in view after the back key\n" + game.Describe());
+        // The first change of a dog's clothes completes its mission: shown once no screen is open, closed with the
+        // back key. (Its lines may have come while the screens closed.)
+        SeenOrWait(lines, "mission completed Clothes 2");
+        SeenOrWait(lines, "mission running Completed");
+        lines.Skip();
+        Xdo.Run("windowfocus", "--sync", window);
+        Xdo.Run("key", "Escape");
+        lines.WaitFor("mission closed Completed", Patience);
+    }
+
+    // Taps the hat's mannequin until the list says it is selected.
+    private static bool SelectHat(AutomationLines lines, int left, int top)
+    {
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            lines.Skip();
+            Tap(left, top, HatCell);
+            if (lines.TryWaitFor($"clothes selected Head {Hat}", TimeSpan.FromSeconds(5)) is not null) return true;
+        }
+        return false;
+    }
+
+    // Taps a key until the game takes the press, or until the line its handler writes (before the key's own) comes.
+    private static void PressOn(AutomationLines lines, int left, int top, (float X, float Y) at, string button, string? then = null)
+    {
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            lines.Skip();
+            Tap(left, top, at);
+            if (lines.TryWaitFor(then ?? $"button {button} ", TimeSpan.FromSeconds(5)) is not null) return;
+        }
+        Assert.Fail($"the {button} key never took a press\n" + lines.Tail());
+    }
+
+    // A line that came already, else the next one to come.
+    private static void SeenOrWait(AutomationLines lines, string text)
+    {
+        if (!lines.All.Any(l => l.Text == text)) lines.WaitFor(l => l.Text == text, $"the line \"{text}\"", Patience);
+    }
+
+    private static void Tap(int left, int top, (float X, float Y) at) => Finger.Tap(left, top, View.Screen.ToWindow(at.X, at.Y));
 
     // Presses until the game writes the line asked for; false when eight presses never made it.
     private static bool PressUntilLine(AutomationLines lines, Action press, string line)
@@ -196,12 +332,6 @@ public sealed class MakeoverTests
             return LiveWindow.WaitFor(window, width, height, shown, TimeSpan.FromSeconds(10));
         }
         return null;
-    }
-
-    private static void Click(int left, int top, (int X, int Y) at)
-    {
-        Xdo.Run("mousemove", "--sync", (left + at.X).ToString(), (top + at.Y).ToString());
-        Xdo.Run("click", "1");
     }
 
     // The RESET key's yellow face, faint while nothing is in hand.
@@ -257,14 +387,34 @@ public sealed class MakeoverTests
             return max - min > 90;
         });
 
-    // Past the tutorial with the storage screen open to the player, 100 coins and two beds in storage; two customers at
-    // the counters and three in line.
+    // The fitting room's pink wallpaper above the booth's left curtain, where the wagon scene has the road and grass.
+    private static int Wallpaper(LiveWindow shot) =>
+        Count(shot, View.Screen.ToWindow(new WorldBox(-0.72f, 0.95f, -0.45f, 1.1f)), p => p.R > 235 && p.G is > 215 and < 240 && p.B is > 208 && p.R - p.B is > 8 and < 30);
+
+    // The mansion's windows of levels 1 to 4 on the clothes storage's page, the ground floor first.
+    private static readonly (float X, float Y)[] MansionWindows = { (0.1f, -0.06f), (0.5f, -0.06f), (0.1f, 0.24f), (0.5f, 0.24f) };
+
+    // A lit room glows warm behind its glass (about half its pixels, between curtains and clothes); a dark one shows
+    // dusky blue panes.
+    private static bool Lit(LiveWindow shot, (float X, float Y) window) =>
+        Count(shot, View.Screen.ToWindow(new WorldBox(window.X - 0.08f, window.Y - 0.06f, window.X + 0.08f, window.Y + 0.06f)), p => p.R > 180) > 0.3f * 0.16f * 0.12f * View.PerUnit * View.PerUnit;
+
+    // Past the tutorial with the furniture and clothes storages open to the player, 100 coins, two beds and two of hat 1
+    // in storage, the clothes storage at level 3; a part-time dog at the first wagon; two customers at the counters and
+    // three in line.
     private static void WriteQueue(SqliteKeyValueStore store)
     {
         store.SetInt("COIN", StartCoins);
         store.SetInt("FURNITURE_STOCK_UNIT_COUNT_1_3", 2);
         store.SetInt("MISSION_ACHIEVEMENT_3_2", 1);
         store.SetInt("MISSION_ACHIEVEMENT_4_0", 1);
+        store.SetInt("MISSION_ACHIEVEMENT_5_0", 1);
+        store.SetInt("CLOTHES_STOCK_LEVEL", 3);
+        store.SetInt("WORKER_LEVEL_" + Dog, 1);
+        store.SetInt("WORKER_PLACE_" + Dog, 0);
+        store.SetInt("WAGON_PARTTIMER_0_0", Dog);
+        store.SetInt("WORKER_CLOTHES_HEAD_" + Dog, -1);
+        store.SetInt($"CLOTHES_STOCK_UNIT_COUNT_0_{Hat}", 2);
         GameSave.Customer(store, 0, kind: 1, state: 7, food: 0);
         store.SetInt("PLATE_WAIT_CHARA_0_0", 0);
         GameSave.Customer(store, 1, kind: 2, state: 8, food: 1);

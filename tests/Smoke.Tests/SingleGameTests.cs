@@ -13,6 +13,7 @@ public sealed class SingleGameTests
     {
         string data = Path.Combine(Path.GetTempPath(), "crepe-smoke", $"{Environment.ProcessId}-data-{Guid.NewGuid():N}");
         Directory.CreateDirectory(data);
+        GameSave.Write(data, 0); // past the first run, whose choice of a dog would wait for a player
         string folder = Path.Combine(data, "crepe-wagon");
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data };
 

@@ -210,6 +210,9 @@ public sealed class BoneService : IDisposable
     {
         byte[] bytes = Encoding.UTF8.GetBytes(body.ToJsonString());
         response.StatusCode = status;
+        // One request a connection: a client that reused a connection this listener had just let go failed its
+        // next call at once ("An error occurred while sending the request"), now and then on a busy machine.
+        response.KeepAlive = false;
         response.ContentType = "application/json";
         response.ContentLength64 = bytes.Length;
         response.OutputStream.Write(bytes, 0, bytes.Length);

@@ -83,7 +83,9 @@ public abstract class BackendContractTests : IDisposable
         var (ok, result) = Call(BackendLedger.SubtractBone, new JsonObject { ["imputAmount"] = 3 });
         Assert.True(ok);
         Assert.Equal("7", Balance(result));
-        Assert.Equal("0", Balance(Call(BackendLedger.SubtractBone, new JsonObject { ["imputAmount"] = 9 }).Text));
+        var second = Call(BackendLedger.SubtractBone, new JsonObject { ["imputAmount"] = 9 });
+        Assert.True(second.Ok, second.Text);
+        Assert.Equal("0", Balance(second.Text));
         Assert.Equal(0, ledger.BalanceOf(Id));
     }
 
