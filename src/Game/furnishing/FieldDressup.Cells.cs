@@ -56,6 +56,7 @@ public partial class FieldDressup
         SetStockCount(cell, count);
         cell.text_contents?.SetActive(true);
         _LockCell(type, cell, mannequin);
+        if (Utils.IsAutomated && mannequin.touch is { } touch) Utils.Automate($"dressup cell {type} {id} count {count} at {Utils.AutomationPlace(touch)}");
     }
 
     /// <summary>A mannequin in <paramref name="outfit"/> in cell <paramref name="obj"/>, its touch bound when <paramref name="touch"/>.</summary>

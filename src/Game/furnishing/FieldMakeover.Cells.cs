@@ -98,6 +98,7 @@ public partial class FieldMakeover
 
         var sale_area = Furniture.GetSaleArea(furniture_type, cell.id);
         if (sale_area != Data.AreaData.eArea.NONE && !_IsRegistered(sale_area)) _AddLock(cell, piece, sale_area);
+        if (Utils.IsAutomated && touch is not null) Utils.Automate($"makeover cell {piece.Node.Name} count {count} at {Utils.AutomationPlace(touch)}");
         return piece;
     }
 

@@ -99,6 +99,7 @@ public sealed partial class FurnitureController
         SortTouchObject(SORT_ON);
         Sound.PlaySe(Sound.SeType.Impact);
         SetFurnituresTouchEnabled(true);
+        if (Utils.IsAutomated) Utils.Automate($"furniture set {piece.Node.Name} in {(piece.territory.IsAlive() ? piece.territory!.type.ToString() : "none")}");
     }
 
     /// <summary>
