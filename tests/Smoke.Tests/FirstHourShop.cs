@@ -39,7 +39,234 @@ internal static class FirstHourShop
         s.Lines.WaitFor("screen closed Shop", Patience);
         s.CloseMissionScreens();
         s.Shot("shop-9-closed");
-        return new Result(furniture, garment, 0);
+
+        string piece = $"{FurnitureTypes[furniture.Type]}_{furniture.Id}";
+        Accept(s, RoomKey, "ButtonFurniture", "Furniture", "room-1");
+        s.Lines.WaitFor($"delivery accepted {FurnitureTypes[furniture.Type]} {furniture.Id} total ", Patience);
+        s.Lines.WaitFor("delivery carried in", Patience);
+        s.Shot("room-3-carried");
+        SetInWagon(s, furniture, piece);
+
+        Accept(s, WearKey, "ButtonClothes", "Clothes", "wear-1");
+        var accepted = s.Lines.WaitFor("delivery accepted clothes (", Patience).Text;
+        Assert.Contains(garment.Type == Head ? $"({garment.Id}, -1, -1)" : $"(-1, {garment.Id}, -1)", accepted);
+        s.Lines.WaitFor("delivery carried in", Patience);
+        s.Shot("wear-3-carried");
+        int coins = PutOn(s, garment);
+        return new Result(furniture, garment, coins);
+    }
+
+    // Clothes types: hats, and tops.
+    private const int Head = 0;
+    private static readonly string[] ClothesTypes = { "Head", "Tops" };
+
+    // The dress-up list's tabs by clothes type, the window its cells take taps in, and its WEAR key.
+    private static (float X, float Y) ClothesTab(int type) => (-0.5f + 0.3f * type, -0.095f);
+    private const float DressTop = -0.12f;
+    private const float DressBottom = -0.95f;
+    private const float DressGap = -0.36f;
+    private static readonly (float X, float Y) WearKeyAt = (-0.45f, -1.18f);
+
+    // DRESS UP opens the list over the fitting room, where the main dog stands in the booth; the garment chosen and
+    // worn; closed with the back key, the wagon shows the dog wearing it. The coins the display shows at the end.
+    private static int PutOn(PlaySession s, Bought garment)
+    {
+        int opened = s.Lines.All.Count;
+        PressUntil(s, () => s.Click(PageKey.X, PageKey.Y), null, "screen open DressUp");
+        s.Lines.WaitFor("screen running DressUp", Patience);
+        string type = ClothesTypes[garment.Type], prefix = $"dressup cell {type} {garment.Id} ";
+        int tab = s.Lines.All.Count;
+        // The list opens on its hats.
+        if (garment.Type != Head) PressUntil(s, () => s.Click(ClothesTab(garment.Type).X, ClothesTab(garment.Type).Y), "TabClothes", prefix);
+        else tab = opened;
+        var cell = InList(s, prefix, DressTop, DressBottom, tab, DressGap);
+        s.Lines.WaitForBeat(Patience);
+        s.Shot("wear-4-list");
+        PressUntil(s, () => s.Click(cell.X, cell.Y), null, $"clothes selected {type} {garment.Id}");
+        var dressed = PressLine(s, () => s.Click(WearKeyAt.X, WearKeyAt.Y), "dressed ");
+        Assert.Contains($"Dog_{MainDogId} ", dressed);
+        Assert.Contains(garment.Type == Head ? $"head {garment.Id} " : $"tops {garment.Id}", dressed + " ");
+        Assert.EndsWith("in the scene too", dressed);
+        s.Lines.WaitForBeat(Patience);
+        s.Shot("wear-5-wearing");
+
+        s.Lines.Skip();
+        s.Back(); // closes the list and the fitting room with it
+        s.Lines.WaitFor(static l => l.Text == "screen closed DressUp", "the dress-up list closed", Patience);
+        CloseCompletions(s, "Clothes 1", "Clothes 2");
+        var coins = s.Lines.All.Last(static l => l.Text.StartsWith("coins shown ", StringComparison.Ordinal)).Text;
+        s.Lines.WaitForBeat(Patience);
+        s.Shot("wear-6-wagon");
+        return Int(coins["coins shown ".Length..]);
+    }
+
+    private const int MainDogId = 6;
+
+    // Presses until a line starting <paramref name="prefix"/> comes: its text.
+    private static string PressLine(PlaySession s, Action press, string prefix)
+    {
+        for (int attempt = 0; attempt < 6; attempt++)
+        {
+            s.Lines.Skip();
+            press();
+            s.Lines.WaitFor("pointer up", Patience);
+            if (s.Lines.TryWaitFor(prefix, TimeSpan.FromSeconds(3)) is { } line) return line.Text;
+        }
+        Assert.Fail($"presses never brought \"{prefix}\"\n" + s.Game.Describe());
+        return string.Empty;
+    }
+
+    private static readonly string[] FurnitureTypes = { "Tv", "Bed", "Chair", "Carpet", "Vehicle", "Shower", "Fridge", "Light", "Table", "Accessory" };
+
+    // The storage of the controller key <paramref name="key"/> opened; its rider waits at the door with the hurried box,
+    // a tap on the rider brings the accept popup, and its OK takes the box in.
+    private static void Accept(PlaySession s, int key, string button, string screen, string name)
+    {
+        int before = PressMenu(s, key, button, $"screen running {screen}");
+        s.SeenOrWait(static l => l.Text.StartsWith("delivery arrived at ", StringComparison.Ordinal), "the rider at the storage door", before);
+        var rider = s.Lines.All.Skip(before).Last(static l => l.Text.StartsWith("delivery arrived at ", StringComparison.Ordinal)).Text.Split(' ');
+        s.Lines.WaitForBeat(Patience);
+        var storage = s.Shot(name + "-storage");
+        for (int attempt = 0; ; attempt++)
+        {
+            s.Lines.Skip();
+            s.Click(Float(rider[3]), Float(rider[4]));
+            if (s.Lines.TryWaitFor(l => l.Text.StartsWith("release", StringComparison.Ordinal) && l.Text.Contains("Cat_0", StringComparison.Ordinal), TimeSpan.FromSeconds(5)) is not null) break;
+            Assert.True(attempt < 4, "a tap on the rider never took\n" + s.Game.Describe());
+        }
+        var popup = s.WaitFor(shot => Changed(storage, shot, AcceptBox) > 2000, TimeSpan.FromSeconds(10));
+        Assert.True(popup is not null, "the accept popup never showed\n" + s.Game.Describe());
+        s.Save(popup!, name + "-accept");
+        s.Lines.Skip();
+        s.Click(0f, -0.25f);
+    }
+
+    // The middle of the view, where the accept popup opens.
+    private static readonly PixelBox AcceptBox = View.Screen.ToWindow(new WorldBox(-0.3f, -0.3f, 0.3f, 0.3f));
+
+    // The storage's LAYOUT key (its DRESS UP key on the clothes storage) right of its tray of boxes.
+    private static readonly (float X, float Y) PageKey = (0.655f, -0.81f);
+
+    // The makeover list's tabs by furniture type, its window, SET; the editor's SET and DONE keys (panel units).
+    private static (float X, float Y) Tab(int type) => ((type - 4.5f) * 0.148f, 0.53f);
+    private const float ListTop = 0.3f;
+    private const float ListBottom = -0.25f;
+    private static readonly (float X, float Y) ListSet = (-0.5f, -0.53f);
+    private static readonly (float X, float Y) SetKey = (0.52f, 0.13f);
+    private static readonly (float X, float Y) DoneKey = (1.875f - 0.25f, 0.13f);
+
+    private static void SetInWagon(PlaySession s, Bought furniture, string piece)
+    {
+        int opened = s.Lines.All.Count;
+        PressUntil(s, () => s.Click(PageKey.X, PageKey.Y), "FurnitureArrow", "screen running Makeover");
+        int tab = s.Lines.All.Count;
+        // The list opens on its first type.
+        if (furniture.Type != 0) PressUntil(s, () => s.Click(Tab(furniture.Type).X, Tab(furniture.Type).Y), "TabFurniture", $"makeover cell {piece} ");
+        else tab = opened;
+        var cell = InList(s, $"makeover cell {piece} ", ListTop, ListBottom, tab);
+        s.Shot("room-4-list");
+        PressUntil(s, () => s.Click(cell.X, cell.Y), null, $"makeover selected {piece}");
+        s.Lines.WaitForBeat(Patience);
+        s.Shot("room-4-selected");
+        PressUntil(s, () => s.Click(ListSet.X, ListSet.Y), "SetFurniture", "panel Makeover");
+        var hand = s.Lines.All.Last(l => l.Text.StartsWith($"furniture in hand {piece} ", StringComparison.Ordinal)).Text.Split(' ');
+        s.Lines.WaitForBeat(Patience);
+        s.Shot("room-5-in-hand");
+
+        // Carried from outside the wagon onto its floor, to the first free place of a few.
+        var at = View.Screen.ToWindow(Float(hand[^2]), Float(hand[^1]));
+        bool free = false;
+        foreach (var place in WagonFloor)
+        {
+            s.Lines.Skip();
+            s.DragPixels(at, place, 10);
+            var carried = s.Lines.WaitFor($"furniture carried {piece} on ", Patience).Text.Split(' ');
+            at = View.Screen.ToWindow(Float(carried[^2]), Float(carried[^1]));
+            free = carried[4] != "Outside" && carried[5] == "free";
+            if (free) break;
+        }
+        s.Lines.WaitForBeat(Patience);
+        s.Shot("room-6-carried");
+        Assert.True(free, $"no free place on the wagon's floor took the {piece}\n" + s.Game.Describe());
+        PressUntil(s, () => MainDog.Press(s.Left, s.Top, SetKey), "MakeoverSet", $"furniture set {piece} in ");
+        s.Lines.WaitForBeat(Patience);
+        s.Shot("room-7-set");
+        PressUntil(s, () => MainDog.Press(s.Left, s.Top, DoneKey), "MakeoverFinished", "screen running Makeover");
+        s.Lines.Skip();
+        s.Back();
+        s.Lines.WaitFor("screen closed Makeover", Patience);
+        // Taking the box in and setting the piece complete two missions, shown once no screen is open.
+        CloseCompletions(s, "Furniture 1", "Furniture 2");
+        s.Lines.WaitForBeat(Patience);
+        s.Shot("room-8-wagon");
+    }
+
+    // Free floor of a new game's first wagon, right of its shower and left of it, for the piece's touch box middle
+    // (window pixels): the piece stands a little lower.
+    private static readonly (int X, int Y)[] WagonFloor = { (430, 420), (430, 520), (285, 420), (430, 340), (285, 540) };
+
+    // The latest line of the cell <paramref name="prefix"/> names (after line <paramref name="after"/>), the list
+    // dragged until the cell stands between <paramref name="top"/> and <paramref name="bottom"/>: where it is.
+    private static (float X, float Y) InList(PlaySession s, string prefix, float top, float bottom, int after, float? gap = null)
+    {
+        for (int drag = 0; drag < 8; drag++)
+        {
+            var line = s.Lines.All.Skip(after).Last(l => l.Text.StartsWith(prefix, StringComparison.Ordinal)).Text.Split(' ');
+            var at = (X: Float(line[^2]), Y: Float(line[^1]));
+            if (at.Y < top && at.Y > bottom) return at;
+            // Drags of at most half the window, up for a cell below and down for one above: on the cell's column where
+            // the cells hand their drags to the list, else between two columns.
+            float middle = (top + bottom) / 2f, step = Math.Clamp(middle - at.Y, -(top - bottom) / 2f, (top - bottom) / 2f);
+            float from = step > 0f ? bottom : top, x = gap ?? at.X;
+            after = s.Lines.All.Count;
+            s.Drag((x, from), (x, from + step));
+            s.Lines.WaitFor("scroll rest", Patience);
+        }
+        Assert.Fail($"the list never brought the cell \"{prefix}\" into view\n" + s.Game.Describe());
+        return default;
+    }
+
+    // The mission screens closed as they come until those of <paramref name="missions"/> have come and gone.
+    private static void CloseCompletions(PlaySession s, params string[] missions)
+    {
+        var wait = AutomationLines.Wait(Patience);
+        while (true)
+        {
+            s.CloseMissionScreens();
+            var all = s.Lines.All;
+            int closed = PlaySession.LastIndex(all, static l => l.Text.StartsWith("mission closed ", StringComparison.Ordinal));
+            if (missions.All(m => PlaySession.LastIndex(all, l => l.Text == "mission completed " + m) is int shown && shown >= 0 && shown < closed)) return;
+            Assert.False(wait.Over, $"the completions of {string.Join(", ", missions)} never came and went\n" + s.Game.Describe());
+            s.Lines.WaitForBeat(Patience);
+        }
+    }
+
+    // A controller key pressed until the game takes it and the line asked for comes; the count of lines before the
+    // press.
+    private static int PressMenu(PlaySession s, int key, string button, string then)
+    {
+        s.CloseMissionScreens();
+        int before = s.Lines.All.Count;
+        PressUntil(s, () => MainDog.Press(s.Left, s.Top, MainDog.MenuKey(key)), button, then);
+        return before;
+    }
+
+    // Presses until the game takes the press on <paramref name="button"/> (any press when none) and the line
+    // <paramref name="then"/> follows; a key not yet listening, or a press that missed, is pressed again.
+    private static void PressUntil(PlaySession s, Action press, string? button, string then)
+    {
+        for (int attempt = 0; attempt < 6; attempt++)
+        {
+            int before = s.Lines.All.Count;
+            s.Lines.Skip();
+            press();
+            s.Lines.WaitFor("pointer up", Patience);
+            if (button is not null && s.Lines.TryWaitFor($"button {button} pushed", TimeSpan.FromSeconds(3)) is null) continue;
+            // The key's handler may write its line before the key's own.
+            if (s.Lines.All.Skip(before).Any(l => l.Text.StartsWith(then, StringComparison.Ordinal))) return;
+            if (s.Lines.TryWaitFor(then, TimeSpan.FromSeconds(button is null ? 3 : 20)) is not null) return;
+        }
+        Assert.Fail($"presses never brought \"{then}\"\n" + s.Game.Describe());
     }
 
     // The SHOP key pressed until the shop runs; the count of lines before the press.

@@ -68,6 +68,7 @@ public sealed partial class FurnitureController
         piece.SetSelectMode(true);
         SetButtonSelected(piece.IsAvailableSetting(), true);
         if (Utils.IsAutomated) Utils.Automate("furniture selected " + piece.Node.Name);
+        piece.AnnounceInHand("in hand");
     }
 
     /// <summary>Sets the piece in hand where it stands, writes its layout record and takes it out of storage.</summary>
