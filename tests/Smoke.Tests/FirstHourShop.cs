@@ -12,7 +12,7 @@ namespace Smoke.Tests;
 /// </summary>
 internal static class FirstHourShop
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40); // DEV
+    private static readonly TimeSpan Patience = PlaySession.Patience;
 
     private const int ShopKey = 2;
     private const int RoomKey = 4;
@@ -38,14 +38,17 @@ internal static class FirstHourShop
         s.Back();
         s.Lines.WaitFor("screen closed Shop", Patience);
         s.CloseMissionScreens();
-        s.Shot("shop-9-closed");
+        var bare = s.Shot("shop-9-closed");
 
         string piece = $"{FurnitureTypes[furniture.Type]}_{furniture.Id}";
         Accept(s, RoomKey, "ButtonFurniture", "Furniture", "room-1");
         s.Lines.WaitFor($"delivery accepted {FurnitureTypes[furniture.Type]} {furniture.Id} total ", Patience);
         s.Lines.WaitFor("delivery carried in", Patience);
         s.Shot("room-3-carried");
-        SetInWagon(s, furniture, piece);
+        var (set, wagon) = SetInWagon(s, furniture, piece);
+        // The piece stands on the wagon's floor where the floor showed before.
+        int changed = Changed(bare, wagon, PixelBox.Around(set, 18));
+        Assert.True(changed > 150, $"the {piece} set at {set} does not show in the wagon ({changed} pixels changed)");
 
         Accept(s, WearKey, "ButtonClothes", "Clothes", "wear-1");
         var accepted = s.Lines.WaitFor("delivery accepted clothes (", Patience).Text;
@@ -64,7 +67,7 @@ internal static class FirstHourShop
     private static (float X, float Y) ClothesTab(int type) => (-0.5f + 0.3f * type, -0.095f);
     private const float DressTop = -0.12f;
     private const float DressBottom = -0.95f;
-    private const float DressGap = -0.36f;
+    private static readonly float[] DressGaps = { -0.36f, 0f, 0.36f };
     private static readonly (float X, float Y) WearKeyAt = (-0.45f, -1.18f);
 
     // DRESS UP opens the list over the fitting room, where the main dog stands in the booth; the garment chosen and
@@ -79,7 +82,7 @@ internal static class FirstHourShop
         // The list opens on its hats.
         if (garment.Type != Head) PressUntil(s, () => s.Click(ClothesTab(garment.Type).X, ClothesTab(garment.Type).Y), "TabClothes", prefix);
         else tab = opened;
-        var cell = InList(s, prefix, DressTop, DressBottom, tab, DressGap);
+        var cell = InList(s, prefix, DressTop, DressBottom, tab, DressGaps);
         s.Lines.WaitForBeat(Patience);
         s.Shot("wear-4-list");
         PressUntil(s, () => s.Click(cell.X, cell.Y), null, $"clothes selected {type} {garment.Id}");
@@ -152,10 +155,13 @@ internal static class FirstHourShop
     private const float ListTop = 0.3f;
     private const float ListBottom = -0.25f;
     private static readonly (float X, float Y) ListSet = (-0.5f, -0.53f);
+    private static readonly float[] ListEdges = { 0.73f, -0.74f, 0.71f };
     private static readonly (float X, float Y) SetKey = (0.52f, 0.13f);
     private static readonly (float X, float Y) DoneKey = (1.875f - 0.25f, 0.13f);
 
-    private static void SetInWagon(PlaySession s, Bought furniture, string piece)
+    // The piece set in the wagon: where its touch box's middle is, in window pixels, and the wagon once the list has
+    // closed.
+    private static ((int X, int Y) At, LiveWindow Wagon) SetInWagon(PlaySession s, Bought furniture, string piece)
     {
         int opened = s.Lines.All.Count;
         PressUntil(s, () => s.Click(PageKey.X, PageKey.Y), "FurnitureArrow", "screen running Makeover");
@@ -163,7 +169,7 @@ internal static class FirstHourShop
         // The list opens on its first type.
         if (furniture.Type != 0) PressUntil(s, () => s.Click(Tab(furniture.Type).X, Tab(furniture.Type).Y), "TabFurniture", $"makeover cell {piece} ");
         else tab = opened;
-        var cell = InList(s, $"makeover cell {piece} ", ListTop, ListBottom, tab);
+        var cell = InList(s, $"makeover cell {piece} ", ListTop, ListBottom, tab, ListEdges);
         s.Shot("room-4-list");
         PressUntil(s, () => s.Click(cell.X, cell.Y), null, $"makeover selected {piece}");
         s.Lines.WaitForBeat(Patience);
@@ -198,29 +204,29 @@ internal static class FirstHourShop
         // Taking the box in and setting the piece complete two missions, shown once no screen is open.
         CloseCompletions(s, "Furniture 1", "Furniture 2");
         s.Lines.WaitForBeat(Patience);
-        s.Shot("room-8-wagon");
+        return (at, s.Shot("room-8-wagon"));
     }
 
     // Free floor of a new game's first wagon, right of its shower and left of it, for the piece's touch box middle
     // (window pixels): the piece stands a little lower.
-    private static readonly (int X, int Y)[] WagonFloor = { (430, 420), (430, 520), (285, 420), (430, 340), (285, 540) };
+    private static readonly (int X, int Y)[] WagonFloor = { (430, 420), (430, 520), (285, 420), (430, 340), (285, 540), (450, 585) };
 
     // The latest line of the cell <paramref name="prefix"/> names (after line <paramref name="after"/>), the list
     // dragged until the cell stands between <paramref name="top"/> and <paramref name="bottom"/>: where it is.
-    private static (float X, float Y) InList(PlaySession s, string prefix, float top, float bottom, int after, float? gap = null)
+    private static (float X, float Y) InList(PlaySession s, string prefix, float top, float bottom, int after, float[] gaps)
     {
-        for (int drag = 0; drag < 8; drag++)
+        for (int drag = 0; drag < 12; drag++)
         {
             var line = s.Lines.All.Skip(after).Last(l => l.Text.StartsWith(prefix, StringComparison.Ordinal)).Text.Split(' ');
             var at = (X: Float(line[^2]), Y: Float(line[^1]));
             if (at.Y < top && at.Y > bottom) return at;
-            // Drags of at most half the window, up for a cell below and down for one above: on the cell's column where
-            // the cells hand their drags to the list, else between two columns.
+            // Drags of at most half the window, up for a cell below and down for one above, where no cell is: a press
+            // on a padlock or a mannequin is its own, and the list stays. Another place is tried then.
             float middle = (top + bottom) / 2f, step = Math.Clamp(middle - at.Y, -(top - bottom) / 2f, (top - bottom) / 2f);
-            float from = step > 0f ? bottom : top, x = gap ?? at.X;
-            after = s.Lines.All.Count;
+            float from = step > 0f ? bottom : top, x = gaps[drag % gaps.Length];
+            int before = s.Lines.All.Count;
             s.Drag((x, from), (x, from + step));
-            s.Lines.WaitFor("scroll rest", Patience);
+            if (Came(s, static l => l.Text == "scroll rest", before, TimeSpan.FromSeconds(5))) after = before;
         }
         Assert.Fail($"the list never brought the cell \"{prefix}\" into view\n" + s.Game.Describe());
         return default;
@@ -240,6 +246,10 @@ internal static class FirstHourShop
             s.Lines.WaitForBeat(Patience);
         }
     }
+
+    // Whether a line came after line <paramref name="after"/>, or comes within <paramref name="patience"/>.
+    private static bool Came(PlaySession s, Func<AutomationLines.Line, bool> match, int after, TimeSpan patience) =>
+        s.Lines.All.Skip(after).Any(match) || s.Lines.TryWaitFor(match, patience) is not null;
 
     // A controller key pressed until the game takes it and the line asked for comes; the count of lines before the
     // press.
@@ -263,8 +273,7 @@ internal static class FirstHourShop
             s.Lines.WaitFor("pointer up", Patience);
             if (button is not null && s.Lines.TryWaitFor($"button {button} pushed", TimeSpan.FromSeconds(3)) is null) continue;
             // The key's handler may write its line before the key's own.
-            if (s.Lines.All.Skip(before).Any(l => l.Text.StartsWith(then, StringComparison.Ordinal))) return;
-            if (s.Lines.TryWaitFor(then, TimeSpan.FromSeconds(button is null ? 3 : 20)) is not null) return;
+            if (Came(s, l => l.Text.StartsWith(then, StringComparison.Ordinal), before, TimeSpan.FromSeconds(button is null ? 3 : 20))) return;
         }
         Assert.Fail($"presses never brought \"{then}\"\n" + s.Game.Describe());
     }
@@ -298,7 +307,8 @@ internal static class FirstHourShop
             if (w.Length == 7 && w[0] == "shop" && w[1] == "price" && w[2] == floor) prices[Int(w[3])] = (Int(w[4]), Int(w[5]), Int(w[6]));
         }
         var places = Places(s, floor, after);
-        var open = prices.Where(p => places.ContainsKey(p.Key)).OrderBy(p => p.Value.Price).ThenBy(p => p.Key).ToList();
+        var open = prices.Where(p => places.ContainsKey(p.Key)).OrderBy(p => p.Value.Price)
+            .ThenBy(p => floor == "Furniture" ? Array.IndexOf(SmallFirst, p.Value.Type) : 0).ThenBy(p => p.Key).ToList();
         Assert.True(open.Count > 0, $"the {floor} floor shows no product on sale\n" + s.Game.Describe());
         var (k, (type, id, price)) = (open[0].Key, open[0].Value);
         if (!InView(places[k].Y))
@@ -315,6 +325,9 @@ internal static class FirstHourShop
         }
         return (k, places[k].X, places[k].Y, type, id, price);
     }
+
+    // Of equal prices, the kind of piece that fits the wagon's free floor best: an accessory or a chair before a bed.
+    private static readonly int[] SmallFirst = { 9, 2, 7, 6, 0, 3, 5, 8, 1 };
 
     // The store's window between its frame's top and bottom boards.
     private static bool InView(float y) => y is > -0.6f and < 0.45f;
@@ -338,7 +351,8 @@ internal static class FirstHourShop
         s.Shot(name + "-floor");
         s.Lines.Skip();
         s.Click(x, y);
-        s.Lines.WaitFor($"shop popup {floor} {product} block None", Patience);
+        var popup = s.Lines.WaitFor($"shop popup {floor} {product} block ", Patience).Text;
+        Assert.True(popup.EndsWith(" None", StringComparison.Ordinal), $"the {floor} product {product} for {price} coins cannot be bought: {popup}\n" + s.Game.Describe());
         s.Lines.WaitForBeat(Patience);
         s.Shot(name + "-popup");
 
@@ -363,10 +377,8 @@ internal static class FirstHourShop
     private static Bought ClimbAndBuy(PlaySession s)
     {
         int after = s.Lines.All.Count;
-        s.Lines.Skip();
-        s.Click(ClothesFloorKey.X, ClothesFloorKey.Y);
-        s.Lines.WaitFor("button ShopClothes pushed", Patience);
-        s.Lines.WaitFor("shop product Clothes ", Patience);
+        // The floor's padlock may still be opening, the key not yet listening.
+        PressUntil(s, () => s.Click(ClothesFloorKey.X, ClothesFloorKey.Y), "ShopClothes", "shop product Clothes ");
         s.Lines.WaitFor("screen running Shop", Patience);
         return Buy(s, "Clothes", after);
     }

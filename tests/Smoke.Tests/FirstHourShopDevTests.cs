@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Storage;
 
 namespace Smoke.Tests;
@@ -23,7 +24,18 @@ public sealed class FirstHourShopDevTests
         Assert.True(MainDog.Quit(game, s.Window), game.Describe());
 
         var save = GameSave.Read(data);
-        Assert.Equal(Coins - result.Furniture.Price - result.Garment.Price, GameSave.Int(save, "COIN"));
+        var (piece, garment) = (result.Furniture, result.Garment);
+        Assert.Equal(Coins - piece.Price - garment.Price, GameSave.Int(save, "COIN"));
+        Assert.Equal(GameSave.Int(save, "COIN"), result.CoinsLeft);
+        // The piece stands in the first wagon's layout and has left storage; the garment is worn and left storage.
+        Assert.Contains(Enumerable.Range(0, 50), u => save.TryGetValue($"LAYOUT_FURNITURE_TYPE_0_0_{u}", out var t) && t == piece.Type.ToString(CultureInfo.InvariantCulture)
+            && GameSave.Int(save, $"LAYOUT_FURNITURE_ID_0_0_{u}") == piece.Id);
+        Assert.Equal(0, GameSave.Int(save, $"FURNITURE_STOCK_UNIT_COUNT_{piece.Type}_{piece.Id}"));
+        Assert.Equal(garment.Id, GameSave.Int(save, (garment.Type == 0 ? "WORKER_CLOTHES_HEAD_" : "WORKER_CLOTHES_TOPS_") + Main));
+        Assert.Equal(0, GameSave.Int(save, $"CLOTHES_STOCK_UNIT_COUNT_{garment.Type}_{garment.Id}"));
+        // Bought, taken in and set or worn: the first three missions of furniture and of clothes.
+        foreach (int c in new[] { 4, 5 })
+            for (int i = 0; i < 3; i++) Assert.True(GameSave.Int(save, $"MISSION_ACHIEVEMENT_{c}_{i}") == 1, $"mission {c} {i} not achieved");
     }
 
     // The tutorial done with the main dog 6; the store open (100 and 300 coins earned), 20 customers counted, a
