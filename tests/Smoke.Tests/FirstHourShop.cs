@@ -22,16 +22,20 @@ internal static class FirstHourShop
     private static readonly (float X, float Y) ClothesFloorKey = (-1.875f / 2f + 0.52f, -0.72f);
     private static readonly (float X, float Y) WatchKey = (0f, -0.28f);
 
-    /// <summary>What was bought: the floor's kind, the item's type and id in its catalogue, and what it cost.</summary>
+    /// <summary>What was bought: its type and id in the catalogue of its kind, and what its price card read.</summary>
     public sealed record Bought(int Type, int Id, int Price);
 
-    /// <summary>The piece and the garment the stage bought, placed and put on.</summary>
+    /// <summary>The piece set in the first wagon, the garment the main dog wears, and the coins left.</summary>
     public sealed record Result(Bought Furniture, Bought Garment, int CoinsLeft);
 
+    /// <summary>
+    /// From the first wagon with no screen open, the store, the furniture storage and the clothes storage open (two
+    /// earnings and the first customers' mission achieved) and coins for the two cheapest products (300 suffice for any
+    /// stock the shop draws), the main dog on the floor; back there, the coins fewer by the two prices.
+    /// </summary>
     public static Result Play(PlaySession s)
     {
-        s.CloseMissionScreens();
-        int opened = OpenShop(s);
+        int opened = PressMenu(s, ShopKey, "ButtonShop", "screen running Shop");
         var furniture = Buy(s, "Furniture", opened);
         var garment = ClimbAndBuy(s);
         s.Lines.Skip();
@@ -59,67 +63,98 @@ internal static class FirstHourShop
         return new Result(furniture, garment, coins);
     }
 
-    // Clothes types: hats, and tops.
-    private const int Head = 0;
-    private static readonly string[] ClothesTypes = { "Head", "Tops" };
-
-    // The dress-up list's tabs by clothes type, the window its cells take taps in, and its WEAR key.
-    private static (float X, float Y) ClothesTab(int type) => (-0.5f + 0.3f * type, -0.095f);
-    private const float DressTop = -0.12f;
-    private const float DressBottom = -0.95f;
-    private static readonly float[] DressGaps = { -0.36f, 0f, 0.36f };
-    private static readonly (float X, float Y) WearKeyAt = (-0.45f, -1.18f);
-
-    // DRESS UP opens the list over the fitting room, where the main dog stands in the booth; the garment chosen and
-    // worn; closed with the back key, the wagon shows the dog wearing it. The coins the display shows at the end.
-    private static int PutOn(PlaySession s, Bought garment)
-    {
-        int opened = s.Lines.All.Count;
-        PressUntil(s, () => s.Click(PageKey.X, PageKey.Y), null, "screen open DressUp");
-        s.Lines.WaitFor("screen running DressUp", Patience);
-        string type = ClothesTypes[garment.Type], prefix = $"dressup cell {type} {garment.Id} ";
-        int tab = s.Lines.All.Count;
-        // The list opens on its hats.
-        if (garment.Type != Head) PressUntil(s, () => s.Click(ClothesTab(garment.Type).X, ClothesTab(garment.Type).Y), "TabClothes", prefix);
-        else tab = opened;
-        var cell = InList(s, prefix, DressTop, DressBottom, tab, DressGaps);
-        s.Lines.WaitForBeat(Patience);
-        s.Shot("wear-4-list");
-        PressUntil(s, () => s.Click(cell.X, cell.Y), null, $"clothes selected {type} {garment.Id}");
-        var dressed = PressLine(s, () => s.Click(WearKeyAt.X, WearKeyAt.Y), "dressed ");
-        Assert.Contains($"Dog_{MainDogId} ", dressed);
-        Assert.Contains(garment.Type == Head ? $"head {garment.Id} " : $"tops {garment.Id}", dressed + " ");
-        Assert.EndsWith("in the scene too", dressed);
-        s.Lines.WaitForBeat(Patience);
-        s.Shot("wear-5-wearing");
-
-        s.Lines.Skip();
-        s.Back(); // closes the list and the fitting room with it
-        s.Lines.WaitFor(static l => l.Text == "screen closed DressUp", "the dress-up list closed", Patience);
-        CloseCompletions(s, "Clothes 1", "Clothes 2");
-        var coins = s.Lines.All.Last(static l => l.Text.StartsWith("coins shown ", StringComparison.Ordinal)).Text;
-        s.Lines.WaitForBeat(Patience);
-        s.Shot("wear-6-wagon");
-        return Int(coins["coins shown ".Length..]);
-    }
-
-    private const int MainDogId = 6;
-
-    // Presses until a line starting <paramref name="prefix"/> comes: its text.
-    private static string PressLine(PlaySession s, Action press, string prefix)
-    {
-        for (int attempt = 0; attempt < 6; attempt++)
-        {
-            s.Lines.Skip();
-            press();
-            s.Lines.WaitFor("pointer up", Patience);
-            if (s.Lines.TryWaitFor(prefix, TimeSpan.FromSeconds(3)) is { } line) return line.Text;
-        }
-        Assert.Fail($"presses never brought \"{prefix}\"\n" + s.Game.Describe());
-        return string.Empty;
-    }
-
+    // The furniture types as the game names their pieces ("Chair_5").
     private static readonly string[] FurnitureTypes = { "Tv", "Bed", "Chair", "Carpet", "Vehicle", "Shower", "Fridge", "Light", "Table", "Accessory" };
+
+    // The cheapest product of the floor bought and hurried: OK on its popup, then the express offer's video.
+    private static Bought Buy(PlaySession s, string floor, int after)
+    {
+        var (product, x, y, type, id, price) = Cheapest(s, floor, after);
+        string name = floor == "Furniture" ? "shop-1" : "shop-5";
+        s.Shot(name + "-floor");
+        s.Lines.Skip();
+        s.Click(x, y);
+        var popup = s.Lines.WaitFor($"shop popup {floor} {product} block ", Patience).Text;
+        Assert.True(popup.EndsWith(" None", StringComparison.Ordinal), $"the {floor} product {product} for {price} coins cannot be bought: {popup}\n" + s.Game.Describe());
+        s.Lines.WaitForBeat(Patience);
+        s.Shot(name + "-popup");
+
+        // OK, on the half away from the product, pays; the clerk says GOOD, then offers the express delivery.
+        s.Lines.Skip();
+        s.Click(x < 0f ? 0.43f : -0.43f, -0.24f);
+        s.Lines.WaitFor($"shop bought {floor} {type} {id} coins", Patience);
+        s.Lines.WaitFor("shop express offer open", Patience);
+        s.Lines.WaitForBeat(Patience);
+        s.Shot(name + "-offer");
+
+        // The video watched: the wait runs down to nothing and the offer closes itself on the sold-out sign.
+        s.Lines.Skip();
+        s.Click(WatchKey.X, WatchKey.Y);
+        s.Lines.WaitFor("video played", Patience);
+        s.Lines.WaitFor($"shop soldout {floor} {product}", Patience);
+        s.Lines.WaitForBeat(Patience);
+        s.Shot(name + "-soldout");
+        return new Bought(type, id, price);
+    }
+
+    // The floor's products as their price cards read, once the floor is laid out and shown: the cheapest one not
+    // sold out, the first of equals; the floor slid to the half it stands on when it is out of view.
+    private static (int Product, float X, float Y, int Type, int Id, int Price) Cheapest(PlaySession s, string floor, int after)
+    {
+        s.SeenOrWait(static l => l.Text.StartsWith("shop half ", StringComparison.Ordinal), "the shop's half in view", after);
+        var prices = new Dictionary<int, (int Type, int Id, int Price)>();
+        foreach (var line in s.Lines.All.Skip(after))
+        {
+            var w = line.Text.Split(' ');
+            if (w.Length == 7 && w[0] == "shop" && w[1] == "price" && w[2] == floor) prices[Int(w[3])] = (Int(w[4]), Int(w[5]), Int(w[6]));
+        }
+        var places = Places(s, floor, after);
+        var open = prices.Where(p => places.ContainsKey(p.Key)).OrderBy(p => p.Value.Price)
+            .ThenBy(p => floor == "Furniture" ? Array.IndexOf(SmallFirst, p.Value.Type) : 0).ThenBy(p => p.Key).ToList();
+        Assert.True(open.Count > 0, $"the {floor} floor shows no product on sale\n" + s.Game.Describe());
+        var (k, (type, id, price)) = (open[0].Key, open[0].Value);
+        if (!InView(places[k].Y))
+        {
+            // The arrow slides the store to its other half; the products are told where they went.
+            var arrow = s.Lines.All.Last(static l => l.Text.StartsWith("shop half ", StringComparison.Ordinal)).Text.Split(' ');
+            int slid = s.Lines.All.Count;
+            s.Lines.Skip();
+            s.Click(Float(arrow[5]), Float(arrow[6]));
+            s.Lines.WaitFor("shop half ", Patience);
+            s.Lines.WaitForBeat(Patience);
+            places = Places(s, floor, slid);
+            Assert.True(InView(places[k].Y), $"the {floor} product {k} is out of view on both halves ({places[k].Y:0.00})\n" + s.Game.Describe());
+        }
+        return (k, places[k].X, places[k].Y, type, id, price);
+    }
+
+    // Of equal prices, the kind of piece that fits the wagon's free floor best: an accessory or a chair before a bed.
+    private static readonly int[] SmallFirst = { 9, 2, 7, 6, 0, 3, 5, 8, 1 };
+
+    // The store's window between its frame's top and bottom boards.
+    private static bool InView(float y) => y is > -0.6f and < 0.45f;
+
+    // Where the products on sale last were, by index.
+    private static Dictionary<int, (float X, float Y)> Places(PlaySession s, string floor, int after)
+    {
+        var places = new Dictionary<int, (float X, float Y)>();
+        foreach (var line in s.Lines.All.Skip(after))
+        {
+            var w = line.Text.Split(' ');
+            if (w.Length == 7 && w[0] == "shop" && w[1] == "product" && w[2] == floor && w[4] == "at") places[Int(w[3])] = (Float(w[5]), Float(w[6]));
+        }
+        return places;
+    }
+
+    // Upstairs to the clothes, and the cheapest garment bought.
+    private static Bought ClimbAndBuy(PlaySession s)
+    {
+        int after = s.Lines.All.Count;
+        // The floor's padlock may still be opening, the key not yet listening.
+        PressUntil(s, () => s.Click(ClothesFloorKey.X, ClothesFloorKey.Y), "ShopClothes", "shop product Clothes ");
+        s.Lines.WaitFor("screen running Shop", Patience);
+        return Buy(s, "Clothes", after);
+    }
 
     // The storage of the controller key <paramref name="key"/> opened; its rider waits at the door with the hurried box,
     // a tap on the rider brings the accept popup, and its OK takes the box in.
@@ -232,6 +267,52 @@ internal static class FirstHourShop
         return default;
     }
 
+    // The clothes types the shop sells: hats and tops.
+    private const int Head = 0;
+    private static readonly string[] ClothesTypes = { "Head", "Tops" };
+
+    // The dress-up list's tabs by clothes type, the window its cells take taps in, and its WEAR key.
+    private static (float X, float Y) ClothesTab(int type) => (-0.5f + 0.3f * type, -0.095f);
+    private const float DressTop = -0.12f;
+    private const float DressBottom = -0.95f;
+    private static readonly float[] DressGaps = { -0.36f, 0f, 0.36f };
+    private static readonly (float X, float Y) WearKeyAt = (-0.45f, -1.18f);
+
+    // DRESS UP opens the list over the fitting room, where the main dog stands in the booth; the garment chosen and
+    // worn; closed with the back key, the wagon shows the dog wearing it. The coins the display shows at the end.
+    private static int PutOn(PlaySession s, Bought garment)
+    {
+        int opened = s.Lines.All.Count;
+        PressUntil(s, () => s.Click(PageKey.X, PageKey.Y), null, "screen open DressUp");
+        s.Lines.WaitFor("screen running DressUp", Patience);
+        string type = ClothesTypes[garment.Type], prefix = $"dressup cell {type} {garment.Id} ";
+        int tab = s.Lines.All.Count;
+        // The list opens on its hats.
+        if (garment.Type != Head) PressUntil(s, () => s.Click(ClothesTab(garment.Type).X, ClothesTab(garment.Type).Y), "TabClothes", prefix);
+        else tab = opened;
+        var cell = InList(s, prefix, DressTop, DressBottom, tab, DressGaps);
+        s.Lines.WaitForBeat(Patience);
+        s.Shot("wear-4-list");
+        PressUntil(s, () => s.Click(cell.X, cell.Y), null, $"clothes selected {type} {garment.Id}");
+        var dressed = PressLine(s, () => s.Click(WearKeyAt.X, WearKeyAt.Y), "dressed ");
+        Assert.Contains($"Dog_{MainDogId} ", dressed);
+        Assert.Contains(garment.Type == Head ? $"head {garment.Id} " : $"tops {garment.Id}", dressed + " ");
+        Assert.EndsWith("in the scene too", dressed);
+        s.Lines.WaitForBeat(Patience);
+        s.Shot("wear-5-wearing");
+
+        s.Lines.Skip();
+        s.Back(); // closes the list and the fitting room with it
+        s.Lines.WaitFor(static l => l.Text == "screen closed DressUp", "the dress-up list closed", Patience);
+        CloseCompletions(s, "Clothes 1", "Clothes 2");
+        var coins = s.Lines.All.Last(static l => l.Text.StartsWith("coins shown ", StringComparison.Ordinal)).Text;
+        s.Lines.WaitForBeat(Patience);
+        s.Shot("wear-6-wagon");
+        return Int(coins["coins shown ".Length..]);
+    }
+
+    private const int MainDogId = 6;
+
     // The mission screens closed as they come until those of <paramref name="missions"/> have come and gone.
     private static void CloseCompletions(PlaySession s, params string[] missions)
     {
@@ -247,15 +328,18 @@ internal static class FirstHourShop
         }
     }
 
-    // Whether a line came after line <paramref name="after"/>, or comes within <paramref name="patience"/>.
-    private static bool Came(PlaySession s, Func<AutomationLines.Line, bool> match, int after, TimeSpan patience) =>
-        s.Lines.All.Skip(after).Any(match) || s.Lines.TryWaitFor(match, patience) is not null;
-
     // A controller key pressed until the game takes it and the line asked for comes; the count of lines before the
     // press.
     private static int PressMenu(PlaySession s, int key, string button, string then)
     {
         s.CloseMissionScreens();
+        // A dog's panel stands where the controller's keys are: the back key takes it away.
+        if (MainDog.IsPanelUp(s.Capture()))
+        {
+            s.Lines.Skip();
+            s.Back();
+            s.Lines.WaitFor("panel Controller", Patience);
+        }
         int before = s.Lines.All.Count;
         PressUntil(s, () => MainDog.Press(s.Left, s.Top, MainDog.MenuKey(key)), button, then);
         return before;
@@ -278,110 +362,23 @@ internal static class FirstHourShop
         Assert.Fail($"presses never brought \"{then}\"\n" + s.Game.Describe());
     }
 
-    // The SHOP key pressed until the shop runs; the count of lines before the press.
-    private static int OpenShop(PlaySession s)
+    // Presses until a line starting <paramref name="prefix"/> comes: its text.
+    private static string PressLine(PlaySession s, Action press, string prefix)
     {
         for (int attempt = 0; attempt < 6; attempt++)
         {
-            s.CloseMissionScreens();
-            int before = s.Lines.All.Count;
             s.Lines.Skip();
-            MainDog.Press(s.Left, s.Top, MainDog.MenuKey(ShopKey));
-            if (s.Lines.TryWaitFor("button ButtonShop pushed", TimeSpan.FromSeconds(5)) is null) continue;
-            s.Lines.WaitFor("screen running Shop", Patience);
-            return before;
+            press();
+            s.Lines.WaitFor("pointer up", Patience);
+            if (s.Lines.TryWaitFor(prefix, TimeSpan.FromSeconds(3)) is { } line) return line.Text;
         }
-        Assert.Fail("the SHOP key never opened the shop\n" + s.Game.Describe());
-        return 0;
+        Assert.Fail($"presses never brought \"{prefix}\"\n" + s.Game.Describe());
+        return string.Empty;
     }
 
-    // The floor's products as their price cards read, once the floor is laid out and shown: the cheapest one not
-    // sold out, the first of equals; the floor slid to the half it stands on when it is out of view.
-    private static (int Product, float X, float Y, int Type, int Id, int Price) Cheapest(PlaySession s, string floor, int after)
-    {
-        s.SeenOrWait(static l => l.Text.StartsWith("shop half ", StringComparison.Ordinal), "the shop's half in view", after);
-        var prices = new Dictionary<int, (int Type, int Id, int Price)>();
-        foreach (var line in s.Lines.All.Skip(after))
-        {
-            var w = line.Text.Split(' ');
-            if (w.Length == 7 && w[0] == "shop" && w[1] == "price" && w[2] == floor) prices[Int(w[3])] = (Int(w[4]), Int(w[5]), Int(w[6]));
-        }
-        var places = Places(s, floor, after);
-        var open = prices.Where(p => places.ContainsKey(p.Key)).OrderBy(p => p.Value.Price)
-            .ThenBy(p => floor == "Furniture" ? Array.IndexOf(SmallFirst, p.Value.Type) : 0).ThenBy(p => p.Key).ToList();
-        Assert.True(open.Count > 0, $"the {floor} floor shows no product on sale\n" + s.Game.Describe());
-        var (k, (type, id, price)) = (open[0].Key, open[0].Value);
-        if (!InView(places[k].Y))
-        {
-            // The arrow slides the store to its other half; the products are told where they went.
-            var arrow = s.Lines.All.Last(static l => l.Text.StartsWith("shop half ", StringComparison.Ordinal)).Text.Split(' ');
-            int slid = s.Lines.All.Count;
-            s.Lines.Skip();
-            s.Click(Float(arrow[5]), Float(arrow[6]));
-            s.Lines.WaitFor("shop half ", Patience);
-            s.Lines.WaitForBeat(Patience);
-            places = Places(s, floor, slid);
-            Assert.True(InView(places[k].Y), $"the {floor} product {k} is out of view on both halves ({places[k].Y:0.00})\n" + s.Game.Describe());
-        }
-        return (k, places[k].X, places[k].Y, type, id, price);
-    }
-
-    // Of equal prices, the kind of piece that fits the wagon's free floor best: an accessory or a chair before a bed.
-    private static readonly int[] SmallFirst = { 9, 2, 7, 6, 0, 3, 5, 8, 1 };
-
-    // The store's window between its frame's top and bottom boards.
-    private static bool InView(float y) => y is > -0.6f and < 0.45f;
-
-    // Where the products on sale last were, by index.
-    private static Dictionary<int, (float X, float Y)> Places(PlaySession s, string floor, int after)
-    {
-        var places = new Dictionary<int, (float X, float Y)>();
-        foreach (var line in s.Lines.All.Skip(after))
-        {
-            var w = line.Text.Split(' ');
-            if (w.Length == 7 && w[0] == "shop" && w[1] == "product" && w[2] == floor && w[4] == "at") places[Int(w[3])] = (Float(w[5]), Float(w[6]));
-        }
-        return places;
-    }
-
-    private static Bought Buy(PlaySession s, string floor, int after)
-    {
-        var (product, x, y, type, id, price) = Cheapest(s, floor, after);
-        string name = floor == "Furniture" ? "shop-1" : "shop-5";
-        s.Shot(name + "-floor");
-        s.Lines.Skip();
-        s.Click(x, y);
-        var popup = s.Lines.WaitFor($"shop popup {floor} {product} block ", Patience).Text;
-        Assert.True(popup.EndsWith(" None", StringComparison.Ordinal), $"the {floor} product {product} for {price} coins cannot be bought: {popup}\n" + s.Game.Describe());
-        s.Lines.WaitForBeat(Patience);
-        s.Shot(name + "-popup");
-
-        // OK, on the half away from the product, pays; the clerk says GOOD, then offers the express delivery.
-        s.Lines.Skip();
-        s.Click(x < 0f ? 0.43f : -0.43f, -0.24f);
-        s.Lines.WaitFor($"shop bought {floor} {type} {id} coins", Patience);
-        s.Lines.WaitFor("shop express offer open", Patience);
-        s.Lines.WaitForBeat(Patience);
-        s.Shot(name + "-offer");
-
-        // The video watched: the wait runs down to nothing and the offer closes itself on the sold-out sign.
-        s.Lines.Skip();
-        s.Click(WatchKey.X, WatchKey.Y);
-        s.Lines.WaitFor("video played", Patience);
-        s.Lines.WaitFor($"shop soldout {floor} {product}", Patience);
-        s.Lines.WaitForBeat(Patience);
-        s.Shot(name + "-soldout");
-        return new Bought(type, id, price);
-    }
-
-    private static Bought ClimbAndBuy(PlaySession s)
-    {
-        int after = s.Lines.All.Count;
-        // The floor's padlock may still be opening, the key not yet listening.
-        PressUntil(s, () => s.Click(ClothesFloorKey.X, ClothesFloorKey.Y), "ShopClothes", "shop product Clothes ");
-        s.Lines.WaitFor("screen running Shop", Patience);
-        return Buy(s, "Clothes", after);
-    }
+    // Whether a line came after line <paramref name="after"/>, or comes within <paramref name="patience"/>.
+    private static bool Came(PlaySession s, Func<AutomationLines.Line, bool> match, int after, TimeSpan patience) =>
+        s.Lines.All.Skip(after).Any(match) || s.Lines.TryWaitFor(match, patience) is not null;
 
     private static int Int(string word) => int.Parse(word, CultureInfo.InvariantCulture);
 
