@@ -109,7 +109,8 @@ internal static class FirstHourShop
             if (w.Length == 7 && w[0] == "shop" && w[1] == "price" && w[2] == floor) prices[Int(w[3])] = (Int(w[4]), Int(w[5]), Int(w[6]));
         }
         var places = Places(s, floor, after);
-        var open = prices.Where(p => places.ContainsKey(p.Key)).OrderBy(p => p.Value.Price)
+        var open = prices.Where(p => places.ContainsKey(p.Key) && !(floor == "Furniture" && Unlisted.Contains((p.Value.Type, p.Value.Id))))
+            .OrderBy(p => p.Value.Price)
             .ThenBy(p => floor == "Furniture" ? Array.IndexOf(SmallFirst, p.Value.Type) : 0).ThenBy(p => p.Key).ToList();
         Assert.True(open.Count > 0, $"the {floor} floor shows no product on sale\n" + s.Game.Describe());
         var (k, (type, id, price)) = (open[0].Key, open[0].Value);
@@ -127,6 +128,10 @@ internal static class FirstHourShop
         }
         return (k, places[k].X, places[k].Y, type, id, price);
     }
+
+    // Pieces the storage list shows where no tap takes them: the shower list's first row stays off at rest, its first
+    // piece standing too far out of the list's window.
+    private static readonly (int Type, int Id)[] Unlisted = { (5, 1) };
 
     // Of equal prices, the kind of piece that fits the wagon's free floor best: an accessory or a chair before a bed.
     private static readonly int[] SmallFirst = { 9, 2, 7, 6, 0, 3, 5, 8, 1 };
@@ -185,10 +190,10 @@ internal static class FirstHourShop
     // The storage's LAYOUT key (its DRESS UP key on the clothes storage) right of its tray of boxes.
     private static readonly (float X, float Y) PageKey = (0.655f, -0.81f);
 
-    // The makeover list's tabs by furniture type, its window, SET; the editor's SET and DONE keys (panel units).
+    // The makeover list's tabs by furniture type, its window, where a row surely takes taps (a row is off while its
+    // first piece stands mostly out of the window), SET; the editor's SET and DONE keys (panel units).
     private static (float X, float Y) Tab(int type) => ((type - 4.5f) * 0.148f, 0.53f);
-    private const float ListTop = 0.3f;
-    private const float ListBottom = -0.25f;
+    private static readonly Band ListWindow = new(0.4f, -0.32f, 0.12f, -0.1f);
     private static readonly (float X, float Y) ListSet = (-0.5f, -0.53f);
     private static readonly float[] ListEdges = { 0.73f, -0.74f, 0.71f };
     private static readonly (float X, float Y) SetKey = (0.52f, 0.13f);
@@ -204,7 +209,7 @@ internal static class FirstHourShop
         // The list opens on its first type.
         if (furniture.Type != 0) PressUntil(s, () => s.Click(Tab(furniture.Type).X, Tab(furniture.Type).Y), "TabFurniture", $"makeover cell {piece} ");
         else tab = opened;
-        var cell = InList(s, $"makeover cell {piece} ", ListTop, ListBottom, tab, ListEdges);
+        var cell = InList(s, $"makeover cell {piece} ", ListWindow, tab, ListEdges);
         s.Shot("room-4-list");
         PressUntil(s, () => s.Click(cell.X, cell.Y), null, $"makeover selected {piece}");
         s.Lines.WaitForBeat(Patience);
@@ -246,19 +251,22 @@ internal static class FirstHourShop
     // (window pixels): the piece stands a little lower.
     private static readonly (int X, int Y)[] WagonFloor = { (430, 420), (430, 520), (285, 420), (430, 340), (285, 540), (450, 585) };
 
+    // A list's window, and the heights where its cells surely take taps.
+    private readonly record struct Band(float Top, float Bottom, float TapTop, float TapBottom);
+
     // The latest line of the cell <paramref name="prefix"/> names (after line <paramref name="after"/>), the list
-    // dragged until the cell stands between <paramref name="top"/> and <paramref name="bottom"/>: where it is.
-    private static (float X, float Y) InList(PlaySession s, string prefix, float top, float bottom, int after, float[] gaps)
+    // dragged until the cell stands where it takes taps: where it is.
+    private static (float X, float Y) InList(PlaySession s, string prefix, Band list, int after, float[] gaps)
     {
         for (int drag = 0; drag < 12; drag++)
         {
             var line = s.Lines.All.Skip(after).Last(l => l.Text.StartsWith(prefix, StringComparison.Ordinal)).Text.Split(' ');
             var at = (X: Float(line[^2]), Y: Float(line[^1]));
-            if (at.Y < top && at.Y > bottom) return at;
+            if (at.Y <= list.TapTop && at.Y >= list.TapBottom) return at;
             // Drags of at most half the window, up for a cell below and down for one above, where no cell is: a press
             // on a padlock or a mannequin is its own, and the list stays. Another place is tried then.
-            float middle = (top + bottom) / 2f, step = Math.Clamp(middle - at.Y, -(top - bottom) / 2f, (top - bottom) / 2f);
-            float from = step > 0f ? bottom : top, x = gaps[drag % gaps.Length];
+            float half = (list.Top - list.Bottom) / 2f, step = Math.Clamp((list.TapTop + list.TapBottom) / 2f - at.Y, -half, half);
+            float from = step > 0f ? list.Bottom : list.Top, x = gaps[drag % gaps.Length];
             int before = s.Lines.All.Count;
             s.Drag((x, from), (x, from + step));
             if (Came(s, static l => l.Text == "scroll rest", before, TimeSpan.FromSeconds(5))) after = before;
@@ -273,8 +281,7 @@ internal static class FirstHourShop
 
     // The dress-up list's tabs by clothes type, the window its cells take taps in, and its WEAR key.
     private static (float X, float Y) ClothesTab(int type) => (-0.5f + 0.3f * type, -0.095f);
-    private const float DressTop = -0.12f;
-    private const float DressBottom = -0.95f;
+    private static readonly Band DressWindow = new(-0.12f, -0.95f, -0.12f, -0.95f);
     private static readonly float[] DressGaps = { -0.36f, 0f, 0.36f };
     private static readonly (float X, float Y) WearKeyAt = (-0.45f, -1.18f);
 
@@ -290,7 +297,7 @@ internal static class FirstHourShop
         // The list opens on its hats.
         if (garment.Type != Head) PressUntil(s, () => s.Click(ClothesTab(garment.Type).X, ClothesTab(garment.Type).Y), "TabClothes", prefix);
         else tab = opened;
-        var cell = InList(s, prefix, DressTop, DressBottom, tab, DressGaps);
+        var cell = InList(s, prefix, DressWindow, tab, DressGaps);
         s.Lines.WaitForBeat(Patience);
         s.Shot("wear-4-list");
         PressUntil(s, () => s.Click(cell.X, cell.Y), null, $"clothes selected {type} {garment.Id}");
