@@ -255,25 +255,38 @@ internal static class FirstHourShop
     private readonly record struct Band(float Top, float Bottom, float TapTop, float TapBottom);
 
     // The latest line of the cell <paramref name="prefix"/> names (after line <paramref name="after"/>), the list
-    // dragged until the cell stands where it takes taps: where it is.
+    // dragged until the cell stands where it surely takes taps, or as near as the list's ends let it: where it is.
     private static (float X, float Y) InList(PlaySession s, string prefix, Band list, int after, float[] gaps)
     {
+        (float X, float Y) At(int from)
+        {
+            var line = s.Lines.All.Skip(from).Last(l => l.Text.StartsWith(prefix, StringComparison.Ordinal)).Text.Split(' ');
+            return (Float(line[^2]), Float(line[^1]));
+        }
+        var at = At(after);
+        float? last = null;
         for (int drag = 0; drag < 12; drag++)
         {
-            var line = s.Lines.All.Skip(after).Last(l => l.Text.StartsWith(prefix, StringComparison.Ordinal)).Text.Split(' ');
-            var at = (X: Float(line[^2]), Y: Float(line[^1]));
             if (at.Y <= list.TapTop && at.Y >= list.TapBottom) return at;
+            // At an end of the list the drag slides back: the cell stays, well inside the window.
+            if (last is { } y && Math.Abs(y - at.Y) < 0.01f && at.Y < list.Top - Inset && at.Y > list.Bottom + Inset) return at;
+            last = at.Y;
             // Drags of at most half the window, up for a cell below and down for one above, where no cell is: a press
             // on a padlock or a mannequin is its own, and the list stays. Another place is tried then.
             float half = (list.Top - list.Bottom) / 2f, step = Math.Clamp((list.TapTop + list.TapBottom) / 2f - at.Y, -half, half);
             float from = step > 0f ? list.Bottom : list.Top, x = gaps[drag % gaps.Length];
             int before = s.Lines.All.Count;
             s.Drag((x, from), (x, from + step));
-            if (Came(s, static l => l.Text == "scroll rest", before, TimeSpan.FromSeconds(5))) after = before;
+            if (!Came(s, static l => l.Text == "scroll rest", before, TimeSpan.FromSeconds(5))) continue;
+            // A row out of the list's reach is told only once it comes in: until then it moved with the drag.
+            at = s.Lines.All.Skip(before).Any(l => l.Text.StartsWith(prefix, StringComparison.Ordinal)) ? At(before) : (at.X, at.Y + step);
         }
         Assert.Fail($"the list never brought the cell \"{prefix}\" into view\n" + s.Game.Describe());
         return default;
     }
+
+    // How far inside its window a cell at an end of the list must stand.
+    private const float Inset = 0.08f;
 
     // The clothes types the shop sells: hats and tops.
     private const int Head = 0;
