@@ -61,7 +61,7 @@ internal static class FirstHourStaff
                 if (text.StartsWith("flyer taken ", StringComparison.Ordinal)) Taken++;
                 else if (text.StartsWith("sale ", StringComparison.Ordinal) && text.Contains(" coins ", StringComparison.Ordinal)) Sold++;
                 else if (text.StartsWith("harvest reaped STRAWBERRY dish ", StringComparison.Ordinal)) Dishes[int.Parse(all[i].Word(4), CultureInfo.InvariantCulture)]++;
-                else if (text == "mission completed Earnings 1") StaffOpen = true;
+                else if (text == "mission achieved Earnings 1") StaffOpen = true;
             }
             read = all.Count;
         }
@@ -81,9 +81,12 @@ internal static class FirstHourStaff
             till.Scan();
             Cook(s, till, $"staff-{round:00}");
         }
+        // The 300th coin's completion comes once the kitchen has closed; it queued the staff key's unlock, whose
+        // padlock opens once the controller row shows.
+        s.SeenOrWait(static l => l.Text == "mission completed Earnings 1", "the 300 coins' completion");
         s.CloseMissionScreens();
-        // The completion queued the staff key's unlock: its padlock opens once the controller row shows.
-        s.SeenOrWait(static l => l.Text.StartsWith("lock opening Controller", StringComparison.Ordinal), "the staff key's padlock opening");
+        ShowControllerRow(s);
+        s.SeenOrWait(static l => l.Text == "lock opening Controller b_jobs", "the staff key's padlock opening");
         s.Lines.WaitForBeat(Patience);
         s.Shot("staff-20-key-open");
     }
@@ -126,11 +129,18 @@ internal static class FirstHourStaff
             int topped = till.Topped.Count(t => t);
             var bake = Enumerable.Range(0, 3).Where(i => !till.Topped[i]).Take(Math.Max(0, Math.Min(Math.Min(3, till.Waiting) - topped, till.Stock))).ToList();
             if (bake.Count == 0 && topped == 0) break;
+            int mark = s.Lines.All.Count;
             foreach (int plate in bake)
             {
                 s.Lines.Skip();
                 s.Click(CoreLoopTests.PlateX[plate], CoreLoopTests.PlateY);
-                s.Lines.WaitFor($"crepe baked area 0 plate {plate}", Patience);
+                s.Lines.WaitFor(l => l.Text.StartsWith("press ", StringComparison.Ordinal) && l.Text.EndsWith($"/crepe_{plate + 1}", StringComparison.Ordinal),
+                    $"a press on griddle {plate}", Patience);
+            }
+            // Topped as each is baked: an untopped crepe burns.
+            foreach (int plate in bake)
+            {
+                s.SeenOrWait(l => l.Text == $"crepe baked area 0 plate {plate}", $"the crepe on griddle {plate} baked", mark);
                 Top(s, till, plate);
             }
             if (!shown)
@@ -233,8 +243,8 @@ internal static class FirstHourStaff
                     $"the chest of {due.Mission} shown open", Patience);
                 continue;
             }
-            // The last category's last chest in the window: nothing more below.
-            if (chests.Any(c => c.Mission == "Earnings 6")) break;
+            // The last category in the window with nothing due: every chest above has been in it already.
+            if (chests.Any(c => c.Mission.StartsWith("Earnings ", StringComparison.Ordinal))) break;
             s.Drag((-0.3f, -0.9f), (-0.3f, 0.5f));
             lines.WaitForBeat(Patience);
         }
@@ -266,12 +276,7 @@ internal static class FirstHourStaff
     private static (int Hired, int Price) HireCook(PlaySession s, Till till)
     {
         var lines = s.Lines;
-        if (MainDog.IsPanelUp(s.Capture()))
-        {
-            lines.Skip();
-            s.Back();
-            lines.WaitFor("panel Controller", Patience);
-        }
+        ShowControllerRow(s);
         var layout = StaffScreen.Open(s.Game, s.Left, s.Top);
         StaffScreen.Panel(s.Window, s.Width, s.Height, false, $"{s.Prefix}-staff-40-screen.png");
         lines.Skip();
@@ -318,6 +323,17 @@ internal static class FirstHourStaff
         Assert.True(sale is not null, $"the hired dog {hired} sold nothing in the first wagon\n" + s.Game.Describe());
         s.CloseMissionScreens();
         return (hired, price);
+    }
+
+    // The bottom panel's controller row, a dog's panel taken away with the back key when one shows.
+    private static void ShowControllerRow(PlaySession s)
+    {
+        s.Lines.WaitForBeat(Patience);
+        var last = s.Lines.All.LastOrDefault(static l => l.Text.StartsWith("panel ", StringComparison.Ordinal));
+        if (last.Text is null or "panel Controller") return;
+        s.Lines.Skip();
+        s.Back();
+        s.Lines.WaitFor("panel Controller", Patience);
     }
 
     // Taps until the game writes the line: a scene that has just stood still may not take touches at once.

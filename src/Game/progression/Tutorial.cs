@@ -70,6 +70,7 @@ public sealed partial class Tutorial : Behaviour
         if (data.MissionAchievement(category_id, item_id) == Data.YES) return false;
         achieved_mission.Add(new MissionSet(category_id, item_id));
         data.SetMissionAchievement(category_id, item_id);
+        if (Utils.IsAutomated) Utils.Automate($"mission achieved {category_id} {item_id}");
         data.Save();
         UI.SetMissionGetMark(data.mission_data.IsUnacquired());
         return true;
