@@ -34,9 +34,14 @@ internal static class FirstHourStaff
     {
         var till = new Till(s);
         SellUntilStaffOpens(s, till);
+        int sales = till.Sold;
         var rewards = CollectRewards(s);
+        // The 300 coins' bone; the 20 customers' one too when the stage won them.
+        Assert.Contains("Earnings 1", rewards);
         var (hired, price) = HireCook(s, till);
-        return new Outcome(till.Sold, rewards, hired, price);
+        // The main dog counts: the second dog of the staff costs 200.
+        Assert.Equal(200, price);
+        return new Outcome(sales, rewards, hired, price);
     }
 
     // The counts the stage keeps from the game's lines: customers won with flyers, sales, strawberries by dish.

@@ -33,8 +33,7 @@ public sealed class FirstHourStaffDevTests
             Assert.True(MainDog.Quit(game, s.Window), game.Describe());
         }
         var save = GameSave.Read(data);
-        Console.WriteLine($"staff stage: {outcome}, {(DateTime.UtcNow - started).TotalSeconds:0} s, coins {GameSave.Int(save, "COIN")} of {GameSave.Int(save, "TOTAL_COIN")}, customers {GameSave.Int(save, "TOTAL_CUSTOMER")}");
-        Assert.Equal(200, outcome.Price);
+        Console.WriteLine($"staff stage: {outcome.Sales} sales, rewards {string.Join(", ", outcome.Rewards)}, dog {outcome.Hired} for {outcome.Price}, {(DateTime.UtcNow - started).TotalSeconds:0} s, coins {GameSave.Int(save, "COIN")} of {GameSave.Int(save, "TOTAL_COIN")}, customers {GameSave.Int(save, "TOTAL_CUSTOMER")}");
         Assert.Equal(new[] { "Customers 0", "Earnings 1" }, outcome.Rewards.Order());
         Assert.Equal((1, 1, 1), (GameSave.Int(save, "MISSION_PAY_8_0"), GameSave.Int(save, "MISSION_PAY_9_1"), GameSave.Int(save, "MISSION_ACHIEVEMENT_6_0")));
         Assert.Equal((1, 0), (GameSave.Int(save, "WORKER_LEVEL_" + outcome.Hired), GameSave.Int(save, "WORKER_PLACE_" + outcome.Hired)));
