@@ -327,7 +327,39 @@ internal static class FirstHourStaff
         s.Shot("staff-46-dog-cooks");
         Assert.True(sale is not null, $"the hired dog {hired} sold nothing in the first wagon\n" + s.Game.Describe());
         s.CloseMissionScreens();
+        ShowCookPanel(s, hired);
         return (hired, price);
+    }
+
+    // The cook tapped where it stands at its griddle: its panel shows the cook key on, the other works locked at its
+    // level (a new hire cooks from the start: there is nothing to switch). Then the back key takes the panel away.
+    private static void ShowCookPanel(PlaySession s, int hired)
+    {
+        var lines = s.Lines;
+        string cooking = $"dog {hired} cooking at ";
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(90);
+        while (DateTime.UtcNow < until)
+        {
+            s.SeenOrWait(l => l.Text.StartsWith(cooking, StringComparison.Ordinal), $"the hired dog {hired} at its griddle");
+            var w = lines.All.Last(l => l.Text.StartsWith(cooking, StringComparison.Ordinal)).Text.Split(' ');
+            var at = View.Screen.ToWindow(float.Parse(w[4], CultureInfo.InvariantCulture), float.Parse(w[5], CultureInfo.InvariantCulture));
+            int mark = lines.All.Count;
+            lines.Skip();
+            s.ClickPixel(at.X, at.Y);
+            var panel = lines.TryWaitFor(static l => l.Text.StartsWith("panel ", StringComparison.Ordinal), TimeSpan.FromSeconds(5));
+            if (panel?.Text == $"panel Status {hired}")
+            {
+                lines.WaitForBeat(Patience);
+                s.Shot("staff-47-cook-panel");
+                ShowControllerRow(s);
+                return;
+            }
+            if (panel is not null) ShowControllerRow(s);
+            // It has walked on: tapped again where it next stands at its work.
+            if (!lines.All.Skip(mark).Any(l => l.Text.StartsWith(cooking, StringComparison.Ordinal)))
+                lines.TryWaitFor(l => l.Text.StartsWith(cooking, StringComparison.Ordinal), TimeSpan.FromSeconds(20));
+        }
+        Assert.Fail($"a tap never brought up the hired dog {hired}'s panel\n" + s.Game.Describe());
     }
 
     // The bottom panel's controller row, a dog's panel taken away with the back key when one shows.
