@@ -80,7 +80,7 @@ internal static class FirstHourStaff
         {
             Assert.True(DateTime.UtcNow < until, $"eight minutes of selling ({till.Sold} sales) never opened the staff key\n" + s.Game.Describe());
             till.Scan();
-            if (till.Waiting < 6) CoreLoopTests.HandOutFlyers(s, $"staff-{round:00}-flyers", TimeSpan.FromSeconds(20), one: false);
+            if (till.Waiting < 6) Flyers(s, $"staff-{round:00}-flyers", TimeSpan.FromSeconds(20));
             till.Scan();
             if (till.Stock < Math.Min(6, till.Waiting)) Harvest(s, till, $"staff-{round:00}");
             till.Scan();
@@ -99,6 +99,7 @@ internal static class FirstHourStaff
     // Both passes of the farm's three rows, each slide once its plants are ripe again, while the fridge has room.
     private static void Harvest(PlaySession s, Till till, string name)
     {
+        OpenMainPanel(s);
         Assert.True(CoreLoopTests.PressWorkKey(s, MainDog.HarvestKey, "Harvest") && s.WaitFor(MainDog.IsChooserUp, TimeSpan.FromSeconds(10)) is not null,
             "the farm key never opened the chooser\n" + s.Game.Describe());
         s.Lines.Skip();
@@ -126,6 +127,7 @@ internal static class FirstHourStaff
     // carried to the counters in turn until a customer takes it.
     private static void Cook(PlaySession s, Till till, string name)
     {
+        OpenMainPanel(s);
         CoreLoopTests.OpenWork(s, MainDog.KitchenKey, "the kitchen key never opened the cooking screen");
         s.Shot(name + "-kitchen");
         bool shown = false;
@@ -318,7 +320,7 @@ internal static class FirstHourStaff
 
         // Its work: customers and strawberries, and a sale while the player stands by.
         till.Scan();
-        if (till.Waiting < 3) CoreLoopTests.HandOutFlyers(s, "staff-44-flyers", TimeSpan.FromSeconds(10), one: false);
+        if (till.Waiting < 3) Flyers(s, "staff-44-flyers", TimeSpan.FromSeconds(10));
         till.Scan();
         if (till.Stock < 3) Harvest(s, till, "staff-45");
         s.CloseMissionScreens();
@@ -360,6 +362,37 @@ internal static class FirstHourStaff
                 lines.TryWaitFor(l => l.Text.StartsWith(cooking, StringComparison.Ordinal), TimeSpan.FromSeconds(20));
         }
         Assert.Fail($"a tap never brought up the hired dog {hired}'s panel\n" + s.Game.Describe());
+    }
+
+    private static void Flyers(PlaySession s, string name, TimeSpan clicking)
+    {
+        OpenMainPanel(s);
+        CoreLoopTests.HandOutFlyers(s, name, clicking, one: false);
+    }
+
+    // The main dog's panel, the dog tapped where the game last said it stood: under the night's light its orange
+    // dims past telling it from the wagon.
+    private static void OpenMainPanel(PlaySession s)
+    {
+        var lines = s.Lines;
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (DateTime.UtcNow < until)
+        {
+            s.CloseMissionScreens();
+            lines.WaitForBeat(Patience);
+            var shown = lines.All.LastOrDefault(static l => l.Text.StartsWith("panel ", StringComparison.Ordinal));
+            if (shown.Text == "panel MainStatus" && MainDog.IsPanelUp(s.Capture())) return;
+            s.SeenOrWait(static l => l.Text.StartsWith("main dog at ", StringComparison.Ordinal), "the main dog's place");
+            var w = lines.All.Last(static l => l.Text.StartsWith("main dog at ", StringComparison.Ordinal)).Text.Split(' ');
+            var at = View.Screen.ToWindow(float.Parse(w[3], CultureInfo.InvariantCulture), float.Parse(w[4], CultureInfo.InvariantCulture));
+            lines.Skip();
+            s.ClickPixel(at.X, at.Y);
+            // The panel's line comes once it has slid in; a dog holding a present drops it instead.
+            var panel = lines.TryWaitFor(static l => l.Text.StartsWith("panel ", StringComparison.Ordinal), TimeSpan.FromSeconds(5));
+            if (panel?.Text == "panel MainStatus" && s.WaitFor(MainDog.IsPanelUp, TimeSpan.FromSeconds(5)) is not null) return;
+            if (panel is not null) ShowControllerRow(s);
+        }
+        Assert.Fail("taps where the main dog stood never brought up its panel\n" + s.Game.Describe());
     }
 
     // The bottom panel's controller row, a dog's panel taken away with the back key when one shows.

@@ -27,9 +27,10 @@ public sealed class FirstHourStaffDevTests
             var s = PlaySession.Start(game, "firsthour-staff");
             s.CloseMissionScreens();
             outcome = FirstHourStaff.Play(s);
-            var dog = MainDog.Find(s.Window, s.Width, s.Height, TimeSpan.FromSeconds(30));
-            Assert.True(dog is not null, "the main dog is not on the floor at the stage's end\n" + game.Describe());
-            s.Save(dog!.Value.Shot, "staff-50-end");
+            // On the floor: its place comes as it wanders (its orange may be dimmed by the night).
+            s.Lines.Skip();
+            s.Lines.WaitFor("main dog at ", TimeSpan.FromSeconds(30));
+            s.Shot("staff-50-end");
             Assert.True(MainDog.Quit(game, s.Window), game.Describe());
         }
         var save = GameSave.Read(data);
