@@ -155,8 +155,9 @@ internal static class FirstHourShop
     private static Bought ClimbAndBuy(PlaySession s)
     {
         int after = s.Lines.All.Count;
-        // The floor's padlock may still be opening, the key not yet listening.
-        PressUntil(s, () => s.Click(ClothesFloorKey.X, ClothesFloorKey.Y), "ShopClothes", "shop product Clothes ");
+        // The floor's padlock may still be opening, the key not yet listening; a floor still held back refuses.
+        PressUntil(s, () => s.Click(ClothesFloorKey.X, ClothesFloorKey.Y), "ShopClothes", "shop product Clothes ",
+            refused: "the clothes floor is still locked: the stage needs the 20 customers' mission achieved");
         s.Lines.WaitFor("screen running Shop", Patience);
         return Buy(s, "Clothes", after);
     }
@@ -367,15 +368,23 @@ internal static class FirstHourShop
 
     // Presses until the game takes the press on <paramref name="button"/> (any press when none) and the line
     // <paramref name="then"/> follows; a key not yet listening, or a press that missed, is pressed again.
-    private static void PressUntil(PlaySession s, Action press, string? button, string then)
+    private static void PressUntil(PlaySession s, Action press, string? button, string then, string? refused = null)
     {
+        int refusals = 0;
         for (int attempt = 0; attempt < 6; attempt++)
         {
             int before = s.Lines.All.Count;
             s.Lines.Skip();
             press();
             s.Lines.WaitFor("pointer up", Patience);
-            if (button is not null && s.Lines.TryWaitFor($"button {button} pushed", TimeSpan.FromSeconds(3)) is null) continue;
+            if (button is not null)
+            {
+                var answer = s.Lines.TryWaitFor(l => l.Text.StartsWith($"button {button} ", StringComparison.Ordinal), TimeSpan.FromSeconds(3));
+                // Refused again and again: held back, not merely busy.
+                if (refused is not null && answer is { } a && a.Text.EndsWith(" refused", StringComparison.Ordinal) && ++refusals >= 3)
+                    Assert.Fail(refused + "\n" + s.Game.Describe());
+                if (answer is not { } pushed || !pushed.Text.EndsWith(" pushed", StringComparison.Ordinal)) continue;
+            }
             // The key's handler may write its line before the key's own.
             if (Came(s, l => l.Text.StartsWith(then, StringComparison.Ordinal), before, TimeSpan.FromSeconds(button is null ? 3 : 20))) return;
         }

@@ -15,10 +15,10 @@ public sealed class FirstHourShopDevTests
     {
         string data = GameSave.NewDataFolder("firsthour-shop");
         GameSave.Write(data, 0, WriteStaffStageEnd);
-        var started = DateTime.UtcNow;
         using var game = GameSave.StartGame(data, "--speed", "4");
         var s = PlaySession.Start(game, "firsthour-shop");
         Assert.True(MainDog.Find(s.Window, s.Width, s.Height, TimeSpan.FromSeconds(90)) is not null, "the wagon never opened\n" + game.Describe());
+        var started = DateTime.UtcNow;
         var result = FirstHourShop.Play(s);
         Console.WriteLine($"shop stage: {result} in {(DateTime.UtcNow - started).TotalSeconds:0} s");
         Assert.True(MainDog.Quit(game, s.Window), game.Describe());
