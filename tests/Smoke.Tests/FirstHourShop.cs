@@ -51,7 +51,7 @@ internal static class FirstHourShop
         s.Shot("room-3-carried");
         var (set, wagon) = SetInWagon(s, furniture, piece);
         // The piece stands on the wagon's floor where the floor showed before.
-        int changed = Changed(bare, wagon, PixelBox.Around(set, 18));
+        int changed = Changed(bare, wagon, new PixelBox(set.X - 22, set.Y - 22, set.X + 22, set.Y + 34)); // a small piece hangs under its box's middle
         Assert.True(changed > 150, $"the {piece} set at {set} does not show in the wagon ({changed} pixels changed)");
 
         Accept(s, WearKey, "ButtonClothes", "Clothes", "wear-1");
