@@ -30,8 +30,9 @@ internal static class FirstHourShop
 
     /// <summary>
     /// From the first wagon with no screen open, the store, the furniture storage and the clothes storage open (two
-    /// earnings and the first customers' mission achieved) and coins for the two cheapest products (300 suffice for any
-    /// stock the shop draws), the main dog on the floor; back there, the coins fewer by the two prices.
+    /// earnings and the first customers' mission achieved) and coins for the two cheapest products (400: the stocks drawn
+    /// so far had a piece for 100 to 300 and a garment for 50 to 100), the main dog on the floor; back there, the coins
+    /// fewer by the two prices.
     /// </summary>
     public static Result Play(PlaySession s)
     {

@@ -8,7 +8,7 @@ public sealed class FirstHourShopDevTests
 {
     private const int Main = 6;
     private const int Hired = 2;
-    private const int Coins = 300;
+    private const int Coins = 400;
 
     [DisplayFact]
     public void The_shop_stage_buys_sets_and_dresses_from_the_staff_stages_end()
