@@ -1,0 +1,162 @@
+using System.Numerics;
+using Content;
+using Content.Native;
+using Engine.SceneGraph;
+using Game.core;
+using Game.hud;
+using Game.progression;
+using Game.savedata;
+using Game.world;
+using TestKit;
+using Tools.Shared;
+
+namespace Game.Tests.Support;
+
+/// <summary>
+/// One game on an on-disk save, started as the desktop starts it, on a set clock that moves a sixtieth of a second
+/// with each frame and a seeded random, played headless: the steps press the buttons and touch the things a player
+/// would, through the calls their keys and touches make, and wait on the game for what comes of it.
+/// </summary>
+internal sealed class FirstHourPlay : IDisposable
+{
+    public const int FramesPerSecond = 60;
+    public const int FramesPerMinute = FramesPerSecond * 60;
+
+    private static readonly TimeSpan FrameLength = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / FramesPerSecond);
+
+    private readonly TestWorld t;
+    private readonly List<string> steps = new();
+    private long frames;
+    private int lastCoins;
+
+    public FirstHourPlay(string file, int seed, DateTime now)
+    {
+        StartResets.Reset();
+        Store = new SoakStore(file);
+        t = GameTestWorld.Create(seed, now, Store);
+        var native = DesktopNativeSide.Install(t.World);
+        native.InstantAnswers = true;
+        GameContent.Register(t.World);
+        Runtime.Attach(t.World);
+        SaveKeeper.Install(t.World);
+        t.World.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Startup, -1));
+    }
+
+    public SoakStore Store { get; }
+
+    public TestWorld World => t;
+
+    public Data? Record => Data.instance;
+
+    public Manager? Root => Manager.GetSceneManager();
+
+    /// <summary>Frames run since the game started.</summary>
+    public long Frames => frames;
+
+    /// <summary>Coins earned so far: every rise of the record's coins, spending left out.</summary>
+    public long Earned { get; private set; }
+
+    /// <summary>What each step did and when, for the test's output.</summary>
+    public IReadOnlyList<string> Steps => steps;
+
+    public void Note(string what) => steps.Add($"{Soak.Time(frames)} {what}");
+
+    public void Step()
+    {
+        t.Clock.Advance(FrameLength);
+        t.World.Step();
+        frames++;
+        if (Data.instance is { } data)
+        {
+            if (data.coin > lastCoins) Earned += data.coin - lastCoins;
+            lastCoins = data.coin;
+        }
+    }
+
+    public void Step(int n)
+    {
+        for (int i = 0; i < n; i++) Step();
+    }
+
+    /// <summary>Frames until <paramref name="condition"/> holds; fails after <paramref name="max"/> with what was awaited.</summary>
+    public int Until(Func<bool> condition, int max, string what)
+    {
+        for (int i = 0; i <= max; i++)
+        {
+            if (condition()) return i;
+            Step();
+        }
+        throw new Xunit.Sdk.XunitException($"{Soak.Time(frames)}: '{what}' did not come within {max} frames\n" + string.Join("\n", steps.TakeLast(10))
+            + "\n" + string.Join("\n", t.Log.Lines.TakeLast(15).Select(l => $"{l.Level}: {l.Message}")));
+    }
+
+    /// <summary>Every live button of <paramref name="type"/> that takes touches now.</summary>
+    public IEnumerable<ButtonObject> Buttons(ButtonObject.Type type)
+    {
+        var found = new List<ButtonObject>();
+        var scenes = new[] { t.World.Scenes.Kept }.Concat(t.World.Scenes.Loaded);
+        foreach (var scene in scenes)
+            foreach (var root in scene.Roots.ToList())
+                root.GetAllInChildren(found);
+        return found.Where(b => b.type == type && b.IsAlive() && b.Node.ActiveInHierarchy && b.collider?.Enabled == true);
+    }
+
+    /// <summary>A tap on the first button of <paramref name="type"/> that takes touches, once one does.</summary>
+    public void Press(ButtonObject.Type type, int max = 600)
+    {
+        ButtonObject? button = null;
+        Until(() => (button = Buttons(type).FirstOrDefault()) is not null, max, $"a {type} button taking touches");
+        Press(button!);
+    }
+
+    public void Press(ButtonObject button)
+    {
+        button.Depression();
+        button.PushedUp();
+        Step();
+    }
+
+    /// <summary>A finger down and up on the main camera's view of <paramref name="world"/>.</summary>
+    public void Tap(Vector3 world)
+    {
+        var pixel = t.World.Rendering.MainCamera!.WorldToScreen(world);
+        t.World.Input.PostPointerDown(pixel.X, pixel.Y);
+        Step();
+        t.World.Input.PostPointerUp(pixel.X, pixel.Y);
+        Step();
+    }
+
+    /// <summary>Closes what the missions show over the scene as a player would: a pick-up or a completion, with a tap.</summary>
+    public bool CloseMissionScreens()
+    {
+        bool closed = false;
+        for (int round = 0; round < 8 && UIMission.IsOpen(); round++)
+        {
+            // A completion takes its closing tap once it has played in; the tap is the back key's call.
+            Until(() =>
+            {
+                UIMission.IsCompleteRemove();
+                return !UIMission.IsOpen();
+            }, 900, "the mission screen closes");
+            closed = true;
+            Step(40); // the next one may follow half a second later
+        }
+        return closed;
+    }
+
+    /// <summary>Runs frames, closing mission screens as they come, until <paramref name="frame"/>.</summary>
+    public void RunTo(long frame)
+    {
+        while (frames < frame)
+        {
+            Step();
+            if (frames % FramesPerSecond == 0) CloseMissionScreens();
+        }
+    }
+
+    public void Dispose()
+    {
+        t.Dispose();
+        Store.Dispose();
+    }
+}
