@@ -126,6 +126,24 @@ internal sealed class FirstHourPlay : IDisposable
         Step();
     }
 
+    /// <summary>A finger pressed on <paramref name="from"/>, slid to <paramref name="to"/> over a few frames and lifted.</summary>
+    public void Drag(Vector3 from, Vector3 to, int moves = 12)
+    {
+        var camera = t.World.Rendering.MainCamera!;
+        var a = camera.WorldToScreen(from);
+        var b = camera.WorldToScreen(to);
+        t.World.Input.PostPointerDown(a.X, a.Y);
+        Step();
+        for (int i = 1; i <= moves; i++)
+        {
+            var at = Vector2.Lerp(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), i / (float)moves);
+            t.World.Input.PostPointerMove(at.X, at.Y);
+            Step();
+        }
+        t.World.Input.PostPointerUp(b.X, b.Y);
+        Step();
+    }
+
     /// <summary>Closes what the missions show over the scene as a player would: a pick-up or a completion, with a tap.</summary>
     public bool CloseMissionScreens()
     {

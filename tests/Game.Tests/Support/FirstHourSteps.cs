@@ -6,6 +6,7 @@ using Game.progression;
 using Game.savedata;
 using Game.wagon;
 using Game.world;
+using Category = Game.savedata.Data.MissionData.CategoryType;
 
 namespace Game.Tests.Support;
 
@@ -13,10 +14,12 @@ namespace Game.Tests.Support;
 internal static class FirstHourSteps
 {
     public const int MainDog = 2;
+    private const int Patience = 60 * 60 * 3;
 
     public static void Play(FirstHourPlay p)
     {
         ChooseDog(p);
+        Tutorial(p);
     }
 
     // The room of seven dogs: the third tapped, then OK; the opening ends in the first wagon, which drives in.
@@ -30,7 +33,95 @@ internal static class FirstHourSteps
         p.Until(() => choice.ok_button?.Node.Get<Engine.Physics.BoxCollider>()?.Enabled == true, 120, "OK takes taps");
         p.Tap(choice.ok_button!.Node.Position);
         p.Note($"picked dog {p.Record!.main_id}");
-        p.Until(() => Manager.GetSceneManager() is { running: true } && !Manager.IsWagonAppearance() && Loading.state == Loading.State.None, 60 * 60, "the first wagon has driven in");
+        WagonStands(p);
         p.Note("the first wagon stands");
+    }
+
+    public static void WagonStands(FirstHourPlay p) =>
+        p.Until(() => Manager.GetSceneManager() is { running: true } && !Manager.IsWagonAppearance() && Loading.state == Loading.State.None,
+            Patience, "the wagon stands");
+
+    private static Data D(FirstHourPlay p) => p.Record!;
+
+    private static bool Achieved(Category c, int item) => Game.progression.Tutorial.IsAchieved(c, item);
+
+    // The tutorial as it leads: flyers until one is taken, strawberries into the fridge, a crepe baked, topped and
+    // sold, then the main dog's lunch, shower and sleep.
+    public static void Tutorial(FirstHourPlay p)
+    {
+        p.Until(() => UIMission.IsOpen(), 600, "the first pick-up");
+        p.CloseMissionScreens();
+        HandOutFlyers(p);
+        p.Note($"a flyer taken: {D(p).store_data[0].wait_customer.Count} waiting");
+        Harvest(p);
+        p.Note($"harvested: {string.Join(",", D(p).store_data[0].fridge.dishes.Select(d => $"{d.type}x{d.count}"))}");
+    }
+
+    /// <summary>The main dog's panel, as a tap on the dog brings it.</summary>
+    public static void MainPanel(FirstHourPlay p)
+    {
+        p.CloseMissionScreens();
+        if (UI.CurrentUIBottomContents() == UIBottomContents.Type.MainStatus) return;
+        var dog = p.Root!.main_dog!;
+        p.Until(() => dog.Node.ActiveInHierarchy, Patience, "the main dog shows");
+        dog.OnTouch(dog.Node.Get<TouchEvent>()!);
+        p.Until(() => UI.CurrentUIBottomContents() == UIBottomContents.Type.MainStatus, 300, "the main dog's panel");
+    }
+
+    /// <summary>A work key of the main dog's panel, its screen running.</summary>
+    public static T OpenWork<T>(FirstHourPlay p, ButtonObject.Type key) where T : Field
+    {
+        MainPanel(p);
+        p.Press(key);
+        T? field = null;
+        p.Until(() => (field = UI.GetField() as T) is { state: Field.State.Running }, 600, $"the {typeof(T).Name} screen runs");
+        return field!;
+    }
+
+    public static void CloseWork(FirstHourPlay p, ButtonObject.Type key)
+    {
+        p.CloseMissionScreens();
+        p.Press(key);
+        p.Until(() => UI.GetField() is null, 600, $"the screen of {key} closes");
+    }
+
+    // Passers-by touched one after another until one takes a flyer.
+    public static void HandOutFlyers(FirstHourPlay p)
+    {
+        var flyer = OpenWork<FieldFlyer>(p, ButtonObject.Type.Flyer);
+        int before = D(p).total_customer;
+        var touched = new HashSet<Character>(ReferenceEqualityComparer.Instance);
+        p.Until(() =>
+        {
+            if (D(p).total_customer > before) return true;
+            var passer = flyer.passers.FirstOrDefault(x => x.character.IsAlive() && !touched.Contains(x.character) && !flyer.receivers.Contains(x));
+            if (passer is not null)
+            {
+                touched.Add(passer.character);
+                passer.character.OnTouch(passer.character.Node.Get<TouchEvent>()!);
+                p.Step(30);
+            }
+            return false;
+        }, Patience, "a passer-by takes a flyer");
+        CloseWork(p, ButtonObject.Type.Flyer);
+    }
+
+    // The strawberry farm from the farm key's chooser: every ripe plant reaped.
+    public static void Harvest(FirstHourPlay p)
+    {
+        MainPanel(p);
+        p.Press(ButtonObject.Type.Harvest);
+        p.Press(ButtonObject.Type.HarvestStrawberry);
+        FieldHarvest? farm = null;
+        p.Until(() => (farm = UI.GetField() as FieldHarvest) is { state: Field.State.Running }, 600, "the farm runs");
+        p.CloseMissionScreens();
+        foreach (var plant in farm!.harvests.ToList())
+        {
+            if (plant.state != Game.wagon.Harvest.eState.RIPE) continue;
+            plant.OnTouchUp();
+            p.Step(10);
+        }
+        p.Step(60);
+        CloseWork(p, ButtonObject.Type.Harvest);
     }
 }
