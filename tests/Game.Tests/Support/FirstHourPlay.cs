@@ -39,8 +39,12 @@ internal sealed class FirstHourPlay : IDisposable
         GameContent.Register(t.World);
         Runtime.Attach(t.World);
         SaveKeeper.Install(t.World);
+        t.World.Automation.Open(Lines);
         t.World.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Startup, -1));
     }
+
+    /// <summary>The game's automation lines, as the window tests read them.</summary>
+    public AutomationLog Lines { get; } = new();
 
     public SoakStore Store { get; }
 
@@ -87,7 +91,8 @@ internal sealed class FirstHourPlay : IDisposable
             Step();
         }
         throw new Xunit.Sdk.XunitException($"{Soak.Time(frames)}: '{what}' did not come within {max} frames\n" + string.Join("\n", steps.TakeLast(10))
-            + "\n" + string.Join("\n", t.Log.Lines.TakeLast(15).Select(l => $"{l.Level}: {l.Message}")));
+            + "\n" + string.Join("\n", t.Log.Lines.TakeLast(15).Select(l => $"{l.Level}: {l.Message}"))
+            + "\n" + string.Join("\n", Lines.All.TakeLast(25)));
     }
 
     /// <summary>Every live button of <paramref name="type"/> that takes touches now.</summary>
@@ -176,5 +181,37 @@ internal sealed class FirstHourPlay : IDisposable
     {
         t.Dispose();
         Store.Dispose();
+    }
+}
+
+/// <summary>The automation lines, one a string, kept whole; sales counted as they come.</summary>
+internal sealed class AutomationLog : TextWriter
+{
+    private readonly System.Text.StringBuilder current = new();
+
+    public List<string> All { get; } = new();
+
+    public int Sales { get; private set; }
+
+    public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+    public override void Write(char value)
+    {
+        if (value != '\n')
+        {
+            current.Append(value);
+            return;
+        }
+        var text = current.ToString();
+        current.Clear();
+        All.Add(text);
+        int space = text.IndexOf(' ', StringComparison.Ordinal);
+        if (space >= 0 && text.AsSpan(space + 1).StartsWith("sale ", StringComparison.Ordinal)) Sales++;
+    }
+
+    public override void Write(string? value)
+    {
+        if (value is null) return;
+        foreach (char ch in value) Write(ch);
     }
 }

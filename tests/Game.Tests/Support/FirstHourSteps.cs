@@ -15,6 +15,7 @@ internal static class FirstHourSteps
 {
     public const int MainDog = 2;
     private const int Patience = 60 * 60 * 3;
+    private const int Minutes = 60 * 60;
 
     public static void Play(FirstHourPlay p)
     {
@@ -55,6 +56,11 @@ internal static class FirstHourSteps
         p.Note($"a flyer taken: {D(p).store_data[0].wait_customer.Count} waiting");
         Harvest(p);
         p.Note($"harvested: {string.Join(",", D(p).store_data[0].fridge.dishes.Select(d => $"{d.type}x{d.count}"))}");
+        var kitchen = OpenWork<FieldCooking>(p, ButtonObject.Type.Kitchen);
+        int coins = D(p).coin;
+        Cook(p, kitchen, 0);
+        p.Note($"a crepe sold: coins {coins} to {D(p).coin}");
+        CloseWork(p, ButtonObject.Type.Kitchen);
     }
 
     /// <summary>The main dog's panel, as a tap on the dog brings it.</summary>
@@ -104,6 +110,57 @@ internal static class FirstHourSteps
             return false;
         }, Patience, "a passer-by takes a flyer");
         CloseWork(p, ButtonObject.Type.Flyer);
+    }
+
+    /// <summary>A crepe baked on griddle <paramref name="plate"/>, topped from the first dish that holds food and
+    /// dragged to the counters in turn until a customer takes it.</summary>
+    public static void Cook(FirstHourPlay p, FieldCooking kitchen, int plate)
+    {
+        var store = D(p).store_data[(int)D(p).main_area];
+        var crepe = kitchen.GetCrepes()[plate]!;
+        var state = store.plates[plate].cook_crepe;
+        p.CloseMissionScreens();
+        p.Tap(Middle(crepe.Node));
+        p.Until(() => state.state == Data.StoreData.Crepe.eState.BAKED, 60 * 30, "the crepe bakes");
+        Settle(p);
+        var dish = UI.fridge!.dishes.First(d => d.food.IsAlive() && d.food!.Node.ActiveInHierarchy);
+        p.Drag(Middle(dish.food!.Node), Middle(crepe.Node));
+        p.Until(() => state.state == Data.StoreData.Crepe.eState.COMPLETE, 120, "the crepe is topped");
+        Settle(p);
+        p.Until(() =>
+        {
+            if (state.state != Data.StoreData.Crepe.eState.COMPLETE) return true;
+            var counters = kitchen.GetCustomers();
+            for (int c = 0; c < counters.Length; c++)
+            {
+                if (store.plates[c].wait_chara < 0 || kitchen.SearchCustomer(store.plates[c].wait_chara) is not { } info || !info.guest.IsAlive()) continue;
+                p.Drag(Middle(crepe.Node), Middle(counters[c]!));
+                p.Step(60); // a refused crepe glides home
+                if (state.state != Data.StoreData.Crepe.eState.COMPLETE) return true;
+            }
+            p.Step(30);
+            return false;
+        }, 3 * Minutes, "a customer takes the crepe");
+        p.Step(120);
+        p.CloseMissionScreens();
+    }
+
+    /// <summary>Mission screens closed as they come, and the half second the tutorial's next step takes to be announced.</summary>
+    public static void Settle(FirstHourPlay p)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            p.Step(45);
+            p.CloseMissionScreens();
+        }
+    }
+
+    /// <summary>The middle of a node's rectangle in the world, or the node's place without one.</summary>
+    public static Vector3 Middle(SceneNode node)
+    {
+        if (node.Rect is not { } rect) return node.Position;
+        var local = new Vector3((0.5f - rect.Pivot.X) * rect.Size.X, (0.5f - rect.Pivot.Y) * rect.Size.Y, 0f);
+        return node.LocalToWorld(local);
     }
 
     // The strawberry farm from the farm key's chooser: every ripe plant reaped.
