@@ -98,12 +98,18 @@ internal sealed class FirstHourPlay : IDisposable
     /// <summary>Every live button of <paramref name="type"/> that takes touches now.</summary>
     public IEnumerable<ButtonObject> Buttons(ButtonObject.Type type)
     {
+        return Buttons().Where(b => b.type == type);
+    }
+
+    /// <summary>Every live button that takes touches now.</summary>
+    public IEnumerable<ButtonObject> Buttons()
+    {
         var found = new List<ButtonObject>();
         var scenes = new[] { t.World.Scenes.Kept }.Concat(t.World.Scenes.Loaded);
         foreach (var scene in scenes)
             foreach (var root in scene.Roots.ToList())
                 root.GetAllInChildren(found);
-        return found.Where(b => b.type == type && b.IsAlive() && b.Node.ActiveInHierarchy && b.collider?.Enabled == true);
+        return found.Where(b => b.IsAlive() && b.Node.ActiveInHierarchy && b.collider?.Enabled == true);
     }
 
     /// <summary>A tap on the first button of <paramref name="type"/> that takes touches, once one does.</summary>

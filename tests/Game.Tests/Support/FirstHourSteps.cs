@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.SceneGraph;
 using Game.core;
+using Game.furnishing;
 using Game.hud;
 using Game.progression;
 using Game.savedata;
@@ -61,6 +62,65 @@ internal static class FirstHourSteps
         Cook(p, kitchen, 0);
         p.Note($"a crepe sold: coins {coins} to {D(p).coin}");
         CloseWork(p, ButtonObject.Type.Kitchen);
+        Settle(p);
+        DailyLife(p);
+    }
+
+    // The lunch key on the main dog's panel orders its lunch; it showers and sleeps as its needs take it, and the
+    // tutorial's finished screen brings the wagon back.
+    public static void DailyLife(FirstHourPlay p)
+    {
+        MainPanel(p);
+        p.Press(ButtonObject.Type.Lunch);
+        p.Note("lunch ordered");
+        p.Until(() =>
+        {
+            if (p.Frames % 30 == 0) p.CloseMissionScreens();
+            return Achieved(Category.Lifework, 0);
+        }, 10 * Minutes, "the lunch is eaten");
+        p.Note("lunch eaten");
+        CarryMainDog(p, Furniture.Type.Shower, () => Achieved(Category.Lifework, 1), "the shower is taken");
+        p.Note("showered");
+        CarryMainDog(p, Furniture.Type.Bed, () => Achieved(Category.Lifework, 2), "the sleep is had");
+        p.Note("slept");
+        p.Until(() =>
+        {
+            if (p.Frames % 30 == 0) p.CloseMissionScreens();
+            return UI.GetField() is FieldTutorial;
+        }, 5 * Minutes, "the tutorial's finished screen");
+        p.Until(() => Loading.state != Loading.State.None, 5 * Minutes, "the wagon is asked for again");
+        // Behind the wipe the help pages, turned to the last and closed with its OK.
+        p.Until(() =>
+        {
+            var buttons = p.Buttons().ToList();
+            var ok = buttons.FirstOrDefault(b => b.Node.Name == "ok_button" && b.type == ButtonObject.Type.Help);
+            var next = buttons.FirstOrDefault(b => b.Node.Name == "next_button" && b.type == ButtonObject.Type.Help);
+            if (ok is not null) p.Press(ok);
+            else if (next is not null) p.Press(next);
+            p.Step(20);
+            return Manager.GetSceneManager() is { running: true } && !Manager.IsWagonAppearance() && Loading.state == Loading.State.None;
+        }, 5 * Minutes, "the wagon stands after the help pages");
+        p.Note("the tutorial is over, the wagon back");
+    }
+
+    // The main dog carried onto a piece of the wagon, again while it is not taken, until what it went for is done.
+    private static void CarryMainDog(FirstHourPlay p, Furniture.Type type, Func<bool> done, string what)
+    {
+        Settle(p);
+        p.Until(() =>
+        {
+            if (done()) return true;
+            p.CloseMissionScreens();
+            var dog = p.Root!.main_dog!;
+            var piece = p.Root.RequiredFurniture(type);
+            if (piece is not null && dog.Node.ActiveInHierarchy && !dog.IsStatusRecoverState() && dog.state != Character.State.Carry)
+            {
+                p.Drag(dog.Node.Position + new Vector3(0f, 0.09f, 0f), piece.Node.Position + new Vector3(0f, 0.05f, 0f), moves: 20);
+                p.Note($"the main dog carried to the {type}: {p.Lines.All.LastOrDefault(l => l.Contains(" drop ", StringComparison.Ordinal))}");
+            }
+            p.Step(120);
+            return false;
+        }, 10 * Minutes, what);
     }
 
     /// <summary>The main dog's panel, as a tap on the dog brings it.</summary>
