@@ -183,6 +183,14 @@ internal sealed class FirstHourPlay : IDisposable
         }
     }
 
+    /// <summary>The game quits as the back key quits it: the quit hooks store the time and flush.</summary>
+    public void Quit()
+    {
+        t.World.App.RequestQuit();
+        Step();
+        t.World.App.Quit();
+    }
+
     public void Dispose()
     {
         t.Dispose();

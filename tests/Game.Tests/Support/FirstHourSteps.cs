@@ -18,10 +18,15 @@ internal static class FirstHourSteps
     private const int Patience = 60 * 60 * 3;
     private const int Minutes = 60 * 60;
 
-    public static void Play(FirstHourPlay p)
+    /// <summary>The hour's steps that come before frame <paramref name="end"/>, from where the play stands.</summary>
+    public static void Play(FirstHourPlay p, long end)
     {
-        ChooseDog(p);
-        Tutorial(p);
+        if (p.Frames == 0)
+        {
+            ChooseDog(p);
+            Tutorial(p);
+        }
+        p.RunTo(end);
     }
 
     // The room of seven dogs: the third tapped, then OK; the opening ends in the first wagon, which drives in.
