@@ -26,7 +26,38 @@ internal static class FirstHourSteps
             ChooseDog(p);
             Tutorial(p);
         }
+        while (p.Frames < end - 2 * Minutes)
+        {
+            SalesRound(p, end);
+            if (p.Frames % (10 * Minutes) < 3 * Minutes) p.Note($"coins {D(p).coin}, customers {D(p).total_customer}, sales {p.Lines.Sales}");
+        }
         p.RunTo(end);
+    }
+
+    private static Data.StoreData Wagon(FirstHourPlay p) => D(p).store_data[(int)D(p).main_area];
+
+    // Flyers until three are taken, the farm when the fridge runs low, then a crepe for each customer at a counter.
+    public static void SalesRound(FirstHourPlay p, long end)
+    {
+        var store = Wagon(p);
+        Care(p);
+        if (store.wait_customer.Count + store.order_customer.Count < 3) HandOutFlyers(p, 3, end);
+        if (store.fridge.dishes.Sum(d => d.count) < 3) Harvest(p);
+        if (p.Frames >= end) return;
+        var kitchen = OpenWork<FieldCooking>(p, ButtonObject.Type.Kitchen);
+        long until = Math.Min(end, p.Frames + 2 * Minutes);
+        while (p.Frames < until && store.fridge.dishes.Sum(d => d.count) > 0 && OutOf(p) is Data.CharacterData.eStatus.NONE)
+        {
+            int plate = Array.FindIndex(store.plates, x => x.cook_crepe.state == Data.StoreData.Crepe.eState.NONE && x.use_chara < 0);
+            if (plate < 0 || store.order_customer.Count == 0)
+            {
+                p.Step(60);
+                if (store.order_customer.Count == 0 && store.wait_customer.Count == 0) break;
+                continue;
+            }
+            Cook(p, kitchen, plate);
+        }
+        CloseWork(p, ButtonObject.Type.Kitchen);
     }
 
     // The room of seven dogs: the third tapped, then OK; the opening ends in the first wagon, which drives in.
@@ -108,6 +139,46 @@ internal static class FirstHourSteps
         p.Note("the tutorial is over, the wagon back");
     }
 
+    /// <summary>The main dog's need that has run out, or NONE: with one out it refuses to work.</summary>
+    public static Data.CharacterData.eStatus OutOf(FirstHourPlay p)
+    {
+        var status = D(p).worker[D(p).main_id].status;
+        for (int i = 0; i < status.Length; i++)
+            if (status[i] == 0) return (Data.CharacterData.eStatus)i;
+        return Data.CharacterData.eStatus.NONE;
+    }
+
+    // The need that has run out met as the tutorial taught: a lunch ordered, a carry to the shower or to bed.
+    public static void Care(FirstHourPlay p)
+    {
+        for (int round = 0; round < 3; round++)
+        {
+            var need = OutOf(p);
+            if (need == Data.CharacterData.eStatus.NONE) return;
+            var status = D(p).worker[D(p).main_id].status;
+            switch (need)
+            {
+                case Data.CharacterData.eStatus.HUNGER:
+                    MainPanel(p);
+                    p.Press(ButtonObject.Type.Lunch);
+                    p.Until(() =>
+                    {
+                        if (p.Frames % 30 == 0) p.CloseMissionScreens();
+                        return status[(int)need] > 0;
+                    }, 10 * Minutes, "the lunch comes");
+                    break;
+                case Data.CharacterData.eStatus.CLEANLINESS:
+                    CarryMainDog(p, Furniture.Type.Shower, () => status[(int)need] > 0, "the shower");
+                    break;
+                default:
+                    CarryMainDog(p, Furniture.Type.Bed, () => status[(int)need] > 0, "the sleep");
+                    break;
+            }
+            p.Until(() => !p.Root!.main_dog!.IsStatusRecoverState(), 10 * Minutes, $"the {need} is met");
+            p.Note($"{need} met");
+        }
+    }
+
     // The main dog carried onto a piece of the wagon, again while it is not taken, until what it went for is done.
     private static void CarryMainDog(FirstHourPlay p, Furniture.Type type, Func<bool> done, string what)
     {
@@ -156,15 +227,15 @@ internal static class FirstHourSteps
         p.Until(() => UI.GetField() is null, 600, $"the screen of {key} closes");
     }
 
-    // Passers-by touched one after another until one takes a flyer.
-    public static void HandOutFlyers(FirstHourPlay p)
+    // Passers-by touched one after another until <paramref name="takers"/> take a flyer.
+    public static void HandOutFlyers(FirstHourPlay p, int takers = 1, long end = long.MaxValue)
     {
         var flyer = OpenWork<FieldFlyer>(p, ButtonObject.Type.Flyer);
         int before = D(p).total_customer;
         var touched = new HashSet<Character>(ReferenceEqualityComparer.Instance);
         p.Until(() =>
         {
-            if (D(p).total_customer > before) return true;
+            if (D(p).total_customer >= before + takers || p.Frames >= end) return true;
             var passer = flyer.passers.FirstOrDefault(x => x.character.IsAlive() && !touched.Contains(x.character) && !flyer.receivers.Contains(x));
             if (passer is not null)
             {
