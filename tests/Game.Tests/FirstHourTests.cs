@@ -117,6 +117,8 @@ public sealed class FirstHourTests
         try
         {
             FirstHourSteps.WagonStands(p);
+            var store = p.Record!.store_data[0];
+            output.WriteLine($"after the catch-up: {store.wait_customer.Count} in line, {store.order_customer.Count} at the counters, fridge {string.Join(",", store.fridge.dishes.Select(d => d.count))}, dogs {string.Join(",", store.visit_parttimer.Select(d => $"{d}:{p.Record.worker[d].state}"))}");
             return new Return(rounds, p.Record!.coin - before);
         }
         finally

@@ -101,6 +101,17 @@ internal sealed class FirstHourPlay : IDisposable
         return Buttons().Where(b => b.type == type);
     }
 
+    /// <summary>Frames until <paramref name="condition"/> holds, at most <paramref name="max"/>; whether it held.</summary>
+    public bool Within(Func<bool> condition, int max)
+    {
+        for (int i = 0; i <= max; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return false;
+    }
+
     /// <summary>Every live button that takes touches now.</summary>
     public IEnumerable<ButtonObject> Buttons()
     {

@@ -26,11 +26,17 @@ internal static class FirstHourSteps
             ChooseDog(p);
             Tutorial(p);
         }
-        while (p.Frames < end - 2 * Minutes)
+        while (p.Frames < end - 4 * Minutes)
         {
+            if (ParttimeManager.GetWorkerCount() == 0 && D(p).coin >= FieldJobs.HirePrice(D(p))) Hire(p);
             SalesRound(p, end);
             if (p.Frames % (10 * Minutes) < 3 * Minutes) p.Note($"coins {D(p).coin}, customers {D(p).total_customer}, sales {p.Lines.Sales}");
         }
+        // Before a pause the player leaves work for the dogs: the fridge filled, flyers until five more are taken.
+        Care(p);
+        Harvest(p);
+        HandOutFlyers(p, 5, end);
+        p.Note($"leaving {Wagon(p).wait_customer.Count} in line, {Wagon(p).order_customer.Count} at the counters, fridge {string.Join(",", Wagon(p).fridge.dishes.Select(d => d.count))}");
         p.RunTo(end);
     }
 
@@ -49,7 +55,9 @@ internal static class FirstHourSteps
         while (p.Frames < until && store.fridge.dishes.Sum(d => d.count) > 0 && OutOf(p) is Data.CharacterData.eStatus.NONE)
         {
             int plate = Array.FindIndex(store.plates, x => x.cook_crepe.state == Data.StoreData.Crepe.eState.NONE && x.use_chara < 0);
-            if (plate < 0 || store.order_customer.Count == 0)
+            bool open = Enumerable.Range(0, store.plates.Length).Any(c => store.plates[c].wait_chara >= 0
+                && kitchen.SearchCustomer(store.plates[c].wait_chara) is { reserve: false });
+            if (plate < 0 || !open)
             {
                 p.Step(60);
                 if (store.order_customer.Count == 0 && store.wait_customer.Count == 0) break;
@@ -139,6 +147,35 @@ internal static class FirstHourSteps
         p.Note("the tutorial is over, the wagon back");
     }
 
+    // The staff screen from the menu once its key takes the push: the hiring screen, the first candidate and OK; the
+    // new dog walks into the first wagon, where it cooks (a new hire's work).
+    public static bool Hire(FirstHourPlay p)
+    {
+        if (!Menu(p, ButtonObject.Type.ButtonJobs)) return false;
+        FieldJobs? jobs = null;
+        p.Until(() => (jobs = UI.GetField() as FieldJobs) is { state: Field.State.Running }, 600, "the staff screen runs");
+        p.Note("the staff screen opens");
+        p.Step(60);
+        p.Press(ButtonObject.Type.Plus);
+        p.Until(() => jobs!.jobs_plus.IsAlive(), 600, "the hiring screen opens");
+        var plus = (FieldJobsPlus)jobs!.jobs_plus!;
+        p.Step(60);
+        var candidates = new List<CharacterJobsPlus>();
+        plus.Node.GetAllInChildren(candidates);
+        var candidate = candidates.First();
+        plus.TouchDogs(candidate);
+        p.Step(10);
+        p.Press(plus.ok_button!);
+        p.Until(() => D(p).worker[candidate.id].level >= 1, 300, "the dog is hired");
+        p.Note($"hired dog {candidate.id}: works {string.Join(",", D(p).worker[candidate.id].working)}, place {D(p).worker[candidate.id].place}");
+        p.Step(5 * 60);
+        p.CloseMissionScreens();
+        p.Press(ButtonObject.Type.ButtonJobs);
+        p.Until(() => UI.GetField() is null, 600, "the staff screen closes");
+        Settle(p);
+        return true;
+    }
+
     /// <summary>The main dog's need that has run out, or NONE: with one out it refuses to work.</summary>
     public static Data.CharacterData.eStatus OutOf(FirstHourPlay p)
     {
@@ -202,12 +239,41 @@ internal static class FirstHourSteps
     /// <summary>The main dog's panel, as a tap on the dog brings it.</summary>
     public static void MainPanel(FirstHourPlay p)
     {
-        p.CloseMissionScreens();
+        Idle(p);
         if (UI.CurrentUIBottomContents() == UIBottomContents.Type.MainStatus) return;
         var dog = p.Root!.main_dog!;
         p.Until(() => dog.Node.ActiveInHierarchy, Patience, "the main dog shows");
         dog.OnTouch(dog.Node.Get<TouchEvent>()!);
         p.Until(() => UI.CurrentUIBottomContents() == UIBottomContents.Type.MainStatus, 300, "the main dog's panel");
+    }
+
+    /// <summary>No screen over the wagon: mission screens closed, one the game opened by itself (the store's
+    /// opening) waited out.</summary>
+    public static void Idle(FirstHourPlay p) =>
+        p.Until(() =>
+        {
+            if (p.Frames % 20 == 0) p.CloseMissionScreens();
+            return UI.GetField() is null && !UIMission.IsOpen() && Manager.IsRunning();
+        }, 5 * Minutes, "no screen over the wagon");
+
+    /// <summary>A key of the menu on the controller panel (a tap on the main dog takes its own panel away); false
+    /// when the key refuses the push, as a key still locked does.</summary>
+    public static bool Menu(FirstHourPlay p, ButtonObject.Type key)
+    {
+        Idle(p);
+        if (UI.CurrentUIBottomContents() == UIBottomContents.Type.MainStatus)
+        {
+            var dog = p.Root!.main_dog!;
+            dog.OnTouch(dog.Node.Get<TouchEvent>()!);
+        }
+        ButtonObject? button = null;
+        p.Until(() => UI.CurrentUIBottomContents() == UIBottomContents.Type.Controller && (button = p.Buttons(key).FirstOrDefault()) is not null,
+            600, $"the menu's {key} key");
+        int seen = p.Lines.All.Count;
+        p.Press(button!);
+        bool pushed = p.Lines.All.Skip(seen).Any(l => l.EndsWith($"button {key} pushed", StringComparison.Ordinal));
+        if (!pushed) p.Note($"{key} refused");
+        return pushed;
     }
 
     /// <summary>A work key of the main dog's panel, its screen running.</summary>
@@ -257,26 +323,36 @@ internal static class FirstHourSteps
         var state = store.plates[plate].cook_crepe;
         p.CloseMissionScreens();
         p.Tap(Middle(crepe.Node));
-        p.Until(() => state.state == Data.StoreData.Crepe.eState.BAKED, 60 * 30, "the crepe bakes");
+        if (!p.Within(() => state.state == Data.StoreData.Crepe.eState.BAKED, 60 * 30)) return;
         Settle(p);
-        var dish = UI.fridge!.dishes.First(d => d.food.IsAlive() && d.food!.Node.ActiveInHierarchy);
-        p.Drag(Middle(dish.food!.Node), Middle(crepe.Node));
-        p.Until(() => state.state == Data.StoreData.Crepe.eState.COMPLETE, 120, "the crepe is topped");
-        Settle(p);
-        p.Until(() =>
+        // A part-time dog may have taken the plate or the last of the dish meanwhile.
+        var dish = UI.fridge!.dishes.FirstOrDefault(d => d.food.IsAlive() && d.food!.Node.ActiveInHierarchy);
+        if (dish is not null && state.state == Data.StoreData.Crepe.eState.BAKED) p.Drag(Middle(dish.food!.Node), Middle(crepe.Node));
+        if (!p.Within(() => state.state == Data.StoreData.Crepe.eState.COMPLETE, 120))
         {
-            if (state.state != Data.StoreData.Crepe.eState.COMPLETE) return true;
+            p.Note($"the crepe on griddle {plate} was not topped ({state.state})");
+            return;
+        }
+        Settle(p);
+        long until = p.Frames + Minutes;
+        while (state.state == Data.StoreData.Crepe.eState.COMPLETE && p.Frames < until)
+        {
             var counters = kitchen.GetCustomers();
-            for (int c = 0; c < counters.Length; c++)
+            for (int c = 0; c < counters.Length && state.state == Data.StoreData.Crepe.eState.COMPLETE; c++)
             {
-                if (store.plates[c].wait_chara < 0 || kitchen.SearchCustomer(store.plates[c].wait_chara) is not { } info || !info.guest.IsAlive()) continue;
+                // A counter whose customer a dog is serving takes nothing from the player.
+                if (store.plates[c].wait_chara < 0 || kitchen.SearchCustomer(store.plates[c].wait_chara) is not { reserve: false } info || !info.guest.IsAlive()) continue;
                 p.Drag(Middle(crepe.Node), Middle(counters[c]!));
                 p.Step(60); // a refused crepe glides home
-                if (state.state != Data.StoreData.Crepe.eState.COMPLETE) return true;
             }
             p.Step(30);
-            return false;
-        }, 3 * Minutes, "a customer takes the crepe");
+        }
+        // Nobody took it: into the trash, as a player clears the griddle.
+        if (state.state is Data.StoreData.Crepe.eState.COMPLETE or Data.StoreData.Crepe.eState.BURNT && kitchen.GetTrash() is { } trash)
+        {
+            p.Drag(Middle(crepe.Node), trash.Node.Position + new Vector3(0f, 0.05f, 0f));
+            p.Step(60);
+        }
         p.Step(120);
         p.CloseMissionScreens();
     }
