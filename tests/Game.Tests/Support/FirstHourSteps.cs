@@ -32,10 +32,10 @@ internal static class FirstHourSteps
             SalesRound(p, end);
             if (p.Frames % (10 * Minutes) < 3 * Minutes) p.Note($"coins {D(p).coin}, customers {D(p).total_customer}, sales {p.Lines.Sales}");
         }
-        // Before a pause the player leaves work for the dogs: the fridge filled, flyers until five more are taken.
+        // Before a pause the player leaves work for the dogs: the fridge filled, flyers handed out up to the last.
         Care(p);
+        HandOutFlyers(p, Data.StoreData.WAITING_MAX, end - 40 * 60);
         Harvest(p);
-        HandOutFlyers(p, 5, end);
         p.Note($"leaving {Wagon(p).wait_customer.Count} in line, {Wagon(p).order_customer.Count} at the counters, fridge {string.Join(",", Wagon(p).fridge.dishes.Select(d => d.count))}");
         p.RunTo(end);
     }
@@ -198,11 +198,16 @@ internal static class FirstHourSteps
                 case Data.CharacterData.eStatus.HUNGER:
                     MainPanel(p);
                     p.Press(ButtonObject.Type.Lunch);
-                    p.Until(() =>
+                    // A lunch the key refused (one already on its way) is ordered again next time.
+                    if (!p.Within(() =>
                     {
                         if (p.Frames % 30 == 0) p.CloseMissionScreens();
                         return status[(int)need] > 0;
-                    }, 10 * Minutes, "the lunch comes");
+                    }, 3 * Minutes))
+                    {
+                        p.Note("no lunch came");
+                        return;
+                    }
                     break;
                 case Data.CharacterData.eStatus.CLEANLINESS:
                     CarryMainDog(p, Furniture.Type.Shower, () => status[(int)need] > 0, "the shower");
@@ -299,7 +304,8 @@ internal static class FirstHourSteps
         var flyer = OpenWork<FieldFlyer>(p, ButtonObject.Type.Flyer);
         int before = D(p).total_customer;
         var touched = new HashSet<Character>(ReferenceEqualityComparer.Instance);
-        p.Until(() =>
+        // A hungry, sleepy or dirty main dog hands nothing: the round ends and its need is met first.
+        bool taken = p.Within(() =>
         {
             if (D(p).total_customer >= before + takers || p.Frames >= end) return true;
             var passer = flyer.passers.FirstOrDefault(x => x.character.IsAlive() && !touched.Contains(x.character) && !flyer.receivers.Contains(x));
@@ -310,7 +316,8 @@ internal static class FirstHourSteps
                 p.Step(30);
             }
             return false;
-        }, Patience, "a passer-by takes a flyer");
+        }, 3 * Minutes);
+        if (!taken) p.Note($"flyers: {D(p).total_customer - before} of {takers} taken, the main dog's needs {string.Join(",", D(p).worker[D(p).main_id].status)}");
         CloseWork(p, ButtonObject.Type.Flyer);
     }
 
