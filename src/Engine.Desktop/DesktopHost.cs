@@ -143,7 +143,9 @@ public sealed class DesktopHost : XnaGame
         }
         if (!options.Unpaced) WaitForFrame();
         PumpWindowEvents();
-        world.StepUnlessPaused(); // minimized: the game holds still and the return counts the time away once
+        // Minimized, the game holds still and the return counts the time away once.
+        for (int i = 0; i < options.Speed; i++)
+            if (!world.StepUnlessPaused()) break;
         if (world.App.HasQuit) quitAfterDraw = true; // draw once more so a requested capture shows the last frame
         base.Update(gameTime);
     }

@@ -6,9 +6,10 @@ namespace Engine.Desktop;
 /// <summary>How the window runs: its title and size, and the automation options of the command line.</summary>
 public sealed class DesktopOptions
 {
-    private const string Usage = "options: --frames N, --screenshot FILE, --size WxH, --unpaced, --announce-ready, --automation FILE";
+    private const string Usage = "options: --frames N, --screenshot FILE, --size WxH, --unpaced, --announce-ready, --automation FILE, --speed N";
     private const int SideMin = 64;
     private const int SideMax = 8192;
+    public const int SpeedMax = 8;
 
     public string Title { get; init; } = "Crepe Wagon";
 
@@ -32,11 +33,15 @@ public sealed class DesktopOptions
     /// <summary>The world's random seed, for runs that must repeat exactly (tools and tests); the clock's when unset.</summary>
     public long? Seed { get; init; }
 
+    /// <summary>Game frames stepped for each drawn frame, the clock running as many times as fast (tests that wait on
+    /// game time); 1 plays at the normal pace.</summary>
+    public int Speed { get; init; } = 1;
+
     /// <summary>Write the automation lines (scenes, screens, presses, sales, saves) to this file, for tests.</summary>
     public string? AutomationPath { get; init; }
 
     /// <summary>Reads the options the App understands: --frames N, --screenshot FILE, --size WxH, --unpaced,
-    /// --announce-ready, --automation FILE. The first bad one stops the reading; its error names the option and the
+    /// --announce-ready, --automation FILE, --speed N. The first bad one stops the reading; its error names the option and the
     /// value.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -45,6 +50,7 @@ public sealed class DesktopOptions
         string? screenshot = null, automation = null;
         int width = 540, height = 960;
         bool unpaced = false, announce = false;
+        int speed = 1;
         for (int i = 0; i < args.Count && error is null; i++)
         {
             string arg = args[i];
@@ -80,6 +86,13 @@ public sealed class DesktopOptions
                         else error = $"--size: '{size}' is not a window size (WIDTHxHEIGHT, each {SideMin} to {SideMax} pixels)";
                     }
                     break;
+                case "--speed":
+                    if (TakeValue(args, ref i, "a speed", out string? times, out error))
+                    {
+                        if (TryParseCount(times, out int n) && n <= SpeedMax) speed = n;
+                        else error = $"--speed: '{times}' is not a speed (a whole number from 1 to {SpeedMax})";
+                    }
+                    break;
                 case "--unpaced":
                     unpaced = true;
                     break;
@@ -100,6 +113,7 @@ public sealed class DesktopOptions
             Unpaced = unpaced,
             AnnounceReady = announce,
             AutomationPath = automation,
+            Speed = speed,
         };
     }
 

@@ -41,7 +41,9 @@ public static class DesktopRunner
         var store = openStore(log);
         // Closed after the world (whose quit hooks save into it), so the save leaves no write-ahead log behind.
         using var closeStore = store as IDisposable;
-        using var world = new World(clock ?? new SystemClock(), new SeededRandom(options.Seed ?? DateTime.Now.Ticks), log, store);
+        clock ??= new SystemClock();
+        if (options.Speed > 1) clock = new FastClock(clock, options.Speed);
+        using var world = new World(clock, new SeededRandom(options.Seed ?? DateTime.Now.Ticks), log, store);
         if (options.AutomationPath is { } linesPath)
         {
             try

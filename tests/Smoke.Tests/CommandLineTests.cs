@@ -24,6 +24,8 @@ public sealed class CommandLineTests
     [InlineData("--screenshot: 'shots/' is a folder, not a file", "--screenshot", "shots/")]
     [InlineData("--screenshot: '.' is a folder, not a file", "--screenshot", ".")]
     [InlineData("--automation: missing a file name", "--automation")]
+    [InlineData("--speed: '0' is not a speed", "--speed", "0")]
+    [InlineData("--speed: '9' is not a speed", "--speed", "9")]
     [InlineData("--automation: 'lines/' is a folder, not a file", "--automation", "lines/")]
     // The first fault is the one told, not whatever the rest of the line makes of its value.
     [InlineData("--frames: '-1' is not a frame count", "--unpaced", "--frames", "-1", "--size", "1x1")]

@@ -14,7 +14,7 @@ namespace Smoke.Tests;
 [RunsLong]
 public sealed class CoreLoopTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan Patience = PlaySession.Patience;
 
     // The cooking screen: the griddles and the counters above them; a dragged crepe rides a little over the finger.
     private static readonly float[] PlateX = { -0.52f, -0.22f, 0.22f };
@@ -27,15 +27,13 @@ public sealed class CoreLoopTests
     private static readonly float[] FarmColumnX = { -0.63f, -0.23f, 0.23f, 0.63f };
 
     // The display's coin counter (top right) and queue counter (top left), in window pixels.
-    private static readonly PixelBox CoinDigits = new(440, 16, 522, 40);
-    private static readonly PixelBox QueueDigits = new(42, 116, 102, 142);
+    internal static readonly PixelBox CoinDigits = new(440, 16, 522, 40);
+    internal static readonly PixelBox QueueDigits = new(42, 116, 102, 142);
 
     private const int FlyerRounds = 3;
 
-    // The first pick-up's CLOSE key (one mission in its list), in window pixels; a completion takes a tap anywhere,
-    // here its middle.
+    // The first pick-up's CLOSE key (one mission in its list), in window pixels.
     private static readonly (int X, int Y) PickupClose = (270, 472);
-    private static readonly (int X, int Y) CompletedTap = (270, 480);
 
     [DisplayFact]
     public void A_fresh_save_led_by_the_tutorial_through_flyers_farm_and_kitchen_sells_a_crepe_and_a_restart_brings_it_all_back()
@@ -47,7 +45,7 @@ public sealed class CoreLoopTests
         {
             // The first dog, whose orange the main dog is found by.
             FirstRun.PickDog(game, 0, "coreloop-00");
-            var s = Session.Start(game, started: true);
+            var s = PlaySession.Start(game, "coreloop", started: true);
             var wagon = MainDog.Find(s.Window, s.Width, s.Height, TimeSpan.FromSeconds(90));
             Assert.True(wagon is not null, "the main dog never showed in the first wagon of a fresh save\n" + game.Describe());
             s.Save(wagon!.Value.Shot, "01-wagon");
@@ -95,10 +93,10 @@ public sealed class CoreLoopTests
             // no work until it has had its lunch, its shower and its sleep, so this run stops here. The lunch step's
             // pick-up closed, its finger shows the dog (or, with the dog's panel up, its lunch key).
             beforeQuit = afterFirst;
-            SeenOrWait(s, static l => l.Text == "mission pickup Lifework", "the lunch step's pick-up");
-            CloseMissionScreens(s);
-            int pickup = LastIndex(s.Lines.All, static l => l.Text == "mission pickup Lifework");
-            SeenOrWait(s, static l => l.Text.StartsWith("finger on ", StringComparison.Ordinal), "the lunch step's finger", pickup);
+            s.SeenOrWait(static l => l.Text == "mission pickup Lifework", "the lunch step's pick-up");
+            s.CloseMissionScreens();
+            int pickup = PlaySession.LastIndex(s.Lines.All, static l => l.Text == "mission pickup Lifework");
+            s.SeenOrWait(static l => l.Text.StartsWith("finger on ", StringComparison.Ordinal), "the lunch step's finger", pickup);
             s.Lines.Skip();
             s.Lines.WaitForBeat(Patience);
             s.Shot("09-lunch-step");
@@ -116,12 +114,12 @@ public sealed class CoreLoopTests
         Dictionary<string, string> second;
         using (var game = GameSave.StartGame(data))
         {
-            var s = Session.Start(game);
+            var s = PlaySession.Start(game, "coreloop");
             var dog = MainDog.Find(s.Window, s.Width, s.Height, TimeSpan.FromSeconds(90));
             Assert.True(dog is not null, "the main dog is not back in the wagon after the restart\n" + game.Describe());
             // The tutorial resumes at its first open mission, the lunch, announced again after its delay.
             s.Lines.WaitFor("mission running Pickup", Patience);
-            CloseMissionScreens(s);
+            s.CloseMissionScreens();
             // The counters may count up into place: the same digits as before the quit, within a few seconds.
             var again = s.WaitFor(shot => InkChanged(beforeQuit, shot, CoinDigits) < 10 && InkChanged(beforeQuit, shot, QueueDigits) < 10,
                 TimeSpan.FromSeconds(10));
@@ -141,22 +139,15 @@ public sealed class CoreLoopTests
     }
 
     // A work key's padlock opened on the main dog's panel (the tutorial queued the unlock; the panel plays it).
-    private static void WaitForUnlock(Session s, string key) =>
-        SeenOrWait(s, l => l.Text.StartsWith("lock opening Work ", StringComparison.Ordinal) && l.Text.Contains(key, StringComparison.OrdinalIgnoreCase),
+    internal static void WaitForUnlock(PlaySession s, string key) =>
+        s.SeenOrWait(l => l.Text.StartsWith("lock opening Work ", StringComparison.Ordinal) && l.Text.Contains(key, StringComparison.OrdinalIgnoreCase),
             $"the {key} key's padlock opening");
-
-    // A line that came already (after line <paramref name="after"/>), else the next one to come.
-    private static void SeenOrWait(Session s, Func<AutomationLines.Line, bool> match, string what, int after = 0)
-    {
-        if (s.Lines.All.Skip(after).Any(match)) return;
-        s.Lines.WaitFor(match, what, Patience);
-    }
 
     // The flyer screen opened from the main dog's panel, passers-by clicked for a while (with <paramref name="one"/>,
     // until the queue counter shows a taker), and the screen closed with the same key. A passer-by clicked a moment
     // ago is left alone: if it took a flyer it only walks on to its gate, and a second click only beeps. Closing the
     // screen brings every taker to the wagon, whether it reached its gate or not.
-    private static void HandOutFlyers(Session s, string name, TimeSpan clicking, bool one)
+    internal static void HandOutFlyers(PlaySession s, string name, TimeSpan clicking, bool one)
     {
         OpenWork(s, MainDog.FlyerKey, "the flyer key never opened the flyer screen");
         var opened = s.Shot(name + "-open");
@@ -166,7 +157,7 @@ public sealed class CoreLoopTests
         while (DateTime.UtcNow < until)
         {
             // The first flyer taken completes the tutorial's first mission over the screen.
-            if (CloseMissionScreens(s)) opened = s.Capture();
+            if (s.CloseMissionScreens()) opened = s.Capture();
             var shot = s.Capture();
             if (one && InkChanged(opened, shot, QueueDigits) > 15) break;
             var now = DateTime.UtcNow;
@@ -189,7 +180,7 @@ public sealed class CoreLoopTests
     }
 
     // The strawberry farm from the chooser: a press slid along the row with most ripe plants, then the farm key again.
-    private static void Harvest(Session s)
+    internal static void Harvest(PlaySession s)
     {
         s.Lines.Skip();
         MainDog.Press(s.Left, s.Top, MainDog.StrawberryKey);
@@ -216,7 +207,7 @@ public sealed class CoreLoopTests
     // customer there takes it (one still walking up lets it glide home). Then the coin box counts the price in.
     // The first crepe also completes the tutorial's crepe-making missions with its topping and its serving mission
     // with its sale: each completion comes over the kitchen and is closed before going on.
-    private static void Serve(Session s, string name, bool first)
+    internal static void Serve(PlaySession s, string name, bool first)
     {
         var lines = s.Lines;
         var before = s.Capture();
@@ -247,7 +238,7 @@ public sealed class CoreLoopTests
         {
             lines.WaitFor("mission running Completed", Patience);
             s.Shot(name + "-topped-completed");
-            CloseMissionScreens(s);
+            s.CloseMissionScreens();
         }
 
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(90);
@@ -266,7 +257,7 @@ public sealed class CoreLoopTests
                 if (first)
                 {
                     lines.WaitFor("mission running Completed", Patience);
-                    CloseMissionScreens(s);
+                    s.CloseMissionScreens();
                 }
                 var sold = s.WaitFor(shot => Count(shot, plate, CookingScreenTests.IsBaked) < golden / 4, TimeSpan.FromSeconds(10)) ?? s.Capture();
                 s.Save(sold, name + "-sold");
@@ -294,9 +285,9 @@ public sealed class CoreLoopTests
 
     // Opens a work's screen with its key on the main dog's panel, the panel brought back first when it has gone (a tap
     // on the dog while its panel is up would take the panel away).
-    private static void OpenWork(Session s, (float X, float Y) key, string failure)
+    internal static void OpenWork(PlaySession s, (float X, float Y) key, string failure)
     {
-        CloseMissionScreens(s);
+        s.CloseMissionScreens();
         if (MainDog.IsPanelUp(s.Capture()))
         {
             s.Lines.Skip();
@@ -309,7 +300,7 @@ public sealed class CoreLoopTests
     }
 
     // A work key of the main dog's panel pressed: whether the game took the push (a held-back work refuses it).
-    private static bool PressWorkKey(Session s, (float X, float Y) key, string button)
+    internal static bool PressWorkKey(PlaySession s, (float X, float Y) key, string button)
     {
         PressKey(s, key);
         var answer = s.Lines.WaitFor(l => l.Text.StartsWith($"button {button} ", StringComparison.Ordinal), $"an answer of the {button} button", Patience);
@@ -317,7 +308,7 @@ public sealed class CoreLoopTests
     }
 
     // A second tap on a work's key closes its screen.
-    private static void CloseWork(Session s, (float X, float Y) key, Func<LiveWindow, bool>? open = null)
+    internal static void CloseWork(PlaySession s, (float X, float Y) key, Func<LiveWindow, bool>? open = null)
     {
         open ??= MainDog.IsScreenOpen;
         PressKey(s, key);
@@ -327,9 +318,9 @@ public sealed class CoreLoopTests
 
     // A key of the main dog's panel, the dog tapped first if its panel has gone; the lines' cursor is set just before
     // the press, so a wait after it sees only what the press brought.
-    private static void PressKey(Session s, (float X, float Y) key)
+    internal static void PressKey(PlaySession s, (float X, float Y) key)
     {
-        CloseMissionScreens(s);
+        s.CloseMissionScreens();
         if (!MainDog.IsPanelUp(s.Capture()))
         {
             // Its line comes once the panel has slid in and its keys take touches.
@@ -340,50 +331,8 @@ public sealed class CoreLoopTests
         MainDog.Press(s.Left, s.Top, key);
     }
 
-    // Closes the tutorial's mission screens that are up, as a player would: a pick-up with the back key (its CLOSE key
-    // moves with the length of its list), a completion with a tap; after each, the pick-up of the next category may
-    // follow. True when one was closed.
-    private static bool CloseMissionScreens(Session s)
-    {
-        bool closed = false;
-        for (int round = 0; round < 6; round++)
-        {
-            var all = s.Lines.All;
-            int shown = LastIndex(all, static l => l.Text.StartsWith("mission pickup ", StringComparison.Ordinal) || l.Text.StartsWith("mission completed ", StringComparison.Ordinal));
-            int running = LastIndex(all, static l => l.Text is "mission running Pickup" or "mission running Completed");
-            int gone = LastIndex(all, static l => l.Text.StartsWith("mission closed ", StringComparison.Ordinal));
-            if (shown > gone && running < shown)
-            {
-                // Shown, not yet taking touches: its running line comes once it has opened.
-                s.Lines.Skip();
-                if (s.Lines.TryWaitFor("mission running", TimeSpan.FromSeconds(15)) is null) return closed;
-                continue;
-            }
-            if (running <= gone) return closed;
-            s.Lines.Skip();
-            if (all[running].Text.EndsWith("Pickup", StringComparison.Ordinal))
-            {
-                Xdo.Run("windowfocus", "--sync", s.Window);
-                Xdo.Run("key", "Escape");
-            }
-            else s.ClickPixel(CompletedTap.X, CompletedTap.Y);
-            s.Lines.WaitFor("mission closed", Patience);
-            closed = true;
-            // A completion's close may bring the next category's pick-up half a second later.
-            s.Lines.TryWaitFor("mission pickup", TimeSpan.FromSeconds(3));
-        }
-        return closed;
-    }
-
-    private static int LastIndex(IReadOnlyList<AutomationLines.Line> lines, Func<AutomationLines.Line, bool> match)
-    {
-        for (int i = lines.Count - 1; i >= 0; i--)
-            if (match(lines[i])) return i;
-        return -1;
-    }
-
     // The farm's wooden frame, left of its title, above where any other screen's frame stands.
-    private static bool IsFarmOpen(LiveWindow shot)
+    internal static bool IsFarmOpen(LiveWindow shot)
     {
         var (x, y) = View.Screen.ToWindow(-0.8f, FarmFrameY);
         var p = shot.At(x, y);
@@ -442,54 +391,5 @@ public sealed class CoreLoopTests
 
     // The counters' digits, dark on their pale fields: a field's tint (the queue's flashes when the line is full) is
     // not a change of number.
-    private static int InkChanged(LiveWindow before, LiveWindow after, PixelBox box) => Changed(before, after, box, static p => p.R + p.G + p.B < 400);
-
-    /// <summary>The running game's window, its pointer and its captures, saved in order for looking at afterwards.</summary>
-    private sealed class Session
-    {
-        public required ChildProcess Game { get; init; }
-        public required string Window { get; init; }
-        public int Left { get; init; }
-        public int Top { get; init; }
-        public int Width { get; init; }
-        public int Height { get; init; }
-
-        public AutomationLines Lines => Game.Automation;
-
-        public static Session Start(ChildProcess game, bool started = false)
-        {
-            // A first run has waited for the wagon scene already.
-            if (!started) game.Automation.WaitFor("scene wagon_0", Patience);
-            string window = Xdo.WindowOf(game.Id);
-            var (left, top, width, height) = Xdo.Geometry(window);
-            Assert.Equal((540, 960), (width, height));
-            return new Session { Game = game, Window = window, Left = left, Top = top, Width = width, Height = height };
-        }
-
-        public LiveWindow Capture() => LiveWindow.Capture(Window, Width, Height);
-
-        public LiveWindow Shot(string name)
-        {
-            var shot = Capture();
-            Save(shot, name);
-            return shot;
-        }
-
-        public void Save(LiveWindow shot, string name) => shot.SavePng(Paths.TempFile($"coreloop-{name}.png"));
-
-        /// <summary>Captures until <paramref name="done"/> holds; the capture that held, or none.</summary>
-        public LiveWindow? WaitFor(Func<LiveWindow, bool> done, TimeSpan patience) => LiveWindow.WaitFor(Window, Width, Height, done, patience);
-
-        public void Click(float x, float y) => CookingScreenTests.Click(Left, Top, (x, y));
-
-        public void ClickPixel(int x, int y)
-        {
-            Xdo.Run("mousemove", "--sync", (Left + x).ToString(), (Top + y).ToString());
-            Xdo.Run("click", "1");
-        }
-
-        public void Drag((float X, float Y) from, (float X, float Y) to) => CookingScreenTests.Drag(Left, Top, from, to);
-
-        public void DragPixels((int X, int Y) from, (int X, int Y) to, int steps) => CookingScreenTests.DragPixels(Left, Top, from, to, steps);
-    }
+    internal static int InkChanged(LiveWindow before, LiveWindow after, PixelBox box) => Changed(before, after, box, static p => p.R + p.G + p.B < 400);
 }
