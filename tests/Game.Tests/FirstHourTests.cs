@@ -48,9 +48,10 @@ public sealed class FirstHourTests
         }
     }
 
-    // Left at the half hour with a line of customers and a part-time dog that cooks, the catch-up's 180 rounds sell
-    // nothing yet: the line shrinks and the fridge empties with no sale booked. Held back until that is understood.
-    [Fact(Skip = "the catch-up after the half hour away books no sale; see the branch's report")]
+    // Left at the half hour with a line of customers and a part-time dog that cooks, the catch-up's 180 rounds book
+    // no sale yet: the line shrinks and the fridge is empty after them. Whether the fridge ran out on screen before
+    // the quit or the rounds use portions without booking them is not settled; held back until it is.
+    [Fact(Skip = "the catch-up after the half hour away books no sale (not yet settled why)")]
     public void Its_last_half_hour_away_is_paid_something_and_no_more_than_playing_it_earned()
     {
         var wall = Stopwatch.StartNew();
