@@ -27,7 +27,7 @@ public sealed class FirstHourTests
     public FirstHourTests(ITestOutputHelper output) => this.output = output;
 
     [Fact]
-    public void Played_twice_the_hour_ends_in_the_same_save()
+    public void Played_twice_the_hour_ends_in_the_same_save_and_its_last_half_hour_away_is_paid_no_more_than_playing_it()
     {
         var wall = Stopwatch.StartNew();
         var folder = Directory.CreateTempSubdirectory("first-hour-");
@@ -35,37 +35,17 @@ public sealed class FirstHourTests
         {
             var first = Played(folder, "first", Hour);
             var second = Played(folder, "second", Hour);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"played through: {first.Coins} coins at the end, {first.Customers} customers, {first.Sales} sales; the last 30 minutes earned {first.Earned - first.EarnedAtHalf} coins in {first.Sales - first.SalesAtHalf} sales"));
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wall time {wall.Elapsed.TotalSeconds:0.0} s"));
             Assert.True(first.Sales > 0, "nothing was sold: the saves would agree without proving anything");
             string? difference = SoakStore.FirstDifference(first.Save, second.Save);
             Assert.True(difference is null, "the second run's save differs from the first's: " + difference);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
-    }
 
-    // Left at the half hour with a line of customers and a part-time dog that cooks, the catch-up's 180 rounds book
-    // no sale yet: the line shrinks and the fridge is empty after them. Whether the fridge ran out on screen before
-    // the quit or the rounds use portions without booking them is not settled; held back until it is.
-    [Fact(Skip = "the catch-up after the half hour away books no sale (not yet settled why)")]
-    public void Its_last_half_hour_away_is_paid_something_and_no_more_than_playing_it_earned()
-    {
-        var wall = Stopwatch.StartNew();
-        var folder = Directory.CreateTempSubdirectory("first-hour-");
-        try
-        {
-            var first = Played(folder, "first", Hour);
             var away = Played(folder, "away", HalfHour);
             // The same game up to the quit, which stores the time it was left.
             Assert.Null(SoakStore.FirstDifference(Without(first.AtHalf, TimeKey), Without(away.Save, TimeKey)));
             var back = Returned(folder, "away", Start + TimeSpan.FromTicks(HalfHour * TimeSpan.TicksPerSecond / FirstHourPlay.FramesPerSecond) + TimeSpan.FromMinutes(30));
             long earned = first.Earned - first.EarnedAtHalf;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"played through: {first.Coins} coins at the end, {first.Customers} customers, {first.Sales} sales; the last 30 minutes earned {earned} coins"));
+                $"played through: {first.Coins} coins at the end, {first.Customers} customers, {first.Sales} sales; the last 30 minutes earned {earned} coins in {first.Sales - first.SalesAtHalf} sales"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"away for the last 30 minutes: {back.Rounds} rounds paid {back.Paid} coins ({(earned > 0 ? back.Paid / (double)earned : 0):0.000} of what playing earned)"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wall time {wall.Elapsed.TotalSeconds:0.0} s"));
@@ -112,6 +92,8 @@ public sealed class FirstHourTests
                     salesAtHalf = p.Lines.Sales;
                     FirstHourSteps.Play(p, end);
                 }
+                var store = p.Record!.store_data[0];
+                p.Note($"quitting: {store.wait_customer.Count} in line, {store.order_customer.Count} at the counters, fridge {string.Join(",", store.fridge.dishes.Select(d => d.count))}, plates {string.Join(",", store.plates.Select(x => x.cook_crepe.state))}");
                 p.Quit();
             }
             finally
