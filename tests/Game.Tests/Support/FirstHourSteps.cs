@@ -29,6 +29,7 @@ internal static class FirstHourSteps
         while (p.Frames < end - 4 * Minutes)
         {
             if (ParttimeManager.GetWorkerCount() == 0 && D(p).coin >= FieldJobs.HirePrice(D(p))) Hire(p);
+            if (D(p).mission_data!.IsUnacquired()) CollectRewards(p);
             SalesRound(p, end);
             if (p.Frames % (10 * Minutes) < 3 * Minutes) p.Note($"coins {D(p).coin}, customers {D(p).total_customer}, sales {p.Lines.Sales}");
         }
@@ -174,6 +175,46 @@ internal static class FirstHourSteps
         p.Until(() => UI.GetField() is null, 600, "the staff screen closes");
         Settle(p);
         return true;
+    }
+
+    // The mission list from its key: every chest of an achieved mission not yet collected is touched, its detail
+    // touched away; the list is slid up to reach the lower ones, then closed with its key.
+    public static int CollectRewards(FirstHourPlay p)
+    {
+        Idle(p);
+        p.Press(ButtonObject.Type.OpenMission);
+        UIMission? list = null;
+        p.Until(() => (list = UIMission.Current()) is { type: UIMission.Type.List, state: UIMission.State.Running }, 600, "the mission list runs");
+        var record = D(p).mission_data!;
+        int collected = 0;
+        for (int slide = 0; slide < 12; slide++)
+        {
+            foreach (var block in list!.categories)
+                for (int i = 0; i < block.items.Count; i++)
+                {
+                    var item = record.categories[(int)block.category_id].items[i];
+                    if (item.achieved != Data.YES || item.pay == Data.YES || block.items[i].box?.root.Get<TouchEvent>() is not { } chest) continue;
+                    chest._FireClickUp();
+                    if (item.pay != Data.YES) continue; // out of the list's window
+                    collected++;
+                    p.Step(90);
+                    if (list.pay_detail?.anim is { } detail && detail.IsAlive()) detail.Node.Get<TouchEvent>()?._FireClickUp();
+                    p.Until(() => list.type == UIMission.Type.List && list.pay_detail is null, 600, "the reward's detail goes");
+                    p.Step(10);
+                }
+            if (!record.categories.Any(c => c.items.Any(x => x.achieved == Data.YES && x.pay != Data.YES))) break;
+            // A slide up the list's window brings the lower chests in.
+            if (list.scroller?.range is { } range)
+            {
+                var middle = Middle(range);
+                p.Drag(middle + new Vector3(0f, -0.5f, 0f), middle + new Vector3(0f, 0.5f, 0f), moves: 10);
+                p.Step(30);
+            }
+        }
+        p.Press(ButtonObject.Type.CloseMission);
+        p.Until(() => !UIMission.IsOpen(), 600, "the mission list closes");
+        p.Note($"{collected} mission rewards collected: coins {D(p).coin}, bones {D(p).bone}");
+        return collected;
     }
 
     /// <summary>The main dog's need that has run out, or NONE: with one out it refuses to work.</summary>
