@@ -30,6 +30,7 @@ internal static class FirstHourSteps
         {
             if (ParttimeManager.GetWorkerCount() == 0 && D(p).coin >= FieldJobs.HirePrice(D(p))) Hire(p);
             if (D(p).mission_data!.IsUnacquired()) CollectRewards(p);
+            Present(p);
             SalesRound(p, end);
             if (p.Frames % (10 * Minutes) < 3 * Minutes) p.Note($"coins {D(p).coin}, customers {D(p).total_customer}, sales {p.Lines.Sales}");
         }
@@ -215,6 +216,28 @@ internal static class FirstHourSteps
         p.Until(() => !UIMission.IsOpen(), 600, "the mission list closes");
         p.Note($"{collected} mission rewards collected: coins {D(p).coin}, bones {D(p).bone}");
         return collected;
+    }
+
+    // A present in the main dog's paws: a tap on the dog drops its box, a tap on the box offers coins for a video,
+    // OK plays it and its end pays them.
+    public static void Present(FirstHourPlay p)
+    {
+        Idle(p);
+        var m = p.Root!;
+        var dog = m.main_dog!;
+        if (!dog.HasItem(Item.Type.Present) && !m.HasPresentBox()) return;
+        if (!m.HasPresentBox())
+        {
+            dog.OnTouch(dog.Node.Get<TouchEvent>()!);
+            p.Until(() => m.HasPresentBox(), 120, "the present box is dropped");
+        }
+        int coins = D(p).coin;
+        p.Step(30);
+        m.present!.touch!._FireClickUp();
+        p.Press(ButtonObject.Type.CoinPresentOK);
+        bool paid = p.Within(() => D(p).coin > coins, 60 * 30);
+        p.Note(paid ? $"a present box's video paid {D(p).coin - coins} coins" : "a present box's video paid nothing");
+        Settle(p);
     }
 
     /// <summary>The main dog's need that has run out, or NONE: with one out it refuses to work.</summary>
