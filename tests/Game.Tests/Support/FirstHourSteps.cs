@@ -31,6 +31,7 @@ internal static class FirstHourSteps
             if (ParttimeManager.GetWorkerCount() == 0 && D(p).coin >= FieldJobs.HirePrice(D(p))) Hire(p);
             if (D(p).mission_data!.IsUnacquired()) CollectRewards(p);
             Present(p);
+            if (D(p).store_data[(int)Data.AreaData.eArea.TOWN].reg != Data.YES && D(p).coin >= Price.BuyNextArea((int)Data.AreaData.eArea.TOWN)) SecondArea(p);
             SalesRound(p, end);
             if (p.Frames % (10 * Minutes) < 3 * Minutes) p.Note($"coins {D(p).coin}, customers {D(p).total_customer}, sales {p.Lines.Sales}");
         }
@@ -238,6 +239,31 @@ internal static class FirstHourSteps
         bool paid = p.Within(() => D(p).coin > coins, 60 * 30);
         p.Note(paid ? $"a present box's video paid {D(p).coin - coins} coins" : "a present box's video paid nothing");
         Settle(p);
+    }
+
+    // The map from the menu: the town's marker, its prompt's OK buys it, and the main dog sets off; the wagon of
+    // the town drives in.
+    public static bool SecondArea(FirstHourPlay p)
+    {
+        if (!Menu(p, ButtonObject.Type.ButtonMap)) return false;
+        FieldMap? map = null;
+        p.Until(() => (map = UI.GetField() as FieldMap) is { state: Field.State.Running }, 600, "the map runs");
+        p.Press(ButtonObject.Type.MapTown);
+        if (!p.Within(() => p.Buttons(ButtonObject.Type.FixNextArea).Any(), 300))
+        {
+            p.Note("the town's marker opened no prompt: " + p.Lines.All.LastOrDefault(l => l.Contains("mission condition", StringComparison.Ordinal)));
+            p.CloseMissionScreens();
+            p.Press(ButtonObject.Type.ButtonMap);
+            p.Until(() => UI.GetField() is null, 600, "the map closes");
+            return false;
+        }
+        p.Press(ButtonObject.Type.FixNextArea);
+        p.Note($"the town bought: coins {D(p).coin}");
+        p.Until(() => Loading.state != Loading.State.None, 5 * Minutes, "the trip to the town starts");
+        WagonStands(p);
+        p.Note($"the wagon of area {D(p).main_area} stands: {p.Lines.All.LastOrDefault(l => l.Contains("wagon arrived", StringComparison.Ordinal))}");
+        Settle(p);
+        return true;
     }
 
     /// <summary>The main dog's need that has run out, or NONE: with one out it refuses to work.</summary>
