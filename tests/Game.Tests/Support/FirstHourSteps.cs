@@ -3,6 +3,7 @@ using Engine.SceneGraph;
 using Game.core;
 using Game.furnishing;
 using Game.hud;
+using Game.minigames;
 using Game.progression;
 using Game.savedata;
 using Game.wagon;
@@ -32,6 +33,7 @@ internal static class FirstHourSteps
             if (D(p).mission_data!.IsUnacquired()) CollectRewards(p);
             Present(p);
             if (D(p).store_data[(int)Data.AreaData.eArea.TOWN].reg != Data.YES && D(p).coin >= Price.BuyNextArea((int)Data.AreaData.eArea.TOWN)) SecondArea(p);
+            else if (D(p).store_data[(int)Data.AreaData.eArea.TOWN].reg == Data.YES && !p.Lines.All.Any(l => l.EndsWith(" puzzle mode END", StringComparison.Ordinal))) Puzzle(p);
             SalesRound(p, end);
             if (p.Frames % (10 * Minutes) < 3 * Minutes) p.Note($"coins {D(p).coin}, customers {D(p).total_customer}, sales {p.Lines.Sales}");
         }
@@ -264,6 +266,87 @@ internal static class FirstHourSteps
         p.Note($"the wagon of area {D(p).main_area} stands: {p.Lines.All.LastOrDefault(l => l.Contains("wagon arrived", StringComparison.Ordinal))}");
         Settle(p);
         return true;
+    }
+
+    // The puzzle from the main dog's panel: started with its key, pieces swapped into runs of three (of a food a
+    // customer wants where one does) until the clock ends it, the coins taken with the bag and the truck home.
+    public static void Puzzle(FirstHourPlay p)
+    {
+        MainPanel(p);
+        int seen = p.Lines.All.Count;
+        p.Press(ButtonObject.Type.OpenPuzzle);
+        bool After(string text) => p.Lines.All.Skip(seen).Any(l => l.EndsWith(" " + text, StringComparison.Ordinal));
+        if (!p.Within(() => After("puzzle mode READY"), 5 * Minutes))
+        {
+            p.Note("the puzzle key opened no puzzle");
+            return;
+        }
+        p.Until(() => Loading.state == Loading.State.None && PuzzleManager.puzzle_instance.IsAlive(), 5 * Minutes, "the puzzle scene is loaded");
+        p.Press(ButtonObject.Type.PuzzleStart);
+        var puzzle = PuzzleManager.puzzle_instance!;
+        int moves = 0;
+        p.Until(() =>
+        {
+            if (p.Lines.All.Skip(seen).Any(l => l.Contains(" puzzle result ", StringComparison.Ordinal))) return true;
+            var board = p.Lines.All.Skip(seen).LastOrDefault(l => l.Contains(" puzzle board ", StringComparison.Ordinal));
+            if (board is null) return false;
+            var words = board.Split(' ');
+            var (from, to) = PuzzleMove(words[3], words.Length > 5 ? words[5] : "");
+            if (puzzle.panel_list[from] is { } a && puzzle.panel_list[to] is { } b && a.IsAlive() && b.IsAlive())
+            {
+                seen = p.Lines.All.Count;
+                p.Drag(Middle(a.Node), Middle(b.Node), moves: 6);
+                moves++;
+            }
+            p.Step(45);
+            return false;
+        }, 3 * Minutes, "the puzzle's result");
+        var result = p.Lines.All.Last(l => l.Contains(" puzzle result ", StringComparison.Ordinal));
+        p.Note($"a puzzle played in {moves} moves: {result}");
+        p.Step(120);
+        p.Press(ButtonObject.Type.PuzzleCoinBag);
+        p.Until(() => p.Lines.All.Skip(seen).Any(l => l.EndsWith(" puzzle mode WAIT", StringComparison.Ordinal)) && Loading.state == Loading.State.None, 5 * Minutes, "the puzzle waits again");
+        p.Step(60);
+        p.Press(ButtonObject.Type.PuzzleFinish);
+        WagonStandsAfter(p);
+        p.Note($"back at the wagon of area {D(p).main_area}: coins {D(p).coin}");
+        Settle(p);
+    }
+
+    private static void WagonStandsAfter(FirstHourPlay p)
+    {
+        p.Until(() => Loading.state != Loading.State.None || Manager.GetSceneManager() is not { scene_type: Manager.SceneType.Puzzle }, 5 * Minutes, "the way home starts");
+        p.Until(() => Manager.GetSceneManager() is { scene_type: Manager.SceneType.Store, running: true } && !Manager.IsWagonAppearance() && Loading.state == Loading.State.None,
+            5 * Minutes, "the wagon stands again");
+    }
+
+    // A swap of two neighbours of the 6 by 6 board that lines up three, of a food a customer wants when one does.
+    private static (int From, int To) PuzzleMove(string cells, string wants)
+    {
+        (int, int)? any = null;
+        for (int id = 0; id < cells.Length; id++)
+            foreach (int other in new[] { id + 1, id + 6 })
+            {
+                if (other >= cells.Length || (other == id + 1 && id % 6 == 5)) continue;
+                var t = cells.ToCharArray();
+                (t[id], t[other]) = (t[other], t[id]);
+                char? run = PuzzleRun(t);
+                if (run is null || run == '-') continue;
+                if (wants.Contains(run.Value, StringComparison.Ordinal)) return (id, other);
+                any ??= (id, other);
+            }
+        return any ?? (14, 15);
+    }
+
+    private static char? PuzzleRun(char[] t)
+    {
+        for (int r = 0; r < 6; r++)
+            for (int c = 0; c < 4; c++)
+                if (t[r * 6 + c] == t[r * 6 + c + 1] && t[r * 6 + c] == t[r * 6 + c + 2]) return t[r * 6 + c];
+        for (int r = 0; r < 4; r++)
+            for (int c = 0; c < 6; c++)
+                if (t[r * 6 + c] == t[r * 6 + c + 6] && t[r * 6 + c] == t[r * 6 + c + 12]) return t[r * 6 + c];
+        return null;
     }
 
     /// <summary>The main dog's need that has run out, or NONE: with one out it refuses to work.</summary>
