@@ -45,13 +45,17 @@ public sealed class FirstHourTests
             var back = Returned(folder, "away", Start + TimeSpan.FromTicks(HalfHour * TimeSpan.TicksPerSecond / FirstHourPlay.FramesPerSecond) + TimeSpan.FromMinutes(30));
             long earned = first.Earned - first.EarnedAtHalf;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"played through: {first.Coins} coins at the end, {first.Customers} customers, {first.Sales} sales; the last 30 minutes earned {earned} coins in {first.Sales - first.SalesAtHalf} sales"));
+                $"played through: {first.Coins} coins at the end, {first.Customers} customers, {first.Sales} sales; the last 30 minutes earned {earned} coins, {first.SaleCoins - first.SaleCoinsAtHalf} of them in {first.Sales - first.SalesAtHalf} sales"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"away for the last 30 minutes: {back.Rounds} rounds paid {back.Paid} coins ({(earned > 0 ? back.Paid / (double)earned : 0):0.000} of what playing earned)"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"the catch-up's pay against the sales alone: {(first.SaleCoins > first.SaleCoinsAtHalf ? back.Paid / (double)(first.SaleCoins - first.SaleCoinsAtHalf) : 0):0.000}"));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wall time {wall.Elapsed.TotalSeconds:0.0} s"));
             Assert.Equal(Manager.RoundsFor(30 * 60), back.Rounds);
             Assert.True(back.Paid > 0, "the catch-up paid nothing for half an hour away");
-            Assert.True(back.Paid <= earned, $"the catch-up paid {back.Paid} coins, more than the {earned} playing earned");
+            // The catch-up pays sales: it is held to what playing sold, the stricter of the two bounds.
+            long sold = first.SaleCoins - first.SaleCoinsAtHalf;
+            Assert.True(back.Paid <= sold && sold <= earned, $"the catch-up paid {back.Paid} coins; playing sold {sold} and earned {earned}");
         }
         finally
         {
@@ -69,7 +73,7 @@ public sealed class FirstHourTests
     }
 
     private sealed record Run(SortedDictionary<string, string> Save, SortedDictionary<string, string> AtHalf, long Earned, long EarnedAtHalf,
-        int Sales, int SalesAtHalf, int Coins, int Customers);
+        int Sales, int SalesAtHalf, long SaleCoins, long SaleCoinsAtHalf, int Coins, int Customers);
 
     // A fresh game played to frame end, then quit as the back key quits it.
     private Run Played(DirectoryInfo folder, string name, long end)
@@ -78,6 +82,7 @@ public sealed class FirstHourTests
         SortedDictionary<string, string> atHalf = new();
         long earnedAtHalf = 0;
         int salesAtHalf = 0;
+        long saleCoinsAtHalf = 0;
         Run run;
         using (var p = new FirstHourPlay(file, Seed, Start))
         {
@@ -90,6 +95,7 @@ public sealed class FirstHourTests
                     atHalf = SoakStore.Read(file);
                     earnedAtHalf = p.Earned;
                     salesAtHalf = p.Lines.Sales;
+                    saleCoinsAtHalf = p.Lines.SaleCoins;
                     FirstHourSteps.Play(p, end);
                 }
                 var store = p.Record!.store_data[0];
@@ -101,7 +107,7 @@ public sealed class FirstHourTests
                 output.WriteLine($"-- {name}");
                 foreach (var s in p.Steps) output.WriteLine(s);
             }
-            run = new Run(new(), atHalf, p.Earned, earnedAtHalf, p.Lines.Sales, salesAtHalf, p.Record!.coin, p.Record.total_customer);
+            run = new Run(new(), atHalf, p.Earned, earnedAtHalf, p.Lines.Sales, salesAtHalf, p.Lines.SaleCoins, saleCoinsAtHalf, p.Record!.coin, p.Record.total_customer);
         }
         return run with { Save = SoakStore.Read(file) };
     }

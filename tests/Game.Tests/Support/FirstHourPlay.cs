@@ -218,6 +218,9 @@ internal sealed class AutomationLog : TextWriter
 
     public int Sales { get; private set; }
 
+    /// <summary>The coins of those sales, on screen or booked to an area's stock.</summary>
+    public long SaleCoins { get; private set; }
+
     public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
 
     public override void Write(char value)
@@ -231,7 +234,10 @@ internal sealed class AutomationLog : TextWriter
         current.Clear();
         All.Add(text);
         int space = text.IndexOf(' ', StringComparison.Ordinal);
-        if (space >= 0 && text.AsSpan(space + 1).StartsWith("sale ", StringComparison.Ordinal)) Sales++;
+        if (space < 0 || !text.AsSpan(space + 1).StartsWith("sale ", StringComparison.Ordinal)) return;
+        Sales++;
+        var words = text.Split(' ');
+        if (words.Length > 2 && int.TryParse(words[2], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int coins)) SaleCoins += coins;
     }
 
     public override void Write(string? value)

@@ -32,6 +32,7 @@ internal static class FirstHourSteps
             if (ParttimeManager.GetWorkerCount() == 0 && D(p).coin >= FieldJobs.HirePrice(D(p))) Hire(p);
             if (D(p).mission_data!.IsUnacquired()) CollectRewards(p);
             Present(p);
+            if (!p.Lines.All.Any(l => l.Contains(" delivery accepted ", StringComparison.Ordinal)) && D(p).coin >= 600) Furnish(p);
             if (D(p).store_data[(int)Data.AreaData.eArea.TOWN].reg != Data.YES && D(p).coin >= Price.BuyNextArea((int)Data.AreaData.eArea.TOWN)) SecondArea(p);
             else if (D(p).store_data[(int)Data.AreaData.eArea.TOWN].reg == Data.YES && !p.Lines.All.Any(l => l.EndsWith(" puzzle mode END", StringComparison.Ordinal))) Puzzle(p);
             SalesRound(p, end);
@@ -39,7 +40,8 @@ internal static class FirstHourSteps
         }
         // Before a pause the player leaves work for the dogs: the fridge filled, flyers handed out up to the last.
         Care(p);
-        HandOutFlyers(p, Data.StoreData.WAITING_MAX, end - 40 * 60);
+        HandOutFlyers(p, Data.StoreData.WAITING_MAX, end - 60 * 60);
+        p.RunTo(end - 30 * 60);
         Harvest(p);
         p.Note($"leaving {Wagon(p).wait_customer.Count} in line, {Wagon(p).order_customer.Count} at the counters, fridge {string.Join(",", Wagon(p).fridge.dishes.Select(d => d.count))}");
         p.RunTo(end);
@@ -347,6 +349,62 @@ internal static class FirstHourSteps
             for (int c = 0; c < 6; c++)
                 if (t[r * 6 + c] == t[r * 6 + c + 6] && t[r * 6 + c] == t[r * 6 + c + 12]) return t[r * 6 + c];
         return null;
+    }
+
+    // The shop from the menu: a product of its furniture floor touched, its OK, the express offer's video; then the
+    // storage from the menu, where the rider at the door is tapped and its box accepted.
+    public static bool Furnish(FirstHourPlay p)
+    {
+        if (!Menu(p, ButtonObject.Type.ButtonShop)) return false;
+        FieldShop? shop = null;
+        p.Until(() => (shop = UI.GetField() as FieldShop) is { state: Field.State.Running }, 600, "the shop runs");
+        p.Step(60);
+        int seen = p.Lines.All.Count;
+        var product = shop!.products.FirstOrDefault(x => shop.GetRecord(shop.floor, x.product_id) is { } r && shop.GetSalesBlock(shop.floor, r) == FieldShop.SalesBlock.None);
+        bool bought = false;
+        if (product is not null)
+        {
+            shop.OnTouch(product);
+            p.Step(30);
+            p.Press(ButtonObject.Type.FixSales);
+            bought = p.Within(() => p.Lines.All.Skip(seen).Any(l => l.Contains(" shop bought ", StringComparison.Ordinal)), 300);
+        }
+        if (!bought)
+        {
+            p.Note("nothing bought in the shop");
+            p.Press(ButtonObject.Type.ButtonShop);
+            p.Until(() => UI.GetField() is null, 600, "the shop closes");
+            return false;
+        }
+        p.Note(p.Lines.All.Last(l => l.Contains(" shop bought ", StringComparison.Ordinal)));
+        p.Until(() => p.Lines.All.Skip(seen).Any(l => l.EndsWith(" shop express offer open", StringComparison.Ordinal)), 10 * 60, "the express offer");
+        p.Press(ButtonObject.Type.WatchDeliveryVideo);
+        p.Step(60 * 5);
+        if (p.Buttons(ButtonObject.Type.CloseDeliveryVideo).FirstOrDefault() is { } close) p.Press(close);
+        p.Step(60);
+        p.CloseMissionScreens();
+        p.Press(ButtonObject.Type.ButtonShop);
+        p.Until(() => UI.GetField() is null, 600, "the shop closes");
+        Settle(p);
+
+        if (!Menu(p, ButtonObject.Type.ButtonFurniture)) return true;
+        FieldFurniture? storage = null;
+        p.Until(() => (storage = UI.GetField() as FieldFurniture) is { state: Field.State.Running }, 600, "the storage runs");
+        seen = p.Lines.All.Count;
+        p.Until(() => p.Lines.All.Skip(seen).Any(l => l.Contains(" delivery arrived at ", StringComparison.Ordinal))
+            || p.Lines.All.Any(l => l.Contains(" delivery arrived at ", StringComparison.Ordinal)) && Services.DeliveryDriver() is not null, 3 * Minutes, "the rider at the door");
+        var rider = Services.DeliveryDriver()!;
+        p.Step(30);
+        rider.OnTouch(rider.Node.Get<TouchEvent>() ?? rider.touch!);
+        p.Press(ButtonObject.Type.AcceptDelivery);
+        p.Until(() => p.Lines.All.Skip(seen).Any(l => l.Contains(" delivery accepted ", StringComparison.Ordinal)), 10 * 60, "the box accepted");
+        p.Note(p.Lines.All.Last(l => l.Contains(" delivery accepted ", StringComparison.Ordinal)));
+        p.Step(5 * 60);
+        p.CloseMissionScreens();
+        p.Press(ButtonObject.Type.ButtonFurniture);
+        p.Until(() => UI.GetField() is null, 600, "the storage closes");
+        Settle(p);
+        return true;
     }
 
     /// <summary>The main dog's need that has run out, or NONE: with one out it refuses to work.</summary>
