@@ -60,6 +60,9 @@ internal sealed class FirstHourPlay : IDisposable
     /// <summary>Coins earned so far: every rise of the record's coins, spending left out.</summary>
     public long Earned { get; private set; }
 
+    /// <summary>The once-only steps already taken, by name.</summary>
+    public HashSet<string> Done { get; } = new(StringComparer.Ordinal);
+
     /// <summary>What each step did and when, for the test's output.</summary>
     public IReadOnlyList<string> Steps => steps;
 

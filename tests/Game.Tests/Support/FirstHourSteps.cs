@@ -32,6 +32,7 @@ internal static class FirstHourSteps
             if (ParttimeManager.GetWorkerCount() == 0 && D(p).coin >= FieldJobs.HirePrice(D(p))) Hire(p);
             if (D(p).mission_data!.IsUnacquired()) CollectRewards(p);
             Present(p);
+            Bones(p);
             if (!p.Lines.All.Any(l => l.Contains(" delivery accepted ", StringComparison.Ordinal)) && D(p).coin >= 600) Furnish(p);
             if (D(p).store_data[(int)Data.AreaData.eArea.TOWN].reg != Data.YES && D(p).coin >= Price.BuyNextArea((int)Data.AreaData.eArea.TOWN)) SecondArea(p);
             else if (D(p).store_data[(int)Data.AreaData.eArea.TOWN].reg == Data.YES && !p.Lines.All.Any(l => l.EndsWith(" puzzle mode END", StringComparison.Ordinal))) Puzzle(p);
@@ -405,6 +406,48 @@ internal static class FirstHourSteps
         p.Until(() => UI.GetField() is null, 600, "the storage closes");
         Settle(p);
         return true;
+    }
+
+    // Bones a customer left lying are tapped into the box; with one in hand, the main dog's level key opens the bone
+    // panel and its plus spends one on the dog (once in the hour).
+    public static void Bones(FirstHourPlay p)
+    {
+        Idle(p);
+        int tapped = 0;
+        foreach (var bone in Common.Bone.bones.ToList())
+            if (bone.bone_behavior is { state: Common.Bone.BoneBehavior.State.None, touch: { } touch })
+            {
+                touch._FireClickUp();
+                tapped++;
+                p.Step(60);
+            }
+        if (tapped > 0)
+        {
+            p.Step(120);
+            p.Note($"{tapped} bones tapped into the box: {D(p).GetSumBone()} in hand");
+        }
+        if (D(p).GetSumBone() <= 0 || p.Done.Contains("bone")) return;
+        MainPanel(p);
+        var key = p.Buttons(ButtonObject.Type.LevelBone).FirstOrDefault();
+        if (key is null) return;
+        p.Press(key);
+        if (!p.Within(() => p.Buttons(ButtonObject.Type.PlusBone).Any(), 300))
+        {
+            p.Note("the level key opened no bone panel");
+            p.CloseMissionScreens();
+            return;
+        }
+        int bones = D(p).GetSumBone();
+        var dog = D(p).worker[D(p).main_id];
+        int exp = dog.exp, level = dog.level;
+        p.Press(ButtonObject.Type.PlusBone);
+        p.Step(60);
+        p.Done.Add("bone");
+        p.Note($"a bone spent on the main dog: bones {bones} to {D(p).GetSumBone()}, level {level} exp {exp} to level {dog.level} exp {dog.exp}");
+        // The panel goes with a tap beside it, as the back key takes it.
+        p.Press(key);
+        p.Step(60);
+        Settle(p);
     }
 
     /// <summary>The main dog's need that has run out, or NONE: with one out it refuses to work.</summary>
