@@ -33,7 +33,8 @@ internal static class FirstHourSteps
             if (D(p).mission_data!.IsUnacquired()) CollectRewards(p);
             Present(p);
             Bones(p);
-            if (!p.Lines.All.Any(l => l.Contains(" delivery accepted ", StringComparison.Ordinal)) && D(p).coin >= 600) Furnish(p);
+            if (!p.Done.Contains("furniture") && D(p).coin >= 600 && Furnish(p, clothes: false)) p.Done.Add("furniture");
+            else if (p.Done.Contains("furniture") && !p.Done.Contains("garment") && D(p).coin >= 600 && Furnish(p, clothes: true)) p.Done.Add("garment");
             if (D(p).store_data[(int)Data.AreaData.eArea.TOWN].reg != Data.YES && D(p).coin >= Price.BuyNextArea((int)Data.AreaData.eArea.TOWN)) SecondArea(p);
             else if (D(p).store_data[(int)Data.AreaData.eArea.TOWN].reg == Data.YES && !p.Lines.All.Any(l => l.EndsWith(" puzzle mode END", StringComparison.Ordinal))) Puzzle(p);
             SalesRound(p, end);
@@ -352,14 +353,28 @@ internal static class FirstHourSteps
         return null;
     }
 
-    // The shop from the menu: a product of its furniture floor touched, its OK, the express offer's video; then the
-    // storage from the menu, where the rider at the door is tapped and its box accepted.
-    public static bool Furnish(FirstHourPlay p)
+    // The shop from the menu: a product of its furniture floor (or, up its stairs, its clothes floor) touched, its
+    // OK, the express offer's video; then the storage of its kind from the menu, where the rider at the door is
+    // tapped and its box accepted.
+    public static bool Furnish(FirstHourPlay p, bool clothes)
     {
         if (!Menu(p, ButtonObject.Type.ButtonShop)) return false;
         FieldShop? shop = null;
         p.Until(() => (shop = UI.GetField() as FieldShop) is { state: Field.State.Running }, 600, "the shop runs");
         p.Step(60);
+        if (clothes)
+        {
+            p.Press(ButtonObject.Type.ShopClothes);
+            if (!p.Within(() => shop!.floor == Data.ShopType.Clothes && shop.state == Field.State.Running, 10 * 60))
+            {
+                p.Note("the clothes floor stays shut");
+                p.CloseMissionScreens();
+                p.Press(ButtonObject.Type.ButtonShop);
+                p.Until(() => UI.GetField() is null, 600, "the shop closes");
+                return false;
+            }
+            p.Step(60);
+        }
         int seen = p.Lines.All.Count;
         var product = shop!.products.FirstOrDefault(x => shop.GetRecord(shop.floor, x.product_id) is { } r && shop.GetSalesBlock(shop.floor, r) == FieldShop.SalesBlock.None);
         bool bought = false;
@@ -388,9 +403,9 @@ internal static class FirstHourSteps
         p.Until(() => UI.GetField() is null, 600, "the shop closes");
         Settle(p);
 
-        if (!Menu(p, ButtonObject.Type.ButtonFurniture)) return true;
-        FieldFurniture? storage = null;
-        p.Until(() => (storage = UI.GetField() as FieldFurniture) is { state: Field.State.Running }, 600, "the storage runs");
+        var storageKey = clothes ? ButtonObject.Type.ButtonClothes : ButtonObject.Type.ButtonFurniture;
+        if (!Menu(p, storageKey)) return true;
+        p.Until(() => UI.GetField() is FieldFurniture { state: Field.State.Running }, 600, "the storage runs");
         seen = p.Lines.All.Count;
         p.Until(() => p.Lines.All.Skip(seen).Any(l => l.Contains(" delivery arrived at ", StringComparison.Ordinal))
             || p.Lines.All.Any(l => l.Contains(" delivery arrived at ", StringComparison.Ordinal)) && Services.DeliveryDriver() is not null, 3 * Minutes, "the rider at the door");
@@ -402,7 +417,7 @@ internal static class FirstHourSteps
         p.Note(p.Lines.All.Last(l => l.Contains(" delivery accepted ", StringComparison.Ordinal)));
         p.Step(5 * 60);
         p.CloseMissionScreens();
-        p.Press(ButtonObject.Type.ButtonFurniture);
+        p.Press(storageKey);
         p.Until(() => UI.GetField() is null, 600, "the storage closes");
         Settle(p);
         return true;
