@@ -17,7 +17,7 @@ public sealed class FirstHourTests
 {
     private const int Seed = 7;
     private const long Hour = 60L * FirstHourPlay.FramesPerMinute;
-    private const long HalfHour = Hour / 2;
+    private const long HalfHour = FirstHourSteps.AwayFrom;
     private static readonly DateTime Start = new(2024, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
     private readonly ITestOutputHelper output;

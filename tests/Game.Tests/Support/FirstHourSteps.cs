@@ -19,6 +19,9 @@ internal static class FirstHourSteps
     private const int Patience = 60 * 60 * 3;
     private const int Minutes = 60 * 60;
 
+    /// <summary>Where the absence of the hour's last half begins: the hour's steps that leave the first wagon come after it.</summary>
+    public const long AwayFrom = 30L * Minutes;
+
     /// <summary>The hour's steps that come before frame <paramref name="end"/>, from where the play stands.</summary>
     public static void Play(FirstHourPlay p, long end)
     {
@@ -33,10 +36,11 @@ internal static class FirstHourSteps
             if (D(p).mission_data!.IsUnacquired()) CollectRewards(p);
             Present(p);
             Bones(p);
-            if (!p.Done.Contains("furniture") && D(p).coin >= 600 && Furnish(p, clothes: false)) p.Done.Add("furniture");
-            else if (p.Done.Contains("furniture") && !p.Done.Contains("garment") && D(p).coin >= 600 && Furnish(p, clothes: true)) p.Done.Add("garment");
-            if (D(p).store_data[(int)Data.AreaData.eArea.TOWN].reg != Data.YES && D(p).coin >= Price.BuyNextArea((int)Data.AreaData.eArea.TOWN)) SecondArea(p);
-            else if (D(p).store_data[(int)Data.AreaData.eArea.TOWN].reg == Data.YES && !p.Lines.All.Any(l => l.EndsWith(" puzzle mode END", StringComparison.Ordinal))) Puzzle(p);
+            if (!p.Done.Contains("furniture") && D(p).coin >= 300 && Furnish(p, clothes: false)) p.Done.Add("furniture");
+            else if (p.Done.Contains("furniture") && !p.Done.Contains("garment") && D(p).coin >= 300 && Furnish(p, clothes: true)) p.Done.Add("garment");
+            if (p.Frames >= AwayFrom && D(p).store_data[(int)Data.AreaData.eArea.TOWN].reg != Data.YES && D(p).coin >= Price.BuyNextArea((int)Data.AreaData.eArea.TOWN)) SecondArea(p);
+            // The first half hour is spent at the first wagon; the puzzle and the town come after it.
+            else if (p.Frames >= AwayFrom && p.Done.Contains("garment") && !p.Done.Contains("puzzle") && Puzzle(p)) p.Done.Add("puzzle");
             SalesRound(p, end);
             if (p.Frames % (10 * Minutes) < 3 * Minutes) p.Note($"coins {D(p).coin}, customers {D(p).total_customer}, sales {p.Lines.Sales}");
         }
@@ -274,7 +278,7 @@ internal static class FirstHourSteps
 
     // The puzzle from the main dog's panel: started with its key, pieces swapped into runs of three (of a food a
     // customer wants where one does) until the clock ends it, the coins taken with the bag and the truck home.
-    public static void Puzzle(FirstHourPlay p)
+    public static bool Puzzle(FirstHourPlay p)
     {
         MainPanel(p);
         int seen = p.Lines.All.Count;
@@ -283,7 +287,7 @@ internal static class FirstHourSteps
         if (!p.Within(() => After("puzzle mode READY"), 5 * Minutes))
         {
             p.Note("the puzzle key opened no puzzle");
-            return;
+            return false;
         }
         p.Until(() => Loading.state == Loading.State.None && PuzzleManager.puzzle_instance.IsAlive(), 5 * Minutes, "the puzzle scene is loaded");
         p.Press(ButtonObject.Type.PuzzleStart);
@@ -315,6 +319,7 @@ internal static class FirstHourSteps
         WagonStandsAfter(p);
         p.Note($"back at the wagon of area {D(p).main_area}: coins {D(p).coin}");
         Settle(p);
+        return true;
     }
 
     private static void WagonStandsAfter(FirstHourPlay p)
@@ -376,7 +381,12 @@ internal static class FirstHourSteps
             p.Step(60);
         }
         int seen = p.Lines.All.Count;
-        var product = shop!.products.FirstOrDefault(x => shop.GetRecord(shop.floor, x.product_id) is { } r && shop.GetSalesBlock(shop.floor, r) == FieldShop.SalesBlock.None);
+        // The cheapest the coins can buy: the rest is kept for the town.
+        var product = shop!.products
+            .Select(x => (Product: x, Record: shop.GetRecord(shop.floor, x.product_id)))
+            .Where(x => x.Record is not null && shop.GetSalesBlock(shop.floor, x.Record) == FieldShop.SalesBlock.None)
+            .OrderBy(x => shop.GetPrice(shop.floor, x.Record!))
+            .Select(x => x.Product).FirstOrDefault();
         bool bought = false;
         if (product is not null)
         {
