@@ -427,7 +427,8 @@ internal static class FirstHourSteps
         p.Note(p.Lines.All.Last(l => l.Contains(" delivery accepted ", StringComparison.Ordinal)));
         p.Step(5 * 60);
         p.CloseMissionScreens();
-        p.Press(storageKey);
+        if (clothes) DressUp(p);
+        else p.Press(storageKey);
         p.Until(() => UI.GetField() is null, 600, "the storage closes");
         Settle(p);
         return true;
@@ -473,6 +474,40 @@ internal static class FirstHourSteps
         p.Press(key);
         p.Step(60);
         Settle(p);
+    }
+
+    // From the clothes storage its arrow opens the dress-up list with the main dog in the fitting room: the tab of
+    // the stored garment, its cell, the fix key; the wardrobe key closes it.
+    private static void DressUp(FirstHourPlay p)
+    {
+        var stock = D(p).clothes_stock;
+        int type = Array.FindIndex(stock.units, u => u.counts.Any(c => c > 0));
+        int id = type < 0 ? -1 : Array.FindIndex(stock.units[type].counts, c => c > 0);
+        p.Press(ButtonObject.Type.ClothesArrow);
+        FieldDressup? list = null;
+        p.Until(() => (list = UI.GetField() as FieldDressup) is { state: Field.State.Running } && list.dressup is { state: Field.State.Running }, 600, "the dress-up list runs");
+        p.Step(10);
+        if (type < 0)
+        {
+            p.Note("no garment in the storage to put on");
+        }
+        else
+        {
+            if (p.Buttons(ButtonObject.Type.TabClothes).FirstOrDefault(b => b.id == type) is { } tab) p.Press(tab);
+            p.Step(10);
+            var cell = list!.scroller!.GetContents(false).FirstOrDefault(c => c.id == id);
+            if (cell?.touch is { } touch)
+            {
+                list.SetSelectContents(touch.param);
+                p.Step(5);
+                p.Press(ButtonObject.Type.ClothesFix);
+                p.Step(30);
+            }
+            var worn = D(p).worker[D(p).main_id].clothes;
+            p.Note($"the main dog dressed: head {worn.head}, tops {worn.tops}, bottoms {worn.bottoms} (garment {(Clothes.Type)type} {id})");
+        }
+        p.CloseMissionScreens();
+        p.Press(ButtonObject.Type.ButtonClothes);
     }
 
     /// <summary>The main dog's need that has run out, or NONE: with one out it refuses to work.</summary>
