@@ -385,6 +385,8 @@ internal static class FirstHourSteps
         var product = shop!.products
             .Select(x => (Product: x, Record: shop.GetRecord(shop.floor, x.product_id)))
             .Where(x => x.Record is not null && shop.GetSalesBlock(shop.floor, x.Record) == FieldShop.SalesBlock.None)
+            // A bed or a shower only stands in its own alcove of the wagon, which the first one holds.
+            .Where(x => clothes || x.Record!.type is not ((int)Furniture.Type.Bed or (int)Furniture.Type.Shower))
             .OrderBy(x => shop.GetPrice(shop.floor, x.Record!))
             .Select(x => x.Product).FirstOrDefault();
         bool bought = false;
@@ -428,7 +430,7 @@ internal static class FirstHourSteps
         p.Step(5 * 60);
         p.CloseMissionScreens();
         if (clothes) DressUp(p);
-        else p.Press(storageKey);
+        else Place(p);
         p.Until(() => UI.GetField() is null, 600, "the storage closes");
         Settle(p);
         return true;
@@ -474,6 +476,75 @@ internal static class FirstHourSteps
         p.Press(key);
         p.Step(60);
         Settle(p);
+    }
+
+    // From the furniture storage its arrow opens the layout list: the stored piece's tab and cell, SET brings it into
+    // the wagon in the editor's hand, nudged with the arrows until it fits, SET again puts it down, DONE back to the
+    // list, whose key closes it.
+    private static void Place(FirstHourPlay p)
+    {
+        var stock = D(p).furniture_stock;
+        int type = Array.FindIndex(stock.units, u => u.counts.Any(c => c > 0));
+        int id = type < 0 ? -1 : Array.FindIndex(stock.units[type].counts, c => c > 0);
+        p.Press(ButtonObject.Type.FurnitureArrow);
+        FieldMakeover? list = null;
+        p.Until(() => (list = UI.GetField() as FieldMakeover) is { state: Field.State.Running }, 600, "the layout list runs");
+        p.Step(10);
+        if (type < 0)
+        {
+            p.Note("no piece in the storage to place");
+            p.Press(ButtonObject.Type.ButtonFurniture);
+            return;
+        }
+        if (p.Buttons(ButtonObject.Type.TabFurniture).FirstOrDefault(b => b.id == type) is { } tab) p.Press(tab);
+        p.Step(10);
+        var cell = list!.scroller!.GetContents(false).FirstOrDefault(c => c.id == id);
+        if (cell?.touch is not { } touch)
+        {
+            p.Note($"the layout list shows no cell of {(Furniture.Type)type} {id}");
+            p.Press(ButtonObject.Type.ButtonFurniture);
+            return;
+        }
+        list.SetSelectContents(touch.param);
+        p.Step(5);
+        p.Press(ButtonObject.Type.SetFurniture);
+        FurnitureController? editor = null;
+        p.Until(() => (editor = UI.GetBottomContents()) is { furniture: not null }, 10 * 60, "the piece in the editor's hand");
+        // Carried into the wagon, then nudged about in a widening spiral until it stands where it may.
+        var piece = editor!.furniture!;
+        if (p.Root!.GetTerritory(Territory.Type.Wagon) is { } wagon)
+        {
+            var room = wagon.OutlineTerritory();
+            p.Drag(Middle(piece.Node), new Vector3((room.left + room.right) / 2f, (room.top + room.bottom) / 2f, 0f), moves: 12);
+            p.Step(5);
+        }
+        var spiral = new[] { Entity.Dir.Right, Entity.Dir.Up, Entity.Dir.Left, Entity.Dir.Down };
+        int leg = 1, turn = 0, pushes = 0;
+        while (!piece.IsAvailableSetting() && pushes < 300)
+        {
+            var dir = spiral[turn % spiral.Length];
+            var arrow = p.Buttons(ButtonObject.Type.MakeoverMove).FirstOrDefault(b => b.id == (int)dir);
+            for (int k = 0; k < leg && arrow is not null && !piece.IsAvailableSetting(); k++, pushes++)
+            {
+                p.Press(arrow);
+                p.Step(1);
+            }
+            if (arrow is null) break;
+            turn++;
+            if (turn % 2 == 0) leg++;
+        }
+        bool fits = piece.IsAvailableSetting();
+        p.Note($"the piece nudged {pushes} times to {piece.Node.LocalPosition.X:0.00} {piece.Node.LocalPosition.Y:0.00} in {piece.now_territory?.Node.Name}: arrows {string.Join(",", p.Buttons(ButtonObject.Type.MakeoverMove).Select(b => b.id))}");
+        p.Press(fits ? ButtonObject.Type.MakeoverSet : ButtonObject.Type.MakeoverPutBack);
+        p.Step(30);
+        int area = (int)D(p).main_area;
+        var placed = Enumerable.Range(0, D(p).layout_furniture_data.areas[area].info.Length).Select(i => D(p).GetFurnitureLayoutData(area, i))
+            .Any(r => r is not null && (int)r.type == type && r.id == id);
+        p.Note($"{(Furniture.Type)type} {id} {(placed ? "placed in the wagon" : fits ? "not placed" : "found no free spot")}");
+        p.Press(ButtonObject.Type.MakeoverFinished);
+        p.Until(() => UI.GetField() is FieldMakeover { state: Field.State.Running }, 10 * 60, "the layout list again");
+        p.CloseMissionScreens();
+        p.Press(ButtonObject.Type.ButtonFurniture);
     }
 
     // From the clothes storage its arrow opens the dress-up list with the main dog in the fitting room: the tab of
