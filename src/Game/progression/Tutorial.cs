@@ -72,6 +72,7 @@ public sealed partial class Tutorial : Behaviour
         // a second time once the tutorial is over.
         if ((int)category_id >= Data.MissionData.TutorialCategory) achieved_mission.Add(new MissionSet(category_id, item_id));
         data.SetMissionAchievement(category_id, item_id);
+        if (Utils.IsAutomated) Utils.Automate($"mission achieved {category_id} {item_id}");
         data.Save();
         UI.SetMissionGetMark(data.mission_data.IsUnacquired());
         return true;
