@@ -205,7 +205,7 @@ internal static class FirstHourSteps
                 for (int i = 0; i < block.items.Count; i++)
                 {
                     var item = record.categories[(int)block.category_id].items[i];
-                    if (item.achieved != Data.YES || item.pay == Data.YES || block.items[i].box?.root.Get<TouchEvent>() is not { } chest) continue;
+                    if (item.achieved != Data.YES || item.pay == Data.YES || block.items[i].box?.root?.Get<TouchEvent>() is not { } chest) continue;
                     chest._FireClickUp();
                     if (item.pay != Data.YES) continue; // out of the list's window
                     collected++;
