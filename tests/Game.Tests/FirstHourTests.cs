@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Game.core;
+using Game.savedata;
 using Game.Tests.Support;
 using Tools.Shared;
 using Xunit.Abstractions;
@@ -36,6 +37,8 @@ public sealed class FirstHourTests
             var first = Played(folder, "first", Hour);
             var second = Played(folder, "second", Hour);
             Assert.True(first.Sales > 0, "nothing was sold: the saves would agree without proving anything");
+            Assert.True(first.Placed is not null, "the bought piece was not placed in the wagon");
+            Assert.True(InFirstWagon(first.Save, first.Placed!.Value), $"the save keeps no {first.Placed} on the first wagon's floor");
             string? difference = SoakStore.FirstDifference(first.Save, second.Save);
             Assert.True(difference is null, "the second run's save differs from the first's: " + difference);
 
@@ -65,6 +68,22 @@ public sealed class FirstHourTests
 
     private const string TimeKey = "PREV_SYSTEM_TIME";
 
+    // The first wagon's floor territory, by its number in the scene.
+    private const int WagonFloor = 4;
+
+    private static int? SavedInt(SortedDictionary<string, string> save, string key) =>
+        save.TryGetValue(key, out var v) && int.TryParse(v[(v.IndexOf(':', StringComparison.Ordinal) + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : null;
+
+    // A layout slot of the first wagon holds the piece, standing on the wagon's floor.
+    private static bool InFirstWagon(SortedDictionary<string, string> save, (int Type, int Id) piece)
+    {
+        int place = (int)Data.ePlace.WORK_AREA;
+        return Enumerable.Range(0, Data.LayoutFurnitureData.FurnitureMax).Any(k =>
+            SavedInt(save, Data.GetKey(Data.eSAVE.LAYOUT_FURNITURE_TYPE, place, 0, k)) == piece.Type
+            && SavedInt(save, Data.GetKey(Data.eSAVE.LAYOUT_FURNITURE_ID, place, 0, k)) == piece.Id
+            && SavedInt(save, Data.GetKey(Data.eSAVE.LAYOUT_FURNITURE_TERRITORY_ID, place, 0, k)) == WagonFloor);
+    }
+
     private static SortedDictionary<string, string> Without(SortedDictionary<string, string> save, string key)
     {
         var copy = new SortedDictionary<string, string>(save, StringComparer.Ordinal);
@@ -73,7 +92,7 @@ public sealed class FirstHourTests
     }
 
     private sealed record Run(SortedDictionary<string, string> Save, SortedDictionary<string, string> AtHalf, long Earned, long EarnedAtHalf,
-        int Sales, int SalesAtHalf, long SaleCoins, long SaleCoinsAtHalf, int Coins, int Customers);
+        int Sales, int SalesAtHalf, long SaleCoins, long SaleCoinsAtHalf, int Coins, int Customers, (int Type, int Id)? Placed);
 
     // A fresh game played to frame end, then quit as the back key quits it.
     private Run Played(DirectoryInfo folder, string name, long end)
@@ -107,7 +126,9 @@ public sealed class FirstHourTests
                 output.WriteLine($"-- {name}");
                 foreach (var s in p.Steps) output.WriteLine(s);
             }
-            run = new Run(new(), atHalf, p.Earned, earnedAtHalf, p.Lines.Sales, salesAtHalf, p.Lines.SaleCoins, saleCoinsAtHalf, p.Record!.coin, p.Record.total_customer);
+            var placed = p.Done.FirstOrDefault(d => d.StartsWith("placed ", StringComparison.Ordinal))?.Split(' ');
+            run = new Run(new(), atHalf, p.Earned, earnedAtHalf, p.Lines.Sales, salesAtHalf, p.Lines.SaleCoins, saleCoinsAtHalf, p.Record!.coin, p.Record.total_customer,
+                placed is null ? null : (int.Parse(placed[1], CultureInfo.InvariantCulture), int.Parse(placed[2], CultureInfo.InvariantCulture)));
         }
         return run with { Save = SoakStore.Read(file) };
     }

@@ -72,7 +72,8 @@ internal static partial class WorldData
     // side, the door at the back of that side, and the sea runs along its right.
     private static readonly WagonPlan FrontServing = new(
         Body: new Box(-0.42f, WagonFrontY, 0.58f, RoadBottom - 0.02f),
-        Floor: new Box(-0.34f, -0.4f, 0.5f, 1.12f),
+        // Wide enough on the right for the first game's bed, which stands by the wall there.
+        Floor: new Box(-0.34f, -0.4f, 0.55f, 1.12f),
         Plates: new[] { new Vector2(-0.22f, -0.3f), new Vector2(0f, -0.3f), new Vector2(0.22f, -0.3f) },
         PlateDir: Dir.Down,
         Counters: new[] { new Vector2(-0.22f, -0.62f), new Vector2(0f, -0.62f), new Vector2(0.22f, -0.62f) },
@@ -287,6 +288,9 @@ internal static partial class WorldData
 
         var window = place.Territory<TerritoryWagon>("WagonWindow", Territory.Type.WagonWindow, front);
         place.Outline(window, plan.Body, PlaceBuilder.Everyone);
+        // The window and the roof are pictures over the floor: their outlines would take furniture over the whole
+        // body, and the layout editor, which keeps the territory a piece was taken into, would set it there.
+        place.Hole(window, "no_furniture", plan.Body, allowCharacter: true);
         // While the wagon drives in, the window's background is out of the drawing pass and keeps the orders it
         // starts with: these lie over the floor's and under the closed roof's.
         order = WindowStartOrder;
@@ -302,6 +306,7 @@ internal static partial class WorldData
 
         var upper = place.Territory<TerritoryWagon>("WagonUpper", Territory.Type.WagonUpper, front);
         place.Outline(upper, plan.Body, PlaceBuilder.Everyone);
+        place.Hole(upper, "no_furniture", plan.Body, allowCharacter: true);
         // No picture of its own: the street wagons' closed roof is copied under its background for the arrival.
         PlaceBuilder.Child(upper.Node, PlaceBuilder.BgName);
         if (harbor)

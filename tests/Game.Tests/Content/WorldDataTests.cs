@@ -239,6 +239,27 @@ public sealed class WorldDataTests
     }
 
     [Theory]
+    [InlineData("wagon_0")]
+    [InlineData("wagon_1")]
+    [InlineData("wagon_2")]
+    public void A_piece_over_the_wagon_stands_on_its_floor_never_on_its_window_or_roof(string scene)
+    {
+        using var t = Start(scene, out var m);
+        var wagon = m.GetTerritory(Territory.Type.Wagon);
+        Assert.NotNull(wagon);
+        var piece = m.territories.SelectMany(x => x.furnitures).First();
+        var floor = wagon!.OutlineTerritory();
+        float x = (floor.left + floor.right) / 2f, y = (floor.top + floor.bottom) / 2f;
+        var box = new Utils.Corner();
+        box.Set(x - 0.1f, x + 0.1f, y + 0.05f, y - 0.05f);
+
+        var takers = m.GetTerritoryList()
+            .Where(r => r.type is not (Territory.Type.MakeoverCarry or Territory.Type.MakeoverSpot or Territory.Type.MakeoverBottom or Territory.Type.MakeoverTop))
+            .Where(r => r.IsAvailable(piece, box)).Select(r => r.type);
+        Assert.Equal(new[] { Territory.Type.Wagon }, takers);
+    }
+
+    [Theory]
     [MemberData(nameof(Scenes))]
     public void The_first_games_furniture_stands_inside_its_territory(string scene)
     {

@@ -510,37 +510,35 @@ internal static class FirstHourSteps
         p.Press(ButtonObject.Type.SetFurniture);
         FurnitureController? editor = null;
         p.Until(() => (editor = UI.GetBottomContents()) is { furniture: not null }, 10 * 60, "the piece in the editor's hand");
-        // Carried into the wagon, then nudged about in a widening spiral until it stands where it may.
+        // Carried by its touch box onto the wagon's floor, to the first free place of a grid across it: the drag
+        // moves the footprint as far as the finger.
         var piece = editor!.furniture!;
-        if (p.Root!.GetTerritory(Territory.Type.Wagon) is { } wagon)
+        bool InWagon() => piece.IsAvailableSetting() && piece.now_territory?.type == Territory.Type.Wagon;
+        int drags = 0;
+        if (p.Root!.GetTerritory(Territory.Type.Wagon) is { } wagon && piece.touch is { } box && piece.region is { } footprint)
         {
             var room = wagon.OutlineTerritory();
-            p.Drag(Middle(piece.Node), new Vector3((room.left + room.right) / 2f, (room.top + room.bottom) / 2f, 0f), moves: 12);
-            p.Step(5);
-        }
-        var spiral = new[] { Entity.Dir.Right, Entity.Dir.Up, Entity.Dir.Left, Entity.Dir.Down };
-        int leg = 1, turn = 0, pushes = 0;
-        while (!piece.IsAvailableSetting() && pushes < 300)
-        {
-            var dir = spiral[turn % spiral.Length];
-            var arrow = p.Buttons(ButtonObject.Type.MakeoverMove).FirstOrDefault(b => b.id == (int)dir);
-            for (int k = 0; k < leg && arrow is not null && !piece.IsAvailableSetting(); k++, pushes++)
+            var size = footprint.collider?.Size ?? Vector2.Zero;
+            const int across = 5;
+            for (int at = 0; at < across * across && !InWagon(); at++, drags++)
             {
-                p.Press(arrow);
-                p.Step(1);
+                var c = footprint.Corner();
+                float x = room.left + size.X / 2f + (room.right - room.left - size.X) * (at % across) / (across - 1);
+                float y = room.bottom + size.Y / 2f + (room.top - room.bottom - size.Y) * (at / across) / (across - 1);
+                var from = box.Node.Position + new Vector3(box.GetColliderOffset(), 0f);
+                p.Drag(from, from + new Vector3(x - (c.left + c.right) / 2f, y - (c.top + c.bottom) / 2f, 0f), moves: 8);
+                p.Step(2);
             }
-            if (arrow is null) break;
-            turn++;
-            if (turn % 2 == 0) leg++;
         }
-        bool fits = piece.IsAvailableSetting();
-        p.Note($"the piece nudged {pushes} times to {piece.Node.LocalPosition.X:0.00} {piece.Node.LocalPosition.Y:0.00} in {piece.now_territory?.Node.Name}: arrows {string.Join(",", p.Buttons(ButtonObject.Type.MakeoverMove).Select(b => b.id))}");
+        bool fits = InWagon();
+        p.Note($"the piece carried {drags} times to {piece.Node.LocalPosition.X:0.00} {piece.Node.LocalPosition.Y:0.00} in {piece.now_territory?.Node.Name}");
         p.Press(fits ? ButtonObject.Type.MakeoverSet : ButtonObject.Type.MakeoverPutBack);
         p.Step(30);
         int area = (int)D(p).main_area;
         var placed = Enumerable.Range(0, D(p).layout_furniture_data.areas[area].info.Length).Select(i => D(p).GetFurnitureLayoutData(area, i))
             .Any(r => r is not null && (int)r.type == type && r.id == id);
         p.Note($"{(Furniture.Type)type} {id} {(placed ? "placed in the wagon" : fits ? "not placed" : "found no free spot")}");
+        if (placed) p.Done.Add($"placed {type} {id}");
         p.Press(ButtonObject.Type.MakeoverFinished);
         p.Until(() => UI.GetField() is FieldMakeover { state: Field.State.Running }, 10 * 60, "the layout list again");
         p.CloseMissionScreens();
