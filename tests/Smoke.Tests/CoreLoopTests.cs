@@ -23,8 +23,8 @@ public sealed class CoreLoopTests
 
     // The strawberry farm: its frame's top, and its plants' touch boxes by row and column.
     private const float FarmFrameY = 1.36f;
-    private static readonly float[] FarmRowY = { 1.05f, 0.5f, -0.05f };
-    private static readonly float[] FarmColumnX = { -0.63f, -0.23f, 0.23f, 0.63f };
+    internal static readonly float[] FarmRowY = { 1.05f, 0.5f, -0.05f };
+    internal static readonly float[] FarmColumnX = { -0.63f, -0.23f, 0.23f, 0.63f };
 
     // The display's coin counter (top right) and queue counter (top left), in window pixels.
     internal static readonly PixelBox CoinDigits = new(440, 16, 522, 40);
