@@ -34,6 +34,12 @@ internal static class FirstHourMap
 
     private const int FramesPerSecond = 60;
 
+    /// <summary>The main dog of the first hour: the corgi.</summary>
+    public const int MainId = 6;
+
+    // The town wagon's floor, where its main dog wanders.
+    private static readonly PixelBox TownFloor = View.Wagon.ToWindow(new WorldBox(-0.05f, -0.45f, 0.75f, 0.6f));
+
     /// <summary>How the town's price was gathered: from what, in how long, and from what.</summary>
     public sealed record Gathering(int FromCoins, int Coins, double GameMinutes, double WallMinutes, int Presents, int PresentsWhileWorking,
         int PresentCoins, int Sales, int SaleCoins, int FlyerRounds, int Harvests)
@@ -53,7 +59,13 @@ internal static class FirstHourMap
         s.Shot("40-start");
 
         var gathering = GatherCoins(s, out bool boneTaken);
-        if (!boneTaken) TakeBone(s, GatheringLimit);
+        // No bone taken yet: the next one that falls, tapped as soon as no walker stands over it.
+        for (int tries = 0; !boneTaken; tries++)
+        {
+            Assert.True(tries < 20, "no lying bone could be tapped\n" + s.Game.Describe());
+            boneTaken = TakeBone(s, GatheringLimit);
+            if (!boneTaken) s.Lines.TryWaitFor(static l => l.Text.StartsWith("sale ", StringComparison.Ordinal), TimeSpan.FromSeconds(10));
+        }
         SpendBone(s);
         BuyTown(s);
         PlayPuzzle(s);
@@ -105,8 +117,7 @@ internal static class FirstHourMap
         Assert.True(again is not null, $"the restart shows other coins: {CoreLoopTests.InkChanged(reached.LastWagon, restarted, CoreLoopTests.CoinDigits)} digit pixels differ from the quit's");
 
         // The bones in hand and the level's progress, on the main dog's bone panel.
-        if (!MainDog.IsPanelUp(s.Capture()))
-            Assert.True(MainDog.OpenPanel(s.Window, s.Left, s.Top, s.Width, s.Height, Patience) is not null, "the main dog's panel never came up after the restart\n" + game.Describe());
+        MainPanel(s, main);
         lines.Skip();
         MainDog.Press(s.Left, s.Top, LevelKey);
         var open = lines.WaitFor("bone panel open RUNK_UP shows ", Patience);
@@ -117,18 +128,12 @@ internal static class FirstHourMap
         lines.Skip();
         s.Click(-0.6f, 0.9f);
         lines.WaitFor("bone panel closed", Patience);
-        for (int tries = 0; tries < 5 && MainDog.IsPanelUp(s.Capture()); tries++)
-        {
-            var dog = MainDog.Find(s.Window, s.Width, s.Height, Patience);
-            if (dog is null) break;
-            lines.Skip();
-            s.ClickPixel(dog.Value.X, dog.Value.Y);
-            lines.TryWaitFor("panel Controller", TimeSpan.FromSeconds(5));
-        }
+        Menu(s, main);
 
         // The hired dogs in the first area's room of the staff screen.
         var layout = StaffScreen.Open(game, s.Left, s.Top);
-        var hired = Enumerable.Range(0, 4).Select(k => GameSave.Int(was, "WAGON_PARTTIMER_0_" + k)).Where(id => was.ContainsKey("WAGON_PARTTIMER_0_0") && id > 0).ToList();
+        var hired = Enumerable.Range(0, 4).Where(k => was.ContainsKey("WAGON_PARTTIMER_0_" + k))
+            .Select(k => GameSave.Int(was, "WAGON_PARTTIMER_0_" + k)).Where(id => id >= 0).ToList();
         lines.WaitForBeat(Patience);
         s.Shot("62-staff");
         Assert.True(hired.Count > 0, "the run's save holds no hired dog in the first area");
@@ -171,7 +176,7 @@ internal static class FirstHourMap
         while ((Coins(s) ?? from) < TownPrice)
         {
             Assert.True(watch.Elapsed < GatheringLimit, $"{GatheringLimit.TotalMinutes:0} minutes gathered only {Coins(s)} coins\n" + s.Game.Describe());
-            s.CloseMissionScreens();
+            Settle(s);
             if (PresentCarried(s))
             {
                 int before = Coins(s) ?? 0;
@@ -181,6 +186,7 @@ internal static class FirstHourMap
             if (!boneTaken && BoneLying(s)) boneTaken = TakeBone(s, TimeSpan.FromSeconds(20));
 
             // The fridge filled every few rounds; flyers while the dog is not too sleepy to hand them out.
+            MainPanel(s);
             if (round % 3 == 0)
             {
                 Harvest(s, $"41-harvest-{harvests}");
@@ -236,13 +242,13 @@ internal static class FirstHourMap
     private static bool OpenPresent(PlaySession s, int n)
     {
         var lines = s.Lines;
-        var dog = MainDog.Find(s.Window, s.Width, s.Height, Patience);
+        var dog = FindMainDog(s, Patience);
         Assert.True(dog is not null, "the main dog with its present never stood on the floor\n" + s.Game.Describe());
         s.Save(dog!.Value.Shot, $"43-present-{n}-carried");
         AutomationLines.Line? box = null;
         for (int tries = 0; tries < 6 && box is null; tries++)
         {
-            var at = tries == 0 ? dog.Value : MainDog.Find(s.Window, s.Width, s.Height, Patience) ?? dog.Value;
+            var at = tries == 0 ? dog.Value : FindMainDog(s, Patience) ?? dog.Value;
             lines.Skip();
             s.ClickPixel(at.X, at.Y);
             box = lines.TryWaitFor("present box at ", TimeSpan.FromSeconds(5));
@@ -291,7 +297,7 @@ internal static class FirstHourMap
         s.Shot("44-bone-lying");
         for (int tries = 0; tries < 8; tries++)
         {
-            s.CloseMissionScreens();
+            Settle(s);
             lines.Skip();
             s.ClickPixel(point.X, point.Y);
             if (Touches.Released(lines, Patience)?.EndsWith("/Bone/touch", StringComparison.Ordinal) == true)
@@ -308,9 +314,7 @@ internal static class FirstHourMap
     private static void SpendBone(PlaySession s)
     {
         var lines = s.Lines;
-        s.CloseMissionScreens();
-        if (!MainDog.IsPanelUp(s.Capture()))
-            Assert.True(MainDog.OpenPanel(s.Window, s.Left, s.Top, s.Width, s.Height, Patience) is not null, "the main dog's panel never came up\n" + s.Game.Describe());
+        MainPanel(s);
         lines.Skip();
         MainDog.Press(s.Left, s.Top, LevelKey);
         var open = lines.WaitFor("bone panel open RUNK_UP shows ", Patience);
@@ -335,15 +339,7 @@ internal static class FirstHourMap
     {
         var lines = s.Lines;
         s.CloseMissionScreens();
-        // The menu shows once the dog's panel has gone: a tap on the dog takes it away.
-        for (int tries = 0; tries < 5 && MainDog.IsPanelUp(s.Capture()); tries++)
-        {
-            var dog = MainDog.Find(s.Window, s.Width, s.Height, Patience);
-            if (dog is null) break;
-            lines.Skip();
-            s.ClickPixel(dog.Value.X, dog.Value.Y);
-            lines.TryWaitFor("panel Controller", TimeSpan.FromSeconds(5));
-        }
+        Menu(s);
         lines.Skip();
         MainDog.Press(s.Left, s.Top, MainDog.MenuKey(0));
         lines.WaitFor("screen running Map", Patience);
@@ -368,9 +364,7 @@ internal static class FirstHourMap
     private static void PlayPuzzle(PlaySession s)
     {
         var lines = s.Lines;
-        s.CloseMissionScreens();
-        if (!MainDog.IsPanelUp(s.Capture()))
-            Assert.True(MainDog.OpenPanel(s.Window, s.Left, s.Top, s.Width, s.Height, Patience) is not null, "the main dog's panel never came up in the town\n" + s.Game.Describe());
+        MainPanel(s);
         lines.Skip();
         MainDog.Press(s.Left, s.Top, PuzzleTests.PuzzleKey);
         lines.WaitFor("puzzle mode READY", Patience);
@@ -431,6 +425,118 @@ internal static class FirstHourMap
         s.Lines.WaitForBeat(Patience);
         s.Shot(name);
         CoreLoopTests.CloseWork(s, MainDog.HarvestKey, CoreLoopTests.IsFarmOpen);
+    }
+
+    // The main dog by its densest patch of orange on the floor: a hired dog may show some orange too, and the middle
+    // of all the orange would fall between them.
+    private static (int X, int Y, LiveWindow Shot)? FindMainDog(PlaySession s, TimeSpan patience, List<(int X, int Y)>? missed = null)
+    {
+        const int Cell = 8, Reach = 5; // a patch of 11 x 11 cells, about the dog's size
+        var floor = s.Lines.All.Any(static l => l.Text == "scene wagon_1") ? TownFloor : MainDog.Floor;
+        var wait = AutomationLines.Wait(patience);
+        while (!wait.Over)
+        {
+            var shot = s.Capture();
+            int columns = (floor.Right - floor.Left) / Cell, rows = (floor.Bottom - floor.Top) / Cell;
+            var count = new int[rows, columns];
+            foreach (var (x, y) in floor.On(shot))
+            {
+                if (Inside(MainDog.BedBox, x, y) || Inside(MainDog.ShowerBox, x, y) || !IsCorgi(shot.At(x, y))) continue;
+                if (missed?.Any(m => Math.Abs(m.X - x) < 40 && Math.Abs(m.Y - y) < 50) == true) continue;
+                int r = (y - floor.Top) / Cell, c = (x - floor.Left) / Cell;
+                if (r < rows && c < columns) count[r, c]++;
+            }
+            (int R, int C, int N) best = (0, 0, 0);
+            for (int r = 0; r < rows; r++)
+                for (int c = 0; c < columns; c++)
+                {
+                    int n = 0;
+                    for (int i = Math.Max(0, r - Reach); i <= Math.Min(rows - 1, r + Reach); i++)
+                        for (int j = Math.Max(0, c - Reach); j <= Math.Min(columns - 1, c + Reach); j++) n += count[i, j];
+                    if (n > best.N) best = (r, c, n);
+                }
+            if (best.N > 250)
+            {
+                long sx = 0, sy = 0, n = 0;
+                for (int i = Math.Max(0, best.R - Reach); i <= Math.Min(rows - 1, best.R + Reach); i++)
+                    for (int j = Math.Max(0, best.C - Reach); j <= Math.Min(columns - 1, best.C + Reach); j++)
+                    {
+                        sx += (long)count[i, j] * (floor.Left + j * Cell + Cell / 2);
+                        sy += (long)count[i, j] * (floor.Top + i * Cell + Cell / 2);
+                        n += count[i, j];
+                    }
+                return ((int)(sx / n), (int)(sy / n), shot);
+            }
+            Thread.Sleep(300);
+        }
+        return null;
+    }
+
+    // The main dog's own panel up (not a hired dog's): the dog tapped until its panel's line comes; a panel of its
+    // that is up already is left alone.
+    private static void MainPanel(PlaySession s, int main = MainId)
+    {
+        var lines = s.Lines;
+        s.CloseMissionScreens();
+        var last = lines.All.LastOrDefault(static l => l.Text.StartsWith("panel ", StringComparison.Ordinal));
+        if (last.Text == "panel MainStatus" && MainDog.IsPanelUp(s.Capture())) return;
+        Settle(s);
+        var wait = AutomationLines.Wait(Patience);
+        var missed = new List<(int X, int Y)>();
+        while (!wait.Over)
+        {
+            var dog = FindMainDog(s, Patience, missed);
+            Assert.True(dog is not null, "the main dog never stood on the wagon's floor\n" + s.Game.Describe());
+            lines.Skip();
+            s.ClickPixel(dog!.Value.X, dog.Value.Y);
+            var press = lines.TryWaitFor("press", TimeSpan.FromSeconds(10));
+            if (press is null || !press.Value.Text.Contains($"Dog_{main}/", StringComparison.Ordinal))
+            {
+                // Another dog stood there: looked for elsewhere next time (it may have walked over the main dog).
+                if (press?.Text.Contains("Dog_", StringComparison.Ordinal) == true) missed.Add((dog.Value.X, dog.Value.Y));
+                if (missed.Count > 3) missed.RemoveAt(0);
+                continue;
+            }
+            var panel = lines.TryWaitFor("panel ", TimeSpan.FromSeconds(10));
+            // A tap on the dog whose panel is up takes it away: the next tap brings it back.
+            if (panel?.Text != "panel MainStatus") continue;
+            if (s.WaitFor(MainDog.IsPanelUp, TimeSpan.FromSeconds(5)) is not null) return;
+        }
+        Assert.Fail("taps on the main dog never brought its panel up\n" + s.Game.Describe());
+    }
+
+    // The corgi's orange fur and ears, redder than a golden's and lighter than a spaniel's.
+    private static bool IsCorgi((byte R, byte G, byte B) p) => p.R >= 205 && p.G is >= 110 and <= 155 && p.B <= 85 && p.R - p.G >= 65;
+
+    // The screens that come over the wagon on their own closed or gone: the missions', and an announced
+    // interstitial, which takes the taps until the dog has thanked.
+    private static void Settle(PlaySession s)
+    {
+        s.CloseMissionScreens();
+        var all = s.Lines.All;
+        if (PlaySession.LastIndex(all, static l => l.Text == "announcement open") <= PlaySession.LastIndex(all, static l => l.Text == "announcement closed")) return;
+        s.Lines.Skip();
+        s.SeenOrWait(static l => l.Text == "announcement closed", "the announcement's end", PlaySession.LastIndex(all, static l => l.Text == "announcement open"));
+        s.Lines.WaitForBeat(Patience);
+        s.CloseMissionScreens();
+    }
+
+    // The menu instead of a dog's panel: a tap on the dog whose panel is up takes it away.
+    private static void Menu(PlaySession s, int main = MainId)
+    {
+        var lines = s.Lines;
+        for (int tries = 0; tries < 6; tries++)
+        {
+            var last = lines.All.LastOrDefault(static l => l.Text.StartsWith("panel ", StringComparison.Ordinal));
+            if (last.Text is null or "panel Controller") return;
+            if (last.Text != "panel MainStatus") MainPanel(s, main);
+            var dog = FindMainDog(s, Patience);
+            if (dog is null) continue;
+            lines.Skip();
+            s.ClickPixel(dog.Value.X, dog.Value.Y);
+            lines.TryWaitFor("panel ", TimeSpan.FromSeconds(5));
+        }
+        Assert.Fail("the menu never came back in place of the dog's panel\n" + s.Game.Describe());
     }
 
     private static float Float(string text) => float.Parse(text, CultureInfo.InvariantCulture);

@@ -7,7 +7,7 @@ public sealed class FirstHourMapDevTests
     public void The_map_stage_gathers_the_towns_price_spends_a_bone_buys_the_town_plays_a_puzzle_and_a_restart_keeps_it()
     {
         string data = GameSave.NewDataFolder("firsthour-map");
-        const int main = 6, cook = 1;
+        const int main = FirstHourMap.MainId, cook = 1; // the cook a golden, with some orange of its own
         GameSave.Write(data, 0, store =>
         {
             store.SetInt("MAIN_ID", main);
