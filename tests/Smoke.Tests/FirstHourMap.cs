@@ -201,8 +201,9 @@ internal static class FirstHourMap
             }
             else
             {
-                // Nothing left to do but wait by the wagon for the cook's sales and the next present.
-                lines.TryWaitFor(static l => l.Text.StartsWith("sale ", StringComparison.Ordinal), TimeSpan.FromSeconds(20));
+                // Too sleepy to hand out flyers: to bed, where it sleeps its fill in a few seconds.
+                sleepy = !PutToBed(s, $"47-to-bed-{flyerRounds}");
+                if (sleepy) lines.TryWaitFor(static l => l.Text.StartsWith("sale ", StringComparison.Ordinal), TimeSpan.FromSeconds(20));
             }
             // A work's screen just closed: a present the dog brought from it shows in its paws now.
             if (PresentCarried(s)) whileWorking++;
@@ -503,6 +504,28 @@ internal static class FirstHourMap
             if (s.WaitFor(MainDog.IsPanelUp, TimeSpan.FromSeconds(5)) is not null) return;
         }
         Assert.Fail("taps on the main dog never brought its panel up\n" + s.Game.Describe());
+    }
+
+    // The main dog carried onto the bed of the wagon: it sleeps there until its sleepiness is full. Whether the
+    // drop took it onto the bed.
+    private static bool PutToBed(PlaySession s, string name, int main = MainId)
+    {
+        var lines = s.Lines;
+        Settle(s);
+        var bed = ((MainDog.BedBox.Left + MainDog.BedBox.Right) / 2, (MainDog.BedBox.Top + MainDog.BedBox.Bottom) / 2);
+        for (int tries = 0; tries < 3; tries++)
+        {
+            var dog = FindMainDog(s, Patience);
+            if (dog is null) return false;
+            lines.Skip();
+            s.DragPixels((dog.Value.X, dog.Value.Y), bed, steps: 20);
+            var drop = lines.TryWaitFor(l => l.Text.StartsWith($"drop main_Dog_{main} ", StringComparison.Ordinal), TimeSpan.FromSeconds(5));
+            if (drop is null || drop.Value.Text.EndsWith(" refused", StringComparison.Ordinal)) continue;
+            lines.WaitForBeat(Patience);
+            s.Shot(name);
+            return true;
+        }
+        return false;
     }
 
     // The corgi's orange fur and ears, redder than a golden's and lighter than a spaniel's.
