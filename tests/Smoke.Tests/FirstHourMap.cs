@@ -442,7 +442,8 @@ internal static class FirstHourMap
             var count = new int[rows, columns];
             foreach (var (x, y) in floor.On(shot))
             {
-                if (Inside(MainDog.BedBox, x, y) || Inside(MainDog.ShowerBox, x, y) || !IsCorgi(shot.At(x, y))) continue;
+                // (It may stand in its bed or shower: the corgi's orange is found there too.)
+                if (!IsCorgi(shot.At(x, y))) continue;
                 if (missed?.Any(m => Math.Abs(m.X - x) < 40 && Math.Abs(m.Y - y) < 50) == true) continue;
                 int r = (y - floor.Top) / Cell, c = (x - floor.Left) / Cell;
                 if (r < rows && c < columns) count[r, c]++;
@@ -470,6 +471,7 @@ internal static class FirstHourMap
             }
             Thread.Sleep(300);
         }
+        s.Shot("48-no-main-dog");
         return null;
     }
 
@@ -528,8 +530,10 @@ internal static class FirstHourMap
         return false;
     }
 
-    // The corgi's orange fur and ears, redder than a golden's and lighter than a spaniel's.
-    private static bool IsCorgi((byte R, byte G, byte B) p) => p.R >= 205 && p.G is >= 110 and <= 155 && p.B <= 85 && p.R - p.G >= 65;
+    // The corgi's orange fur and ears, redder than a golden's, by the proportions of its colour: the night's
+    // light darkens the scene several times over and tints it blue.
+    private static bool IsCorgi((byte R, byte G, byte B) p) =>
+        p.R >= 60 && p.G >= p.R * 0.5f && p.G <= p.R * 0.67f && p.B >= p.R * 0.15f && p.B <= p.R * 0.42f;
 
     // The screens that come over the wagon on their own closed or gone: the missions', and an announced
     // interstitial, which takes the taps until the dog has thanked.
