@@ -514,18 +514,29 @@ internal static class FirstHourMap
     {
         var lines = s.Lines;
         Settle(s);
+        // The finger holds the dog above its feet, where it lands: a drop beside the bed shows how far off the
+        // finger was, and the next carry makes up for it, as a player would.
         var bed = ((MainDog.BedBox.Left + MainDog.BedBox.Right) / 2, (MainDog.BedBox.Top + MainDog.BedBox.Bottom) / 2);
-        for (int tries = 0; tries < 3; tries++)
+        var aim = (X: bed.Item1, Y: bed.Item2 - 40);
+        for (int tries = 0; tries < 4; tries++)
         {
             var dog = FindMainDog(s, Patience);
             if (dog is null) return false;
             lines.Skip();
-            s.DragPixels((dog.Value.X, dog.Value.Y), bed, steps: 20);
+            s.DragPixels((dog.Value.X, dog.Value.Y), aim, steps: 20);
             var drop = lines.TryWaitFor(l => l.Text.StartsWith($"drop main_Dog_{main} ", StringComparison.Ordinal), TimeSpan.FromSeconds(5));
-            if (drop is null || drop.Value.Text.EndsWith(" refused", StringComparison.Ordinal)) continue;
+            if (drop is null) continue;
+            if (drop.Value.Text.EndsWith(" as Sleep", StringComparison.Ordinal))
+            {
+                lines.WaitForBeat(Patience);
+                s.Shot(name);
+                return true;
+            }
+            if (drop.Value.Text.EndsWith(" refused", StringComparison.Ordinal)) continue;
             lines.WaitForBeat(Patience);
-            s.Shot(name);
-            return true;
+            var landed = FindMainDog(s, TimeSpan.FromSeconds(5));
+            if (landed is null) continue;
+            aim = (Math.Clamp(aim.X + bed.Item1 - landed.Value.X, 20, 520), Math.Clamp(aim.Y + bed.Item2 - landed.Value.Y, 200, 760));
         }
         return false;
     }

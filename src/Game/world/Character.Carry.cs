@@ -66,7 +66,11 @@ public partial class Character
         bool dropped = _drop(p);
         if (!dropped) _resume(revert_territory, revert_pos);
         if (Utils.IsAutomated)
-            Utils.Automate(dropped ? $"drop {Node.Name} on {(territory.IsAlive() ? territory!.Node.Name : "none")}" : $"drop {Node.Name} refused");
+        {
+            // Dropped onto a piece of furniture, the state it took there.
+            string onto = dropped && IsFurnitureEvent() ? $" as {state}" : "";
+            Utils.Automate(dropped ? $"drop {Node.Name} on {(territory.IsAlive() ? territory!.Node.Name : "none")}{onto}" : $"drop {Node.Name} refused");
+        }
         carry_end?.Invoke();
     }
 
