@@ -53,12 +53,13 @@ internal static class FirstHourMap
     public sealed record Reached(Dictionary<string, string> Save, LiveWindow LastWagon, Gathering Gathering);
 
     /// <summary>The stage, played on <paramref name="s"/> over <paramref name="data"/>; the game has quit at its end.</summary>
-    public static Reached Play(PlaySession s, string data)
+    /// <remarks><paramref name="coins"/>: the coins the stage starts with, until the game's lines tell them.</remarks>
+    public static Reached Play(PlaySession s, string data, int coins)
     {
         s.CloseMissionScreens();
         s.Shot("40-start");
 
-        var gathering = GatherCoins(s, out bool boneTaken);
+        var gathering = GatherCoins(s, coins, out bool boneTaken);
         // No bone taken yet: the next one that falls, tapped as soon as no walker stands over it.
         for (int tries = 0; !boneTaken; tries++)
         {
@@ -162,12 +163,11 @@ internal static class FirstHourMap
 
     // Coins until the town can be paid: the hired cook serves the customers that flyers bring while strawberries
     // last in its fridge, and now and then the main dog comes back from a screen with a present in its paws.
-    private static Gathering GatherCoins(PlaySession s, out bool boneTaken)
+    private static Gathering GatherCoins(PlaySession s, int from, out bool boneTaken)
     {
         var lines = s.Lines;
         var watch = Stopwatch.StartNew();
         long firstFrame = lines.LatestFrame;
-        int from = Coins(s) ?? 0;
         int presents = 0, whileWorking = 0, presentCoins = 0, flyerRounds = 0, harvests = 0;
         int salesFrom = lines.All.Count;
         boneTaken = false;
@@ -179,8 +179,7 @@ internal static class FirstHourMap
             Settle(s);
             if (PresentCarried(s))
             {
-                int before = Coins(s) ?? 0;
-                if (OpenPresent(s, presents)) { presents++; presentCoins += (Coins(s) ?? before) - before; }
+                if (OpenPresent(s, presents, out int paid)) { presents++; presentCoins += paid; }
                 continue;
             }
             if (!boneTaken && BoneLying(s)) boneTaken = TakeBone(s, TimeSpan.FromSeconds(20));
@@ -240,8 +239,9 @@ internal static class FirstHourMap
 
     // The present dropped with a tap on the dog, the box tapped, the offer taken, the video watched: its coins
     // counted in. False when the box went before it could be opened (a minute untouched).
-    private static bool OpenPresent(PlaySession s, int n)
+    private static bool OpenPresent(PlaySession s, int n, out int paid)
     {
+        paid = 0;
         var lines = s.Lines;
         var dog = FindMainDog(s, Patience);
         Assert.True(dog is not null, "the main dog with its present never stood on the floor\n" + s.Game.Describe());
@@ -259,14 +259,15 @@ internal static class FirstHourMap
         s.Shot($"43-present-{n}-box");
 
         // The dog may stand over its box for a moment; the box is gone after a minute of game time.
-        bool offered = false;
-        for (int tries = 0; tries < 10 && !offered; tries++)
+        AutomationLines.Line? offer = null;
+        for (int tries = 0; tries < 10 && offer is null; tries++)
         {
             lines.Skip();
             s.ClickPixel(point.X, point.Y);
-            offered = lines.TryWaitFor("present offer ", TimeSpan.FromSeconds(3)) is not null;
+            offer = lines.TryWaitFor("present offer ", TimeSpan.FromSeconds(3));
         }
-        if (!offered) return false;
+        if (offer is null) return false;
+        paid = int.Parse(offer.Value.Word(2), CultureInfo.InvariantCulture);
         lines.WaitForBeat(Patience);
         s.Shot($"43-present-{n}-offer");
         lines.Skip();
@@ -517,7 +518,7 @@ internal static class FirstHourMap
         // The finger holds the dog above its feet, where it lands: a drop beside the bed shows how far off the
         // finger was, and the next carry makes up for it, as a player would.
         var bed = ((MainDog.BedBox.Left + MainDog.BedBox.Right) / 2, (MainDog.BedBox.Top + MainDog.BedBox.Bottom) / 2);
-        var aim = (X: bed.Item1, Y: bed.Item2 - 40);
+        var aim = (X: bed.Item1, Y: bed.Item2 - 60);
         for (int tries = 0; tries < 4; tries++)
         {
             var dog = FindMainDog(s, Patience);
@@ -533,10 +534,12 @@ internal static class FirstHourMap
                 return true;
             }
             if (drop.Value.Text.EndsWith(" refused", StringComparison.Ordinal)) continue;
-            lines.WaitForBeat(Patience);
-            var landed = FindMainDog(s, TimeSpan.FromSeconds(5));
-            if (landed is null) continue;
-            aim = (Math.Clamp(aim.X + bed.Item1 - landed.Value.X, 20, 520), Math.Clamp(aim.Y + bed.Item2 - landed.Value.Y, 200, 760));
+            // "drop NAME on TERRITORY at X Y": where its feet came down.
+            var words = drop.Value.Text.Split(' ');
+            int at = Array.IndexOf(words, "at");
+            if (at < 0 || at + 2 >= words.Length) continue;
+            var landed = View.Screen.ToWindow(Float(words[at + 1]), Float(words[at + 2]));
+            aim = (Math.Clamp(aim.X + bed.Item1 - landed.X, 20, 520), Math.Clamp(aim.Y + bed.Item2 - landed.Y, 200, 760));
         }
         return false;
     }

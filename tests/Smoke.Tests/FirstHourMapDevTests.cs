@@ -41,7 +41,7 @@ public sealed class FirstHourMapDevTests
         {
             var s = PlaySession.Start(game, "firsthour-map");
             s.Lines.WaitFor("wagon arrived", PlaySession.Patience);
-            reached = FirstHourMap.Play(s, data);
+            reached = FirstHourMap.Play(s, data, coins: 40);
         }
         FirstHourMap.Restart(data, reached, "firsthour-map-restart");
     }
