@@ -109,8 +109,8 @@ internal static class FirstHourMap
         game.Automation.WaitFor("scene wagon_1", Patience);
         var s = PlaySession.Start(game, prefix, started: true);
         var lines = s.Lines;
-        lines.WaitFor("loading done", Patience);
-        s.CloseMissionScreens();
+        s.SeenOrWait(static l => l.Text == "loading done", "the start-up's wipe gone");
+        Settle(s);
         // The counter may count up into place: the digits of the quit within a few seconds.
         var again = s.WaitFor(shot => CoreLoopTests.InkChanged(reached.LastWagon, shot, CoreLoopTests.CoinDigits) < 10, TimeSpan.FromSeconds(15));
         var restarted = again ?? s.Capture();
