@@ -17,9 +17,9 @@ public sealed class CoreLoopTests
     private static readonly TimeSpan Patience = PlaySession.Patience;
 
     // The cooking screen: the griddles and the counters above them; a dragged crepe rides a little over the finger.
-    private static readonly float[] PlateX = { -0.52f, -0.22f, 0.22f };
-    private const float PlateY = -0.06f;
-    private const float CounterDropY = 0.12f;
+    internal static readonly float[] PlateX = { -0.52f, -0.22f, 0.22f };
+    internal const float PlateY = -0.06f;
+    internal const float CounterDropY = 0.12f;
 
     // The strawberry farm: its frame's top, and its plants' touch boxes by row and column.
     private const float FarmFrameY = 1.36f;
@@ -377,7 +377,7 @@ public sealed class CoreLoopTests
     }
 
     // Strawberry red about a plant's touch box, 16 pixels each side of it and 14 above and below.
-    private static int RedAround(LiveWindow shot, (int X, int Y) at) =>
+    internal static int RedAround(LiveWindow shot, (int X, int Y) at) =>
         Count(shot, new PixelBox(at.X - 16, at.Y - 14, at.X + 17, at.Y + 15), p => p.R > 170 && p.R - p.G > 90 && p.R - p.B > 60);
 
     // Who the dogs are and where they work, not their needs, which run on with the clock.

@@ -61,6 +61,7 @@ public sealed partial class Loading
 
         public void Set(int index)
         {
+            if (Utils.IsAutomated) Utils.Automate($"loading help page {index}");
             if (image is not null)
             {
                 Utils.SetPosition(image.Node, ImagePos[index]);

@@ -126,6 +126,7 @@ public sealed partial class Loading : Behaviour
         }
         help_controller.Remove();
         help_controller = null;
+        if (Utils.IsAutomated) Utils.Automate("loading help closed");
         Fire();
         Sound.PlayOneShotBgm(Sound.BgmType.Loading);
     }

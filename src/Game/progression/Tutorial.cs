@@ -68,8 +68,11 @@ public sealed partial class Tutorial : Behaviour
         var data = _Record();
         if (data?.mission_data is null) return false;
         if (data.MissionAchievement(category_id, item_id) == Data.YES) return false;
-        achieved_mission.Add(new MissionSet(category_id, item_id));
+        // A tutorial mission's completion is the driver's own, shown as its step ends: queued as well, it would come
+        // a second time once the tutorial is over.
+        if ((int)category_id >= Data.MissionData.TutorialCategory) achieved_mission.Add(new MissionSet(category_id, item_id));
         data.SetMissionAchievement(category_id, item_id);
+        if (Utils.IsAutomated) Utils.Automate($"mission achieved {category_id} {item_id}");
         data.Save();
         UI.SetMissionGetMark(data.mission_data.IsUnacquired());
         return true;

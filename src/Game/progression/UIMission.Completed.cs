@@ -28,6 +28,8 @@ public sealed partial class UIMission
         }
         if ((int)category < Data.MissionData.TutorialCategory && item + 1 != _ItemCount(category))
         {
+            // A tutorial step short of its category's last goes on to the next without a screen.
+            if (Utils.IsAutomated) Utils.Automate($"mission passed {category} {item}");
             UIBottomContents.PendingUnlock(category, item);
             callback?.Invoke(category, item);
             return null;

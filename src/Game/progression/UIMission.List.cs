@@ -321,8 +321,43 @@ public sealed partial class UIMission
         if (Utils.IsAutomated) Utils.Automate("mission reward shown");
     }
 
+    // The chests last written for the window tests.
+    private string automated_chests = "";
+
+    /// <summary>
+    /// For the window tests: the chests wholly inside the list's window, each with its mission, whether its reward is
+    /// due, collected or still ahead, and its middle in window pixels from the top left; written when that changes.
+    /// </summary>
+    private void _AutomateChests()
+    {
+        var camera = UI.GetUICamera();
+        var screen = WebMediator.GetScreenInfo();
+        var record = data?.mission_data;
+        if (camera is null || record is null || scroller?.range is not { } range) return;
+        float bottom = range.Position.Y, height = range.Rect?.Size.Y ?? 0f;
+        var parts = new List<string>();
+        foreach (var block in categories)
+        {
+            for (int i = 0; i < block.items.Count; i++)
+            {
+                if (block.items[i].box?.root is not { } box || !box.IsAlive() || !box.ActiveInHierarchy) continue;
+                var p = box.Position;
+                if (p.Y < bottom + 0.15f || p.Y > bottom + height - 0.15f) continue;
+                var item = record.categories[(int)block.category_id].items[i];
+                string kind = item.pay == Data.YES ? "collected" : _Achieved(block.category_id, i) ? "due" : "ahead";
+                var at = camera.WorldToScreen(p);
+                parts.Add(string.Create(CultureInfo.InvariantCulture, $"{block.category_id} {i} {kind} pixel {MathF.Round(at.X)} {MathF.Round(screen.Height - at.Y)}"));
+            }
+        }
+        string line = "mission chests " + string.Join("; ", parts);
+        if (line == automated_chests) return;
+        automated_chests = line;
+        Utils.Automate(line);
+    }
+
     private void _UpdateList()
     {
+        if (state == State.Running && type == Type.List && Utils.IsAutomated) _AutomateChests();
         switch (state)
         {
             case State.Open:

@@ -96,6 +96,7 @@ public partial class FieldFlyer
         ScreenLayer(c);
         var info = passer.customers[0];
         info.customer_id = slot;
+        if (Utils.IsAutomated) Utils.Automate($"flyer taken by {dog.id} slot {slot}");
         if (data is not null)
         {
             int a = (int)data.main_area;

@@ -72,6 +72,7 @@ public partial class FieldHarvest
         if (is_main)
         {
             int landed = dish;
+            if (Utils.IsAutomated) Utils.Automate($"harvest reaped {food} dish {dish}");
             worker.eh = _Fly(_ScreenLocal(harvest.Node), _ScreenLocal(dish_pos), () => FinishedHarvest(worker, landed));
         }
         else

@@ -60,6 +60,24 @@ public partial class Character
         SetSafetyPos();
         ChkPresentBox();
         UpdateHarbor();
+        if (Utils.IsAutomated) _AutomateMainDog();
+    }
+
+    // For the window tests, which cannot tell the main dog by its colour under the night's light: where it stands in
+    // the wagon scene, a little above its feet in world units, every half second while it moves.
+    private float automated_main_time;
+    private System.Numerics.Vector2 automated_main_at = new(float.NaN, float.NaN);
+
+    private void _AutomateMainDog()
+    {
+        if (type != Type.Dog || data is null || id != data.main_id || !_inWagonScene() || !Node.ActiveInHierarchy) return;
+        automated_main_time += FrameTime.DeltaTime;
+        if (automated_main_time < 0.5f) return;
+        automated_main_time = 0f;
+        var at = new System.Numerics.Vector2(Node.Position.X, Node.Position.Y + 0.1f);
+        if (System.Numerics.Vector2.Distance(at, automated_main_at) < 0.01f) return;
+        automated_main_at = at;
+        Utils.Automate(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"main dog at {at.X:0.###} {at.Y:0.###}"));
     }
 
     /// <summary>

@@ -15,6 +15,7 @@ public partial class Character
             _setWorkerState(WorkerState.COOKING);
             target.Clear();
             if (UI.GetField() is FieldCooking) _handOverToScreen(Target.Purpose.Cooking);
+            else _automateAtWork();
             return;
         }
         if (m is not Field screen) return;
@@ -29,7 +30,11 @@ public partial class Character
         {
             target.Clear();
             if (UI.GetField() is FieldCooking open) open._addCharacter(Type.Dog, id, Target.Purpose.Cooking);
-            else _setWorkerState(WorkerState.COOKING);
+            else
+            {
+                _setWorkerState(WorkerState.COOKING);
+                _automateAtWork();
+            }
             return;
         }
         if (m is not Field screen) return;
@@ -43,6 +48,14 @@ public partial class Character
         {
             _setWorkerState(WorkerState.COOKING);
         }
+    }
+
+    // For the window tests: where a dog stands at its cooking, a little above its feet, in world units.
+    private void _automateAtWork()
+    {
+        if (!Utils.IsAutomated) return;
+        var at = Node.Position;
+        Utils.Automate(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"dog {id} cooking at {at.X:0.###} {at.Y + 0.1f:0.###}"));
     }
 
     // Only a dog sent to hand out flyers goes on to the flyer spot; any other turns back to the wagon.

@@ -57,6 +57,10 @@ public sealed class TutorialMissionTests
         Assert.True(Tutorial.SetMissionAchieved(Cat.Store, 2)); // no reward: nothing left to collect
         Assert.False(get.ActiveSelf);
         Assert.Equal([new Set(Cat.Customers, 0), new Set(Cat.Store, 2)], Tutorial.achieved_mission);
+        // A tutorial step reported this way is recorded, but its completion is the tutorial's own to show.
+        Assert.True(Tutorial.SetMissionAchieved(Cat.SalesCrepe, 0));
+        Assert.Equal(1, t.Int("MISSION_ACHIEVEMENT_2_0"));
+        Assert.Equal([new Set(Cat.Customers, 0), new Set(Cat.Store, 2)], Tutorial.achieved_mission);
     }
 
     [Theory]
