@@ -377,18 +377,19 @@ internal static class FirstHourMap
         PuzzleTests.Click(s.Left, s.Top, PuzzleTests.StartKey);
         var board = lines.TryWaitFor("puzzle board", Patience);
         Assert.True(board is not null, "the start key never started a game\n" + s.Game.Describe());
+        // Pieces swapped while the game runs: at this speed a swap may match and score before the finger is up.
         for (int move = 0; move < 5 && board is not null && board.Value.Text.StartsWith("puzzle board", StringComparison.Ordinal); move++)
         {
             var (from, to) = PuzzleTests.AMove(board.Value.Word(2), board.Value.Word(4));
             lines.Skip();
             PuzzleTests.Drag(s.Left, s.Top, PuzzleTests.Cell(from), PuzzleTests.Cell(to));
-            lines.WaitFor(static l => l.Text.StartsWith("drag end", StringComparison.Ordinal) && l.Text.Contains("Panel"), "the piece's drag", Patience);
             if (move == 0)
             {
                 lines.WaitForBeat(Patience);
                 s.Shot("54-puzzle-moved");
             }
-            board = lines.TryWaitFor(static l => l.Text.StartsWith("puzzle board", StringComparison.Ordinal) || l.Text.StartsWith("puzzle result", StringComparison.Ordinal), TimeSpan.FromSeconds(5));
+            var next = lines.TryWaitFor(static l => l.Text.StartsWith("puzzle board", StringComparison.Ordinal) || l.Text.StartsWith("puzzle result", StringComparison.Ordinal), TimeSpan.FromSeconds(5));
+            board = next ?? lines.All.LastOrDefault(static l => l.Text.StartsWith("puzzle board", StringComparison.Ordinal));
         }
         var result = lines.All.LastOrDefault(static l => l.Text.StartsWith("puzzle result ", StringComparison.Ordinal));
         if (result.Text is null) result = lines.WaitFor("puzzle result ", Patience);
@@ -429,10 +430,19 @@ internal static class FirstHourMap
         CoreLoopTests.CloseWork(s, MainDog.HarvestKey, CoreLoopTests.IsFarmOpen);
     }
 
-    // The main dog by its densest patch of orange on the floor: a hired dog may show some orange too, and the middle
-    // of all the orange would fall between them.
+    // The main dog where the game says it stands; before it has said, by its densest patch of orange on the floor
+    // (a hired dog may show some orange too, and the middle of all the orange would fall between them).
     private static (int X, int Y, LiveWindow Shot)? FindMainDog(PlaySession s, TimeSpan patience, List<(int X, int Y)>? missed = null)
     {
+        // Where the game last said the dog stood; the window's colours only when it has said nothing yet.
+        var said = s.Lines.All.LastOrDefault(static l => l.Text.StartsWith("main dog at ", StringComparison.Ordinal));
+        if (said.Text is not null)
+        {
+            var at = View.Screen.ToWindow(Float(said.Word(3)), Float(said.Word(4)));
+            if (missed is null || !missed.Any(m => Math.Abs(m.X - at.X) < 6 && Math.Abs(m.Y - at.Y) < 6)) return (at.X, at.Y, s.Capture());
+            s.Lines.WaitForBeat(Patience); // another dog stood over it: a moment later
+            return (at.X, at.Y, s.Capture());
+        }
         const int Cell = 8, Reach = 5; // a patch of 11 x 11 cells, about the dog's size
         var floor = s.Lines.All.Any(static l => l.Text == "scene wagon_1") ? TownFloor : MainDog.Floor;
         var wait = AutomationLines.Wait(patience);
