@@ -39,6 +39,12 @@ public sealed partial class Scroller
         scroll_dir = ScrollDir.None;
         var root_pos = root!.LocalPosition;
         target = new Vector2(root_pos.X, root_pos.Y);
+        _SlideBackFromEnds(root_pos);
+        if (scroll_dir != ScrollDir.Back) _Rested();
+    }
+
+    private void _SlideBackFromEnds(Vector3 root_pos)
+    {
         if (groups.Count == 0) return;
 
         var top = groups[0];
@@ -113,5 +119,11 @@ public sealed partial class Scroller
     private void _UpdateBar()
     {
         if (scroll_bar.IsAlive()) scroll_bar!.SetBar(MathF.Abs(root!.LocalPosition.Y) / bottom_y);
+    }
+
+    private void _Rested()
+    {
+        if (Utils.IsAutomated) Utils.Automate("scroll rest");
+        rested?.Invoke();
     }
 }

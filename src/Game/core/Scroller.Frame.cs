@@ -37,6 +37,7 @@ public sealed partial class Scroller
         }
         root.LocalPosition = new Vector3(next, pos.Z);
         _UpdateBar();
+        if (scroll_dir == ScrollDir.None) _Rested();
     }
 
     // At most one row a frame: the row that left the window at one end takes the next layout row at the other.

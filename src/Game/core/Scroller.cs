@@ -75,6 +75,9 @@ public sealed partial class Scroller : Behaviour
     /// <summary>Called with each row refilled while scrolling.</summary>
     public Action<Group>? callback;
 
+    /// <summary>Told when a drag has let the list go and it stands still again.</summary>
+    public Action? rested;
+
     public string GroupName = "group_";
     public string ContentsName = "contents_";
 

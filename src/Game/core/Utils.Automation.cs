@@ -30,4 +30,11 @@ public static partial class Utils
         }
         return path.ToString();
     }
+
+    /// <summary>The middle of a touch box in world units, "x y", where a test taps it.</summary>
+    public static string AutomationPlace(TouchEvent touch)
+    {
+        var at = touch.Node.Position + new System.Numerics.Vector3(touch.GetColliderOffset(), 0f);
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{at.X:F3} {at.Y:F3}");
+    }
 }

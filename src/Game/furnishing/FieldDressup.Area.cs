@@ -92,6 +92,7 @@ public partial class FieldDressup
             if (anonymous is not null) foreach (var r in cell.GetTextRenderers()) anonymous.AddBg(r);
         }
         scroller.SetCallback(InsteadGroup);
+        scroller.rested = AnnounceCells;
     }
 
     private SceneNode? _UIChild(string name) => GetTerritory(Territory.Type.UI)?.GetBg()?.Find(name);

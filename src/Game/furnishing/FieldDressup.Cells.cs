@@ -56,6 +56,13 @@ public partial class FieldDressup
         SetStockCount(cell, count);
         cell.text_contents?.SetActive(true);
         _LockCell(type, cell, mannequin);
+        AnnounceCell(cell);
+    }
+
+    protected override void AnnounceCell(Scroller.Contents cell)
+    {
+        if (Utils.IsAutomated && cell.touch.IsAlive())
+            Utils.Automate($"dressup cell {tab} {cell.id} count {_Count(tab, cell.id)} at {Utils.AutomationPlace(cell.touch!)}");
     }
 
     /// <summary>A mannequin in <paramref name="outfit"/> in cell <paramref name="obj"/>, its touch bound when <paramref name="touch"/>.</summary>

@@ -98,7 +98,22 @@ public partial class FieldMakeover
 
         var sale_area = Furniture.GetSaleArea(furniture_type, cell.id);
         if (sale_area != Data.AreaData.eArea.NONE && !_IsRegistered(sale_area)) _AddLock(cell, piece, sale_area);
+        AnnounceCell(cell);
         return piece;
+    }
+
+    /// <summary>Where each cell in view is, once the list stands still again.</summary>
+    public void AnnounceCells()
+    {
+        if (!Utils.IsAutomated || scroller is null) return;
+        foreach (var cell in scroller.GetContents(false)) AnnounceCell(cell);
+    }
+
+    /// <summary>Where a test taps the cell's piece.</summary>
+    protected virtual void AnnounceCell(Scroller.Contents cell)
+    {
+        if (!Utils.IsAutomated || !cell.touch.IsAlive() || cell.product?.Get<Furniture>() is not { } piece) return;
+        Utils.Automate($"makeover cell {piece.Node.Name} count {_Stock(current_tab, cell.id)} at {Utils.AutomationPlace(cell.touch!)}");
     }
 
     /// <summary>

@@ -152,6 +152,7 @@ public partial class FieldMakeover
             foreach (var r in cell.GetTextRenderers()) anonymous.AddBg(r);
         }
         scroller.SetCallback(InsteadGroup);
+        scroller.rested = AnnounceCells;
     }
 
     public override void CompletedOpen(bool first_time)

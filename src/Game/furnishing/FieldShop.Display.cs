@@ -96,6 +96,7 @@ public partial class FieldShop
                 if (part.IsAlive() && (reference is null || part.relation_id < reference.relation_id)) reference = part;
             float card_y = reference?.Node.LocalPosition.Y ?? 0f;
             product.price_card = SetPriceCard((reference?.relation_id ?? 0) + 1, card_y, furniture.Node, GetPrice(Data.ShopType.Furniture, record));
+            _AnnouncePrice(product, record);
         }
         products.Add(product);
         _AnnounceProduct(product);
@@ -108,10 +109,15 @@ public partial class FieldShop
         if (!Utils.IsAutomated || !product.root.IsAlive()) return;
         var touches = new List<TouchEvent>();
         product.root!.GetAllInChildren(touches, includeSelf: true, includeInactive: false);
-        var at = product.root.Position;
-        if (touches.Count > 0) at = touches[0].Node.Position + new System.Numerics.Vector3(touches[0].GetColliderOffset(), 0f);
-        string x = at.X.ToString("F3", System.Globalization.CultureInfo.InvariantCulture), y = at.Y.ToString("F3", System.Globalization.CultureInfo.InvariantCulture);
-        Utils.Automate($"shop product {floor} {product.product_id} at {x} {y}" + (touches.Count == 0 ? " soldout" : ""));
+        string at = touches.Count > 0 ? Utils.AutomationPlace(touches[0])
+            : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{product.root.Position.X:F3} {product.root.Position.Y:F3}");
+        Utils.Automate($"shop product {floor} {product.product_id} at {at}" + (touches.Count == 0 ? " soldout" : ""));
+    }
+
+    // What the product's price card reads, for a test that shops as a player reading the cards.
+    private void _AnnouncePrice(Product product, Data.ShopData.Product record)
+    {
+        if (Utils.IsAutomated) Utils.Automate($"shop price {floor} {product.product_id} {record.type} {record.id} {GetPrice(floor, record)}");
     }
 
     /// <summary>One garment of the clothes floor on its stand, or its sold-out sign.</summary>
@@ -154,6 +160,7 @@ public partial class FieldShop
             background?.AddBg(sr);
             product.bg_object.Add(sr);
         }
+        _AnnouncePrice(product, record);
         products.Add(product);
         _AnnounceProduct(product);
         return product;

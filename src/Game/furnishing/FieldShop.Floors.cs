@@ -121,11 +121,23 @@ public partial class FieldShop
         if (!floor_moving) return;
         if (floor_area == FloorArea.Far)
         {
-            Move(-Quentity, DepthPosY, true);
+            if (Move(-Quentity, DepthPosY, true)) _AnnounceHalf(true);
             return;
         }
-        if (Move(Quentity, 0f, false) && entrance?.root.IsAlive() == true)
-            entrance.root!.LocalPosition = entrance.root.LocalPosition with { Y = entrance_y };
+        if (!Move(Quentity, 0f, false)) return;
+        if (entrance?.root.IsAlive() == true) entrance.root!.LocalPosition = entrance.root.LocalPosition with { Y = entrance_y };
+        _AnnounceHalf(true);
+    }
+
+    // The half in view and where its arrow is, and after a slide where the products have gone, for a test that taps
+    // them.
+    private void _AnnounceHalf(bool slid)
+    {
+        if (!Utils.IsAutomated) return;
+        string at = cursor?.touch is { } touch ? Utils.AutomationPlace(touch) : "none";
+        Utils.Automate($"shop half {floor_area} arrow at {at}");
+        if (!slid) return;
+        foreach (var product in products) _AnnounceProduct(product);
     }
 
     /// <summary>One step of the slide; true on the frame the picture reaches <paramref name="threshold"/>.</summary>
@@ -293,6 +305,7 @@ public partial class FieldShop
             other!.SetButtonColor(Engine.Color.White);
         }
         SetStockCount();
+        _AnnounceHalf(false);
         if (first_time)
         {
             entrance?.Open();

@@ -128,6 +128,15 @@ public partial class Furniture
         CheckSafeRegion();
         state = State.Select;
         _ButtonsSelected();
+        if (Utils.IsAutomated) AnnounceInHand("carried");
+    }
+
+    /// <summary>Where the piece in hand is, whether it may be set there and on what, for a test that carries it.</summary>
+    public void AnnounceInHand(string what)
+    {
+        if (!Utils.IsAutomated || touch is null) return;
+        string on = now_territory.IsAlive() ? now_territory!.type.ToString() : "none";
+        Utils.Automate($"furniture {what} {Node.Name} on {on} {(IsAvailableSetting() ? "free" : "blocked")} at {Utils.AutomationPlace(touch)}");
     }
 
     /// <summary>One step of an arrow: a hundredth in its direction.</summary>

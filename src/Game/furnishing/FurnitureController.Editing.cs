@@ -68,6 +68,7 @@ public sealed partial class FurnitureController
         piece.SetSelectMode(true);
         SetButtonSelected(piece.IsAvailableSetting(), true);
         if (Utils.IsAutomated) Utils.Automate("furniture selected " + piece.Node.Name);
+        piece.AnnounceInHand("in hand");
     }
 
     /// <summary>Sets the piece in hand where it stands, writes its layout record and takes it out of storage.</summary>
@@ -99,6 +100,7 @@ public sealed partial class FurnitureController
         SortTouchObject(SORT_ON);
         Sound.PlaySe(Sound.SeType.Impact);
         SetFurnituresTouchEnabled(true);
+        if (Utils.IsAutomated) Utils.Automate($"furniture set {piece.Node.Name} in {(piece.territory.IsAlive() ? piece.territory!.type.ToString() : "none")}");
     }
 
     /// <summary>

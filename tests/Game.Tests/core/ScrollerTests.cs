@@ -144,6 +144,29 @@ public sealed class ScrollerTests
     }
 
     [Fact]
+    public void A_let_go_list_tells_once_it_stands_still_at_once_in_place_and_after_the_slide_back_past_an_end()
+    {
+        using var w = new ScrollWorld();
+        w.Open(ScrollWorld.Layout(10));
+        int rested = 0;
+        w.S.rested = () => rested++;
+
+        w.BeginDrag(-1.5f, up: true);
+        w.DragBy(0.4f);
+        Assert.Equal(0, rested); // not while the finger is down
+        w.Release();
+        Assert.Equal(1, rested);
+
+        w.BeginDrag(1.5f, up: false);
+        w.DragBy(-1.2f); // past the first row
+        w.Release();
+        Assert.Equal(1, rested); // still sliding back
+        w.T.RunUntil(() => w.S.scroll_dir == Scroller.ScrollDir.None, 30, "the slide back ends");
+        w.T.Step(3);
+        Assert.Equal(2, rested);
+    }
+
+    [Fact]
     public void While_disabled_drags_change_nothing_and_the_bar_stays_hidden()
     {
         using var w = new ScrollWorld();
