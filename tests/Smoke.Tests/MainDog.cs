@@ -9,7 +9,7 @@ namespace Smoke.Tests;
 internal static class MainDog
 {
     // The wagon's floor, where the main dog wanders, and the bed and shower of a new game, which it may stand in.
-    private static readonly PixelBox Floor = View.Wagon.ToWindow(new WorldBox(-0.13f, -0.4f, 0.71f, 1.06f));
+    internal static readonly PixelBox Floor = View.Wagon.ToWindow(new WorldBox(-0.13f, -0.4f, 0.71f, 1.06f));
     internal static readonly PixelBox BedBox = View.Wagon.ToWindow(new WorldBox(0f, 0.61f, 0.36f, 0.98f));
     internal static readonly PixelBox ShowerBox = View.Wagon.ToWindow(new WorldBox(0.11f, -0.24f, 0.39f, 0.31f));
 

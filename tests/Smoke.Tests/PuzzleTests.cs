@@ -12,15 +12,15 @@ public sealed class PuzzleTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     // The main dog's panel key of the puzzle, in the panel's units.
-    private static readonly (float X, float Y) PuzzleKey = (1.525f, 0.43f);
+    internal static readonly (float X, float Y) PuzzleKey = (1.525f, 0.43f);
 
     // Scene points of the puzzle (its root sits at the view's middle).
-    private static readonly (float X, float Y) StartKey = (0f, -0.833f);
-    private static readonly (float X, float Y) CoinBag = (0f, -0.2f);
-    private static readonly (float X, float Y) Truck = (-0.68f, 1.46f);
+    internal static readonly (float X, float Y) StartKey = (0f, -0.833f);
+    internal static readonly (float X, float Y) CoinBag = (0f, -0.2f);
+    internal static readonly (float X, float Y) Truck = (-0.68f, 1.46f);
     private const float StageX = -0.021f, StageY = -0.3f, StageScale = 1.4f, Pitch = 0.17f;
 
-    private static readonly PixelBox Board = View.Screen.ToWindow(new WorldBox(-0.76f, -1.49f, 0.76f, 0.0f));
+    internal static readonly PixelBox Board = View.Screen.ToWindow(new WorldBox(-0.76f, -1.49f, 0.76f, 0.0f));
 
     [DisplayFact]
     public void A_puzzle_is_played_from_the_dogs_key_to_the_coin_box_and_the_truck_goes_home()
@@ -114,16 +114,16 @@ public sealed class PuzzleTests
 
     private static (int X, int Y) ToWindow((float X, float Y) p) => (270 + (int)MathF.Round(p.X * View.PerUnit), 480 - (int)MathF.Round(p.Y * View.PerUnit));
 
-    private static (float X, float Y) Cell(int id) =>
+    internal static (float X, float Y) Cell(int id) =>
         (StageX + StageScale * (-0.41f + Pitch * (id % 6)), StageY + StageScale * (-0.72f + Pitch * (id / 6)));
 
-    private static void Click(int left, int top, (float X, float Y) p)
+    internal static void Click(int left, int top, (float X, float Y) p)
     {
         var (x, y) = ToWindow(p);
         Touches.ClickAt(left + x, top + y);
     }
 
-    private static void Drag(int left, int top, (float X, float Y) a, (float X, float Y) b)
+    internal static void Drag(int left, int top, (float X, float Y) a, (float X, float Y) b)
     {
         var (ax, ay) = ToWindow(a);
         var (bx, by) = ToWindow(b);
@@ -139,7 +139,7 @@ public sealed class PuzzleTests
     }
 
     // A swap of two neighbours that lines up three, one of a food a customer wants when there is one.
-    private static (int From, int To) AMove(string cells, string wants)
+    internal static (int From, int To) AMove(string cells, string wants)
     {
         (int, int)? any = null;
         for (int id = 0; id < 36; id++)

@@ -111,6 +111,7 @@ public partial class Field
         for (int i = 0; i < status.Length; i++)
         {
             if (status[i] != 0) continue;
+            if (Utils.IsAutomated) Utils.Automate($"work refused {(Data.CharacterData.eStatus)i}");
             dog.SetRefuseToWorkSpeech((Data.CharacterData.eStatus)i);
             dog.SetFeeldissatisfied();
             return false;

@@ -43,6 +43,12 @@ public partial class Manager
         furniture.touch = node.Find("touch")?.Get<TouchEvent>();
         if (furniture.touch is null) Utils.Log($"SetPresentBox: no TouchEvent at '{PresentBoxPath}/touch', the box cannot be opened");
         else furniture.touch.ClickUp += TouchPresentBox;
+        if (Utils.IsAutomated && furniture.touch is { } box)
+        {
+            // Where a test taps it: the middle of its touch box.
+            var at = box.Node.Position + new Vector3(box.GetColliderOffset(), 0f);
+            Utils.Automate(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"present box at {at.X:0.###} {at.Y:0.###}"));
+        }
         present_routine = Utils.RunCoroutine(this, _PresentTimeout(), present_routine);
     }
 
@@ -57,6 +63,7 @@ public partial class Manager
         PresentCoin = PresentCoinBase + PresentCoinPerWagon * wagons;
         prompt = new Common.UICoinPresent(this, PresentCoin);
         Pause();
+        if (Utils.IsAutomated) Utils.Automate($"present offer {PresentCoin}");
     }
 
     /// <summary>The offer was taken: it closes and the video plays; the coins come with its completion.</summary>

@@ -67,7 +67,12 @@ public partial class Common
                 touch = Node.Find(TOUCH_PATH)?.Get<TouchEvent>();
                 if (touch is null) Utils.Log($"Bone: no touch receiver at '{PATH}/{TOUCH_PATH}'; the pickup cannot be collected");
                 else touch.ClickUp += () => OnTouch(touch);
-                if (Utils.IsAutomated) Utils.Automate("bone lying");
+                if (Utils.IsAutomated)
+                {
+                    // Where a test taps it: the middle of its touch box.
+                    var at = touch is not null ? touch.Node.Position + new System.Numerics.Vector3(touch.GetColliderOffset(), 0f) : Node.Position;
+                    Utils.Automate(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bone lying at {at.X:0.###} {at.Y:0.###}"));
+                }
                 return this;
             }
 

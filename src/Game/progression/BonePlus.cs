@@ -30,6 +30,9 @@ public sealed partial class BonePlus : Behaviour
     // Our panel is narrower than the plus button's reach: the stars sit in the top row, right of the bones in hand.
     public static readonly System.Numerics.Vector2 RankPos = new(0.02f, 0.1f);
 
+    /// <summary>The levelling panel's place under the bottom panel: over the scene just above a dog's panel, by its level key.</summary>
+    public static readonly System.Numerics.Vector2 LevelPanelPos = new(0.6f, 0.8f);
+
     // The padlock sits at the bar's left end.
     public static readonly System.Numerics.Vector2 LockPos = new(-0.015f, 0f);
 
@@ -182,6 +185,8 @@ public sealed partial class BonePlus : Behaviour
     {
         var bottom = ui_bottom.IsAlive() ? ui_bottom!.Get<UIBottomContents>() : null;
         if (bottom is not null) bottom.bone = button;
+        // The bottom panel's origin is the view's lower-left corner: opened there the panel would hang off the view.
+        Utils.SetPosition(Node, LevelPanelPos);
         var rank = Utils.Load(RANK_PATH, Node);
         if (rank is null) return;
         rank.Name = RANK_NAME;

@@ -66,7 +66,13 @@ public partial class Character
         bool dropped = _drop(p);
         if (!dropped) _resume(revert_territory, revert_pos);
         if (Utils.IsAutomated)
-            Utils.Automate(dropped ? $"drop {Node.Name} on {(territory.IsAlive() ? territory!.Node.Name : "none")}" : $"drop {Node.Name} refused");
+        {
+            // Where it came down, and dropped onto a piece of furniture, the state it took there.
+            var at = shadow.IsAlive() ? shadow!.Node.Position : Node.Position;
+            string onto = string.Create(System.Globalization.CultureInfo.InvariantCulture, $" at {at.X:0.###} {at.Y:0.###}")
+                + (dropped && IsFurnitureEvent() ? $" as {state}" : "");
+            Utils.Automate(dropped ? $"drop {Node.Name} on {(territory.IsAlive() ? territory!.Node.Name : "none")}{onto}" : $"drop {Node.Name} refused");
+        }
         carry_end?.Invoke();
     }
 

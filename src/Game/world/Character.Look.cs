@@ -138,5 +138,6 @@ public partial class Character
         PresentTimeLimit = Runtime.World.Random.Range(NEXT_PRESENT_FROM, NEXT_PRESENT_TO);
         AddItem(Item.Type.Present); // the one already held, if any
         SetGraphics();
+        if (Utils.IsAutomated) Utils.Automate("present carried");
     }
 }

@@ -221,6 +221,9 @@ public sealed partial class CommonTests
         var level = Common.SetBonePlus(s.m, level_button, bottom_panel)!;
         Assert.Equal(("bone_plus", bottom_panel), (level.Node.Name, level.Node.Parent));
         Assert.Equal((BonePlus.Mode.RUNK_UP, s.m, level_button, bottom_panel), (level.mode, level.m, level.current_button, level.ui_bottom));
+        // Over the scene above a dog's panel (0.575 high from the view's lower-left corner), not off the view's bottom.
+        Assert.Equal(new Vector3(BonePlus.LevelPanelPos, 0f), level.Node.LocalPosition);
+        Assert.True(BonePlus.LevelPanelPos.Y - 0.17f > 0.575f && BonePlus.LevelPanelPos.X - 0.43f > 0f);
 
         var drink = Common.SetBonePlus(s.m, Data.AreaData.eArea.TOWN, machine)!;
         Assert.Equal(("bone_plus", machine.Node), (drink.Node.Name, drink.Node.Parent));
