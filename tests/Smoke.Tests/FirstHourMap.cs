@@ -54,12 +54,15 @@ internal static class FirstHourMap
 
     /// <summary>The stage, played on <paramref name="s"/> over <paramref name="data"/>; the game has quit at its end.</summary>
     /// <remarks><paramref name="coins"/>: the coins the stage starts with, until the game's lines tell them.</remarks>
-    public static Reached Play(PlaySession s, string data, int coins)
+    /// <remarks><paramref name="spare"/> coins more than the town's price are gathered for <paramref name="spend"/>, played
+    /// once they are in, before the town is bought.</remarks>
+    public static Reached Play(PlaySession s, string data, int coins, int spare = 0, Action<PlaySession>? spend = null)
     {
         s.CloseMissionScreens();
         s.Shot("40-start");
 
-        var gathering = GatherCoins(s, coins, out bool boneTaken);
+        var gathering = GatherCoins(s, coins, TownPrice + spare, out bool boneTaken);
+        spend?.Invoke(s);
         // No bone taken yet: the next one that falls, tapped as soon as no walker stands over it.
         for (int tries = 0; !boneTaken; tries++)
         {
@@ -163,7 +166,7 @@ internal static class FirstHourMap
 
     // Coins until the town can be paid: the hired cook serves the customers that flyers bring while strawberries
     // last in its fridge, and now and then the main dog comes back from a screen with a present in its paws.
-    private static Gathering GatherCoins(PlaySession s, int from, out bool boneTaken)
+    private static Gathering GatherCoins(PlaySession s, int from, int target, out bool boneTaken)
     {
         var lines = s.Lines;
         var watch = Stopwatch.StartNew();
@@ -173,7 +176,7 @@ internal static class FirstHourMap
         boneTaken = false;
         bool sleepy = false;
         int round = 0;
-        while ((Coins(s) ?? from) < TownPrice)
+        while ((Coins(s) ?? from) < target)
         {
             Assert.True(watch.Elapsed < GatheringLimit, $"{GatheringLimit.TotalMinutes:0} minutes gathered only {Coins(s)} coins\n" + s.Game.Describe());
             Settle(s);
@@ -316,10 +319,18 @@ internal static class FirstHourMap
     private static void SpendBone(PlaySession s)
     {
         var lines = s.Lines;
-        MainPanel(s);
-        lines.Skip();
-        MainDog.Press(s.Left, s.Top, LevelKey);
-        var open = lines.WaitFor("bone panel open RUNK_UP shows ", Patience);
+        AutomationLines.Line? opened = null;
+        // An announcement that opens with the press takes it: the panel is brought back and the key pressed again.
+        for (int tries = 0; tries < 6 && opened is null; tries++)
+        {
+            Settle(s);
+            MainPanel(s);
+            lines.Skip();
+            MainDog.Press(s.Left, s.Top, LevelKey);
+            opened = lines.TryWaitFor("bone panel open RUNK_UP shows ", TimeSpan.FromSeconds(15));
+        }
+        Assert.True(opened is not null, "the level key never opened the bone panel\n" + s.Game.Describe());
+        var open = opened!.Value;
         var plus = lines.WaitFor("bone plus at ", Patience);
         int bones = int.Parse(open.Word(5), CultureInfo.InvariantCulture);
         Assert.True(bones >= 1, $"the bone panel shows no bone in hand: {open.Text}");

@@ -39,10 +39,13 @@ internal static class MainDog
     internal static (int X, int Y, LiveWindow Shot)? Find(string window, int width, int height, TimeSpan patience)
     {
         var wait = AutomationLines.Wait(patience);
+        var byColour = DateTime.UtcNow + ColourPatience;
         while (!wait.Over)
         {
             Thread.Sleep(400);
             var shot = LiveWindow.Capture(window, width, height);
+            // The night's light takes the orange away: then where the game last said the dog stood.
+            if (DateTime.UtcNow > byColour && Said() is { } said) return (said.X, said.Y, shot);
             long sx = 0, sy = 0, n = 0;
             foreach (var (x, y) in Floor.On(shot))
             {
@@ -52,6 +55,21 @@ internal static class MainDog
                 n++;
             }
             if (n > 400) return ((int)(sx / n), (int)(sy / n), shot);
+        }
+        return null;
+    }
+
+    private static readonly TimeSpan ColourPatience = TimeSpan.FromSeconds(5);
+
+    // The game's last "main dog at X Y" line of the game on this screen, in window pixels; none before the first.
+    private static (int X, int Y)? Said()
+    {
+        var lines = AutomationLines.OnThisScreen.All;
+        for (int i = lines.Count - 1; i >= 0; i--)
+        {
+            if (!lines[i].Text.StartsWith("main dog at ", StringComparison.Ordinal)) continue;
+            var w = lines[i].Text.Split(' ');
+            return View.Screen.ToWindow(float.Parse(w[3], System.Globalization.CultureInfo.InvariantCulture), float.Parse(w[4], System.Globalization.CultureInfo.InvariantCulture));
         }
         return null;
     }
