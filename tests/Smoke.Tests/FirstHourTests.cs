@@ -24,6 +24,8 @@ public sealed class FirstHourTests
     public void A_fresh_save_played_for_its_first_hour_keeps_all_it_reached()
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
+        // The hour goes through nights, when the main dog's orange is lost in the dark.
+        using var trust = MainDog.TrustSaidPlace();
         string data = GameSave.NewDataFolder("firsthour");
         FirstHourStaff.Outcome staff;
         FirstHourShop.Result? shop = null;

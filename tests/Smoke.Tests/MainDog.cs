@@ -45,7 +45,7 @@ internal static class MainDog
             Thread.Sleep(400);
             var shot = LiveWindow.Capture(window, width, height);
             // The night's light takes the orange away: then where the game last said the dog stood.
-            if (DateTime.UtcNow > byColour && Said() is { } said) return (said.X, said.Y, shot);
+            if (TrustsSaidPlace && DateTime.UtcNow > byColour && Said() is { } said) return (said.X, said.Y, shot);
             long sx = 0, sy = 0, n = 0;
             foreach (var (x, y) in Floor.On(shot))
             {
@@ -60,6 +60,24 @@ internal static class MainDog
     }
 
     private static readonly TimeSpan ColourPatience = TimeSpan.FromSeconds(5);
+
+    // The screens whose test plays long enough for the night to come: there the game's word stands in for the colour.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> trusting = new();
+
+    /// <summary>From now on, on this test's screen, a main dog not found by its colour is where the game last said.</summary>
+    internal static IDisposable TrustSaidPlace()
+    {
+        string display = Display.Name;
+        trusting[display] = true;
+        return new Forget(display);
+    }
+
+    private static bool TrustsSaidPlace => trusting.ContainsKey(Display.Name);
+
+    private sealed class Forget(string display) : IDisposable
+    {
+        public void Dispose() => trusting.TryRemove(display, out _);
+    }
 
     // The game's last "main dog at X Y" line of the game on this screen, in window pixels; none before the first.
     private static (int X, int Y)? Said()
