@@ -645,28 +645,14 @@ public sealed class Soak
     }
 
     /// <summary>Reads the game's automation lines as they are written: sales and flushes.</summary>
-    private sealed class EventLines : TextWriter
+    private sealed class EventLines : EventLineWriter
     {
-        private readonly StringBuilder current = new();
-
         public int Sales;
         public int SalesSinceLook;
         public int Flushes;
 
-        public override Encoding Encoding => Encoding.UTF8;
-
-        public override void Write(char value)
+        protected override void OnEvent(string line, string what)
         {
-            if (value != '\n')
-            {
-                current.Append(value);
-                return;
-            }
-            // "FRAME what ...": the frame first, then the event.
-            var text = current.ToString();
-            current.Clear();
-            int space = text.IndexOf(' ', StringComparison.Ordinal);
-            var what = space < 0 ? text : text[(space + 1)..];
             if (what.StartsWith("sale ", StringComparison.Ordinal))
             {
                 Sales++;
@@ -676,12 +662,6 @@ public sealed class Soak
             {
                 Flushes++;
             }
-        }
-
-        public override void Write(string? value)
-        {
-            if (value is null) return;
-            foreach (char ch in value) Write(ch);
         }
     }
 }

@@ -213,10 +213,8 @@ internal sealed class FirstHourPlay : IDisposable
 }
 
 /// <summary>The automation lines, one a string, kept whole; sales counted as they come.</summary>
-internal sealed class AutomationLog : TextWriter
+internal sealed class AutomationLog : EventLineWriter
 {
-    private readonly System.Text.StringBuilder current = new();
-
     public List<string> All { get; } = new();
 
     public int Sales { get; private set; }
@@ -224,28 +222,12 @@ internal sealed class AutomationLog : TextWriter
     /// <summary>The coins of those sales, on screen or booked to an area's stock.</summary>
     public long SaleCoins { get; private set; }
 
-    public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
-
-    public override void Write(char value)
+    protected override void OnEvent(string line, string what)
     {
-        if (value != '\n')
-        {
-            current.Append(value);
-            return;
-        }
-        var text = current.ToString();
-        current.Clear();
-        All.Add(text);
-        int space = text.IndexOf(' ', StringComparison.Ordinal);
-        if (space < 0 || !text.AsSpan(space + 1).StartsWith("sale ", StringComparison.Ordinal)) return;
+        All.Add(line);
+        if (!what.StartsWith("sale ", StringComparison.Ordinal)) return;
         Sales++;
-        var words = text.Split(' ');
+        var words = line.Split(' ');
         if (words.Length > 2 && int.TryParse(words[2], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int coins)) SaleCoins += coins;
-    }
-
-    public override void Write(string? value)
-    {
-        if (value is null) return;
-        foreach (char ch in value) Write(ch);
     }
 }
