@@ -28,8 +28,9 @@ internal static class FirstHourMap
     private static readonly (float X, float Y) PresentOk = (0.3f, -0.3f);
     private static readonly (float X, float Y) LevelKey = (0.49f, 0.1f);
 
-    // The map's town pin and the prompt's OK.
+    // The map's pins of the town and the countryside, and the prompt's OK.
     private static readonly (float X, float Y) TownPin = (0.16f, 0.42f);
+    private static readonly (float X, float Y) CountrysidePin = (-0.3f, 0.36f);
     private static readonly (float X, float Y) BuyKey = (-0.3f, -0.47f);
 
     private const int FramesPerSecond = 60;
@@ -101,10 +102,12 @@ internal static class FirstHourMap
     /// <summary>
     /// The game started again on <paramref name="data"/>: it opens in the town with the coins it quit with; the main
     /// dog's bone panel shows the bones and the level's progress of the save; the staff screen has the hired dogs in
-    /// the first area's room; the mission list opens over the town. Quit again, the save holds every figure the run
-    /// reached, key for key.
+    /// the first area's room; the mission list opens over the town; the fitting room shows the main dog in the
+    /// garment <paramref name="shop"/> put on. Back in the first area by the map, the layout editor picks the piece
+    /// where it was set. Quit again, the save holds every figure the run reached, key for key, but for the area it
+    /// stands in.
     /// </summary>
-    public static void Restart(string data, Reached reached, string prefix)
+    public static void Restart(string data, Reached reached, FirstHourShop.Result shop, string prefix)
     {
         var was = reached.Save;
         int main = GameSave.Int(was, "MAIN_ID");
@@ -156,10 +159,27 @@ internal static class FirstHourMap
         s.Back();
         lines.WaitFor("mission closed", Patience);
 
+        FirstHourShop.SeeWorn(s, shop, "64-fitting-room");
+
+        // Home to the first area: the piece where it was set.
+        Menu(s, main);
+        lines.Skip();
+        MainDog.Press(s.Left, s.Top, MainDog.MenuKey(0));
+        lines.WaitFor("screen running Map", Patience);
+        lines.Skip();
+        s.Click(CountrysidePin.X, CountrysidePin.Y);
+        lines.WaitFor("map travel Wagon 0", Patience);
+        lines.WaitFor("scene wagon_0", Patience);
+        s.SeenOrWait(static l => l.Text == "loading done", "the first area's wipe gone");
+        Settle(s);
+        s.Shot("65-countryside");
+        FirstHourShop.SeeSet(s, shop, "66-piece-picked");
+
         Assert.True(MainDog.Quit(game, s.Window), "the back key never quit the restarted game\n" + game.Describe());
         Assert.True(game.ExitCode == 0, game.Describe());
         var now = GameSave.Read(data);
-        foreach (var key in was.Keys.Where(IsFigure))
+        Assert.Equal(0, GameSave.Int(now, "MAIN_AREA"));
+        foreach (var key in was.Keys.Where(static k => IsFigure(k) && k != "MAIN_AREA"))
             Assert.True(now.TryGetValue(key, out var v) && v == was[key], $"{key} was {was[key]} at the quit, after the restart {v ?? "gone"}");
         Assert.True(GameSave.Int(now, "COIN") >= GameSave.Int(was, "COIN"), $"the coins fell from {GameSave.Int(was, "COIN")} to {GameSave.Int(now, "COIN")} over the restart");
     }

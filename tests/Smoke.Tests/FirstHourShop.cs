@@ -25,8 +25,14 @@ internal static class FirstHourShop
     /// <summary>What was bought: its type and id in the catalogue of its kind, and what its price card read.</summary>
     public sealed record Bought(int Type, int Id, int Price);
 
-    /// <summary>The piece set in the first wagon, the garment the main dog wears, and the coins left.</summary>
-    public sealed record Result(Bought Furniture, Bought Garment, int CoinsLeft);
+    /// <summary>
+    /// The piece set in the first wagon and where its touch box's middle stands (window pixels), the garment the main
+    /// dog wears, the coins left; the fitting room's booth before and after the garment was put on.
+    /// </summary>
+    public sealed record Result(Bought Furniture, (int X, int Y) PieceAt, Bought Garment, int CoinsLeft, LiveWindow Unworn, LiveWindow Worn)
+    {
+        public override string ToString() => $"piece {Furniture} at {PieceAt}, garment {Garment}, {CoinsLeft} coins left";
+    }
 
     /// <summary>
     /// From the first wagon with no screen open, the store, the furniture storage and the clothes storage open (two
@@ -60,9 +66,73 @@ internal static class FirstHourShop
         Assert.Contains(garment.Type == Head ? $"({garment.Id}, -1, -1)" : $"(-1, {garment.Id}, -1)", accepted);
         s.Lines.WaitFor("delivery carried in", Patience);
         s.Shot("wear-3-carried");
-        int coins = PutOn(s, garment);
-        return new Result(furniture, garment, coins);
+        var (coins, unworn, worn) = PutOn(s, garment);
+        int seen = Changed(unworn, worn, Booth);
+        Assert.True(seen > 200, $"the booth hardly changed when the main dog put the garment on ({seen} pixels)");
+        return new Result(furniture, set, garment, coins, unworn, worn);
     }
+
+    /// <summary>
+    /// From an area's wagon with no screen open: the clothes storage's DRESS UP shows the main dog in the fitting
+    /// room's booth as it stood there wearing the garment; the back key closes it again.
+    /// </summary>
+    public static void SeeWorn(PlaySession s, Result shop, string name)
+    {
+        PressMenu(s, WearKey, "ButtonClothes", "screen running Clothes");
+        PressUntil(s, () => s.Click(PageKey.X, PageKey.Y), null, "screen open DressUp");
+        s.Lines.WaitFor("screen running DressUp", Patience);
+        // The other dogs wander about the fitting room and may stand in front of the booth for a while.
+        int apart = Changed(shop.Unworn, shop.Worn, Booth);
+        var worn = s.WaitFor(shot => Changed(shop.Worn, shot, Booth) < apart / 4, TimeSpan.FromSeconds(30));
+        var shown = worn ?? s.Capture();
+        s.Save(shown, name);
+        Assert.True(worn is not null, $"the booth shows the main dog otherwise than wearing the garment: {Changed(shop.Worn, shown, Booth)} pixels differ, {apart} without it");
+        s.Lines.Skip();
+        s.Back();
+        s.Lines.WaitFor(static l => l.Text == "screen closed DressUp", "the dress-up list closed", Patience);
+        s.CloseMissionScreens();
+    }
+
+    /// <summary>
+    /// In the first area's wagon with no screen open: ROOM, LAYOUT and ARRANGE start the layout editor, where a tap
+    /// where the piece was set picks that piece; the back key puts it back as it stood and leaves the editor, and the
+    /// list, for the wagon.
+    /// </summary>
+    public static void SeeSet(PlaySession s, Result shop, string name)
+    {
+        string piece = $"{FurnitureTypes[shop.Furniture.Type]}_{shop.Furniture.Id}";
+        PressMenu(s, RoomKey, "ButtonFurniture", "screen running Furniture");
+        PressUntil(s, () => s.Click(PageKey.X, PageKey.Y), "FurnitureArrow", "screen running Makeover");
+        PressUntil(s, () => s.Click(ArrangeKey.X, ArrangeKey.Y), "RunMakeover", "panel Makeover");
+        // A piece a customer sits on takes no tap until it is free again.
+        var wait = AutomationLines.Wait(Patience);
+        while (true)
+        {
+            s.Lines.Skip();
+            s.ClickPixel(shop.PieceAt.X, shop.PieceAt.Y);
+            if (s.Lines.TryWaitFor(l => l.Text.StartsWith("furniture selected ", StringComparison.Ordinal), TimeSpan.FromSeconds(5)) is { } picked)
+            {
+                Assert.Equal($"furniture selected {piece}", picked.Text);
+                break;
+            }
+            Assert.False(wait.Over, $"a tap where the {piece} was set never picked it\n" + s.Game.Describe());
+        }
+        s.Lines.WaitForBeat(Patience);
+        s.Shot(name);
+        s.Lines.Skip();
+        s.Back();
+        s.Lines.WaitFor("screen running Makeover", Patience);
+        s.Lines.Skip();
+        s.Back();
+        s.Lines.WaitFor("screen closed Makeover", Patience);
+        s.CloseMissionScreens();
+    }
+
+    // The makeover list's ARRANGE key: the layout editor with nothing in hand.
+    private static readonly (float X, float Y) ArrangeKey = (0.42f, -0.45f);
+
+    // The fitting room's booth, where the main dog stands while it dresses (window pixels).
+    private static readonly PixelBox Booth = new(200, 215, 270, 305);
 
     // The furniture types as the game names their pieces ("Chair_5").
     private static readonly string[] FurnitureTypes = { "Tv", "Bed", "Chair", "Carpet", "Vehicle", "Shower", "Fridge", "Light", "Table", "Accessory" };
@@ -301,8 +371,9 @@ internal static class FirstHourShop
     private static readonly (float X, float Y) WearKeyAt = (-0.45f, -1.18f);
 
     // DRESS UP opens the list over the fitting room, where the main dog stands in the booth; the garment chosen and
-    // worn; closed with the back key, the wagon shows the dog wearing it. The coins the display shows at the end.
-    private static int PutOn(PlaySession s, Bought garment)
+    // worn; closed with the back key, the wagon shows the dog wearing it. The coins the display shows at the end, and
+    // the fitting room before the garment was chosen and once it was worn.
+    private static (int Coins, LiveWindow Unworn, LiveWindow Worn) PutOn(PlaySession s, Bought garment)
     {
         int opened = s.Lines.All.Count;
         PressUntil(s, () => s.Click(PageKey.X, PageKey.Y), null, "screen open DressUp");
@@ -314,14 +385,14 @@ internal static class FirstHourShop
         else tab = opened;
         var cell = InList(s, prefix, DressWindow, tab, DressGaps);
         s.Lines.WaitForBeat(Patience);
-        s.Shot("wear-4-list");
+        var unworn = s.Shot("wear-4-list");
         PressUntil(s, () => s.Click(cell.X, cell.Y), null, $"clothes selected {type} {garment.Id}");
         var dressed = PressLine(s, () => s.Click(WearKeyAt.X, WearKeyAt.Y), "dressed ");
         Assert.Contains($"Dog_{MainDogId} ", dressed);
         Assert.Contains(garment.Type == Head ? $"head {garment.Id} " : $"tops {garment.Id}", dressed + " ");
         Assert.EndsWith("in the scene too", dressed);
         s.Lines.WaitForBeat(Patience);
-        s.Shot("wear-5-wearing");
+        var worn = s.Shot("wear-5-wearing");
 
         s.Lines.Skip();
         s.Back(); // closes the list and the fitting room with it
@@ -330,7 +401,7 @@ internal static class FirstHourShop
         var coins = s.Lines.All.Last(static l => l.Text.StartsWith("coins shown ", StringComparison.Ordinal)).Text;
         s.Lines.WaitForBeat(Patience);
         s.Shot("wear-6-wagon");
-        return Int(coins["coins shown ".Length..]);
+        return (Int(coins["coins shown ".Length..]), unworn, worn);
     }
 
     private const int MainDogId = 6;

@@ -66,7 +66,7 @@ public sealed class FirstHourTests
         foreach (int c in new[] { 4, 5 })
             for (int i = 0; i < 3; i++) Assert.True(GameSave.Int(save, $"MISSION_ACHIEVEMENT_{c}_{i}") == 1, $"mission {c} {i} not achieved");
 
-        FirstHourMap.Restart(data, reached, "firsthour-restart");
+        FirstHourMap.Restart(data, reached, shop!, "firsthour-restart");
         milestones.Add(string.Create(CultureInfo.InvariantCulture, $"{watch.Elapsed.TotalMinutes:0.0} min: restarted and checked"));
         File.WriteAllLines(Paths.TempFile("firsthour-milestones.txt"), milestones);
     }
