@@ -81,12 +81,13 @@ internal static class FirstHourShop
         PressMenu(s, WearKey, "ButtonClothes", "screen running Clothes");
         PressUntil(s, () => s.Click(PageKey.X, PageKey.Y), null, "screen open DressUp");
         s.Lines.WaitFor("screen running DressUp", Patience);
-        // The other dogs wander about the fitting room and may stand in front of the booth for a while.
-        int apart = Changed(shop.Unworn, shop.Worn, Booth);
-        var worn = s.WaitFor(shot => Changed(shop.Worn, shot, Booth) < apart / 4, TimeSpan.FromSeconds(30));
-        var shown = worn ?? s.Capture();
+        // Where the booth changed with the garment, it shows it again: most of those pixels nearer the dog wearing it
+        // than before. Either capture may hold a balloon over the dog, or another dog passing in front of the booth.
+        bool Wearing(LiveWindow shot) => Nearer(shop.Worn, shop.Unworn, shot, Booth) is var (worn, unworn) && worn > unworn;
+        var wearing = s.WaitFor(Wearing, TimeSpan.FromSeconds(30));
+        var shown = wearing ?? s.Capture();
         s.Save(shown, name);
-        Assert.True(worn is not null, $"the booth shows the main dog otherwise than wearing the garment: {Changed(shop.Worn, shown, Booth)} pixels differ, {apart} without it");
+        Assert.True(wearing is not null, $"the booth shows the main dog without the garment: {Nearer(shop.Worn, shop.Unworn, shown, Booth)} of the pixels the garment changed nearer to it worn, without it");
         s.Lines.Skip();
         s.Back();
         s.Lines.WaitFor(static l => l.Text == "screen closed DressUp", "the dress-up list closed", Patience);

@@ -68,6 +68,25 @@ internal static class Pixels
             return Math.Abs(r0 - r1) + Math.Abs(g0 - g1) + Math.Abs(b0 - b1) > threshold;
         });
 
+    /// <summary>
+    /// Of the pixels of the box where frames <paramref name="a"/> and <paramref name="b"/> differ, how many of
+    /// <paramref name="now"/> are nearer to a's colour and how many nearer to b's: which of the two it shows, with what
+    /// passes in front of either counted against it.
+    /// </summary>
+    public static (int NearerA, int NearerB) Nearer(IFrame a, IFrame b, IFrame now, PixelBox box, int threshold = 60)
+    {
+        static int Distance((byte R, byte G, byte B) p, (byte R, byte G, byte B) q) => Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
+        int nearerA = 0, nearerB = 0;
+        foreach (var (x, y) in box.Within(Math.Min(Math.Min(a.Width, b.Width), now.Width), Math.Min(Math.Min(a.Height, b.Height), now.Height)))
+        {
+            var (pa, pb, pn) = (a.At(x, y), b.At(x, y), now.At(x, y));
+            if (Distance(pa, pb) <= threshold) continue;
+            if (Distance(pn, pa) < Distance(pn, pb)) nearerA++;
+            else nearerB++;
+        }
+        return (nearerA, nearerB);
+    }
+
     /// <summary>Pixels of the box that pass the colour test in one frame and fail it in the other.</summary>
     public static int Changed(IFrame a, IFrame b, PixelBox box, Func<(byte R, byte G, byte B), bool> match) =>
         Both(a, b, box).Count(p => match(a.At(p.X, p.Y)) != match(b.At(p.X, p.Y)));
