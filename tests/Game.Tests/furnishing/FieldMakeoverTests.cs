@@ -231,6 +231,43 @@ public sealed class FieldMakeoverTests
         Assert.Null(UI.GetField());
     }
 
+    // The piece is in hand a few frames after SET, while the list still plays its closing clip: the first drag of
+    // a finger on it carries it.
+    [Fact]
+    public void The_piece_set_from_the_list_follows_the_first_drag_while_the_list_still_closes()
+    {
+        using var w = new ListWorld(d => Store(d, Type.Tv, 3, 1));
+        var list = w.list;
+        w.Tap(3);
+
+        UI.PushedSetFurniture(list.fix_button!);
+        w.t.RunUntil(() => FurnitureController.instance?.furniture is not null, 60, "the piece in hand");
+        var piece = FurnitureController.instance!.furniture!;
+        Assert.Equal(Field.State.Close, list.state);
+        var box = piece.touch!;
+        var from = box.Node.Position + new Vector3(box.GetColliderOffset(), 0f);
+        var before = piece.Node.Position;
+        var camera = w.t.World.Rendering.MainCamera!;
+        var a = camera.WorldToScreen(from);
+        var b = camera.WorldToScreen(from + new Vector3(0.3f, 0.2f, 0f));
+        w.t.World.Input.PostPointerDown(a.X, a.Y);
+        w.t.Step();
+        for (int i = 1; i <= 8; i++)
+        {
+            var at = Vector2.Lerp(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), i / 8f);
+            w.t.World.Input.PostPointerMove(at.X, at.Y);
+            w.t.Step();
+        }
+        w.t.World.Input.PostPointerUp(b.X, b.Y);
+        w.t.Step();
+
+        // The piece trails the finger by the slide that told the drag from a tap.
+        var moved = piece.Node.Position - before;
+        Assert.InRange(moved.X, 0.2f, 0.31f);
+        Assert.InRange(moved.Y, 0.12f, 0.21f);
+        Assert.Equal(Furniture.State.Select, piece.state);
+    }
+
     [Theory]
     [InlineData(7, "  7")]
     [InlineData(12, "12")]
