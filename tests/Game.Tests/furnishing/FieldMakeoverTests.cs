@@ -268,6 +268,58 @@ public sealed class FieldMakeoverTests
         Assert.Equal(Furniture.State.Select, piece.state);
     }
 
+    // At rest on every tab, each cell whose touch box the list's window shows whole takes taps, the first row's
+    // tall showers and lamps included; a row the window hardly shows takes none.
+    [Fact]
+    public void Every_cell_the_window_shows_whole_takes_taps_at_rest_on_every_tab()
+    {
+        using var w = new ListWorld();
+        var scroller = w.list.scroller!;
+        var window = scroller.screen;
+        var wrong = new List<string>();
+        int whole = 0;
+        foreach (var tab in w.list.tabs)
+        {
+            w.list.PushedFurnitureTab(tab!);
+            w.t.Step(3);
+            foreach (var cell in scroller.GetContents(false))
+            {
+                if (cell.collider is null) continue;
+                cell.collider.GetWorldBounds(out var min, out var max);
+                var low = scroller.Node.WorldToLocal(new Vector3(min, 0f));
+                var high = scroller.Node.WorldToLocal(new Vector3(max, 0f));
+                float inside = (Math.Min(high.Y, window.top) - Math.Max(low.Y, window.bottom)) / (high.Y - low.Y);
+                bool shown = low.X >= window.left && high.X <= window.right && inside >= 1f - 1e-3f;
+                if (shown) whole++;
+                if ((shown || inside < 0.3f) && cell.touch!.GetEnabled() != shown)
+                    wrong.Add($"{(Type)tab!.id} {cell.id}: {inside:0.00} of it in the window, taps {(cell.touch.GetEnabled() ? "on" : "off")}");
+            }
+        }
+        Assert.True(whole > 40, $"only {whole} cells stand whole in the window");
+        Assert.Empty(wrong);
+    }
+
+    // A finger's tap where the player sees the shower 1 of the first row selects it.
+    [Fact]
+    public void A_tap_on_the_first_rows_shower_at_rest_selects_it()
+    {
+        using var w = new ListWorld(d => Store(d, Type.Shower, 1, 1));
+        w.list.PushedFurnitureTab(w.list.tabs[(int)Type.Shower]!);
+        w.t.Step(3);
+        var cell = w.Cell(1);
+        cell.collider!.GetWorldBounds(out var min, out var max);
+        var camera = w.t.World.Rendering.MainCamera!;
+        var at = camera.WorldToScreen(new Vector3((min + max) / 2f, 0f));
+
+        w.t.World.Input.PostPointerDown(at.X, at.Y);
+        w.t.Step();
+        w.t.World.Input.PostPointerUp(at.X, at.Y);
+        w.t.Step();
+
+        Assert.Equal(0, w.list.scroller!.groups.IndexOf(w.list.scroller.groups.First(g => g.contents.Contains(cell))));
+        Assert.Equal((Type.Shower, 1), (w.list.SelectedFurniture()?.type, w.list.SelectedFurniture()?.id));
+    }
+
     [Theory]
     [InlineData(7, "  7")]
     [InlineData(12, "12")]
