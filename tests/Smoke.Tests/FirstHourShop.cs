@@ -181,7 +181,7 @@ internal static class FirstHourShop
             if (w.Length == 7 && w[0] == "shop" && w[1] == "price" && w[2] == floor) prices[Int(w[3])] = (Int(w[4]), Int(w[5]), Int(w[6]));
         }
         var places = Places(s, floor, after);
-        var open = prices.Where(p => places.ContainsKey(p.Key) && !(floor == "Furniture" && Unlisted.Contains((p.Value.Type, p.Value.Id))))
+        var open = prices.Where(p => places.ContainsKey(p.Key))
             .OrderBy(p => p.Value.Price)
             .ThenBy(p => floor == "Furniture" ? Array.IndexOf(SmallFirst, p.Value.Type) : 0).ThenBy(p => p.Key).ToList();
         Assert.True(open.Count > 0, $"the {floor} floor shows no product on sale\n" + s.Game.Describe());
@@ -200,10 +200,6 @@ internal static class FirstHourShop
         }
         return (k, places[k].X, places[k].Y, type, id, price);
     }
-
-    // Pieces the storage list shows where no tap takes them: the shower list's first row stays off at rest, its first
-    // piece standing too far out of the list's window.
-    private static readonly (int Type, int Id)[] Unlisted = { (5, 1) };
 
     // Of equal prices, the kind of piece that fits the wagon's free floor best: an accessory or a chair before a bed.
     private static readonly int[] SmallFirst = { 9, 2, 7, 6, 0, 3, 5, 8, 1 };

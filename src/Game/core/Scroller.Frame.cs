@@ -91,8 +91,12 @@ public sealed partial class Scroller
         bool touchable = false;
         if (first.product.IsAlive() && first.collider.IsAlive())
         {
-            var col = first.collider!;
-            _fit.Set(_LocalPoint3(col.Node.Position), col.Offset, col.Size);
+            // The box where the hit test finds it, centred on its offset: taken with the offset as a pivot it stood
+            // half its height higher, and a first row at rest whose tall pieces the window shows whole took no taps.
+            first.collider!.GetWorldBounds(out var min, out var max);
+            var low = _LocalPoint3(new Vector3(min, 0f));
+            var high = _LocalPoint3(new Vector3(max, 0f));
+            _fit.Set(Utils.Ceil3rd(low.X), Utils.Ceil3rd(high.X), Utils.Ceil3rd(high.Y), Utils.Ceil3rd(low.Y));
             touchable = screen.FitIn(_fit, TOUCH_YIELD);
         }
         for (int j = 0; j < group.contents.Count; j++)

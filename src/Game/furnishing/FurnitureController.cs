@@ -131,6 +131,9 @@ public sealed partial class FurnitureController : Behaviour
 
         SetButtonUnselected();
         _SetHudIcons(false);
+        // The screen the editor was started from (the makeover list's SET) keeps its touch mode until its closing
+        // clip ends; the scene's pieces, the one in hand among them, take touches from the editor's start.
+        if (Field.instance.IsAlive() && Field.instance!.state == Field.State.Close) m.tm?.SetMode(TouchManager.MainMode);
         SortTouchObject(SORT_ON);
         Sound.PlayBgm(Field.Type.Jobs, true);
         foreach (var f in _AllFurniture()) f.ReleaseSpotAll();

@@ -229,14 +229,15 @@ public sealed class ScrollerTests
         Assert.All(first.contents, c => Assert.True(c.touch!.GetEnabled()));
         Assert.False(second.contents[1].touch!.GetEnabled());
 
+        // The product's box is centred on it, where the hit test finds it: 0.7 .. 0.9 at rest.
         w.BeginDrag(-1.5f, up: true);
-        w.DragBy(0.05f); // first product 0.85 .. 1.05: 70 % still inside
-        Assert.All(first.contents, c => Assert.True(c.touch!.GetEnabled()));
-        w.DragBy(0.05f); // 0.9 .. 1.1: no longer; the label 0.9 .. 1.0 still fits, edges included
-        Assert.All(first.contents, c => Assert.False(c.touch!.GetEnabled()));
+        w.DragBy(0.1f); // the label 0.9 .. 1.0 still fits, edges included
         Assert.True(Shown()[0]);
-        w.DragBy(0.05f);
+        w.DragBy(0.05f); // the label no longer; the first product 0.85 .. 1.05: 70 % still inside
         Assert.False(Shown()[0]);
+        Assert.All(first.contents, c => Assert.True(c.touch!.GetEnabled()));
+        w.DragBy(0.05f); // 0.9 .. 1.1: no longer
+        Assert.All(first.contents, c => Assert.False(c.touch!.GetEnabled()));
 
         w.S.SetEnabled(false);
         w.T.Step();

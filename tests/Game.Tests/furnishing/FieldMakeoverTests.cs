@@ -231,6 +231,95 @@ public sealed class FieldMakeoverTests
         Assert.Null(UI.GetField());
     }
 
+    // The piece is in hand a few frames after SET, while the list still plays its closing clip: the first drag of
+    // a finger on it carries it.
+    [Fact]
+    public void The_piece_set_from_the_list_follows_the_first_drag_while_the_list_still_closes()
+    {
+        using var w = new ListWorld(d => Store(d, Type.Tv, 3, 1));
+        var list = w.list;
+        w.Tap(3);
+
+        UI.PushedSetFurniture(list.fix_button!);
+        w.t.RunUntil(() => FurnitureController.instance?.furniture is not null, 60, "the piece in hand");
+        var piece = FurnitureController.instance!.furniture!;
+        Assert.Equal(Field.State.Close, list.state);
+        var box = piece.touch!;
+        var from = box.Node.Position + new Vector3(box.GetColliderOffset(), 0f);
+        var before = piece.Node.Position;
+        var camera = w.t.World.Rendering.MainCamera!;
+        var a = camera.WorldToScreen(from);
+        var b = camera.WorldToScreen(from + new Vector3(0.3f, 0.2f, 0f));
+        w.t.World.Input.PostPointerDown(a.X, a.Y);
+        w.t.Step();
+        for (int i = 1; i <= 8; i++)
+        {
+            var at = Vector2.Lerp(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), i / 8f);
+            w.t.World.Input.PostPointerMove(at.X, at.Y);
+            w.t.Step();
+        }
+        w.t.World.Input.PostPointerUp(b.X, b.Y);
+        w.t.Step();
+
+        // The piece trails the finger by the slide that told the drag from a tap.
+        var moved = piece.Node.Position - before;
+        Assert.InRange(moved.X, 0.2f, 0.31f);
+        Assert.InRange(moved.Y, 0.12f, 0.21f);
+        Assert.Equal(Furniture.State.Select, piece.state);
+    }
+
+    // At rest on every tab, each cell whose touch box the list's window shows whole takes taps, the first row's
+    // tall showers and lamps included; a row the window hardly shows takes none.
+    [Fact]
+    public void Every_cell_the_window_shows_whole_takes_taps_at_rest_on_every_tab()
+    {
+        using var w = new ListWorld();
+        var scroller = w.list.scroller!;
+        var window = scroller.screen;
+        var wrong = new List<string>();
+        int whole = 0;
+        foreach (var tab in w.list.tabs)
+        {
+            w.list.PushedFurnitureTab(tab!);
+            w.t.Step(3);
+            foreach (var cell in scroller.GetContents(false))
+            {
+                if (cell.collider is null) continue;
+                cell.collider.GetWorldBounds(out var min, out var max);
+                var low = scroller.Node.WorldToLocal(new Vector3(min, 0f));
+                var high = scroller.Node.WorldToLocal(new Vector3(max, 0f));
+                float inside = (Math.Min(high.Y, window.top) - Math.Max(low.Y, window.bottom)) / (high.Y - low.Y);
+                bool shown = low.X >= window.left && high.X <= window.right && inside >= 1f - 1e-3f;
+                if (shown) whole++;
+                if ((shown || inside < 0.3f) && cell.touch!.GetEnabled() != shown)
+                    wrong.Add($"{(Type)tab!.id} {cell.id}: {inside:0.00} of it in the window, taps {(cell.touch.GetEnabled() ? "on" : "off")}");
+            }
+        }
+        Assert.True(whole > 40, $"only {whole} cells stand whole in the window");
+        Assert.Empty(wrong);
+    }
+
+    // A finger's tap where the player sees the shower 1 of the first row selects it.
+    [Fact]
+    public void A_tap_on_the_first_rows_shower_at_rest_selects_it()
+    {
+        using var w = new ListWorld(d => Store(d, Type.Shower, 1, 1));
+        w.list.PushedFurnitureTab(w.list.tabs[(int)Type.Shower]!);
+        w.t.Step(3);
+        var cell = w.Cell(1);
+        cell.collider!.GetWorldBounds(out var min, out var max);
+        var camera = w.t.World.Rendering.MainCamera!;
+        var at = camera.WorldToScreen(new Vector3((min + max) / 2f, 0f));
+
+        w.t.World.Input.PostPointerDown(at.X, at.Y);
+        w.t.Step();
+        w.t.World.Input.PostPointerUp(at.X, at.Y);
+        w.t.Step();
+
+        Assert.Equal(0, w.list.scroller!.groups.IndexOf(w.list.scroller.groups.First(g => g.contents.Contains(cell))));
+        Assert.Equal((Type.Shower, 1), (w.list.SelectedFurniture()?.type, w.list.SelectedFurniture()?.id));
+    }
+
     [Theory]
     [InlineData(7, "  7")]
     [InlineData(12, "12")]
