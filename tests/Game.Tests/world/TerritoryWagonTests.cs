@@ -200,14 +200,7 @@ public sealed class TerritoryWagonTests
     [InlineData("wagon_2")]
     public void The_first_start_of_an_area_ends_its_arrival_and_shows_the_dog_and_the_furniture_again(string scene)
     {
-        StartResets.Reset();
-        using var t = GameTestWorld.Create();
-        SaveDataContent.Register(t.World);
-        CatalogueContent.Register(t.World, SceneArt);
-        t.World.Resources.Add(SoundContent.CreateTemplate());
-        GameScenes.Register(t.World, SceneArt);
-        var data = Data.Init();
-        data.LoadData();
+        using var t = PastFirstRun.Fresh(SceneArt, out var data);
         PastFirstRun.FinishTutorial(data); // its pick-up would take the touch input the arrival hands back
         t.World.Scenes.LoadImmediate(scene);
         t.Step();
@@ -236,14 +229,7 @@ public sealed class TerritoryWagonTests
     [Fact]
     public void A_restart_in_an_area_whose_wagon_already_arrived_drives_it_in_once_and_a_reload_not_again()
     {
-        StartResets.Reset();
-        using var t = GameTestWorld.Create();
-        SaveDataContent.Register(t.World);
-        CatalogueContent.Register(t.World, SceneArt);
-        t.World.Resources.Add(SoundContent.CreateTemplate());
-        GameScenes.Register(t.World, SceneArt);
-        var data = Data.Init();
-        data.LoadData();
+        using var t = PastFirstRun.Fresh(SceneArt, out var data);
         data.SetOpening();
         data.SetMainCharaId(0);
         PastFirstRun.FinishTutorial(data);
