@@ -74,10 +74,10 @@ public sealed partial class PrefabDataContent
             foreach (var clip in clips) player.AddClip(clip, clip.Name);
             var contents = Child(root, "contents", 0f, FeelsContentsY);
             var balloonNode = Child(contents, "balloon", FeelsBalloonAt.X, FeelsBalloonAt.Y);
-            Sliced(Draw(balloonNode, balloon, SceneLayer, 0), FeelsSize / BalloonPpu, FeelsSize / BalloonPpu);
+            Sliced(SceneLit(Draw(balloonNode, balloon, SceneLayer, 0)), FeelsSize / BalloonPpu, FeelsSize / BalloonPpu);
             var feel = Child(contents, "feel", FeelsBalloonAt.X, FeelsBalloonAt.Y, -0.01f);
-            Draw(Child(feel, "sprite"), null, SceneLayer, 1);
-            Draw(Child(feel, "sprite_sub", 0f, 0f, -0.01f), null, SceneLayer, 2).Enabled = false;
+            SceneLit(Draw(Child(feel, "sprite"), null, SceneLayer, 1));
+            SceneLit(Draw(Child(feel, "sprite_sub", 0f, 0f, -0.01f), null, SceneLayer, 2)).Enabled = false;
             return root;
         });
     }

@@ -67,7 +67,7 @@ public sealed partial class PrefabDataContent
             regionNode.Add<Region>();
             Child(contents, "Parts");
             foreach (var (slot, under, at) in BodyTree)
-                Draw(Child(contents.Find(under)!, Converter.PartsStr(slot), at.X, at.Y), null, SceneLayer, 0);
+                SceneLit(Draw(Child(contents.Find(under)!, Converter.PartsStr(slot), at.X, at.Y), null, SceneLayer, 0));
             return root;
         });
     }
@@ -85,7 +85,7 @@ public sealed partial class PrefabDataContent
             var root = Root(world, parent, name);
             root.LocalPosition = new Vector3(seat, 0f);
             Player(root);
-            Draw(root, null, SceneLayer, 0);
+            SceneLit(Draw(root, null, SceneLayer, 0));
             var clothes = root.Add<T>();
             int i = 0;
             for (var pose = CharacterParts.Pose.Stay_1; pose < CharacterParts.Pose.Max; pose++)

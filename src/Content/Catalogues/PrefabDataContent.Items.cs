@@ -429,7 +429,7 @@ public sealed partial class PrefabDataContent
             var player = root.Add<ClipPlayer>();
             player.PlayAutomatically = false;
             foreach (var clip in clips) player.AddClip(clip, clip.Name);
-            Sprite(root, "steam", s.BikePuff, 0).Color = Engine.Color.White.WithAlpha(0f);
+            SceneLit(Sprite(root, "steam", s.BikePuff, 0)).Color = Engine.Color.White.WithAlpha(0f);
             return root;
         });
     }
@@ -476,6 +476,7 @@ public sealed partial class PrefabDataContent
             item.parent_parts = prop.Parent;
             item.settings = settings;
             prop.Build(root, item);
+            SceneLitProp(root);
             return root;
         });
     }
@@ -493,6 +494,15 @@ public sealed partial class PrefabDataContent
         foreach (var child in prop.Toggled) clip.Active(child, (0f, Array.IndexOf(place.Shown, child) >= 0));
         prop.Loop?.Invoke(clip, pose, side);
         return clip;
+    }
+
+    // Every sprite of the prop, its shadow too, in the scene's light; a lamp keeps its own glow.
+    private static void SceneLitProp(SceneNode root)
+    {
+        var renderers = new List<SpriteRenderer>();
+        root.GetAllInChildren(renderers, includeSelf: true, includeInactive: true);
+        foreach (var sr in renderers)
+            if (sr.Node.Get<LightObject>() is null) SceneLit(sr);
     }
 
     private static SpriteRenderer Sprite(SceneNode parent, string name, Sprite sprite, int order, float x = 0f, float y = 0f)

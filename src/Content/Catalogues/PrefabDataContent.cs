@@ -153,6 +153,15 @@ public sealed partial class PrefabDataContent
         return sr;
     }
 
+    // Characters, what they wear and hold and their emotion balloons take the scene's day and night light, as the
+    // furniture around them does; screens switch them to their own looks. A world without the material catalogue
+    // draws them unlit.
+    private static SpriteRenderer SceneLit(SpriteRenderer sr)
+    {
+        if (MaterialData.instance.IsAlive()) MaterialData.SetMaterial(MaterialData.Type.Character, sr);
+        return sr;
+    }
+
     private static CustomText Text(SceneNode node, string font, string layer, int order, string shown = "")
     {
         var text = node.Add<TextRenderer>();

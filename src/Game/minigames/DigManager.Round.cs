@@ -76,6 +76,8 @@ public partial class DigManager
         dog.AddItem(Item.Type.Shovel);
         dog.SetGraphics();
         dog.CustomMask(MaskInteraction.None, MaterialData.Type.CharacterNoLighting, Layers.LayerFromName("Field"));
+        // The shovel too: the night the dog brings along darkens neither.
+        foreach (var item in dog.items) item.SetMaterial(MaterialData.Type.CharacterNoLighting);
         if (dog.touch is not null) dog.touch.Node.Layer = Layers.LayerFromName("Sub Contents");
         dog.SetPurposePos(Target.Purpose.AnonymousEnter, Route.SpecificID.None);
         dog_enter_pos = new Vector2(dog.Node.Position.X, dog.Node.Position.Y);

@@ -200,14 +200,7 @@ public sealed class TerritoryWagonTests
     [InlineData("wagon_2")]
     public void The_first_start_of_an_area_ends_its_arrival_and_shows_the_dog_and_the_furniture_again(string scene)
     {
-        StartResets.Reset();
-        using var t = GameTestWorld.Create();
-        SaveDataContent.Register(t.World);
-        CatalogueContent.Register(t.World, SceneArt);
-        t.World.Resources.Add(SoundContent.CreateTemplate());
-        GameScenes.Register(t.World, SceneArt);
-        var data = Data.Init();
-        data.LoadData();
+        using var t = PastFirstRun.Fresh(SceneArt, out var data);
         PastFirstRun.FinishTutorial(data); // its pick-up would take the touch input the arrival hands back
         t.World.Scenes.LoadImmediate(scene);
         t.Step();
@@ -229,6 +222,40 @@ public sealed class TerritoryWagonTests
         else Assert.True(m.tm!.mode.SequenceEqual(TouchManager.MainMode));
         Assert.DoesNotContain(t.Log.Lines, l => l.Level >= LogLevel.Warning);
         Assert.Empty(t.QuitCodes);
+    }
+
+    // Started again in the town, whose wagon arrived in an earlier run, the wagon drives in once, as at every first
+    // start of the game; the scene loaded again later in the run keeps it standing.
+    [Fact]
+    public void A_restart_in_an_area_whose_wagon_already_arrived_drives_it_in_once_and_a_reload_not_again()
+    {
+        using var t = PastFirstRun.Fresh(SceneArt, out var data);
+        data.SetOpening();
+        data.SetMainCharaId(0);
+        PastFirstRun.FinishTutorial(data);
+        data.SetStoreReg((int)Area.TOWN, Data.YES);
+        data.SetStoreFinishedAppearance((int)Area.COUNTRYSIDE);
+        data.SetStoreFinishedAppearance((int)Area.TOWN);
+        data.SetMainPlace(Data.ePlace.WORK_AREA);
+        data.SetMainArea(Area.TOWN);
+        data.Save();
+        StartResets.Reset(); // the game quits: the start-up reads the save again
+        var log = new AutomationLog();
+        var lines = log.All;
+        t.World.Automation.Open(log);
+        int Arrivals() => lines.Count(l => l.EndsWith(" wagon arrived area 1", StringComparison.Ordinal));
+
+        t.World.Scenes.LoadImmediate(Loading.SceneName(Loading.Scene.Startup, -1));
+        t.RunUntil(() => Arrivals() > 0, 60 * 60, "the town's wagon drives in");
+        t.Step(10 * 60);
+        Assert.Equal(1, Arrivals());
+
+        Loading.Next(Loading.Scene.Wagon, (int)Area.TOWN, -1f);
+        t.RunUntil(() => lines.Count(l => l.EndsWith(" loading done", StringComparison.Ordinal)) >= 2, 60 * 60, "the town loaded again");
+        t.Step(20 * 60);
+        Assert.False(Manager.IsWagonAppearance());
+        Assert.Equal(1, Arrivals());
+        Assert.Equal(Data.NO, data.store_data[(int)Area.TOWN].first_appearance);
     }
 
     // Drawing --------------------------------------------------------------------------------------------------------
