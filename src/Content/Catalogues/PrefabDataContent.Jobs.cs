@@ -106,7 +106,9 @@ public sealed partial class PrefabDataContent
         field.territories.RemoveRange(count, field.territories.Count - count);
 
         var bg = Child(Child(root, "Background"), "Bg");
-        JobsKey(bg, "fix_button", "OK", Palette.Grass, ButtonObject.Type.JobsFix, new Vector3(0.55f, ControlsY, -0.2f));
+        // The screen clears the OK key's sign and fades its face while nothing is pending: the face carries the word
+        // itself, so the resting key still reads OK, faintly, instead of a blank pill.
+        JobsKey(bg, "fix_button", "OK", Palette.Grass, ButtonObject.Type.JobsFix, new Vector3(0.55f, ControlsY, -0.2f), labelOnFace: true);
         JobsKey(root, "plus_button", "HIRE", Palette.Sky, ButtonObject.Type.Plus, new Vector3(-0.55f, ControlsY, -0.2f));
         JobsKey(root, "plus_purchase_button", "SPECIAL", Palette.Grape, ButtonObject.Type.OpenJobsPurchase, new Vector3(-0.18f, ControlsY, -0.2f));
         JobsKey(root, "main_change_button", "OWNER", Palette.Strawberry, ButtonObject.Type.MainChange, new Vector3(0.18f, ControlsY, -0.2f));
@@ -211,10 +213,12 @@ public sealed partial class PrefabDataContent
         front.Node.SetActive(false);
     }
 
-    private void JobsKey(SceneNode parent, string name, string label, Engine.Color color, ButtonObject.Type type, Vector3 at)
+    private void JobsKey(SceneNode parent, string name, string label, Engine.Color color, ButtonObject.Type type, Vector3 at,
+        bool labelOnFace = false)
     {
-        var face = art.Box("jobs_key_" + name, 136, 64, color, null, Ppu, ShapeStyle.Pill);
-        var key = SceneKit.Button(art, name, parent, face, label, type, -1, ScreenLayer, at);
+        var face = art.Box("jobs_key_" + name, 136, 64, color, labelOnFace ? label : null, Ppu, ShapeStyle.Pill);
+        var key = SceneKit.Button(art, name, parent, face, labelOnFace ? string.Empty : label, type, -1, ScreenLayer, at);
+        if (labelOnFace) key.mark!.Sprite = null;
         key.Node.Layer = ScreenTouchLayer;
         key.sr!.SortingOrder = JobsKeyOrder;
         key.mark!.SortingOrder = JobsKeyOrder + 1;

@@ -62,8 +62,30 @@ public sealed class FieldShopOpening : FieldShop
             FinishedShopOpening();
             return;
         }
-        clerk.character!.SetDesignedSpeech(Speech.TextPattern.SHOP_OPENING, AnnouncementTime, _ => FinishedShopOpening());
+        var cat = clerk.character!;
+        cat.SetDesignedSpeech(Speech.TextPattern.SHOP_OPENING, AnnouncementTime, _ => FinishedShopOpening());
+        if (cat.speech.IsAlive()) FitInFrame(cat.speech!);
     }
+
+    /// <summary>
+    /// The opening's phrase is the longest the clerk says: hung from the clerk in the carpet's middle, its balloon
+    /// would reach past the frame's edge, and a balloon not wholly inside the frame is not drawn at all, so the
+    /// screen would close without its words ever showing. It is slid back inside; its tail stays by the clerk.
+    /// </summary>
+    public void FitInFrame(Speech speech)
+    {
+        if (speech.bg is not { } balloon) return;
+        var frame = GetMaskRect();
+        var drawn = balloon.WorldBounds;
+        if (drawn.Max.X - drawn.Min.X > frame.right - frame.left - 2f * FrameMargin) return; // wider than the frame: nothing helps
+        float shift = MathF.Max(0f, frame.left + FrameMargin - drawn.Min.X) - MathF.Max(0f, drawn.Max.X - (frame.right - FrameMargin));
+        if (shift == 0f) return;
+        var at = speech.Node.Position;
+        speech.Node.Position = at with { X = at.X + shift };
+    }
+
+    // Kept clear of the frame's edges, where the fit test would be decided by rounding.
+    private const float FrameMargin = 0.01f;
 
     /// <summary>The announcement has ended: the tutorial's action, if any, runs; without one the screen stays.</summary>
     public void FinishedShopOpening()

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Rendering;
 using Engine.SceneGraph;
 using Game.core;
 using Game.progression;
@@ -55,5 +56,38 @@ public sealed class StaffScreensContentTests
         foreach (var path in new[] { "Background/Bg/ok_button", "Background/Bg/close_button", "Background/Bg/movie_button",
                      "Stand/Route/AnonymousEnter", "Outside/Route/AnonymousConnectExit", "Outside/Route/AnonymousExit" })
             Assert.True(change.Find(path) is not null, "the main-change screen has no " + path);
+    }
+
+    [Fact]
+    public void Every_key_the_staff_screen_shows_reads_its_word_the_resting_ok_key_too()
+    {
+        using var w = new StaffWorld(new[] { new[] { 1 } });
+        Assert.False(w.FixPending());
+        foreach (var path in new[] { FieldJobs.FIX_BUTTON_PATH, FieldJobs.PLUS_BUTTON_PATH, FieldJobs.PURCHASE_BUTTON_PATH, FieldJobs.MAIN_CHANGE_BUTTON_PATH })
+        {
+            var key = w.jobs.Node.Find(path)!;
+            Assert.True(key.ActiveInHierarchy, path + " is hidden");
+            Assert.True(InkShown(key) > 40, $"{path} shows no word: {InkShown(key)} letter pixels drawn");
+        }
+    }
+
+    // Opaque letter-ink pixels of the key's drawn sprites, counting only renderers not faded below a third.
+    private static int InkShown(SceneNode key)
+    {
+        int ink = 0;
+        var renderers = new List<SpriteRenderer>();
+        key.GetAllInChildren(renderers);
+        foreach (var sr in renderers)
+        {
+            if (!sr.Enabled || !sr.Node.ActiveInHierarchy || sr.Sprite is not { } sprite || sr.Color.A < 0.3f) continue;
+            var rgba = sprite.Image.Rgba;
+            for (int y = 0; y < sprite.PixelHeight; y++)
+                for (int x = 0; x < sprite.PixelWidth; x++)
+                {
+                    int i = ((sprite.Y + y) * sprite.Image.Width + sprite.X + x) * 4;
+                    if (rgba[i + 3] > 200 && Math.Abs(rgba[i] - 0x2E) < 16 && Math.Abs(rgba[i + 1] - 0x24) < 16 && Math.Abs(rgba[i + 2] - 0x33) < 16) ink++;
+                }
+        }
+        return ink;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.SceneGraph;
 using Game.core;
 using Game.furnishing;
 using Game.hud;
@@ -266,6 +267,31 @@ public sealed class ShopScreenTests
         t.RunUntil(() => runs == 1, 60 * 8, "the action runs");
         t.Step(120);
         Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void The_store_openings_words_show_inside_the_frame_until_its_action_closes_it()
+    {
+        using var t = FieldWorld.Create(out _);
+        var opening = (FieldShopOpening)UI.OpenField(Field.Type.ShopOpening, 1f)!;
+        opening.AddOpeningCallback(() => opening.Close(false));
+        t.RunUntil(() => opening.state == Field.State.Running, 60, "the opening runs");
+        var speech = opening.clerk!.character!.speech!;
+
+        // Every frame of the typing and of the 3 s after it, the balloon and what it has typed are drawn.
+        const string words = "NEW SHOP OPENING!";
+        int frames = 0;
+        while (opening.state == Field.State.Running && speech.IsAlive())
+        {
+            t.Step();
+            frames++;
+            if (!speech.IsAlive()) break;
+            Assert.True(speech.bg!.Enabled, $"the balloon is not drawn {frames} frames in");
+            Assert.StartsWith(speech.text!.text!.Text, words, StringComparison.Ordinal);
+            Assert.NotEmpty(speech.text.text.Text);
+        }
+        Assert.InRange(frames, (int)((words.Length - 1) * 0.1f * 60f + FieldShopOpening.AnnouncementTime * 60f) - 2, 60 * 6);
+        Assert.Equal(Field.State.Close, opening.state);
     }
 
     [Fact]
