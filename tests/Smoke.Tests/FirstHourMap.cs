@@ -76,7 +76,9 @@ internal static class FirstHourMap
         PlayPuzzle(s);
 
         s.CloseMissionScreens();
-        var last = s.Shot("59-before-quit");
+        // The counter counts up to the coins a thanks or a bag paid: the restart is held to the digits it comes to.
+        var last = LiveWindow.WaitUntilStill(s.Window, s.Width, s.Height, CoreLoopTests.CoinDigits);
+        s.Save(last, "59-before-quit");
         Assert.True(MainDog.Quit(s.Game, s.Window), "the back key never quit the game\n" + s.Game.Describe());
         Assert.True(s.Game.ExitCode == 0, s.Game.Describe());
         var save = GameSave.Read(data);
